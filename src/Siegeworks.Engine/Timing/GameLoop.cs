@@ -1,0 +1,56 @@
+namespace Siegeworks.Engine.Timing;
+
+/// <summary>
+/// Owns frame time. Each step advances the clock (when it is a manual one), then the scheduler, then every
+/// other frame system in the order it was added (tweens, skeletons). The host reads input before a step
+/// and draws after it.
+/// </summary>
+public sealed class GameLoop
+{
+    private readonly List<IFrameSystem> _systems = new();
+
+    public GameLoop(IClock clock)
+    {
+        Clock = clock;
+        Scheduler = new Scheduler();
+        _systems.Add(Scheduler);
+    }
+
+    public IClock Clock { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Seconds of game time since the loop started.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Frames stepped so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Frames per second the host should aim for; 0 leaves it to the host.</summary>
+    public int TargetFrameRate { get; set; }
+
+    public void AddSystem(IFrameSystem system) => _systems.Add(system);
+
+    public void Step(float deltaTime)
+    {
+        if (deltaTime < 0 || float.IsNaN(deltaTime))
+            deltaTime = 0;
+        DeltaTime = deltaTime;
+        Time += deltaTime;
+        FrameCount++;
+        if (Clock is ManualClock manual)
+            manual.Advance(TimeSpan.FromSeconds(deltaTime));
+        for (var i = 0; i < _systems.Count; i++)
+            _systems[i].Update(deltaTime);
+    }
+
+    /// <summary>Steps fixed frames until <paramref name="seconds"/> of game time have passed.</summary>
+    public void RunSeconds(double seconds, float frameSeconds = 1f / 60f)
+    {
+        var frames = (int)Math.Ceiling(seconds / frameSeconds - 1e-9);
+        for (var i = 0; i < frames; i++)
+            Step(frameSeconds);
+    }
+}

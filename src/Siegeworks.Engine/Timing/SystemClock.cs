@@ -1,0 +1,6 @@
+namespace Siegeworks.Engine.Timing;
+
+public sealed class SystemClock : IClock
+{
+    public DateTime UtcNow => DateTime.UtcNow;
+}

@@ -1,0 +1,135 @@
+namespace Siegeworks.Game.Data;
+
+/// <summary>
+/// A large amount (gold, hit points, damage, prices): coefficient × 1000^magnitude, always normalised so
+/// that 0.01 ≤ |coefficient| &lt; 1000 unless it is zero.
+/// </summary>
+public readonly struct BigAmount : IComparable<BigAmount>, IEquatable<BigAmount>
+{
+    private const double Base = 1000d;
+
+    /// <summary>Magnitude differences at or beyond this make the smaller operand vanish.</summary>
+    public const int MagnitudeCutOff = 16;
+
+    public BigAmount(double value) : this(value, 0)
+    {
+    }
+
+    public BigAmount(double coefficient, int magnitude)
+    {
+        Normalise(ref coefficient, ref magnitude);
+        Coefficient = coefficient;
+        Magnitude = magnitude;
+    }
+
+    public double Coefficient { get; }
+
+    public int Magnitude { get; }
+
+    public static BigAmount Zero => default;
+
+    public bool IsZero => Coefficient == 0;
+
+    private static void Normalise(ref double coefficient, ref int magnitude)
+    {
+        if (coefficient == 0 || double.IsInfinity(coefficient) || double.IsNaN(coefficient))
+        {
+            coefficient = 0;
+            magnitude = 0;
+            return;
+        }
+        while (Math.Abs(coefficient) < 0.01)
+        {
+            coefficient *= Base;
+            magnitude--;
+        }
+        while (Math.Abs(coefficient) >= Base)
+        {
+            coefficient /= Base;
+            magnitude++;
+        }
+    }
+
+    private static double Pow1000(int exponent) => Math.Pow(Base, exponent);
+
+    public static BigAmount operator +(BigAmount a, BigAmount b)
+    {
+        if (a.IsZero) return b;
+        if (b.IsZero) return a;
+        var d = a.Magnitude - b.Magnitude;
+        if (d >= MagnitudeCutOff) return a;
+        if (d <= -MagnitudeCutOff) return b;
+        return d >= 0
+            ? new BigAmount(a.Coefficient + b.Coefficient / Pow1000(d), a.Magnitude)
+            : new BigAmount(a.Coefficient / Pow1000(-d) + b.Coefficient, b.Magnitude);
+    }
+
+    public static BigAmount operator -(BigAmount a) => new(-a.Coefficient, a.Magnitude);
+
+    public static BigAmount operator -(BigAmount a, BigAmount b) => a + -b;
+
+    public static BigAmount operator *(BigAmount a, BigAmount b) =>
+        new(a.Coefficient * b.Coefficient, a.Magnitude + b.Magnitude);
+
+    public static BigAmount operator /(BigAmount a, BigAmount b) =>
+        new(a.Coefficient / b.Coefficient, a.Magnitude - b.Magnitude);
+
+    public static BigAmount operator *(BigAmount a, double factor) => new(a.Coefficient * factor, a.Magnitude);
+
+    public static BigAmount operator *(double factor, BigAmount a) => a * factor;
+
+    public static BigAmount operator /(BigAmount a, double divisor) => new(a.Coefficient / divisor, a.Magnitude);
+
+    public static implicit operator BigAmount(double value) => new(value);
+
+    public double ToDouble() => Coefficient * Pow1000(Magnitude);
+
+    public int CompareTo(BigAmount other)
+    {
+        var sa = Math.Sign(Coefficient);
+        var sb = Math.Sign(other.Coefficient);
+        if (sa != sb) return sa.CompareTo(sb);
+        if (sa == 0) return 0;
+        var d = Magnitude - other.Magnitude;
+        if (d >= MagnitudeCutOff) return sa;
+        if (d <= -MagnitudeCutOff) return -sa;
+        var left = d >= 0 ? Coefficient : Coefficient / Pow1000(-d);
+        var right = d >= 0 ? other.Coefficient / Pow1000(d) : other.Coefficient;
+        return left.CompareTo(right);
+    }
+
+    public static bool operator <(BigAmount a, BigAmount b) => a.CompareTo(b) < 0;
+    public static bool operator >(BigAmount a, BigAmount b) => a.CompareTo(b) > 0;
+    public static bool operator <=(BigAmount a, BigAmount b) => a.CompareTo(b) <= 0;
+    public static bool operator >=(BigAmount a, BigAmount b) => a.CompareTo(b) >= 0;
+
+    /// <summary>Equal when the magnitudes differ by at most one and the aligned coefficients agree to three decimals.</summary>
+    public bool Equals(BigAmount other)
+    {
+        var d = Magnitude - other.Magnitude;
+        if (Math.Abs(d) > 1) return false;
+        var left = d >= 0 ? Coefficient * Pow1000(d) : Coefficient;
+        var right = d >= 0 ? other.Coefficient : other.Coefficient * Pow1000(-d);
+        return Math.Round(left, 3) == Math.Round(right, 3);
+    }
+
+    public override bool Equals(object? obj) => obj is BigAmount other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(Magnitude, Math.Round(Coefficient, 3));
+
+    public static bool operator ==(BigAmount a, BigAmount b) => a.Equals(b);
+    public static bool operator !=(BigAmount a, BigAmount b) => !a.Equals(b);
+
+    public static BigAmount Clamp(BigAmount value, BigAmount min, BigAmount max) =>
+        value < min ? min : value > max ? max : value;
+
+    public static BigAmount Max(BigAmount a, BigAmount b) => a >= b ? a : b;
+
+    public static BigAmount Min(BigAmount a, BigAmount b) => a <= b ? a : b;
+
+    /// <summary>The amount notation shown to the player (1.50K, 12.3M, 1a).</summary>
+    public override string ToString() => AmountNotation.Format(this);
+
+    /// <summary>The plain text form used for analytics values (1.5 Million).</summary>
+    public string ToPlainString() => AmountNotation.FormatPlain(this);
+}
