@@ -9,6 +9,7 @@ public sealed class ObservableValue<T> : IReadOnlyObservableValue<T>, IDisposabl
     private readonly List<Subscription> _subscriptions = new();
     private readonly IEqualityComparer<T> _comparer;
     private T _value;
+    private int _version;
     private bool _disposed;
 
     public ObservableValue(T value, IEqualityComparer<T>? comparer = null)
@@ -57,6 +58,7 @@ public sealed class ObservableValue<T> : IReadOnlyObservableValue<T>, IDisposabl
 
     private void Notify()
     {
+        var version = ++_version;
         if (_subscriptions.Count == 0)
             return;
         // Subscribers may unsubscribe (or subscribe) while being notified; walk a snapshot.
@@ -64,6 +66,10 @@ public sealed class ObservableValue<T> : IReadOnlyObservableValue<T>, IDisposabl
         var value = _value;
         foreach (var subscription in snapshot)
         {
+            // A subscriber that set a newer value has already told everyone about it;
+            // handing the rest the older value now would leave them behind.
+            if (version != _version)
+                return;
             if (!subscription.IsDisposed)
                 subscription.OnNext(value);
         }

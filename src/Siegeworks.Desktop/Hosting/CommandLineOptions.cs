@@ -1,0 +1,25 @@
+namespace Siegeworks.Desktop.Hosting;
+
+/// <summary>What the player (or a script) asked for on the command line.</summary>
+public sealed record CommandLineOptions
+{
+    /// <summary>The private data folder; null means the per-user default.</summary>
+    public string? DataDir { get; init; }
+
+    public bool DumpSave { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Seconds of game time after which the run stops; null runs until closed.</summary>
+    public double? Seconds { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public int? WindowWidth { get; init; }
+
+    public int? WindowHeight { get; init; }
+
+    public bool Debug { get; init; }
+
+    public bool Help { get; init; }
+}

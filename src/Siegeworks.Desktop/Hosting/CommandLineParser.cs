@@ -1,0 +1,126 @@
+using System.Globalization;
+
+namespace Siegeworks.Desktop.Hosting;
+
+/// <summary>
+/// Reads the command line. Anything odd (an unknown option, a missing or malformed value, an option given
+/// twice, options that contradict each other) is refused with a message naming the argument, before any
+/// data is touched.
+/// </summary>
+public static class CommandLineParser
+{
+    public const string Usage =
+        """
+        Usage: Siegeworks [options]
+
+          --data-dir DIR     the folder that holds the save file and preferences
+                             (default: the per-user application data folder, Siegeworks)
+          --dump-save        print the state the game would start with as JSON and exit; writes nothing
+          --headless         run without a window or sound device, as fast as the machine allows
+          --seconds N        stop after N seconds of game time (the game is saved on the way out)
+          --screenshot FILE  write a PNG of the window when the run stops (not with --headless)
+          --window WxH       the window's size in pixels, for example 540x960
+          --debug            show the debugging overlay and log more
+          --help             show this text and exit
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLineOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string name = arg;
+            string? inlineValue = null;
+            var equals = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                name = arg[..equals];
+                inlineValue = arg[(equals + 1)..];
+            }
+
+            if (!IsKnown(name))
+                return Fail(arg.StartsWith('-') ? $"Unknown option '{arg}'." : $"Unexpected argument '{arg}'.");
+            if (!seen.Add(name))
+                return Fail($"The option '{name}' is given more than once.");
+
+            if (!TakesValue(name))
+            {
+                if (inlineValue != null)
+                    return Fail($"The option '{name}' takes no value.");
+                options = name switch
+                {
+                    "--dump-save" => options with { DumpSave = true },
+                    "--headless" => options with { Headless = true },
+                    "--debug" => options with { Debug = true },
+                    _ => options with { Help = true },
+                };
+                continue;
+            }
+
+            string value;
+            if (inlineValue != null)
+            {
+                value = inlineValue;
+            }
+            else
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return Fail($"The option '{name}' needs a value.");
+                value = args[++i];
+            }
+            if (value.Length == 0)
+                return Fail($"The option '{name}' needs a value.");
+
+            switch (name)
+            {
+                case "--data-dir":
+                    options = options with { DataDir = value };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotPath = value };
+                    break;
+                case "--seconds":
+                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+                        || !double.IsFinite(seconds) || seconds <= 0)
+                        return Fail($"'--seconds {value}' is not a positive number of seconds.");
+                    options = options with { Seconds = seconds };
+                    break;
+                case "--window":
+                    if (!TryParseSize(value, out var width, out var height))
+                        return Fail($"'--window {value}' is not a size like 540x960.");
+                    options = options with { WindowWidth = width, WindowHeight = height };
+                    break;
+            }
+        }
+
+        if (options.Help)
+            return new CommandLineResult(options, null);
+        if (options.DumpSave && (options.Headless || options.Seconds != null || options.ScreenshotPath != null || options.WindowWidth != null))
+            return Fail("--dump-save prints the save and exits; it cannot be combined with --headless, --seconds, --screenshot or --window.");
+        if (options.Headless && options.ScreenshotPath != null)
+            return Fail("--screenshot needs a window; it cannot be combined with --headless.");
+        if (options.Headless && options.WindowWidth != null)
+            return Fail("--window needs a window; it cannot be combined with --headless.");
+        return new CommandLineResult(options, null);
+    }
+
+    private static bool IsKnown(string name) => name is "--data-dir" or "--dump-save" or "--headless" or "--seconds"
+        or "--screenshot" or "--window" or "--debug" or "--help";
+
+    private static bool TakesValue(string name) => name is "--data-dir" or "--seconds" or "--screenshot" or "--window";
+
+    private static bool TryParseSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = value.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is > 0 and <= 16384
+            && height is > 0 and <= 16384;
+    }
+
+    private static CommandLineResult Fail(string message) => new(null, message);
+}
