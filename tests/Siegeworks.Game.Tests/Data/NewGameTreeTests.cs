@@ -1,5 +1,6 @@
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Data;
+using Siegeworks.Game.Data.Balances;
 using Siegeworks.Game.Data.Models;
 
 namespace Siegeworks.Game.Tests.Data;
@@ -8,8 +9,16 @@ public class NewGameTreeTests
 {
     private static readonly DateTime Created = new(2024, 3, 7, 18, 5, 9, DateTimeKind.Utc);
 
+    private static GameBalances Balances(params double[] healths) => new()
+    {
+        OutpostBalances = new OutpostBalances
+        {
+            OutpostBalancesData = healths.Select((h, i) => new OutpostBalance { Level = i + 1, Health = new BigAmount(h) }).ToArray(),
+        },
+    };
+
     private static GameStateModel NewGame() =>
-        GameStateModel.CreateEmptyGameStateModel(new BigAmount(1873), new ManualClock(Created));
+        GameStateModel.CreateEmptyGameStateModel(Balances(1873, 5000), new ManualClock(Created));
 
     [Fact]
     public void NewGameHoldsTheStartingPosition()
@@ -71,5 +80,16 @@ public class NewGameTreeTests
         Assert.Equal(Created, back);
         Assert.Equal(DateTimeKind.Utc, back.Kind);
         Assert.False(TimeStamp.TryParse("2024-03-07 18:05:09", out _));
+    }
+
+    [Fact]
+    public void OutpostHealthIsRefreshedFromTheCompiledInListAndATooLongTableFails()
+    {
+        var balances = Balances(1, 2, 3);
+        GameStateModel.UpdateOutpostHealthInBalances(balances);
+        Assert.Equal(new[] { 1873d, 88839d, 1315401d }, balances.OutpostBalances.OutpostBalancesData.Select(r => r.Health.ToDouble()));
+
+        var tooLong = Balances(Enumerable.Repeat(1d, GlobalConstant.OutpostHp.Count + 1).ToArray());
+        Assert.ThrowsAny<Exception>(() => GameStateModel.UpdateOutpostHealthInBalances(tooLong));
     }
 }

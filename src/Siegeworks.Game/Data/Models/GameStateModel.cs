@@ -1,10 +1,11 @@
 using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Data.Balances;
 
 namespace Siegeworks.Game.Data.Models;
 
 /// <summary>
 /// The saved game tree. Fields are declared in the order the save file writes them. A new record has
-/// zero gold and every other field empty until <see cref="CreateEmptyGameStateModel(BigAmount, IClock)"/>
+/// zero gold and every other field empty until <see cref="CreateEmptyGameStateModel(GameBalances, IClock)"/>
 /// or the save file fills it.
 /// </summary>
 public class GameStateModel
@@ -27,14 +28,30 @@ public class GameStateModel
     public TutorialModel? tutorialModel;
     public string? FreeCaseCooldownEndTime;
 
-    // Slot counts of a new game; the armory and the strike bar have exactly this many.
-    internal const int CaseSlotsAmount = 3;
-    internal const int InstantDamageSlotsAmount = 3;
     private const double StartingGold = 100;
 
     public GameStateModel()
     {
         gold = BigAmount.Zero;
+    }
+
+    /// <summary>The tree of a new game, its outpost at the health of the first row of the outpost table.</summary>
+    public static GameStateModel CreateEmptyGameStateModel(GameBalances gameBalances, IClock clock) =>
+        CreateEmptyGameStateModel(gameBalances.OutpostBalances.OutpostBalancesData[0].Health, clock);
+
+    /// <summary>
+    /// Sets the health of every row of the outpost table to the compiled-in hit points of the same index;
+    /// a table longer than that list is an error.
+    /// </summary>
+    public static void UpdateOutpostHealthInBalances(GameBalances gameBalances)
+    {
+        var rows = gameBalances.OutpostBalances.OutpostBalancesData;
+        for (var i = 0; i < rows.Length; i++)
+        {
+            if (i >= GlobalConstant.OutpostHp.Count)
+                throw new InvalidOperationException($"The outpost table has a row {i} past the {GlobalConstant.OutpostHp.Count} known hit points.");
+            rows[i].Health = GlobalConstant.OutpostHp[i];
+        }
     }
 
     /// <summary>
@@ -89,7 +106,7 @@ public class GameStateModel
     public static void CreateCaseSlots(GameStateModel gameStateModel, string now)
     {
         var slots = gameStateModel.caseSlotModels ??= new List<CaseSlotModel>();
-        for (var i = 0; i < CaseSlotsAmount; i++)
+        for (var i = 0; i < GlobalConstant.CaseSlotsAmount; i++)
         {
             slots.Add(new CaseSlotModel
             {
@@ -106,7 +123,7 @@ public class GameStateModel
     public static void CreateInstantDamageSlots(GameStateModel gameStateModel)
     {
         var slots = gameStateModel.instantDamageModels ??= new List<InstantDamageModel>();
-        for (var i = 0; i < InstantDamageSlotsAmount; i++)
+        for (var i = 0; i < GlobalConstant.InstantDamageSlotsAmount; i++)
         {
             slots.Add(new InstantDamageModel
             {

@@ -1,0 +1,12 @@
+namespace Siegeworks.Game.Data.Balances;
+
+public sealed class WeaponDescription
+{
+    public Rarity Rarity { get; set; }
+
+    public WeaponType WeaponType { get; set; }
+
+    public string Title { get; set; } = "";
+
+    public string Description { get; set; } = "";
+}
