@@ -12,6 +12,12 @@ namespace Siegeworks.Engine.Timing;
 /// </summary>
 public sealed class Scheduler : IFrameSystem
 {
+    /// <summary>
+    /// Due times this close count as reached: frame lengths and delays are floats, and 0.1 + 0.1 + 0.1
+    /// in float falls a hair short of 0.3, which would push the timer a whole frame late.
+    /// </summary>
+    private const double DueTolerance = 1e-5;
+
     private readonly List<Entry> _entries = new();
     private readonly List<Entry> _started = new();
     private bool _updating;
@@ -109,7 +115,7 @@ public sealed class Scheduler : IFrameSystem
 
         public override void Run(float deltaTime)
         {
-            while (!IsDone && owner.Time >= _due)
+            while (!IsDone && owner.Time + DueTolerance >= _due)
             {
                 if (period <= 0)
                     IsDone = true;
@@ -149,7 +155,7 @@ public sealed class Scheduler : IFrameSystem
         {
             if (IsDone)
                 return;
-            if (owner.Time < _resumeAt || owner.Frame < _resumeFrame)
+            if (owner.Time + DueTolerance < _resumeAt || owner.Frame < _resumeFrame)
                 return;
             if (_until != null && !_until())
                 return;

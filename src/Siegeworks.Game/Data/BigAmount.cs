@@ -30,9 +30,10 @@ public readonly struct BigAmount : IComparable<BigAmount>, IEquatable<BigAmount>
 
     public bool IsZero => Coefficient == 0;
 
+    // An infinite or NaN result (an overflow, 0/0) becomes zero, so one bad value cannot poison a balance.
     private static void Normalise(ref double coefficient, ref int magnitude)
     {
-        if (coefficient == 0 || double.IsInfinity(coefficient) || double.IsNaN(coefficient))
+        if (coefficient == 0 || !double.IsFinite(coefficient))
         {
             coefficient = 0;
             magnitude = 0;
@@ -50,7 +51,14 @@ public readonly struct BigAmount : IComparable<BigAmount>, IEquatable<BigAmount>
         }
     }
 
-    private static double Pow1000(int exponent) => Math.Pow(Base, exponent);
+    // Powers of 1000 within the cut-off come from a table: alignment happens on every addition and comparison.
+    private static readonly double[] Powers =
+    [
+        1e0, 1e3, 1e6, 1e9, 1e12, 1e15, 1e18, 1e21, 1e24, 1e27, 1e30, 1e33, 1e36, 1e39, 1e42, 1e45, 1e48,
+    ];
+
+    private static double Pow1000(int exponent) =>
+        (uint)exponent < (uint)Powers.Length ? Powers[exponent] : Math.Pow(Base, exponent);
 
     public static BigAmount operator +(BigAmount a, BigAmount b)
     {
@@ -103,19 +111,26 @@ public readonly struct BigAmount : IComparable<BigAmount>, IEquatable<BigAmount>
     public static bool operator <=(BigAmount a, BigAmount b) => a.CompareTo(b) <= 0;
     public static bool operator >=(BigAmount a, BigAmount b) => a.CompareTo(b) >= 0;
 
-    /// <summary>Equal when the magnitudes differ by at most one and the aligned coefficients agree to three decimals.</summary>
+    /// <summary>
+    /// Equal when the magnitudes differ by at most one and the coefficients, the smaller one aligned to the
+    /// larger magnitude as in addition, agree to three decimals. A tolerance, so not transitive.
+    /// </summary>
     public bool Equals(BigAmount other)
     {
         var d = Magnitude - other.Magnitude;
-        if (Math.Abs(d) > 1) return false;
-        var left = d >= 0 ? Coefficient * Pow1000(d) : Coefficient;
-        var right = d >= 0 ? other.Coefficient : other.Coefficient * Pow1000(-d);
+        if (d > 1 || d < -1) return false;
+        var left = d >= 0 ? Coefficient : Coefficient / Base;
+        var right = d > 0 ? other.Coefficient / Base : other.Coefficient;
         return Math.Round(left, 3) == Math.Round(right, 3);
     }
 
     public override bool Equals(object? obj) => obj is BigAmount other && Equals(other);
 
-    public override int GetHashCode() => HashCode.Combine(Magnitude, Math.Round(Coefficient, 3));
+    /// <summary>
+    /// Equality is a tolerance that spans magnitudes and signs (1e-4 equals 0, 999.9999 equals 1000), so no
+    /// hash finer than a constant can agree with it. Amounts are not meant to be dictionary keys.
+    /// </summary>
+    public override int GetHashCode() => 0;
 
     public static bool operator ==(BigAmount a, BigAmount b) => a.Equals(b);
     public static bool operator !=(BigAmount a, BigAmount b) => !a.Equals(b);

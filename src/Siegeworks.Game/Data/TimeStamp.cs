@@ -12,10 +12,10 @@ public static class TimeStamp
 
     public static string Format(DateTime utc) => utc.ToString(Pattern, CultureInfo.InvariantCulture);
 
-    /// <summary>Reads a saved stamp back as a UTC moment; fails on text of any other form.</summary>
-    public static DateTime Parse(string text) =>
-        DateTime.ParseExact(text, Pattern, CultureInfo.InvariantCulture,
-            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal);
+    /// <summary>Reads a saved stamp back as a UTC moment; fails on a missing stamp or text of any other form.</summary>
+    public static DateTime Parse(string? text) =>
+        DateTime.ParseExact(text ?? throw new FormatException("A saved time stamp is missing."), Pattern,
+            CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal);
 
     public static bool TryParse(string? text, out DateTime utc) =>
         DateTime.TryParseExact(text, Pattern, CultureInfo.InvariantCulture,

@@ -35,6 +35,27 @@ public class SchedulerTests
         Assert.Equal(0, _scheduler.ActiveCount);
     }
 
+    [Theory]
+    [InlineData(0.3f, 0.1f, 3)]
+    [InlineData(0.7f, 0.1f, 7)]
+    [InlineData(2f, 1f / 60f, 120)]
+    [InlineData(1f, 1f / 30f, 30)]
+    public void TimerFallsDueOnTheFrameThatReachesItDespiteFloatRounding(float seconds, float frame, int expectedFrame)
+    {
+        var firedAt = -1;
+        _scheduler.After(seconds, () => firedAt = _scheduler.Frame);
+        var routineAt = -1;
+        IEnumerator Routine()
+        {
+            yield return new WaitForSeconds(seconds);
+            routineAt = _scheduler.Frame;
+        }
+        _scheduler.StartRoutine(Routine());
+        StepFrames(expectedFrame + 2, frame);
+        Assert.Equal(expectedFrame, firedAt);
+        Assert.Equal(expectedFrame, routineAt);
+    }
+
     [Fact]
     public void DisposingAHandleStopsIt()
     {

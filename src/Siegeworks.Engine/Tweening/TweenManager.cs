@@ -1,0 +1,170 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Siegeworks.Engine.Timing;
+
+namespace Siegeworks.Engine.Tweening;
+
+/// <summary>
+/// Makes tweens and steps them once per frame (add it to the game loop after the scheduler). A tween made
+/// now starts moving on the next step. A standalone tween with a target and member replaces the older
+/// standalone tween on the same pair when it begins; tweens inside sequences never replace anything.
+/// </summary>
+public sealed class TweenManager : IFrameSystem
+{
+    private static readonly Func<float, float, float, float> LerpFloat = static (a, b, t) => a + (b - a) * t;
+    private static readonly Func<float, float, float> AddFloat = static (a, b) => a + b;
+    private static readonly Func<Vector2, Vector2, float, Vector2> LerpVector2 = static (a, b, t) => a + (b - a) * t;
+    private static readonly Func<Vector2, Vector2, Vector2> AddVector2 = static (a, b) => a + b;
+    private static readonly Func<Vector3, Vector3, float, Vector3> LerpVector3 = static (a, b, t) => a + (b - a) * t;
+    private static readonly Func<Vector3, Vector3, Vector3> AddVector3 = static (a, b) => a + b;
+
+    private readonly List<Tween> _active = new();
+    private readonly List<Tween> _pending = new();
+    private readonly Dictionary<(object Target, string Member), Tween> _byMember = new(new MemberKeyComparer());
+
+    /// <summary>Standalone tweens that are playing or waiting for their first step.</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var tween in _active)
+                count += IsStandalone(tween) ? 1 : 0;
+            foreach (var tween in _pending)
+                count += IsStandalone(tween) ? 1 : 0;
+            return count;
+        }
+    }
+
+    public Tween To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        Track(new PropertyTween<float>(this, getter, setter, endValue, duration, LerpFloat, AddFloat));
+
+    public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
+        Track(new PropertyTween<Vector2>(this, getter, setter, endValue, duration, LerpVector2, AddVector2));
+
+    public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
+        Track(new PropertyTween<Vector3>(this, getter, setter, endValue, duration, LerpVector3, AddVector3));
+
+    /// <summary>An empty timeline to fill with Append, Join, Insert and callbacks.</summary>
+    public Sequence Sequence() => Track(new Sequence(this));
+
+    /// <summary>Runs <paramref name="callback"/> once after <paramref name="seconds"/> of game time, as a tween.</summary>
+    public Sequence DelayedCall(float seconds, Action callback) =>
+        Sequence().AppendInterval(seconds).AppendCallback(callback);
+
+    /// <summary>Kills every standalone tween that changes <paramref name="target"/>, sequences holding one included.</summary>
+    public int KillTweensOf(object target, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var matches = new List<Tween>();
+        Collect(_active, target, matches);
+        Collect(_pending, target, matches);
+        foreach (var tween in matches)
+            tween.Kill(complete);
+        return matches.Count;
+    }
+
+    public bool IsTweening(object target)
+    {
+        foreach (var tween in _active)
+        {
+            if (IsStandalone(tween) && tween.IsActive && tween.Touches(target))
+                return true;
+        }
+        foreach (var tween in _pending)
+        {
+            if (IsStandalone(tween) && tween.IsActive && tween.Touches(target))
+                return true;
+        }
+        return false;
+    }
+
+    public void KillAll(bool complete = false)
+    {
+        var all = new List<Tween>(_active.Count + _pending.Count);
+        all.AddRange(_active);
+        all.AddRange(_pending);
+        foreach (var tween in all)
+        {
+            if (IsStandalone(tween))
+                tween.Kill(complete);
+        }
+    }
+
+    public void Update(float deltaTime)
+    {
+        if (deltaTime < 0 || float.IsNaN(deltaTime))
+            deltaTime = 0;
+        BeginPending();
+        // Tweens made during this loop wait in _pending; kills only flag, so indexing stays valid.
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var tween = _active[i];
+            if (tween.Parent is null && tween.IsActive && !tween.IsPaused)
+                tween.Advance(deltaTime);
+        }
+        _active.RemoveAll(static t => !IsStandalone(t));
+        ForgetFinishedMembers();
+    }
+
+    private T Track<T>(T tween) where T : Tween
+    {
+        _pending.Add(tween);
+        return tween;
+    }
+
+    private void BeginPending()
+    {
+        if (_pending.Count == 0)
+            return;
+        foreach (var tween in _pending)
+        {
+            if (!IsStandalone(tween))
+                continue;
+            if (tween.Target is { } target && tween.Member is { } member)
+            {
+                if (_byMember.TryGetValue((target, member), out var older) && !ReferenceEquals(older, tween))
+                    older.Kill();
+                _byMember[(target, member)] = tween;
+            }
+            _active.Add(tween);
+        }
+        _pending.Clear();
+    }
+
+    private void ForgetFinishedMembers()
+    {
+        if (_byMember.Count == 0)
+            return;
+        List<(object, string)>? finished = null;
+        foreach (var (key, tween) in _byMember)
+        {
+            if (!tween.IsActive)
+                (finished ??= new()).Add(key);
+        }
+        if (finished is null)
+            return;
+        foreach (var key in finished)
+            _byMember.Remove(key);
+    }
+
+    private static bool IsStandalone(Tween tween) => tween.Parent is null && tween.IsActive;
+
+    private static void Collect(List<Tween> tweens, object target, List<Tween> matches)
+    {
+        foreach (var tween in tweens)
+        {
+            if (IsStandalone(tween) && tween.Touches(target))
+                matches.Add(tween);
+        }
+    }
+
+    private sealed class MemberKeyComparer : IEqualityComparer<(object Target, string Member)>
+    {
+        public bool Equals((object Target, string Member) x, (object Target, string Member) y) =>
+            ReferenceEquals(x.Target, y.Target) && string.Equals(x.Member, y.Member, StringComparison.Ordinal);
+
+        public int GetHashCode((object Target, string Member) key) =>
+            HashCode.Combine(RuntimeHelpers.GetHashCode(key.Target), StringComparer.Ordinal.GetHashCode(key.Member));
+    }
+}

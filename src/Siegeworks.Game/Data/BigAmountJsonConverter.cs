@@ -1,0 +1,28 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Siegeworks.Game.Data;
+
+/// <summary>Reads an amount from a JSON number or numeric text ("1.73e20"); writes it as a number.</summary>
+public sealed class BigAmountJsonConverter : JsonConverter<BigAmount>
+{
+    public override BigAmount Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.Number:
+                return new BigAmount(reader.GetDouble());
+            case JsonTokenType.String:
+                var text = reader.GetString();
+                if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value))
+                    return new BigAmount(value);
+                throw new JsonException($"\"{text}\" is not an amount.");
+            default:
+                throw new JsonException($"An amount must be a number, not {reader.TokenType}.");
+        }
+    }
+
+    public override void Write(Utf8JsonWriter writer, BigAmount value, JsonSerializerOptions options) =>
+        writer.WriteNumberValue(value.ToDouble());
+}
