@@ -50,7 +50,9 @@ public sealed class BinarySaveSystem : ISaveSystem
         var bytes = GameStateWriter.ToBytes(gameStateModel);
         var now = _clock.UtcNow;
         var flushToDisk = now - _lastDiskFlush >= DiskFlushInterval || now < _lastDiskFlush;
-        AtomicFile.Write(SavePath, bytes, flushToDisk, BackupPath);
+        // The empty file of a first start is no save to keep.
+        var backup = File.Exists(SavePath) && new FileInfo(SavePath).Length > 0 ? BackupPath : null;
+        AtomicFile.Write(SavePath, bytes, flushToDisk, backup);
         if (flushToDisk)
             _lastDiskFlush = now;
     }

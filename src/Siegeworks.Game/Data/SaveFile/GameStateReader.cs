@@ -16,6 +16,9 @@ public static class GameStateReader
     /// <summary>Largest list capacity accepted before any cell is materialised.</summary>
     public const int MaxListCapacity = 4096;
 
+    /// <summary>A mid-game save holds about a hundred and fifty records; a file with far more is not a save.</summary>
+    public const int MaxRecords = 10_000;
+
     private const int MaxWeapons = 5 * 3;
 
     public static GameStateModel Read(byte[] bytes)
@@ -29,7 +32,13 @@ public static class GameStateReader
         {
             try
             {
-                root = NrbfDecoder.Decode(stream, leaveOpen: true);
+                root = NrbfDecoder.Decode(stream, out var records, options: null, leaveOpen: true);
+                if (records.Count > MaxRecords)
+                    throw new UnreadableSaveException($"the file holds {records.Count} records, far more than any save");
+            }
+            catch (UnreadableSaveException)
+            {
+                throw;
             }
             catch (Exception e)
             {
