@@ -1,0 +1,3 @@
+namespace Siegeworks.Engine.Scene;
+
+public delegate void SceneLoadedHandler(SceneTree scene);

@@ -1,0 +1,3 @@
+namespace Siegeworks.Engine.UI;
+
+public delegate void ClickedHandler();

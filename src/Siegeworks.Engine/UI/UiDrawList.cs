@@ -1,0 +1,113 @@
+using Siegeworks.Engine.Scene;
+
+namespace Siegeworks.Engine.UI;
+
+/// <summary>
+/// This frame's UI, laid out and ordered: layers by ascending sort order (ties in hierarchy order), each
+/// layer's objects depth first in sibling order (parents before children, so later items draw on top).
+/// Inactive objects are left out. The lists are reused, so rebuilding every frame allocates nothing once they
+/// have grown. The renderer draws <see cref="Layers"/> in order; hit tests walk them backwards.
+/// </summary>
+public sealed class UiDrawList
+{
+    private static readonly Comparison<UiLayer> LayerOrder = (a, b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Order.CompareTo(b.Order);
+
+    private readonly List<UiLayer> _layers = new();
+    private readonly List<UiDrawItem> _items = new();
+    private readonly List<PendingLayer> _pending = new();
+
+    public IReadOnlyList<UiLayer> Layers => _layers;
+
+    public IReadOnlyList<UiDrawItem> Items => _items;
+
+    public void Build(IReadOnlyList<SceneTree> scenes)
+    {
+        _layers.Clear();
+        _items.Clear();
+        _pending.Clear();
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++)
+                FindLayers(roots[r]);
+        }
+        for (var p = 0; p < _pending.Count; p++)
+            BuildLayer(_pending[p]);
+        _layers.Sort(LayerOrder);
+    }
+
+    public void Build(SceneTree scene)
+    {
+        _layers.Clear();
+        _items.Clear();
+        _pending.Clear();
+        for (var r = 0; r < scene.Roots.Count; r++)
+            FindLayers(scene.Roots[r]);
+        for (var p = 0; p < _pending.Count; p++)
+            BuildLayer(_pending[p]);
+        _layers.Sort(LayerOrder);
+    }
+
+    private void FindLayers(SceneObject node)
+    {
+        if (!node.ActiveInHierarchy)
+            return;
+        var canvas = node.GetComponent<Canvas>();
+        if (canvas is not null)
+        {
+            var frame = UiLayout.LayerFrame(node, canvas);
+            if (frame is not null)
+                _pending.Add(new PendingLayer(node, canvas, frame.Value, new GroupState(1f, true, true)));
+            return;
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            FindLayers(children[i]);
+    }
+
+    private void BuildLayer(PendingLayer layer)
+    {
+        var start = _items.Count;
+        var state = layer.State.Apply(layer.Object.GetComponent<CanvasGroup>());
+        AddItem(layer.Object, layer.Frame, state);
+        var children = layer.Object.Children;
+        for (var i = 0; i < children.Count; i++)
+            Visit(children[i], layer.Frame, state);
+        _layers.Add(new UiLayer(layer.Canvas, layer.Canvas.SortOrder, _layers.Count, start, _items.Count - start));
+    }
+
+    private void Visit(SceneObject node, UiFrame parentFrame, GroupState parentState)
+    {
+        if (!node.ActiveSelf)
+            return;
+        var frame = parentFrame.Child(node, node.GetComponent<UIRect>());
+        var canvas = node.GetComponent<Canvas>();
+        if (canvas is { OverrideSorting: true })
+        {
+            _pending.Add(new PendingLayer(node, canvas, frame, parentState));
+            return;
+        }
+        var state = parentState.Apply(node.GetComponent<CanvasGroup>());
+        AddItem(node, frame, state);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            Visit(children[i], frame, state);
+    }
+
+    private void AddItem(SceneObject node, UiFrame frame, GroupState state)
+    {
+        var graphic = node.GetComponent<UiGraphic>();
+        var target = node.GetComponent<PointerTarget>();
+        _items.Add(new UiDrawItem(node, graphic, target, frame.ScreenRect, frame.Scale, state.Alpha, state.Interactable, state.BlocksRaycasts));
+    }
+
+    private readonly record struct GroupState(float Alpha, bool Interactable, bool BlocksRaycasts)
+    {
+        public GroupState Apply(CanvasGroup? group) => group is null
+            ? this
+            : new GroupState(Alpha * group.Alpha, Interactable && group.Interactable, BlocksRaycasts && group.BlocksRaycasts);
+    }
+
+    private readonly record struct PendingLayer(SceneObject Object, Canvas Canvas, UiFrame Frame, GroupState State);
+}

@@ -1,0 +1,4 @@
+namespace Siegeworks.Engine.UI;
+
+/// <summary>A canvas layer of this frame: its items are <c>Items[Start .. Start + Count)</c> in drawing order.</summary>
+public readonly record struct UiLayer(Canvas? Canvas, int SortOrder, int Order, int Start, int Count);
