@@ -4,8 +4,8 @@ using Siegeworks.Engine.Timing;
 namespace Siegeworks.Engine.Platform;
 
 /// <summary>
-/// Preferences kept as a small JSON object of whole numbers in one file, replaced whole on every flush.
-/// A file that cannot be read is kept aside under a new name and the defaults are used.
+/// Preferences kept as a small JSON object (numbers, texts, true/false) in one file, replaced whole on every
+/// flush. A file that cannot be read is kept aside under a new name and the defaults are used.
 /// </summary>
 public sealed class JsonFilePreferences : IPreferences
 {
@@ -13,7 +13,7 @@ public sealed class JsonFilePreferences : IPreferences
     private const long MaxFileBytes = 64 * 1024;
 
     private readonly string _path;
-    private readonly Dictionary<string, int> _values;
+    private readonly PreferenceValues _values;
 
     public JsonFilePreferences(string path, IClock clock, Action<string>? log = null)
     {
@@ -23,33 +23,43 @@ public sealed class JsonFilePreferences : IPreferences
 
     public string Path => _path;
 
-    public int GetInt(string key, int defaultValue) => _values.GetValueOrDefault(key, defaultValue);
+    public int GetInt(string key, int defaultValue) => _values.GetInt(key, defaultValue);
 
-    public void SetInt(string key, int value) => _values[key] = value;
+    public void SetInt(string key, int value) => _values.Set(key, value);
 
-    public void Flush()
-    {
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(_values, new JsonSerializerOptions { WriteIndented = true });
-        AtomicFile.Write(_path, bytes, flushToDisk: true);
-    }
+    public float GetFloat(string key, float defaultValue) => _values.GetFloat(key, defaultValue);
 
-    private static Dictionary<string, int> Load(string path, IClock clock, Action<string>? log)
+    public void SetFloat(string key, float value) => _values.Set(key, value);
+
+    public string GetString(string key, string defaultValue) => _values.GetString(key, defaultValue);
+
+    public void SetString(string key, string value) => _values.Set(key, value);
+
+    public bool GetBool(string key, bool defaultValue) => _values.GetBool(key, defaultValue);
+
+    public void SetBool(string key, bool value) => _values.Set(key, value);
+
+    public bool HasKey(string key) => _values.HasKey(key);
+
+    public void DeleteKey(string key) => _values.Delete(key);
+
+    public void Flush() => AtomicFile.Write(_path, _values.ToJson(), flushToDisk: true);
+
+    private static PreferenceValues Load(string path, IClock clock, Action<string>? log)
     {
         if (!File.Exists(path))
-            return new Dictionary<string, int>(StringComparer.Ordinal);
+            return new PreferenceValues();
         try
         {
             if (new FileInfo(path).Length > MaxFileBytes)
                 throw new InvalidDataException("the file is too large");
-            var values = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllBytes(path))
-                ?? throw new InvalidDataException("the file holds no object");
-            return new Dictionary<string, int>(values, StringComparer.Ordinal);
+            return PreferenceValues.FromJson(File.ReadAllBytes(path));
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or NotSupportedException)
         {
             var kept = AtomicFile.KeepAside(path, clock.UtcNow);
             log?.Invoke($"Preferences could not be read ({e.Message}); kept as {System.IO.Path.GetFileName(kept)}, using the defaults.");
-            return new Dictionary<string, int>(StringComparer.Ordinal);
+            return new PreferenceValues();
         }
     }
 }
