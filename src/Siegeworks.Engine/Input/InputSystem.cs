@@ -46,6 +46,18 @@ public sealed class InputSystem
     /// <summary>Whether the pointer with this id is down over UI this frame (false when no such pointer).</summary>
     public bool IsPointerOverUi(int pointerId) => Pointers.TryGetTouchById(pointerId, out var touch) && IsOverUi(touch.Position);
 
+    /// <summary>Whether any pointer down this frame is over UI.</summary>
+    public bool IsAnyPointerOverUi()
+    {
+        var touches = Pointers.Touches;
+        for (var i = 0; i < touches.Count; i++)
+        {
+            if (IsOverUi(touches[i].Position))
+                return true;
+        }
+        return false;
+    }
+
     public PointerTarget? UiTargetAt(Vector2 screenPosition) =>
         UiHitTest.TryHit(Ui, screenPosition, out var hit) ? UiHitTest.TargetOf(hit) : null;
 

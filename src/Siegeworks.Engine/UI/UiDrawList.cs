@@ -23,27 +23,35 @@ public sealed class UiDrawList
 
     public void Build(IReadOnlyList<SceneTree> scenes)
     {
-        _layers.Clear();
-        _items.Clear();
-        _pending.Clear();
+        Clear();
         for (var s = 0; s < scenes.Count; s++)
-        {
-            var roots = scenes[s].Roots;
-            for (var r = 0; r < roots.Count; r++)
-                FindLayers(roots[r]);
-        }
-        for (var p = 0; p < _pending.Count; p++)
-            BuildLayer(_pending[p]);
-        _layers.Sort(LayerOrder);
+            FindLayers(scenes[s]);
+        Finish();
     }
 
     public void Build(SceneTree scene)
     {
+        Clear();
+        FindLayers(scene);
+        Finish();
+    }
+
+    private void Clear()
+    {
         _layers.Clear();
         _items.Clear();
         _pending.Clear();
-        for (var r = 0; r < scene.Roots.Count; r++)
-            FindLayers(scene.Roots[r]);
+    }
+
+    private void FindLayers(SceneTree scene)
+    {
+        var roots = scene.Roots;
+        for (var r = 0; r < roots.Count; r++)
+            FindLayers(roots[r]);
+    }
+
+    private void Finish()
+    {
         for (var p = 0; p < _pending.Count; p++)
             BuildLayer(_pending[p]);
         _layers.Sort(LayerOrder);
