@@ -76,7 +76,7 @@ public class DrawListBenchmarks
     public int WorldDrawListBuild()
     {
         _world.Build(_scenes);
-        return _world.Items.Count;
+        return _world.Count;
     }
 
     [Benchmark(Baseline = true)]

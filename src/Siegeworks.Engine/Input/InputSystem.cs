@@ -83,14 +83,14 @@ public sealed class InputSystem
     {
         if (!node.ActiveInHierarchy)
             return;
-        var components = node.Components;
+        var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is WorldPressArea { Enabled: true } area && area.Contains(world)
                 && (best is null || area.SortingOrder >= best.SortingOrder))
                 best = area;
         }
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
             FindArea(children[i], world, ref best);
     }

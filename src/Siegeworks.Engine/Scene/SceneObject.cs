@@ -34,6 +34,11 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The children as the list itself, for the per-frame walks that must not pay interface calls.</summary>
+    internal List<SceneObject> ChildList => _children;
+
+    internal List<Component> ComponentList => _components;
+
     /// <summary>The scene this object's root belongs to, if any.</summary>
     public SceneTree? Scene => Root._scene;
 

@@ -69,7 +69,7 @@ public sealed class UiDrawList
                 _pending.Add(new PendingLayer(node, canvas, frame.Value, new GroupState(1f, true, true)));
             return;
         }
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
             FindLayers(children[i]);
     }
@@ -79,7 +79,7 @@ public sealed class UiDrawList
         var start = _items.Count;
         var state = layer.State.Apply(layer.Object.GetComponent<CanvasGroup>());
         AddItem(layer.Object, layer.Frame, state);
-        var children = layer.Object.Children;
+        var children = layer.Object.ChildList;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], layer.Frame, state);
         _layers.Add(new UiLayer(layer.Canvas, layer.Canvas.SortOrder, _layers.Count, start, _items.Count - start));
@@ -98,7 +98,7 @@ public sealed class UiDrawList
         }
         var state = parentState.Apply(node.GetComponent<CanvasGroup>());
         AddItem(node, frame, state);
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], frame, state);
     }
