@@ -39,7 +39,7 @@ public class FiniteBooster : IComparable<FiniteBooster>, IDisposable
     }
 
     /// <summary>Whole seconds from 1970-01-01 00:00:00 UTC to <paramref name="utc"/>, truncated toward zero.</summary>
-    public static long UnixSeconds(DateTime utc) => (long)(utc - DateTime.UnixEpoch).TotalSeconds;
+    public static long UnixSeconds(DateTime utc) => (utc - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerSecond;
 
     /// <summary>Starts (or restarts) the one-second ticker that recomputes the time left.</summary>
     public void SubscribeToTimeLeft(Scheduler scheduler, IClock clock)

@@ -43,7 +43,11 @@ public sealed class OfflineModeDataProxy : IDataProxy
     }
 
     /// <summary>Whole seconds since the game last lost focus, truncated toward zero.</summary>
-    public int GetOfflineTime() => (int)(_clock.UtcNow - TimeStamp.Parse(State.lastSeenAt)).TotalSeconds;
+    public int GetOfflineTime()
+    {
+        var seconds = (_clock.UtcNow - TimeStamp.Parse(State.lastSeenAt)).Ticks / TimeSpan.TicksPerSecond;
+        return (int)Math.Clamp(seconds, int.MinValue, int.MaxValue);
+    }
 
     /// <summary>
     /// Gold earned while away: gold per hit point × the lines' summed damage per second × the seconds away beyond
