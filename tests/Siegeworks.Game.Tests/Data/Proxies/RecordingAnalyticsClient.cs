@@ -18,6 +18,10 @@ internal sealed class RecordingAnalyticsClient : IAnalyticsClient, IDisposable
         OnEvent?.Invoke();
     }
 
+    /// <summary>The parameters of each event of that name, as "name=value" texts.</summary>
+    public List<string[]> Of(string name) =>
+        Events.Where(e => e.Name == name).Select(e => e.Parameters.Select(p => $"{p.Key}={p.Value}").ToArray()).ToList();
+
     public void Dispose() => AnalyticsManager.SetClient(null);
 }
 

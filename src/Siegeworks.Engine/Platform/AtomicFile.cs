@@ -1,0 +1,78 @@
+namespace Siegeworks.Engine.Platform;
+
+/// <summary>
+/// Replaces a file whole: the bytes go to a temporary file in the same folder, which is then renamed over
+/// the target. A process killed mid-write leaves the old file as it was; readers never see half a file.
+/// </summary>
+public static class AtomicFile
+{
+    public const string TemporarySuffix = ".tmp";
+
+    /// <summary>
+    /// Writes <paramref name="bytes"/> to <paramref name="path"/>. With <paramref name="flushToDisk"/> the
+    /// data reaches the disk before the rename, so it also survives a power cut (this costs about a
+    /// millisecond on consumer disks). A failure is passed on and leaves the target untouched.
+    /// </summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool flushToDisk)
+    {
+        var temporary = path + TemporarySuffix;
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>Pushes a file already written to the disk (for the moments the game must not lose).</summary>
+    public static void FlushToDisk(string path)
+    {
+        if (!File.Exists(path))
+            return;
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite, bufferSize: 1);
+        stream.Flush(flushToDisk: true);
+    }
+
+    /// <summary>
+    /// Moves a file the game cannot use out of the way under a new name, never replacing another file:
+    /// <c>name.unreadable-yyyyMMdd-HHmmss.ext</c>, with a counter when that name is taken. Returns the new path.
+    /// </summary>
+    public static string KeepAside(string path, DateTime utcNow)
+    {
+        var folder = Path.GetDirectoryName(path) ?? ".";
+        var name = Path.GetFileNameWithoutExtension(path);
+        var extension = Path.GetExtension(path);
+        var stamp = utcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        for (var attempt = 0; ; attempt++)
+        {
+            var suffix = attempt == 0 ? "" : "-" + attempt;
+            var target = Path.Combine(folder, $"{name}.unreadable-{stamp}{suffix}{extension}");
+            if (File.Exists(target))
+                continue;
+            File.Move(path, target, overwrite: false);
+            return target;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+}
