@@ -46,8 +46,11 @@ public sealed class BossOutpostData : OutpostData
         return total;
     }
 
+    /// <summary>The gold of the last milestone; a boss without milestones pays nothing, so it offers nothing.</summary>
     public override BigAmount GetHelicopterGoldReward() =>
-        _balance.Milestones[^1].Gold * GlobalConstant.GoldRewardCoef;
+        _balance.Milestones.Length == 0
+            ? BigAmount.Zero
+            : _balance.Milestones[^1].Gold * GlobalConstant.GoldRewardCoef;
 
     public override BigAmount GetGoldPerHp() => GetTotalGoldReward() / GetMaxHp();
 }

@@ -58,9 +58,9 @@ public sealed class ProductionLinesDataProxy : IDataProxy
     public int GetProductionTime(WeaponType weaponType, int level)
     {
         var speeds = GlobalConstant.ProductionSpeedArray;
+        // The balance check at load keeps the milestones within the steps of the speed table.
         var next = IndexOfNextMilestone(Balance(weaponType).DamageMilestones, level);
-        // A line authored with more milestones than the speed table has steps keeps the fastest speed.
-        return next < 0 ? speeds[^1] : speeds[Math.Min(next, speeds.Count - 1)];
+        return next < 0 ? speeds[^1] : speeds[next];
     }
 
     /// <summary>The next milestone level above <paramref name="level"/>, or the last one once all are reached.</summary>

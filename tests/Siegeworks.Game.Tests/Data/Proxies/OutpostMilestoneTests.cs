@@ -48,6 +48,7 @@ public class OutpostMilestoneTests
     {
         Assert.Equal(0, Boss(10).GetMilestoneIdByHealthPercent());
         Assert.Equal(-1, Common(19, 20).GetMilestoneIdByDeathPercent());
+        Assert.True(Boss(10).GetHelicopterGoldReward().IsZero);
     }
 
     [Fact]

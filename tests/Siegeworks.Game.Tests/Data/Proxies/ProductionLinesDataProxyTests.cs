@@ -34,12 +34,12 @@ public class ProductionLinesDataProxyTests
     }
 
     [Theory]
+    [InlineData(new[] { 25, 50 }, 49, 9)]
+    [InlineData(new[] { 25, 50 }, 50, 3)]
     [InlineData(new[] { 25, 50 }, 60, 3)]
-    [InlineData(new int[0], 1, 3)]
-    [InlineData(new[] { 2, 3, 4, 5, 6, 7, 8, 9 }, 8, 3)]
-    [InlineData(new[] { 2, 3, 4, 5, 6, 7, 8, 9 }, 6, 3)]
-    [InlineData(new[] { 2, 3, 4, 5, 6, 7, 8, 9 }, 5, 4)]
-    public void PastTheLastMilestoneOrPastTheSpeedTableTheLineKeepsItsFastestSpeed(int[] milestones, int level, int seconds)
+    [InlineData(new[] { 2, 3, 4, 5, 6, 7 }, 6, 3)]
+    [InlineData(new[] { 2, 3, 4, 5, 6, 7 }, 7, 3)]
+    public void FromTheLastMilestoneOnTheLineTrainsAtTheFastestSpeed(int[] milestones, int level, int seconds)
     {
         var proxy = ProxyWith(ProxyFixtures.LineBalances(milestones), ProxyFixtures.NewGame());
 
