@@ -2,7 +2,7 @@ using System.Text;
 using Siegeworks.Game.Data.Models;
 using Siegeworks.Game.Data.SaveFile;
 using Siegeworks.Game.Tests.Data.SaveFile.Peer;
-using PeerModels = global::Data.Models;
+using PeerModels = global::SaveFilePeer.Data.Models;
 
 namespace Siegeworks.Game.Tests.Data.SaveFile;
 

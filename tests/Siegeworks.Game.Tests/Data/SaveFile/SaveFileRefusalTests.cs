@@ -59,7 +59,7 @@ public class SaveFileRefusalTests
     [Fact]
     public void AGraphRootedAtAnythingButTheGameStateIsRefused()
     {
-        var settingsRoot = PeerSerializer.Write(new global::Data.Models.GameSettingModel());
+        var settingsRoot = PeerSerializer.Write(new global::SaveFilePeer.Data.Models.GameSettingModel());
         var listRoot = PeerSerializer.Write(new List<int> { 1, 2 });
         var stringRoot = PeerSerializer.Write("Data.Models.GameStateModel");
 

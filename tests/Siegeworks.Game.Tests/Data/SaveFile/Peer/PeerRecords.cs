@@ -1,21 +1,22 @@
-// Classes named exactly as the save file names its records, for the original .NET serializer to write
-// and read as an independent second writer of the format. Nothing here is the game's own code.
+// Classes named as the save file names its records (below the SaveFilePeer root, which the peer
+// serializer strips when it writes and adds when it reads), for the original .NET serializer to write and
+// read as an independent second writer of the format. Nothing here is the game's own code.
 #pragma warning disable IDE1006, CA1050, CS0649
 
-namespace Data.Models
+namespace SaveFilePeer.Data.Models
 {
     [Serializable]
     internal class GameStateModel
     {
         public int stateVersion;
         public string? lastSeenAt;
-        public global::Data.BigAmount gold;
+        public global::SaveFilePeer.Data.BigAmount gold;
         public int diamonds;
         public bool isGameFinished;
         public int highestLevel;
         public GameSettingModel? settings;
         public List<ProductionLineStateModel>? productionLineStateModels;
-        public List<global::FiniteBooster.FiniteBooster>? finiteBoosters;
+        public List<global::SaveFilePeer.FiniteBooster.FiniteBooster>? finiteBoosters;
         public OutpostStateModel? outpostStateModel;
         public List<WeaponSlotModel>? weaponSlotModels;
         public List<CaseSlotModel>? caseSlotModels;
@@ -44,7 +45,7 @@ namespace Data.Models
     internal class OutpostStateModel
     {
         public int level;
-        public global::Data.BigAmount currentHealth;
+        public global::SaveFilePeer.Data.BigAmount currentHealth;
         public int currentEnemyDeathCount;
     }
 
@@ -54,8 +55,8 @@ namespace Data.Models
         public int ID;
         public int Level;
         public int Cards;
-        public global::Enums.Rarity Rarity;
-        public global::Enums.WeaponType WeaponType;
+        public global::SaveFilePeer.Enums.Rarity Rarity;
+        public global::SaveFilePeer.Enums.WeaponType WeaponType;
         public float Critical;
         public float AttackSpeed;
     }
@@ -64,8 +65,8 @@ namespace Data.Models
     internal class CaseSlotModel
     {
         public int id;
-        public global::Enums.Rarity rarity;
-        public global::Enums.CaseState state;
+        public global::SaveFilePeer.Enums.Rarity rarity;
+        public global::SaveFilePeer.Enums.CaseState state;
         public string? timeToOpen;
         public string? cooldownEndTime;
     }
@@ -77,14 +78,14 @@ namespace Data.Models
         public int cooldown;
         public int fromLevel;
         public string? cooldownEndTime;
-        public global::Enums.InstantDamageSlotState state;
-        public global::Enums.InstantDamageType type;
+        public global::SaveFilePeer.Enums.InstantDamageSlotState state;
+        public global::SaveFilePeer.Enums.InstantDamageType type;
     }
 
     [Serializable]
     internal class TutorialModel
     {
-        public global::Tutorial.TutorialStep currentStep;
+        public global::SaveFilePeer.Tutorial.TutorialStep currentStep;
         public bool isFinished;
     }
 
@@ -94,12 +95,12 @@ namespace Data.Models
     {
         public int stateVersion;
         public string? lastSeenAt;
-        public global::Data.BigAmount gold;
+        public global::SaveFilePeer.Data.BigAmount gold;
         public int diamonds;
         public bool isGameFinished;
         public int highestLevel;
         public List<ProductionLineStateModel>? productionLineStateModels;
-        public List<global::FiniteBooster.FiniteBooster>? finiteBoosters;
+        public List<global::SaveFilePeer.FiniteBooster.FiniteBooster>? finiteBoosters;
         public OutpostStateModel? outpostStateModel;
         public List<WeaponSlotModel>? weaponSlotModels;
         public List<CaseSlotModel>? caseSlotModels;
@@ -108,7 +109,7 @@ namespace Data.Models
     }
 }
 
-namespace Data
+namespace SaveFilePeer.Data
 {
     [Serializable]
     internal struct BigAmount
@@ -118,7 +119,7 @@ namespace Data
     }
 }
 
-namespace FiniteBooster
+namespace SaveFilePeer.FiniteBooster
 {
     [Serializable]
     internal class FiniteBooster
@@ -134,7 +135,7 @@ namespace FiniteBooster
     }
 }
 
-namespace Reactive
+namespace SaveFilePeer.Reactive
 {
     /// <summary>The observable holder as the game names its one member.</summary>
     [Serializable]
@@ -151,7 +152,7 @@ namespace Reactive
     }
 }
 
-namespace Enums
+namespace SaveFilePeer.Enums
 {
     internal enum Rarity { Common = 0, Rare = 1, Epic = 2 }
     internal enum WeaponType { Pistol = 0, Shotgun = 1, SMG = 2, Rifle = 3, Sniper = 4 }
@@ -160,7 +161,7 @@ namespace Enums
     internal enum InstantDamageType { Grenade = 0, Rocket = 1, Tank = 2 }
 }
 
-namespace Tutorial
+namespace SaveFilePeer.Tutorial
 {
     internal enum TutorialStep { BuildFirstLine = 0, UpgradeLine = 1, TutorialFinish = 2 }
 }

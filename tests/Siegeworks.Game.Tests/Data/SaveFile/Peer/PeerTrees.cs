@@ -1,5 +1,5 @@
 #pragma warning disable IDE1006
-using PeerModels = global::Data.Models;
+using PeerModels = global::SaveFilePeer.Data.Models;
 
 namespace Siegeworks.Game.Tests.Data.SaveFile.Peer;
 
@@ -12,14 +12,14 @@ internal static class PeerTrees
     {
         stateVersion = 1,
         lastSeenAt = Created,
-        gold = new global::Data.BigAmount { coefficient = 100, magnitude = 0 },
+        gold = new global::SaveFilePeer.Data.BigAmount { coefficient = 100, magnitude = 0 },
         settings = new PeerModels.GameSettingModel { sounds = true, music = true, vibrate = true },
         productionLineStateModels = Grown(new PeerModels.ProductionLineStateModel { id = 0, level = 1 }),
-        finiteBoosters = Grown<global::FiniteBooster.FiniteBooster>(),
-        outpostStateModel = new PeerModels.OutpostStateModel { level = 1, currentHealth = new global::Data.BigAmount { coefficient = 1.873, magnitude = 1 } },
-        weaponSlotModels = Grown(Enumerable.Range(0, 5).Select(t => Weapon((global::Enums.WeaponType)t, global::Enums.Rarity.Common, 1, 1)).ToArray()),
+        finiteBoosters = Grown<global::SaveFilePeer.FiniteBooster.FiniteBooster>(),
+        outpostStateModel = new PeerModels.OutpostStateModel { level = 1, currentHealth = new global::SaveFilePeer.Data.BigAmount { coefficient = 1.873, magnitude = 1 } },
+        weaponSlotModels = Grown(Enumerable.Range(0, 5).Select(t => Weapon((global::SaveFilePeer.Enums.WeaponType)t, global::SaveFilePeer.Enums.Rarity.Common, 1, 1)).ToArray()),
         caseSlotModels = Grown(Enumerable.Range(0, 3).Select(i => new PeerModels.CaseSlotModel { id = i, timeToOpen = Created, cooldownEndTime = Created }).ToArray()),
-        instantDamageModels = Grown(Enumerable.Range(0, 3).Select(i => new PeerModels.InstantDamageModel { id = i, type = (global::Enums.InstantDamageType)i }).ToArray()),
+        instantDamageModels = Grown(Enumerable.Range(0, 3).Select(i => new PeerModels.InstantDamageModel { id = i, type = (global::SaveFilePeer.Enums.InstantDamageType)i }).ToArray()),
         tutorialModel = new PeerModels.TutorialModel(),
         FreeCaseCooldownEndTime = Created,
     };
@@ -38,45 +38,45 @@ internal static class PeerTrees
 
         var weapons = new List<PeerModels.WeaponSlotModel>(16);
         for (var t = 0; t < 5; t++)
-            weapons.Add(Weapon((global::Enums.WeaponType)t, global::Enums.Rarity.Common, 4 + t, 2 * t));
-        weapons.Add(Weapon(global::Enums.WeaponType.SMG, global::Enums.Rarity.Rare, 3, 7));
-        weapons.Add(Weapon(global::Enums.WeaponType.Sniper, global::Enums.Rarity.Epic, 2, 0));
+            weapons.Add(Weapon((global::SaveFilePeer.Enums.WeaponType)t, global::SaveFilePeer.Enums.Rarity.Common, 4 + t, 2 * t));
+        weapons.Add(Weapon(global::SaveFilePeer.Enums.WeaponType.SMG, global::SaveFilePeer.Enums.Rarity.Rare, 3, 7));
+        weapons.Add(Weapon(global::SaveFilePeer.Enums.WeaponType.Sniper, global::SaveFilePeer.Enums.Rarity.Epic, 2, 0));
 
         return new PeerModels.GameStateModel
         {
             stateVersion = 7,
             lastSeenAt = "12/22/2026 20:15:42",
-            gold = new global::Data.BigAmount { coefficient = 123.456, magnitude = 40 },
+            gold = new global::SaveFilePeer.Data.BigAmount { coefficient = 123.456, magnitude = 40 },
             diamonds = 3210,
             isGameFinished = false,
             highestLevel = 17,
             settings = new PeerModels.GameSettingModel { sounds = false, music = true, vibrate = false },
             productionLineStateModels = lines,
-            finiteBoosters = new List<global::FiniteBooster.FiniteBooster>(4)
+            finiteBoosters = new List<global::SaveFilePeer.FiniteBooster.FiniteBooster>(4)
             {
-                Booster(-2, 2f, 1_766_400_000, 7200, new global::Reactive.ObservableValue<long> { value = 5123 }),
-                Booster(-3, 0f, 1_766_401_234, 3600, new global::Reactive.ReactiveProperty<long> { currentValue = -5 }),
+                Booster(-2, 2f, 1_766_400_000, 7200, new global::SaveFilePeer.Reactive.ObservableValue<long> { value = 5123 }),
+                Booster(-3, 0f, 1_766_401_234, 3600, new global::SaveFilePeer.Reactive.ReactiveProperty<long> { currentValue = -5 }),
             },
             outpostStateModel = new PeerModels.OutpostStateModel
             {
                 level = 17,
-                currentHealth = new global::Data.BigAmount { coefficient = 8.64343494844935, magnitude = 6 },
+                currentHealth = new global::SaveFilePeer.Data.BigAmount { coefficient = 8.64343494844935, magnitude = 6 },
                 currentEnemyDeathCount = 12,
             },
             weaponSlotModels = weapons,
             caseSlotModels = new List<PeerModels.CaseSlotModel>(4)
             {
-                new() { id = 0, rarity = global::Enums.Rarity.Epic, state = global::Enums.CaseState.InProgress, timeToOpen = "12/23/2026 04:00:00", cooldownEndTime = shared },
-                new() { id = 1, rarity = global::Enums.Rarity.Rare, state = global::Enums.CaseState.Ready, timeToOpen = shared, cooldownEndTime = shared },
-                new() { id = 2, rarity = global::Enums.Rarity.Common, state = global::Enums.CaseState.Cooldown, timeToOpen = null, cooldownEndTime = "12/22/2026 23:59:59" },
+                new() { id = 0, rarity = global::SaveFilePeer.Enums.Rarity.Epic, state = global::SaveFilePeer.Enums.CaseState.InProgress, timeToOpen = "12/23/2026 04:00:00", cooldownEndTime = shared },
+                new() { id = 1, rarity = global::SaveFilePeer.Enums.Rarity.Rare, state = global::SaveFilePeer.Enums.CaseState.Ready, timeToOpen = shared, cooldownEndTime = shared },
+                new() { id = 2, rarity = global::SaveFilePeer.Enums.Rarity.Common, state = global::SaveFilePeer.Enums.CaseState.Cooldown, timeToOpen = null, cooldownEndTime = "12/22/2026 23:59:59" },
             },
             instantDamageModels = new List<PeerModels.InstantDamageModel>(4)
             {
-                new() { id = 0, type = global::Enums.InstantDamageType.Grenade, state = global::Enums.InstantDamageSlotState.CooldownActive, cooldownEndTime = shared },
-                new() { id = 1, type = global::Enums.InstantDamageType.Rocket, state = global::Enums.InstantDamageSlotState.Available },
-                new() { id = 2, type = global::Enums.InstantDamageType.Tank, state = global::Enums.InstantDamageSlotState.Locked },
+                new() { id = 0, type = global::SaveFilePeer.Enums.InstantDamageType.Grenade, state = global::SaveFilePeer.Enums.InstantDamageSlotState.CooldownActive, cooldownEndTime = shared },
+                new() { id = 1, type = global::SaveFilePeer.Enums.InstantDamageType.Rocket, state = global::SaveFilePeer.Enums.InstantDamageSlotState.Available },
+                new() { id = 2, type = global::SaveFilePeer.Enums.InstantDamageType.Tank, state = global::SaveFilePeer.Enums.InstantDamageSlotState.Locked },
             },
-            tutorialModel = new PeerModels.TutorialModel { currentStep = global::Tutorial.TutorialStep.TutorialFinish, isFinished = true },
+            tutorialModel = new PeerModels.TutorialModel { currentStep = global::SaveFilePeer.Tutorial.TutorialStep.TutorialFinish, isFinished = true },
             FreeCaseCooldownEndTime = "12/23/2026 09:30:00",
         };
     }
@@ -111,7 +111,7 @@ internal static class PeerTrees
         return list;
     }
 
-    private static PeerModels.WeaponSlotModel Weapon(global::Enums.WeaponType type, global::Enums.Rarity rarity, int level, int cards) => new()
+    private static PeerModels.WeaponSlotModel Weapon(global::SaveFilePeer.Enums.WeaponType type, global::SaveFilePeer.Enums.Rarity rarity, int level, int cards) => new()
     {
         ID = 6 * (int)type + (int)rarity,
         Level = level,
@@ -122,7 +122,7 @@ internal static class PeerTrees
         AttackSpeed = 4.5f + 0.5f * (level - 1),
     };
 
-    private static global::FiniteBooster.FiniteBooster Booster(int id, float coefficient, long start, long duration, object timeLeft) => new()
+    private static global::SaveFilePeer.FiniteBooster.FiniteBooster Booster(int id, float coefficient, long start, long duration, object timeLeft) => new()
     {
         id = id,
         coefficient = coefficient,

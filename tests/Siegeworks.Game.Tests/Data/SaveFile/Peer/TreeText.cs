@@ -2,7 +2,7 @@
 using System.Globalization;
 using Siegeworks.Game.Data;
 using Siegeworks.Game.Data.Models;
-using PeerModels = global::Data.Models;
+using PeerModels = global::SaveFilePeer.Data.Models;
 
 namespace Siegeworks.Game.Tests.Data.SaveFile.Peer;
 
@@ -51,12 +51,12 @@ internal static class TreeText
 
     private static string Amount(BigAmount a) => $"{a.Coefficient.ToString("R", CultureInfo.InvariantCulture)}e{a.Magnitude}";
 
-    private static string Amount(global::Data.BigAmount a) => $"{a.coefficient.ToString("R", CultureInfo.InvariantCulture)}e{a.magnitude}";
+    private static string Amount(global::SaveFilePeer.Data.BigAmount a) => $"{a.coefficient.ToString("R", CultureInfo.InvariantCulture)}e{a.magnitude}";
 
     private static long TimeLeft(object? holder) => holder switch
     {
-        global::Reactive.ObservableValue<long> o => o.value,
-        global::Reactive.ReactiveProperty<long> p => p.currentValue,
+        global::SaveFilePeer.Reactive.ObservableValue<long> o => o.value,
+        global::SaveFilePeer.Reactive.ReactiveProperty<long> p => p.currentValue,
         _ => throw new InvalidOperationException("no time left"),
     };
 
