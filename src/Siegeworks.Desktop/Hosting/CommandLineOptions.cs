@@ -21,5 +21,8 @@ public sealed record CommandLineOptions
 
     public bool Debug { get; init; }
 
+    /// <summary>A balance file to use instead of the shipped one; null uses the shipped one.</summary>
+    public string? BalancesPath { get; init; }
+
     public bool Help { get; init; }
 }

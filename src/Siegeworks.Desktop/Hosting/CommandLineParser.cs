@@ -21,6 +21,7 @@ public static class CommandLineParser
           --screenshot FILE  write a PNG of the window when the run stops (not with --headless)
           --window WxH       the window's size in pixels, for example 540x960
           --debug            show the debugging overlay and log more
+          --balances FILE    read the balance tables from FILE instead of the shipped Content/balances.json
           --help             show this text and exit
         """;
 
@@ -81,6 +82,9 @@ public static class CommandLineParser
                 case "--screenshot":
                     options = options with { ScreenshotPath = value };
                     break;
+                case "--balances":
+                    options = options with { BalancesPath = value };
+                    break;
                 case "--seconds":
                     if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
                         || !double.IsFinite(seconds) || seconds <= 0)
@@ -107,9 +111,9 @@ public static class CommandLineParser
     }
 
     private static bool IsKnown(string name) => name is "--data-dir" or "--dump-save" or "--headless" or "--seconds"
-        or "--screenshot" or "--window" or "--debug" or "--help";
+        or "--screenshot" or "--window" or "--debug" or "--help" or "--balances";
 
-    private static bool TakesValue(string name) => name is "--data-dir" or "--seconds" or "--screenshot" or "--window";
+    private static bool TakesValue(string name) => name is "--data-dir" or "--seconds" or "--screenshot" or "--window" or "--balances";
 
     private static bool TryParseSize(string value, out int width, out int height)
     {

@@ -1,15 +1,10 @@
 namespace Siegeworks.Engine.Platform;
 
 /// <summary>Preferences that are kept for the run only (tests, and before a data folder is known).</summary>
-public sealed class InMemoryPreferences : IPreferences
+public sealed class InMemoryPreferences() : PreferenceStore(new PreferenceValues())
 {
-    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    /// <summary>How many times <see cref="Flush"/> was asked for.</summary>
+    public int FlushCount { get; private set; }
 
-    public int GetInt(string key, int defaultValue) => _values.GetValueOrDefault(key, defaultValue);
-
-    public void SetInt(string key, int value) => _values[key] = value;
-
-    public void Flush()
-    {
-    }
+    public override void Flush() => FlushCount++;
 }

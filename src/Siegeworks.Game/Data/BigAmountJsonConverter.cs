@@ -4,7 +4,8 @@ using System.Text.Json.Serialization;
 
 namespace Siegeworks.Game.Data;
 
-/// <summary>Reads an amount from a JSON number or numeric text ("1.73e20"); writes it as a number.</summary>
+/// <summary>Reads an amount from a JSON number or numeric text ("1.73e20"); writes it as a number in the
+/// coefficient's own digits (4.28e12), which a product with 1000^magnitude would blur.</summary>
 public sealed class BigAmountJsonConverter : JsonConverter<BigAmount>
 {
     public override BigAmount Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
@@ -23,6 +24,12 @@ public sealed class BigAmountJsonConverter : JsonConverter<BigAmount>
         }
     }
 
-    public override void Write(Utf8JsonWriter writer, BigAmount value, JsonSerializerOptions options) =>
-        writer.WriteNumberValue(value.ToDouble());
+    public override void Write(Utf8JsonWriter writer, BigAmount value, JsonSerializerOptions options)
+    {
+        var coefficient = value.Coefficient.ToString("R", CultureInfo.InvariantCulture);
+        if (value.Magnitude == 0)
+            writer.WriteRawValue(coefficient);
+        else
+            writer.WriteRawValue(coefficient + "e" + (3L * value.Magnitude).ToString(CultureInfo.InvariantCulture));
+    }
 }

@@ -43,6 +43,7 @@ public class CommandLineParserTests
     [InlineData(new[] { "--data-dir" }, "'--data-dir' needs a value")]
     [InlineData(new[] { "--data-dir", "--headless" }, "'--data-dir' needs a value")]
     [InlineData(new[] { "--data-dir=" }, "'--data-dir' needs a value")]
+    [InlineData(new[] { "--balances" }, "'--balances' needs a value")]
     [InlineData(new[] { "--headless=yes" }, "'--headless' takes no value")]
     [InlineData(new[] { "--seconds", "ten" }, "not a positive number")]
     [InlineData(new[] { "--seconds", "0" }, "not a positive number")]
@@ -80,7 +81,7 @@ public class CommandLineParserTests
     [Fact]
     public void UsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--data-dir", "--dump-save", "--headless", "--seconds", "--screenshot", "--window", "--debug", "--help" })
+        foreach (var option in new[] { "--data-dir", "--dump-save", "--headless", "--seconds", "--screenshot", "--window", "--debug", "--help", "--balances" })
             Assert.Contains(option, CommandLineParser.Usage);
     }
 }

@@ -29,7 +29,9 @@ public sealed class JsonFilePreferencesTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"key\": \"text\"}")]
+    [InlineData("{\"key\": {\"nested\": 1}}")]
+    [InlineData("{\"key\": [1]}")]
+    [InlineData("{\"key\": 1e60}")]
     [InlineData("null")]
     public void AnUnreadableFileIsKeptAsideAndTheDefaultsUsed(string content)
     {
@@ -43,6 +45,53 @@ public sealed class JsonFilePreferencesTests : IDisposable
         Assert.Equal(content, File.ReadAllText(kept));
         Assert.False(File.Exists(PrefsPath));
         Assert.Contains("prefs.unreadable-20261222-234005.json", Assert.Single(logged));
+    }
+
+    [Fact]
+    public void EveryKindOfValueComesBackFromTheFileAsTheSameKind()
+    {
+        var first = new JsonFilePreferences(PrefsPath, new ManualClock(Now));
+        first.SetInt("count", -3);
+        first.SetFloat("volume", 0.1f);
+        first.SetFloat("whole", 2f);
+        first.SetString("name", "Siege \"works\"");
+        first.SetBool("muted", true);
+        first.SetInt("gone", 1);
+        first.DeleteKey("gone");
+        first.Flush();
+
+        var second = new JsonFilePreferences(PrefsPath, new ManualClock(Now));
+        Assert.Equal(-3, second.GetInt("count", 0));
+        Assert.Equal(0.1f, second.GetFloat("volume", 0f));
+        Assert.Equal(2f, second.GetFloat("whole", 0f));
+        Assert.Equal("Siege \"works\"", second.GetString("name", ""));
+        Assert.True(second.GetBool("muted", false));
+        Assert.False(second.HasKey("gone"));
+    }
+
+    [Fact]
+    public void AskingForAnotherKindAnswersTheDefault()
+    {
+        IPreferences prefs = new InMemoryPreferences();
+        prefs.SetString("text", "1");
+        prefs.SetFloat("fraction", 0.5f);
+        prefs.SetInt("whole", 1);
+        Assert.Equal(7, prefs.GetInt("text", 7));
+        Assert.Equal(7, prefs.GetInt("fraction", 7));
+        Assert.False(prefs.GetBool("whole", false));
+        Assert.Equal("none", prefs.GetString("whole", "none"));
+        Assert.Equal(1f, prefs.GetFloat("whole", 0f));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void NumbersThatCannotBeWrittenAreRefusedWhenSet(float value)
+    {
+        var prefs = new JsonFilePreferences(PrefsPath, new ManualClock(Now));
+        Assert.Throws<ArgumentOutOfRangeException>(() => prefs.SetFloat("volume", value));
+        prefs.Flush();
+        Assert.False(new JsonFilePreferences(PrefsPath, new ManualClock(Now)).HasKey("volume"));
     }
 
     [Fact]

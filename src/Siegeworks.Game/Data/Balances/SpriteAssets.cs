@@ -6,4 +6,23 @@ namespace Siegeworks.Game.Data.Balances;
 public sealed class SpriteAssets
 {
     public List<SpriteAsset> weaponStandSprites { get; set; } = new();
+
+    /// <summary>The game's pictures: every weapon's stand picture, keyed "weapon_stand_{type}_{rarity}" in lower case.</summary>
+    public static SpriteAssets CreateDefault()
+    {
+        var assets = new SpriteAssets();
+        foreach (var type in Enum.GetValues<WeaponType>())
+        {
+            foreach (var rarity in Enum.GetValues<Rarity>())
+            {
+                assets.weaponStandSprites.Add(new SpriteAsset
+                {
+                    WeaponType = type,
+                    Rarity = rarity,
+                    Sprite = $"weapon_stand_{type}_{rarity}".ToLowerInvariant(),
+                });
+            }
+        }
+        return assets;
+    }
 }

@@ -1,0 +1,3 @@
+namespace Siegeworks.Engine.Animation;
+
+public delegate void AnimationEventHandler(TrackEntry entry, ClipEvent clipEvent);

@@ -1,0 +1,3 @@
+namespace Siegeworks.Engine.Platform;
+
+public delegate void FocusChangedHandler(bool hasFocus);

@@ -1,0 +1,8 @@
+namespace Siegeworks.Engine.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

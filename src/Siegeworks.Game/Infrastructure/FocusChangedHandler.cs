@@ -1,0 +1,3 @@
+namespace Siegeworks.Game.Infrastructure;
+
+public delegate void FocusChangedHandler(bool hasFocus);

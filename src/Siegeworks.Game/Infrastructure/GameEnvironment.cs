@@ -1,0 +1,17 @@
+using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Data.Balances;
+
+namespace Siegeworks.Game.Infrastructure;
+
+/// <summary>What the host hands the game: its clock, its chance, its data folder and the loaded balances.</summary>
+public sealed class GameEnvironment
+{
+    public required IClock Clock { get; init; }
+
+    public required IRandomSource Random { get; init; }
+
+    /// <summary>The private folder the save file lives in.</summary>
+    public required string DataFolder { get; init; }
+
+    public required GameBalances Balances { get; init; }
+}
