@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Siegeworks.Desktop.Art;
+using Siegeworks.Engine.Animation;
 using Siegeworks.Desktop.Hosting;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.UI;
@@ -139,7 +140,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var items = _world.Items;
         var scale = _box.Scale;
-        for (var i = 0; i < items.Count; i++)
+        for (var i = 0; i < items.Length; i++)
         {
             var item = items[i];
             var visual = item.Visual;
@@ -162,6 +163,12 @@ internal sealed class SceneRenderer : IDisposable
                 height * scale);
             var key = visual.SpriteKey;
             var tint = Tint.Premultiplied(visual.Color);
+            if (visual is SkeletonVisual { Skeleton: { } skeleton })
+            {
+                var figure = Figure(skeleton.Pose, visual.Size.X * ppu * scale, visual.Size.Y * ppu * scale);
+                Raylib.DrawTexturePro(figure, new Rectangle(0, 0, flip ? -figure.Width : figure.Width, figure.Height), dest, Vector2.Zero, 0f, tint);
+                continue;
+            }
             if (key is null)
             {
                 Raylib.DrawRectangleRec(dest, tint);
@@ -194,6 +201,9 @@ internal sealed class SceneRenderer : IDisposable
                         break;
                     case Text text:
                         DrawTextWithEffects(item, text);
+                        break;
+                    case SkeletonGraphic { Skeleton: { } skeleton } figure:
+                        DrawFigure(item, figure, skeleton);
                         break;
                 }
             }
@@ -426,6 +436,40 @@ internal sealed class SceneRenderer : IDisposable
         if (!entry.HasLooks)
             look = WidgetLook.Normal;
         var pictureKey = new PictureKey(key, PictureCache.TextureSide(widthPx), PictureCache.TextureSide(heightPx), look);
+        if (_pictures.TryGet(pictureKey, out var texture))
+            return texture;
+        Suspend();
+        texture = _pictures.Get(pictureKey, entry, _box.Scale);
+        Resume();
+        return texture;
+    }
+
+    private void DrawFigure(in UiDrawItem item, SkeletonGraphic graphic, Skeleton skeleton)
+    {
+        var dest = ToWindow(item.ScreenRect);
+        if (dest.Width <= 0 || dest.Height <= 0)
+            return;
+        var s = _box.Scale;
+        var texture = Figure(skeleton.Pose, item.ScreenRect.Width / MathF.Max(item.Scale.X, 1e-3f) * s, item.ScreenRect.Height / MathF.Max(item.Scale.Y, 1e-3f) * s);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0f, Tint.Premultiplied(graphic.Color, item.Alpha));
+    }
+
+    /// <summary>A figure's picture for this frame of its clip, painted once per kind, skin, clip, frame and size.</summary>
+    private Texture2D Figure(in SkeletonPose pose, float widthPx, float heightPx)
+    {
+        PictureKey pictureKey;
+        if (!_art.TryGetSkeleton(pose.Kind, out var entry))
+        {
+            if (_reportedMissing.Add(pose.Kind))
+                _log($"No drawer for skeleton kind '{pose.Kind}'; drawing a placeholder.");
+            entry = PlaceholderArt.Entry;
+            pictureKey = new PictureKey(PlaceholderArt.Key, PictureCache.TextureSide(widthPx), PictureCache.TextureSide(heightPx));
+        }
+        else
+        {
+            var frame = entry.FramesPerSecond > 0 ? (int)(pose.ClipTime * entry.FramesPerSecond) : 0;
+            pictureKey = new PictureKey(pose.Kind, PictureCache.TextureSide(widthPx), PictureCache.TextureSide(heightPx), WidgetLook.Normal, pose.Skin, pose.ClipName, frame);
+        }
         if (_pictures.TryGet(pictureKey, out var texture))
             return texture;
         Suspend();
