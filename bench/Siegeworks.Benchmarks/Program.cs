@@ -1,8 +1,4 @@
 using BenchmarkDotNet.Running;
+using Siegeworks.Benchmarks;
 
-namespace Siegeworks.Benchmarks;
-
-public static class BenchmarkProgram
-{
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(BenchmarkProgram).Assembly).Run(args);
-}
+BenchmarkSwitcher.FromAssembly(typeof(DrawListBenchmarks).Assembly).Run(args);

@@ -3,6 +3,7 @@ using Siegeworks.Desktop.Hosting;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Data;
+using Siegeworks.Game.Data.SaveFile;
 using Siegeworks.Game.Infrastructure;
 
 namespace Siegeworks.Desktop;
@@ -36,7 +37,12 @@ public static class GameProgram
 
         var dataFolder = Path.GetFullPath(options.DataDir ?? DataFolders.Default());
         if (options.DumpSave)
-            return SaveDump.Run(dataFolder, balances, output, error);
+        {
+            var dump = SaveDump.Run(dataFolder, balances, new SystemClock());
+            output.Write(dump.Output);
+            error.Write(dump.Error);
+            return dump.ExitCode;
+        }
 
         try
         {
