@@ -46,6 +46,18 @@ public sealed class InputSystem
     /// <summary>Whether the pointer with this id is down over UI this frame (false when no such pointer).</summary>
     public bool IsPointerOverUi(int pointerId) => Pointers.TryGetTouchById(pointerId, out var touch) && IsOverUi(touch.Position);
 
+    /// <summary>Whether any pointer down this frame is over UI.</summary>
+    public bool IsAnyPointerOverUi()
+    {
+        var touches = Pointers.Touches;
+        for (var i = 0; i < touches.Count; i++)
+        {
+            if (IsOverUi(touches[i].Position))
+                return true;
+        }
+        return false;
+    }
+
     public PointerTarget? UiTargetAt(Vector2 screenPosition) =>
         UiHitTest.TryHit(Ui, screenPosition, out var hit) ? UiHitTest.TargetOf(hit) : null;
 
@@ -71,14 +83,14 @@ public sealed class InputSystem
     {
         if (!node.ActiveInHierarchy)
             return;
-        var components = node.Components;
+        var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is WorldPressArea { Enabled: true } area && area.Contains(world)
                 && (best is null || area.SortingOrder >= best.SortingOrder))
                 best = area;
         }
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
             FindArea(children[i], world, ref best);
     }

@@ -34,6 +34,11 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The children as the list itself, for the per-frame walks that must not pay interface calls.</summary>
+    internal List<SceneObject> ChildList => _children;
+
+    internal List<Component> ComponentList => _components;
+
     /// <summary>The scene this object's root belongs to, if any.</summary>
     public SceneTree? Scene => Root._scene;
 
@@ -93,24 +98,36 @@ public sealed class SceneObject
         RefreshActive();
     }
 
-    /// <summary>Moves this object under <paramref name="parent"/> (null detaches it), appended as last child.</summary>
+    /// <summary>
+    /// Moves this object under <paramref name="parent"/> as its last child. With null the object becomes the
+    /// last root of the scene it was in (a loose object stays loose).
+    /// </summary>
     public void SetParent(SceneObject? parent)
     {
         ThrowIfDestroyed();
-        if (parent == _parent && parent is not null)
+        if (parent is null)
+        {
+            if (_parent is null)
+                return;
+            var scene = Scene;
+            Detach();
+            if (scene is null)
+                RefreshActive();
+            else
+                scene.AddRoot(this);
+            return;
+        }
+        if (parent == _parent)
             return;
         for (var node = parent; node is not null; node = node._parent)
         {
             if (node == this)
-                throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
+                throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent.Name}'.");
         }
-        parent?.ThrowIfDestroyed();
+        parent.ThrowIfDestroyed();
         Detach();
-        if (parent is not null)
-        {
-            _parent = parent;
-            parent._children.Add(this);
-        }
+        _parent = parent;
+        parent._children.Add(this);
         RefreshActive();
     }
 
@@ -302,7 +319,7 @@ public sealed class SceneObject
         }
     }
 
-    private void Detach()
+    internal void Detach()
     {
         if (_parent is not null)
         {

@@ -22,15 +22,16 @@ public sealed class SceneTree
 
     internal List<SceneObject> RootList => _roots;
 
-    /// <summary>Adds <paramref name="root"/> as the last root (detaching it from any parent) and returns it.</summary>
+    /// <summary>Adds <paramref name="root"/> as the last root (taking it from any parent or other scene) and returns it.</summary>
     public SceneObject AddRoot(SceneObject root)
     {
         if (IsUnloaded)
             throw new InvalidOperationException($"Scene '{Name}' has been unloaded.");
-        if (root.Scene == this && root.Parent is null)
+        if (root.IsDestroyed)
+            throw new InvalidOperationException($"'{root.Name}' has been destroyed.");
+        if (root.Parent is null && root.Scene == this)
             return root;
-        root.SetParent(null);
-        root.Scene?.RemoveRootInternal(root);
+        root.Detach();
         _roots.Add(root);
         root.SetScene(this);
         return root;

@@ -62,4 +62,11 @@ public sealed class UIRect : Component
 
     /// <summary>The rectangle on screen as laid out right now (walks up to the canvas; for queries, not per-frame loops).</summary>
     public ScreenRect GetScreenRect() => UiLayout.ComputeScreenRect(this);
+
+    /// <summary>The pivot's place on screen; setting it moves the object there (see <see cref="UiLayout.SetScreenPosition"/>).</summary>
+    public Vector2 ScreenPosition
+    {
+        get => UiLayout.GetScreenPosition(Owner);
+        set => UiLayout.SetScreenPosition(Owner, value);
+    }
 }

@@ -23,27 +23,35 @@ public sealed class UiDrawList
 
     public void Build(IReadOnlyList<SceneTree> scenes)
     {
-        _layers.Clear();
-        _items.Clear();
-        _pending.Clear();
+        Clear();
         for (var s = 0; s < scenes.Count; s++)
-        {
-            var roots = scenes[s].Roots;
-            for (var r = 0; r < roots.Count; r++)
-                FindLayers(roots[r]);
-        }
-        for (var p = 0; p < _pending.Count; p++)
-            BuildLayer(_pending[p]);
-        _layers.Sort(LayerOrder);
+            FindLayers(scenes[s]);
+        Finish();
     }
 
     public void Build(SceneTree scene)
     {
+        Clear();
+        FindLayers(scene);
+        Finish();
+    }
+
+    private void Clear()
+    {
         _layers.Clear();
         _items.Clear();
         _pending.Clear();
-        for (var r = 0; r < scene.Roots.Count; r++)
-            FindLayers(scene.Roots[r]);
+    }
+
+    private void FindLayers(SceneTree scene)
+    {
+        var roots = scene.Roots;
+        for (var r = 0; r < roots.Count; r++)
+            FindLayers(roots[r]);
+    }
+
+    private void Finish()
+    {
         for (var p = 0; p < _pending.Count; p++)
             BuildLayer(_pending[p]);
         _layers.Sort(LayerOrder);
@@ -61,7 +69,7 @@ public sealed class UiDrawList
                 _pending.Add(new PendingLayer(node, canvas, frame.Value, new GroupState(1f, true, true)));
             return;
         }
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
             FindLayers(children[i]);
     }
@@ -71,7 +79,7 @@ public sealed class UiDrawList
         var start = _items.Count;
         var state = layer.State.Apply(layer.Object.GetComponent<CanvasGroup>());
         AddItem(layer.Object, layer.Frame, state);
-        var children = layer.Object.Children;
+        var children = layer.Object.ChildList;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], layer.Frame, state);
         _layers.Add(new UiLayer(layer.Canvas, layer.Canvas.SortOrder, _layers.Count, start, _items.Count - start));
@@ -90,7 +98,7 @@ public sealed class UiDrawList
         }
         var state = parentState.Apply(node.GetComponent<CanvasGroup>());
         AddItem(node, frame, state);
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], frame, state);
     }

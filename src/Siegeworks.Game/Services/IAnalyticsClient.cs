@@ -1,7 +1,17 @@
 namespace Siegeworks.Game.Services;
 
-/// <summary>The outside analytics service as the game sees it: named events, bare or with parameters.</summary>
+/// <summary>The analytics service's client, as the platform provides it. Nothing comes back from these calls.</summary>
 public interface IAnalyticsClient
 {
-    void SendEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters);
+    void Initialize(string appKey, string? secretKey);
+
+    void SetTrackingEnabled(bool enabled);
+
+    void SetLogEnabled(bool enabled);
+
+    void SendEvent(string name);
+
+    void SendEvent(string name, AnalyticsParameters parameters);
+
+    void SetCustomUserData(IReadOnlyDictionary<string, object> userData);
 }

@@ -104,6 +104,26 @@ public class SceneObjectTests
     }
 
     [Fact]
+    public void Unparenting_keeps_an_object_in_its_scene_as_the_last_root()
+    {
+        var scene = new SceneTree("S");
+        var world = scene.CreateRoot("World");
+        var coin = world.CreateChild("Coin");
+        scene.CreateRoot("Ui");
+        world.SetActive(false);
+
+        coin.SetParent(null);
+
+        Assert.Equal(["World", "Ui", "Coin"], scene.Roots.Select(o => o.Name));
+        Assert.Same(scene, coin.Scene);
+        Assert.True(coin.ActiveInHierarchy);
+        Assert.Equal(2, coin.SiblingIndex);
+        coin.SetParent(world);
+        Assert.Equal(["World", "Ui"], scene.Roots.Select(o => o.Name));
+        Assert.False(coin.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void An_object_cannot_be_parented_under_its_own_descendant()
     {
         var root = new SceneObject("Root");

@@ -62,6 +62,46 @@ public class UiLayoutTests
         Assert.Equal(new ScreenRect(690, 950, 100, 20), Round(list.Items.Single().ScreenRect));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(1f, 1f, 0.5f)]
+    [InlineData(0.2f, 0.7f, 2f)]
+    public void Setting_a_screen_position_puts_the_pivot_there_whatever_the_parent_layout(float anchorX, float anchorY, float parentScale)
+    {
+        var canvas = CanvasObject();
+        var panel = canvas.CreateChild("Panel");
+        panel.AddComponent(new UIRect { Size = new Vector2(600, 400), Pivot = new Vector2(0, 1) }).AnchoredPosition = new Vector2(-100, 250);
+        panel.LocalScale = new Vector3(parentScale, parentScale, 1);
+        var coin = panel.CreateChild("Coin");
+        var rect = coin.AddComponent(new UIRect { Size = new Vector2(50, 50), Pivot = new Vector2(0.25f, 0.75f) }).Anchor(new Vector2(anchorX, anchorY));
+        var target = new Vector2(123, 1456);
+
+        rect.ScreenPosition = target;
+
+        Assert.Equal(target.X, rect.ScreenPosition.X, 2);
+        Assert.Equal(target.Y, rect.ScreenPosition.Y, 2);
+        Assert.Equal(target.X - 0.25f * 50 * parentScale, rect.GetScreenRect().X, 2);
+    }
+
+    [Fact]
+    public void The_world_point_under_a_widget_comes_through_the_scene_camera()
+    {
+        var scene = new SceneTree("S");
+        scene.MainCamera = scene.CreateRoot("Camera").AddComponent(new Camera { OrthographicSize = 9.6f });
+        var line = scene.CreateRoot("Line");
+        line.LocalPosition = new Vector3(-1, -3, 0);
+        line.LocalScale = new Vector3(0.01f, 0.01f, 1);
+        line.AddComponent(new Canvas { WorldSpace = true });
+        line.AddComponent(new UIRect { Size = new Vector2(400, 200) });
+        var build = line.CreateChild("Build");
+        build.AddComponent(new UIRect { Size = new Vector2(100, 50) }).Anchor(new Vector2(1, 0.5f)).AnchoredPosition = new Vector2(-50, 0);
+
+        var world = UiLayout.GetWorldPosition(build)!.Value;
+
+        Assert.Equal(0.5f, world.X, 3);
+        Assert.Equal(-3f, world.Y, 3);
+    }
+
     [Fact]
     public void Native_size_takes_the_sprite_size()
     {

@@ -12,10 +12,28 @@ internal sealed class RecordingAnalyticsClient : IAnalyticsClient, IDisposable
     /// <summary>Something to run when an event arrives, to see what else has happened by then.</summary>
     public Action? OnEvent { get; set; }
 
-    public void SendEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters)
+    public void Initialize(string appKey, string? secretKey)
     {
-        Events.Add((name, parameters));
+    }
+
+    public void SetTrackingEnabled(bool enabled)
+    {
+    }
+
+    public void SetLogEnabled(bool enabled)
+    {
+    }
+
+    public void SendEvent(string name) => SendEvent(name, new AnalyticsParameters());
+
+    public void SendEvent(string name, AnalyticsParameters parameters)
+    {
+        Events.Add((name, parameters.Items.Select(p => new KeyValuePair<string, object>(p.Name, p.Value)).ToList()));
         OnEvent?.Invoke();
+    }
+
+    public void SetCustomUserData(IReadOnlyDictionary<string, object> userData)
+    {
     }
 
     /// <summary>The parameters of each event of that name, as "name=value" texts.</summary>

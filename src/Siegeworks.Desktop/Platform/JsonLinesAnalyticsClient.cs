@@ -1,0 +1,106 @@
+using System.Text;
+using System.Text.Json;
+using Siegeworks.Engine.Platform;
+using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Services;
+
+namespace Siegeworks.Desktop.Platform;
+
+/// <summary>
+/// The desktop's analytics client: every event becomes one JSON line (event name, UTC time, parameters)
+/// appended to analytics.jsonl in the data folder. The keys it is started with are neither kept nor
+/// written. A folder it cannot write to is reported once in the log and the events are dropped; the game
+/// plays on.
+/// </summary>
+public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
+{
+    public const string FileName = "analytics.jsonl";
+
+    private readonly string _path;
+    private readonly IClock _clock;
+    private readonly ILog _log;
+    private FileStream? _stream;
+    private bool _broken;
+    private bool _tracking = true;
+    private bool _logEnabled;
+
+    public JsonLinesAnalyticsClient(IDataFolder dataFolder, IClock clock, ILog log)
+    {
+        _path = dataFolder.GetFilePath(FileName);
+        _clock = clock;
+        _log = log;
+    }
+
+    public void Initialize(string appKey, string? secretKey)
+    {
+        // Nothing to sign in to on the desktop; the keys stay with the configuration.
+    }
+
+    public void SetTrackingEnabled(bool enabled) => _tracking = enabled;
+
+    public void SetLogEnabled(bool enabled) => _logEnabled = enabled;
+
+    public void SendEvent(string name) => Write(name, null);
+
+    public void SendEvent(string name, AnalyticsParameters parameters) => Write(name, parameters);
+
+    public void SetCustomUserData(IReadOnlyDictionary<string, object> userData)
+    {
+        // The game never sets user data; the desktop keeps none.
+    }
+
+    public void Dispose()
+    {
+        _stream?.Dispose();
+        _stream = null;
+    }
+
+    private void Write(string name, AnalyticsParameters? parameters)
+    {
+        if (!_tracking || _broken)
+            return;
+        var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("event", name);
+            json.WriteString("time", DateTime.SpecifyKind(_clock.UtcNow, DateTimeKind.Utc));
+            json.WriteStartObject("params");
+            foreach (var parameter in parameters?.Items ?? [])
+            {
+                switch (parameter.Kind)
+                {
+                    case AnalyticsParameterKind.Integer:
+                        json.WriteNumber(parameter.Name, parameter.Integer);
+                        break;
+                    case AnalyticsParameterKind.Number when double.IsFinite(parameter.Number):
+                        json.WriteNumber(parameter.Name, parameter.Number);
+                        break;
+                    case AnalyticsParameterKind.Number:
+                        json.WriteString(parameter.Name, parameter.Number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                        break;
+                    default:
+                        json.WriteString(parameter.Name, parameter.Text);
+                        break;
+                }
+            }
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        buffer.WriteByte((byte)'\n');
+        try
+        {
+            _stream ??= new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            _stream.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
+            _stream.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _broken = true;
+            _log.Warning($"Analytics events are not recorded: {_path} cannot be written ({e.Message}).");
+            return;
+        }
+        if (_logEnabled)
+            _log.Info("Analytics: " + Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length - 1));
+    }
+}

@@ -1,0 +1,8 @@
+namespace Siegeworks.Game.Services;
+
+public enum AnalyticsParameterKind
+{
+    Integer,
+    Text,
+    Number,
+}

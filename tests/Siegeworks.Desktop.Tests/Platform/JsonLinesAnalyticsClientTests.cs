@@ -1,0 +1,79 @@
+using System.Text.Json;
+using Siegeworks.Desktop.Platform;
+using Siegeworks.Engine.Platform;
+using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Services;
+
+namespace Siegeworks.Desktop.Tests.Platform;
+
+public sealed class JsonLinesAnalyticsClientTests : IDisposable
+{
+    private const string Secret = "Zq7Zq7Zq7Zq7Zq7Zq7Zq7Zq7Zq7Zq7Zq";
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("siegeworks-analytics-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void EachEventIsOneJsonLineWithNameTimeAndParameters()
+    {
+        var clock = new ManualClock(new DateTime(2024, 3, 7, 18, 5, 9, DateTimeKind.Utc));
+        var configuration = GameConfiguration.Create(
+            """{"AnalyticsAppKeyAndroid": "0f8fad5b-d9cb-469f-a165-70867728950e"}""",
+            name => name == GameConfiguration.SecretKeyAndroidVariable ? Secret : null);
+        using (var client = new JsonLinesAnalyticsClient(new DataFolder(_folder), clock, new RecordingLog()))
+        {
+            AnalyticsManager.InitializeClient(client, configuration);
+            client.SendEvent("app_opened");
+            clock.Advance(TimeSpan.FromSeconds(2));
+            var parameters = new AnalyticsParameters();
+            parameters.AddText("amount", "1.5 Million");
+            parameters.AddInteger("kills", 7);
+            parameters.AddNumber("time_left", 12.5);
+            client.SendEvent("got_coins", parameters);
+        }
+
+        var text = File.ReadAllText(Path.Combine(_folder, JsonLinesAnalyticsClient.FileName));
+        Assert.DoesNotContain(Secret, text);
+        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        using var first = JsonDocument.Parse(lines[0]);
+        Assert.Equal("app_opened", first.RootElement.GetProperty("event").GetString());
+        Assert.Equal(new DateTime(2024, 3, 7, 18, 5, 9, DateTimeKind.Utc), first.RootElement.GetProperty("time").GetDateTime().ToUniversalTime());
+        using var second = JsonDocument.Parse(lines[1]);
+        var p = second.RootElement.GetProperty("params");
+        Assert.Equal("1.5 Million", p.GetProperty("amount").GetString());
+        Assert.Equal(7, p.GetProperty("kills").GetInt32());
+        Assert.Equal(12.5, p.GetProperty("time_left").GetDouble());
+        Assert.EndsWith("Z", second.RootElement.GetProperty("time").GetString());
+    }
+
+    [Fact]
+    public void LinesAreAppendedAcrossRunsAndTrackingOffDropsEvents()
+    {
+        var clock = new ManualClock(DateTime.UnixEpoch);
+        using (var run = new JsonLinesAnalyticsClient(new DataFolder(_folder), clock, new RecordingLog()))
+            run.SendEvent("app_opened");
+        using (var run = new JsonLinesAnalyticsClient(new DataFolder(_folder), clock, new RecordingLog()))
+        {
+            run.SendEvent("app_opened");
+            run.SetTrackingEnabled(false);
+            run.SendEvent("boss_fail");
+        }
+        var lines = File.ReadAllLines(Path.Combine(_folder, JsonLinesAnalyticsClient.FileName));
+        Assert.Equal(2, lines.Length);
+        Assert.All(lines, l => Assert.Contains("app_opened", l));
+    }
+
+    [Fact]
+    public void AnUnwritableFileIsReportedOnceAndThePlayGoesOn()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, JsonLinesAnalyticsClient.FileName)); // a folder where the file should be
+        var log = new RecordingLog();
+        using var client = new JsonLinesAnalyticsClient(new DataFolder(_folder), new ManualClock(DateTime.UnixEpoch), log);
+        client.SendEvent("app_opened");
+        client.SendEvent("main_scene_loaded");
+        var warning = Assert.Single(log.MessagesAt(LogLevel.Warning));
+        Assert.Contains(JsonLinesAnalyticsClient.FileName, warning);
+    }
+}
