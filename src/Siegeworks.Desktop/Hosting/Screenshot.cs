@@ -17,6 +17,8 @@ internal static class Screenshot
             var folder = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
+            // Drawing is batched: flush it, or the read sees only the cleared screen.
+            Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
             try
             {

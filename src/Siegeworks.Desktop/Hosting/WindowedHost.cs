@@ -1,10 +1,9 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Siegeworks.Desktop.Art;
 using Siegeworks.Desktop.Input;
 using Siegeworks.Desktop.Rendering;
-using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Platform;
 using Siegeworks.Game.Infrastructure;
 
 namespace Siegeworks.Desktop.Hosting;
@@ -13,7 +12,7 @@ namespace Siegeworks.Desktop.Hosting;
 /// Runs the game in a resizable portrait window. Each frame: the mouse is read into the game's pointers, the
 /// game steps by the frame's time, and the scenes are drawn into the letterboxed picture, which is put on the
 /// window between black bars. GPU resources are made only once the window exists and released once, in the
-/// reverse order. However the run ends — window closed, time limit, Ctrl+C, an error — the game is closed,
+/// reverse order. However the run ends — window closed, time limit, a stop request, an error — the game is closed,
 /// which stamps and saves it, before the window goes.
 /// </summary>
 public sealed class WindowedHost : IGameHost
@@ -27,10 +26,10 @@ public sealed class WindowedHost : IGameHost
     private static readonly Color BarColor = new(0, 0, 0, 255);
 
     private readonly WindowSettings _settings;
-    private readonly Action<string> _log;
+    private readonly ILog _log;
     private readonly CancellationToken _stop;
 
-    public WindowedHost(WindowSettings settings, Action<string> log, CancellationToken stop = default)
+    public WindowedHost(WindowSettings settings, ILog log, CancellationToken stop = default)
     {
         _settings = settings;
         _log = log;
@@ -39,9 +38,15 @@ public sealed class WindowedHost : IGameHost
 
     public int Run(GameApplication application)
     {
+        if (DisplayProbe.Problem(out var probe) is { } problem)
+        {
+            Console.Error.WriteLine($"{problem} Nothing was changed; run with --headless to play without a window.");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_settings.Width, _settings.Height, WindowSettings.Title);
+        probe?.Dispose();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The game window could not be opened (is there a display?). Nothing was changed; try --headless.");
@@ -51,7 +56,6 @@ public sealed class WindowedHost : IGameHost
         var exitCode = 0;
         FontLibrary? fonts = null;
         SceneRenderer? renderer = null;
-        using var interrupt = ListenForInterrupt(out var interrupted);
         try
         {
             Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
@@ -59,13 +63,13 @@ public sealed class WindowedHost : IGameHost
             var frameRate = GameController.TargetFrameRate;
             Raylib.SetTargetFPS(frameRate);
 
-            fonts = new FontLibrary(new FontLocator().Locate(_settings.FontPath ?? Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable)), _log);
-            renderer = new SceneRenderer(ArtCatalog.CreateDefault(), fonts, _log);
+            fonts = new FontLibrary(new FontLocator().Locate(_settings.FontPath ?? Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable)), _log.Info);
+            renderer = new SceneRenderer(ArtCatalog.CreateDefault(), fonts, _log.Warning);
             var mouse = new MousePointer();
 
             application.Start();
             var gameTime = 0d;
-            while (!Raylib.WindowShouldClose() && !_stop.IsCancellationRequested && !interrupted.IsCancellationRequested)
+            while (!Raylib.WindowShouldClose() && !_stop.IsCancellationRequested)
             {
                 if (_settings.Seconds is { } limit && gameTime >= limit - 1e-9)
                     break;
@@ -121,24 +125,8 @@ public sealed class WindowedHost : IGameHost
         var frame = renderer.Frame;
         Raylib.DrawTextureRec(frame, new Rectangle(0, 0, frame.Width, -frame.Height), new Vector2(box.OffsetX, box.OffsetY), Color.White);
         var error = screenshot is null ? null : Screenshot.WriteWindow(screenshot);
+
         Raylib.EndDrawing();
         return error;
-    }
-
-    /// <summary>Ctrl+C and a polite kill end the run through the normal close, so the game is saved.</summary>
-    private static IDisposable ListenForInterrupt(out CancellationToken interrupted)
-    {
-        var source = new CancellationTokenSource();
-        interrupted = source.Token;
-        void Handle(PosixSignalContext context)
-        {
-            context.Cancel = true;
-            source.Cancel();
-        }
-        var registrations = new CompositeDisposable();
-        registrations.Add(PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle));
-        registrations.Add(PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle));
-        registrations.Add(source);
-        return registrations;
     }
 }
