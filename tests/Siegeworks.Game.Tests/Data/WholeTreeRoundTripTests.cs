@@ -45,7 +45,7 @@ public sealed class WholeTreeRoundTripTests : IDisposable
             SaveSystem = new BinarySaveSystem(folder, balances, clock);
             Controller = new DataController(
                 [Lines, Wallet, Outpost, Outposts, Armory, Map, Boosters, Strikes, Helicopter, Shop, Offline, Settings, Tutorial],
-                SaveSystem, clock);
+                SaveSystem, clock, new Siegeworks.Engine.Platform.ApplicationEvents());
             Controller.SetGameState(SaveSystem.RetrieveGameState());
             Wallet.LoadBalances();
             Boosters.CheckBoosterEvents();
