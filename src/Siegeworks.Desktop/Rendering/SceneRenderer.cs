@@ -435,11 +435,15 @@ internal sealed class SceneRenderer : IDisposable
         }
         if (!entry.HasLooks)
             look = WidgetLook.Normal;
-        var pictureKey = new PictureKey(key, PictureCache.TextureSide(widthPx), PictureCache.TextureSide(heightPx), look);
-        if (_pictures.TryGet(pictureKey, out var texture))
+        return Cached(new PictureKey(key, PictureCache.TextureSide(widthPx), PictureCache.TextureSide(heightPx), look), entry);
+    }
+
+    private Texture2D Cached(in PictureKey key, ArtEntry entry)
+    {
+        if (_pictures.TryGet(key, out var texture))
             return texture;
         Suspend();
-        texture = _pictures.Get(pictureKey, entry, _box.Scale);
+        texture = _pictures.Get(key, entry, _box.Scale);
         Resume();
         return texture;
     }
@@ -470,12 +474,7 @@ internal sealed class SceneRenderer : IDisposable
             var frame = entry.FramesPerSecond > 0 ? (int)(pose.ClipTime * entry.FramesPerSecond) : 0;
             pictureKey = new PictureKey(pose.Kind, PictureCache.TextureSide(widthPx), PictureCache.TextureSide(heightPx), WidgetLook.Normal, pose.Skin, pose.ClipName, frame);
         }
-        if (_pictures.TryGet(pictureKey, out var texture))
-            return texture;
-        Suspend();
-        texture = _pictures.Get(pictureKey, entry, _box.Scale);
-        Resume();
-        return texture;
+        return Cached(pictureKey, entry);
     }
 
     // ---- text ----
