@@ -1,0 +1,9 @@
+namespace Siegeworks.Desktop.Audio;
+
+internal enum Waveform
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+}
