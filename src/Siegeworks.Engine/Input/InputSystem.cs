@@ -58,6 +58,13 @@ public sealed class InputSystem
         return false;
     }
 
+    /// <summary>Whether the pointer with this id went down over UI (it may have moved off since); false when not held.</summary>
+    public bool DidPressBeginOverUi(int pointerId)
+    {
+        var index = IndexOfPress(pointerId);
+        return index >= 0 && _presses[index].OverUi;
+    }
+
     public PointerTarget? UiTargetAt(Vector2 screenPosition) =>
         UiHitTest.TryHit(Ui, screenPosition, out var hit) ? UiHitTest.TargetOf(hit) : null;
 
@@ -102,13 +109,13 @@ public sealed class InputSystem
         if (UiHitTest.TryHit(Ui, touch.Position, out var hit))
         {
             var target = UiHitTest.TargetOf(hit);
-            _presses.Add(new Press(touch.Id, target, null));
+            _presses.Add(new Press(touch.Id, true, target, null));
             if (target is { IsActiveInHierarchy: true })
                 target.RaisePointerDown(pointer);
             return;
         }
         var area = WorldAreaAt(touch.Position);
-        _presses.Add(new Press(touch.Id, null, area));
+        _presses.Add(new Press(touch.Id, false, null, area));
         area?.RaisePointerDown(pointer);
     }
 
@@ -151,5 +158,5 @@ public sealed class InputSystem
             _presses.RemoveAt(index);
     }
 
-    private readonly record struct Press(int PointerId, PointerTarget? Ui, WorldPressArea? World);
+    private readonly record struct Press(int PointerId, bool OverUi, PointerTarget? Ui, WorldPressArea? World);
 }

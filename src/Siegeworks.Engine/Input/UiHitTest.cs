@@ -9,7 +9,7 @@ public static class UiHitTest
     /// <summary>
     /// The topmost item under <paramref name="point"/> that takes touches: highest layer first, later siblings
     /// (and children) before earlier ones. Items whose canvas groups do not block raycasts are looked through;
-    /// alpha plays no part. An item takes touches when it has an enabled raycast-target graphic or a pointer target.
+    /// alpha plays no part, and masks cut items to their rectangles. An item takes touches when it has an enabled raycast-target graphic or a pointer target.
     /// </summary>
     public static bool TryHit(UiDrawList list, Vector2 point, out UiDrawItem hit)
     {
@@ -22,6 +22,8 @@ public static class UiHitTest
             {
                 var item = items[i];
                 if (!item.BlocksRaycasts || !TakesTouches(item) || !item.ScreenRect.Contains(point))
+                    continue;
+                if (item.Clip is { } clip && !clip.Contains(point))
                     continue;
                 hit = item;
                 return true;

@@ -6,6 +6,8 @@ namespace Siegeworks.Engine.Scene;
 /// Creates scenes by name through registered builders. <see cref="LoadScene"/> returns an operation that
 /// completes on a later frame (the manager is a frame system of the game loop). A single-mode load unloads
 /// every other scene first, just before the new one is built; the new scene then becomes the active scene.
+/// Objects handed to <see cref="KeepAcrossLoads"/> live in the <see cref="Persistent"/> scene, which no load
+/// unloads; it comes first in <see cref="LoadedScenes"/> once it holds anything and is never the active scene.
 /// </summary>
 public sealed class SceneManager : IFrameSystem
 {
@@ -14,7 +16,28 @@ public sealed class SceneManager : IFrameSystem
     private readonly List<SceneLoadOperation> _pending = new();
     private readonly List<SceneLoadOperation> _due = new();
 
+    public const string PersistentSceneName = "Persistent";
+
+    private SceneTree? _persistent;
+
     public IReadOnlyList<SceneTree> LoadedScenes => _scenes;
+
+    /// <summary>The scene of the objects that outlive scene changes (created on first use).</summary>
+    public SceneTree Persistent
+    {
+        get
+        {
+            if (_persistent is null)
+            {
+                _persistent = new SceneTree(PersistentSceneName);
+                _scenes.Insert(0, _persistent);
+            }
+            return _persistent;
+        }
+    }
+
+    /// <summary>Moves the object's whole root into the <see cref="Persistent"/> scene, so later loads leave it alone.</summary>
+    public void KeepAcrossLoads(SceneObject sceneObject) => Persistent.AddRoot(sceneObject.Root);
 
     public SceneTree? ActiveScene { get; private set; }
 
@@ -52,7 +75,7 @@ public sealed class SceneManager : IFrameSystem
 
     public void SetActiveScene(SceneTree scene)
     {
-        if (!_scenes.Contains(scene))
+        if (scene == _persistent || !_scenes.Contains(scene))
             throw new InvalidOperationException($"Scene '{scene.Name}' is not loaded.");
         ActiveScene = scene;
     }
@@ -60,11 +83,11 @@ public sealed class SceneManager : IFrameSystem
     /// <summary>Destroys every object of the scene and forgets it. Unloading a scene not loaded does nothing.</summary>
     public void Unload(SceneTree scene)
     {
-        if (!_scenes.Remove(scene))
+        if (scene == _persistent || !_scenes.Remove(scene))
             return;
         scene.Unload();
         if (ActiveScene == scene)
-            ActiveScene = _scenes.Count > 0 ? _scenes[^1] : null;
+            ActiveScene = _scenes.Count > 0 && _scenes[^1] != _persistent ? _scenes[^1] : null;
         SceneUnloaded?.Invoke(scene);
     }
 

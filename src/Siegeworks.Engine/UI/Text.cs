@@ -35,6 +35,11 @@ public sealed class Text : UiGraphic
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
+    /// <summary>Breaks lines at spaces to stay within the rectangle's width (explicit newlines always break).</summary>
+    public bool WordWrap { get; set; } = true;
+
+    public bool Bold { get; set; }
+
     public bool RichTextEnabled
     {
         get => _richText;

@@ -7,6 +7,7 @@ namespace Siegeworks.Engine.UI;
 /// One active UI object of this frame, laid out: its rectangle on screen, the scale from its local units to
 /// screen pixels (font sizes and slice borders scale by it), and the effective alpha, interactable and
 /// blocks-raycasts values of the canvas groups above it. <see cref="Graphic"/> is null for layout-only objects.
+/// <see cref="Clip"/>, when set, is the screen rectangle the masks above it cut its drawing and touches to.
 /// </summary>
 public readonly record struct UiDrawItem(
     SceneObject Object,
@@ -16,4 +17,5 @@ public readonly record struct UiDrawItem(
     Vector2 Scale,
     float Alpha,
     bool Interactable,
-    bool BlocksRaycasts);
+    bool BlocksRaycasts,
+    ScreenRect? Clip);

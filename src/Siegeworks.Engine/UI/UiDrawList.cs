@@ -66,7 +66,7 @@ public sealed class UiDrawList
         {
             var frame = UiLayout.LayerFrame(node, canvas);
             if (frame is not null)
-                _pending.Add(new PendingLayer(node, canvas, frame.Value, new GroupState(1f, true, true)));
+                _pending.Add(new PendingLayer(node, canvas, frame.Value, InheritedState.None));
             return;
         }
         var children = node.ChildList;
@@ -77,7 +77,7 @@ public sealed class UiDrawList
     private void BuildLayer(PendingLayer layer)
     {
         var start = _items.Count;
-        var state = layer.State.Apply(layer.Object.GetComponent<CanvasGroup>());
+        var state = layer.State.Apply(layer.Object, layer.Frame);
         AddItem(layer.Object, layer.Frame, state);
         var children = layer.Object.ChildList;
         for (var i = 0; i < children.Count; i++)
@@ -85,7 +85,7 @@ public sealed class UiDrawList
         _layers.Add(new UiLayer(layer.Canvas, layer.Canvas.SortOrder, _layers.Count, start, _items.Count - start));
     }
 
-    private void Visit(SceneObject node, UiFrame parentFrame, GroupState parentState)
+    private void Visit(SceneObject node, UiFrame parentFrame, InheritedState parentState)
     {
         if (!node.ActiveSelf)
             return;
@@ -96,26 +96,37 @@ public sealed class UiDrawList
             _pending.Add(new PendingLayer(node, canvas, frame, parentState));
             return;
         }
-        var state = parentState.Apply(node.GetComponent<CanvasGroup>());
+        var state = parentState.Apply(node, frame);
         AddItem(node, frame, state);
         var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], frame, state);
     }
 
-    private void AddItem(SceneObject node, UiFrame frame, GroupState state)
+    private void AddItem(SceneObject node, UiFrame frame, InheritedState state)
     {
         var graphic = node.GetComponent<UiGraphic>();
         var target = node.GetComponent<PointerTarget>();
-        _items.Add(new UiDrawItem(node, graphic, target, frame.ScreenRect, frame.Scale, state.Alpha, state.Interactable, state.BlocksRaycasts));
+        _items.Add(new UiDrawItem(node, graphic, target, frame.ScreenRect, frame.Scale, state.Alpha, state.Interactable, state.BlocksRaycasts, state.Clip));
     }
 
-    private readonly record struct GroupState(float Alpha, bool Interactable, bool BlocksRaycasts)
+    /// <summary>What an object takes from the canvas groups and masks above it (and on it).</summary>
+    private readonly record struct InheritedState(float Alpha, bool Interactable, bool BlocksRaycasts, ScreenRect? Clip)
     {
-        public GroupState Apply(CanvasGroup? group) => group is null
-            ? this
-            : new GroupState(Alpha * group.Alpha, Interactable && group.Interactable, BlocksRaycasts && group.BlocksRaycasts);
+        public static readonly InheritedState None = new(1f, true, true, null);
+
+        public InheritedState Apply(SceneObject node, UiFrame frame)
+        {
+            var state = this;
+            var group = node.GetComponent<CanvasGroup>();
+            if (group is not null)
+                state = new InheritedState(Alpha * group.Alpha, Interactable && group.Interactable, BlocksRaycasts && group.BlocksRaycasts, Clip);
+            var mask = node.GetComponent<RectMask>();
+            if (mask is { Enabled: true })
+                state = state with { Clip = Clip is { } outer ? outer.Intersect(frame.ScreenRect) : frame.ScreenRect };
+            return state;
+        }
     }
 
-    private readonly record struct PendingLayer(SceneObject Object, Canvas Canvas, UiFrame Frame, GroupState State);
+    private readonly record struct PendingLayer(SceneObject Object, Canvas Canvas, UiFrame Frame, InheritedState State);
 }

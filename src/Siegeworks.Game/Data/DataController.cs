@@ -1,3 +1,4 @@
+using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Data.Models;
 
@@ -15,13 +16,15 @@ public sealed class DataController
     private readonly IClock _clock;
     private GameStateModel? _currentGameState;
 
-    public DataController(IReadOnlyList<IDataProxy> dataProxies, ISaveSystem saveSystem, IClock clock)
+    public DataController(IReadOnlyList<IDataProxy> dataProxies, ISaveSystem saveSystem, IClock clock,
+        IApplicationEvents applicationEvents)
     {
         _dataProxies = dataProxies;
         _saveSystem = saveSystem;
         _clock = clock;
         foreach (var proxy in _dataProxies)
             proxy.GameStateChanged += UpdateData;
+        applicationEvents.FocusChanged += OnApplicationFocus;
     }
 
     /// <summary>The tree the game plays on; null until start-up sets one.</summary>

@@ -1,9 +1,10 @@
+using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Data.Balances;
 
 namespace Siegeworks.Game.Infrastructure;
 
-/// <summary>What the host hands the game: its clock, its chance, its data folder and the loaded balances.</summary>
+/// <summary>What the host hands the game: its clock, its chance, its data folder, its preferences and the loaded balances.</summary>
 public sealed class GameEnvironment
 {
     public required IClock Clock { get; init; }
@@ -14,4 +15,9 @@ public sealed class GameEnvironment
     public required string DataFolder { get; init; }
 
     public required GameBalances Balances { get; init; }
+
+    /// <summary>The device-wide flags kept outside the save file.</summary>
+    public required IPreferences Preferences { get; init; }
+
+    public required ILog Log { get; init; }
 }

@@ -1,4 +1,5 @@
 using Siegeworks.Game.Data;
+using Siegeworks.Game.Data.Proxies;
 using Siegeworks.Game.Infrastructure.StateMachines;
 
 namespace Siegeworks.Game.Infrastructure;
@@ -12,11 +13,11 @@ public sealed class GameStateMachine : StateMachine
     private readonly SceneLoader _sceneLoader;
 
     public GameStateMachine(SceneLoader sceneLoader, DataController dataController, ISaveSystem saveSystem,
-        GameController gameController)
+        FiniteBoosterDataProxy finiteBoosterDataProxy, GameController gameController)
     {
         _sceneLoader = sceneLoader;
         AddNewState(new BootstrapState(sceneLoader, this, dataController, saveSystem));
-        AddNewState(new LoadLevelState(sceneLoader, this, gameController));
+        AddNewState(new LoadLevelState(sceneLoader, this, finiteBoosterDataProxy, gameController));
         AddNewState(new GameLoopState());
     }
 

@@ -1,3 +1,4 @@
+using Siegeworks.Game.Data.Proxies;
 using Siegeworks.Game.Infrastructure.StateMachines;
 using Siegeworks.Game.Services;
 
@@ -8,12 +9,15 @@ public sealed class LoadLevelState : IPayloadedState<SceneNames>
 {
     private readonly SceneLoader _sceneLoader;
     private readonly GameStateMachine _gameStateMachine;
+    private readonly FiniteBoosterDataProxy _finiteBoosterDataProxy;
     private readonly GameController _gameController;
 
-    public LoadLevelState(SceneLoader sceneLoader, GameStateMachine gameStateMachine, GameController gameController)
+    public LoadLevelState(SceneLoader sceneLoader, GameStateMachine gameStateMachine,
+        FiniteBoosterDataProxy finiteBoosterDataProxy, GameController gameController)
     {
         _sceneLoader = sceneLoader;
         _gameStateMachine = gameStateMachine;
+        _finiteBoosterDataProxy = finiteBoosterDataProxy;
         _gameController = gameController;
     }
 
@@ -27,5 +31,6 @@ public sealed class LoadLevelState : IPayloadedState<SceneNames>
     {
         AnalyticsManager.SetEventWith(nameof(AnalyticsKeys.main_scene_loaded));
         _gameController.SetFPS();
+        _finiteBoosterDataProxy.CheckBoosterEvents();
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Utils;
 
 namespace Siegeworks.Game.Infrastructure;
 
@@ -23,13 +24,7 @@ public sealed class SceneLoader
     public void Load(SceneNames name, Action? onLoaded = null) => _routines.StartRoutine(LoadScene(name, onLoaded));
 
     /// <summary>The open scene as a member of <see cref="SceneNames"/>; fails when it is none of them.</summary>
-    public SceneNames GetCurrentSceneName()
-    {
-        var name = _sceneManager.ActiveScene?.Name;
-        if (string.IsNullOrEmpty(name))
-            throw new ArgumentException("Wrong enum value");
-        return Enum.Parse<SceneNames>(name, ignoreCase: true);
-    }
+    public SceneNames GetCurrentSceneName() => (_sceneManager.ActiveScene?.Name).ToEnum<SceneNames>();
 
     private IEnumerator LoadScene(SceneNames nextScene, Action? onLoaded)
     {

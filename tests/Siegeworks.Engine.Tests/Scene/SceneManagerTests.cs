@@ -74,6 +74,28 @@ public class SceneManagerTests
     }
 
     [Fact]
+    public void Objects_kept_across_loads_outlive_single_loads_but_never_become_the_active_scene()
+    {
+        var scenes = new SceneManager();
+        SceneObject? navigation = null;
+        scenes.Register("Boot", scene => navigation = scene.CreateRoot("Navigation").CreateChild("Screens"));
+        scenes.Register("Main", scene => scene.CreateRoot("World"));
+        Load(scenes, "Boot");
+        scenes.KeepAcrossLoads(navigation!);
+
+        Load(scenes, "Main");
+
+        Assert.False(navigation!.IsDestroyed);
+        Assert.Equal([SceneManager.PersistentSceneName, "Main"], scenes.LoadedScenes.Select(s => s.Name));
+        Assert.Same(scenes.Persistent, navigation.Scene);
+        Assert.Equal("Main", scenes.ActiveScene!.Name);
+        scenes.Unload(scenes.Persistent);
+        scenes.Unload(scenes.ActiveScene);
+        Assert.Null(scenes.ActiveScene);
+        Assert.False(navigation.IsDestroyed);
+    }
+
+    [Fact]
     public void Unknown_or_duplicate_scene_names_are_refused()
     {
         var scenes = new SceneManager();

@@ -144,6 +144,49 @@ public class PointerDispatchTests
     }
 
     [Fact]
+    public void A_drag_that_starts_on_a_widget_is_remembered_as_begun_over_ui_after_it_leaves_it()
+    {
+        var ui = new UiFixture();
+        UiFixture.AddButton(ui.CanvasRoot, "Button", new Vector2(200, 500), Size);
+
+        ui.Input.Pointers.PointerDown(0, new Vector2(200, 500));
+        ui.Input.Update();
+        var overAtStart = ui.Input.IsPointerOverUi(0);
+        ui.Input.Pointers.PointerMove(0, new Vector2(200, 900));
+        ui.Input.Update();
+
+        Assert.True(overAtStart);
+        Assert.False(ui.Input.IsPointerOverUi(0));
+        Assert.False(ui.Input.IsAnyPointerOverUi());
+        Assert.True(ui.Input.DidPressBeginOverUi(0));
+        Assert.False(ui.Input.DidPressBeginOverUi(1));
+    }
+
+    [Fact]
+    public void A_mask_cuts_what_sticks_out_of_it_from_drawing_and_touches()
+    {
+        var ui = new UiFixture();
+        var clicks = new List<string>();
+        UiFixture.AddButton(ui.CanvasRoot, "Behind", new Vector2(300, 500), new Vector2(600, 100), clicks);
+        var bar = ui.CanvasRoot.CreateChild("Bar");
+        bar.AddComponent(new UIRect { Size = new Vector2(200, 100) }).Anchor(Vector2.Zero).AnchoredPosition = new Vector2(400, 500);
+        bar.AddComponent<RectMask>();
+        var inner = UiFixture.AddPanel(bar, "Inner");
+        inner.AddComponent<RectMask>();
+        inner.GetComponent<UIRect>()!.Size = new Vector2(-40, 0);
+        var fill = UiFixture.AddButton(inner, "Fill", new Vector2(0, 50), new Vector2(200, 100), clicks);
+
+        ui.Tap(new Vector2(250, 500)); // on the fill, but left of the bar
+        ui.Tap(new Vector2(310, 500)); // inside the bar, in the inner mask's inset
+        ui.Tap(new Vector2(400, 500)); // inside both masks
+
+        Assert.Equal(["Behind", "Behind", "Fill"], clicks);
+        var item = ui.Input.Ui.Items.Single(i => i.Object == fill.Owner);
+        Assert.Equal(new ScreenRect(220, 450, 200, 100), item.ScreenRect);
+        Assert.Equal(new ScreenRect(320, 450, 160, 100), item.Clip);
+    }
+
+    [Fact]
     public void A_label_passes_its_touch_to_the_button_it_sits_on()
     {
         var ui = new UiFixture();

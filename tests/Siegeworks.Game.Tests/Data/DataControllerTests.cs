@@ -1,3 +1,4 @@
+using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Data;
 using Siegeworks.Game.Data.Models;
@@ -10,6 +11,7 @@ public class DataControllerTests
 
     private readonly List<string> _log = new();
     private readonly ManualClock _clock = new(Now);
+    private readonly ApplicationEvents _events = new();
 
     private sealed class RecordingProxy(string name, List<string> log, Func<GameStateModel?> current) : IDataProxy
     {
@@ -56,7 +58,7 @@ public class DataControllerTests
             .Select(i => new RecordingProxy($"P{i}", _log, () => controller!.CurrentGameState))
             .ToList();
         var save = new RecordingSaveSystem(_log);
-        controller = new DataController(list, save, _clock);
+        controller = new DataController(list, save, _clock, _events);
         return (controller, list, save);
     }
 
@@ -108,7 +110,7 @@ public class DataControllerTests
         _clock.Advance(TimeSpan.FromMinutes(90));
         _log.Clear();
 
-        controller.OnApplicationFocus(false);
+        _events.ReportFocus(false);
 
         Assert.Equal(FanOut(2, 5), _log);
         Assert.Equal("11/02/2025 22:34:05", save.SavedStamps[^1]);
@@ -120,12 +122,12 @@ public class DataControllerTests
     {
         var (controller, _, save) = Build(proxies: 2);
 
-        controller.OnApplicationFocus(false);
+        _events.ReportFocus(false);
         Assert.Empty(_log);
 
         controller.SetGameState(new GameStateModel { lastSeenAt = "01/01/2020 00:00:00" });
         _log.Clear();
-        controller.OnApplicationFocus(true);
+        _events.ReportFocus(true);
 
         Assert.Empty(_log);
         Assert.Equal("01/01/2020 00:00:00", controller.CurrentGameState!.lastSeenAt);
@@ -136,7 +138,7 @@ public class DataControllerTests
     public void AFailedWriteReachesTheProxyThatReportedTheChange()
     {
         var proxy = new RecordingProxy("P1", _log, () => null);
-        var controller = new DataController([proxy], new FailingSaveSystem(), _clock);
+        var controller = new DataController([proxy], new FailingSaveSystem(), _clock, _events);
         Assert.Throws<IOException>(() => controller.SetGameState(new GameStateModel()));
 
         Assert.Throws<IOException>(() => proxy.Change(3));

@@ -82,6 +82,6 @@ public class SceneLoaderTests
         Assert.Throws<ArgumentException>(() => _loader.GetCurrentSceneName());
 
         var empty = new SceneLoader(new SceneManager(), _loop.Scheduler);
-        Assert.Equal("Wrong enum value", Assert.Throws<ArgumentException>(() => empty.GetCurrentSceneName()).Message);
+        Assert.Equal("Wrong enum value", Assert.Throws<InvalidCastException>(() => empty.GetCurrentSceneName()).Message);
     }
 }

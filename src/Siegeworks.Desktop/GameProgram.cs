@@ -1,0 +1,100 @@
+using System.Runtime.InteropServices;
+using Siegeworks.Desktop.Hosting;
+using Siegeworks.Engine.Platform;
+using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Data;
+using Siegeworks.Game.Data.SaveFile;
+using Siegeworks.Game.Infrastructure;
+
+namespace Siegeworks.Desktop;
+
+/// <summary>
+/// The executable's entry: reads the command line, loads the balance tables, then prints the save
+/// (<c>--dump-save</c>) or runs the game in the chosen host. Exit codes: 0 a normal run, 1 broken
+/// balance data or a failure during the run, 2 refused arguments or an unusable data folder or save file.
+/// </summary>
+public static class GameProgram
+{
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, CancellationToken stop = default)
+    {
+        var commandLine = CommandLineParser.Parse(args);
+        if (!commandLine.IsValid)
+        {
+            error.WriteLine(commandLine.Error);
+            error.WriteLine("Run with --help to see the options.");
+            return 2;
+        }
+        var options = commandLine.Options!;
+        if (options.Help)
+        {
+            output.WriteLine(CommandLineParser.Usage);
+            return 0;
+        }
+
+        var balances = BalanceStartup.Load(options.BalancesPath, error);
+        if (balances is null)
+            return 1;
+
+        var dataFolder = Path.GetFullPath(options.DataDir ?? DataFolders.Default());
+        if (options.DumpSave)
+        {
+            var dump = SaveDump.Run(dataFolder, balances, new SystemClock());
+            output.Write(dump.Output);
+            error.Write(dump.Error);
+            return dump.ExitCode;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            error.WriteLine($"The data folder '{dataFolder}' cannot be used: {e.Message}");
+            return 2;
+        }
+
+        var host = CreateHost(options, stop);
+        if (host is null)
+        {
+            error.WriteLine("This build has no window yet; run with --headless.");
+            return 2;
+        }
+
+        // A headless run with a time limit simulates: its wall clock moves with game time, so hours of play
+        // pass in seconds. Every other run lives on the real clock.
+        IClock clock = options.Headless && options.Seconds != null
+            ? new ManualClock(DateTime.UtcNow)
+            : new SystemClock();
+        var log = new TextWriterLog(error);
+        var preferences = new JsonFilePreferences(Path.Combine(dataFolder, PreferencesHelper.FileName), clock, log.Warning);
+        var environment = new GameEnvironment
+        {
+            Clock = clock,
+            Random = new RandomSource(),
+            DataFolder = dataFolder,
+            Balances = balances,
+            Preferences = preferences,
+            Log = log,
+        };
+        using var application = new GameApplication(environment);
+        return host.Run(application);
+    }
+
+    /// <summary>Runs <see cref="Run"/> for the process, turning Ctrl+C and SIGTERM into a clean stop.</summary>
+    public static int RunProcess(string[] args)
+    {
+        using var stop = new CancellationTokenSource();
+        void RequestStop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            stop.Cancel();
+        }
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop);
+        return Run(args, Console.Out, Console.Error, stop.Token);
+    }
+
+    private static IGameHost? CreateHost(CommandLineOptions options, CancellationToken stop) =>
+        options.Headless ? new HeadlessHost(options.Seconds, stop) : null;
+}

@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using Siegeworks.Game.Infrastructure;
+
+namespace Siegeworks.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game with no window and no sound device. With a time limit it steps fixed 1/60 s frames as
+/// fast as the machine allows; without one it keeps real time until asked to stop. Either way the game
+/// is closed (stamped and saved) at the end.
+/// </summary>
+public sealed class HeadlessHost : IGameHost
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly double? _seconds;
+    private readonly CancellationToken _stop;
+
+    public HeadlessHost(double? seconds, CancellationToken stop = default)
+    {
+        _seconds = seconds;
+        _stop = stop;
+    }
+
+    public int Run(GameApplication application)
+    {
+        application.Start();
+        try
+        {
+            if (_seconds is { } seconds)
+                RunFor(application, seconds);
+            else
+                RunInRealTime(application);
+        }
+        finally
+        {
+            application.Close();
+        }
+        return 0;
+    }
+
+    /// <summary>The number of fixed frames that cover <paramref name="seconds"/> of game time.</summary>
+    public static long FramesFor(double seconds) => (long)Math.Ceiling(seconds / FrameSeconds - 1e-9);
+
+    private void RunFor(GameApplication application, double seconds)
+    {
+        var frames = FramesFor(seconds);
+        for (long i = 0; i < frames && !_stop.IsCancellationRequested; i++)
+            application.Step(FrameSeconds);
+    }
+
+    private void RunInRealTime(GameApplication application)
+    {
+        var watch = Stopwatch.StartNew();
+        var frame = 0L;
+        while (!_stop.IsCancellationRequested)
+        {
+            application.Step(FrameSeconds);
+            frame++;
+            var ahead = TimeSpan.FromSeconds(frame * (double)FrameSeconds) - watch.Elapsed;
+            if (ahead > TimeSpan.Zero)
+                _stop.WaitHandle.WaitOne(ahead);
+        }
+    }
+}

@@ -1,3 +1,0 @@
-namespace Siegeworks.Game.Infrastructure;
-
-public delegate void FocusChangedHandler(bool hasFocus);

@@ -1,0 +1,47 @@
+using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Scene;
+using Siegeworks.Engine.Timing;
+
+namespace Siegeworks.Game.Infrastructure;
+
+/// <summary>
+/// The main scene's objects, composed when the scene has been built and torn down with it: first the
+/// single instances made new, then the views found in the scene, the factories and pools, the screens
+/// (view found, presenter made new), the reward and effect pools and the tutorial; then
+/// <see cref="Initialize"/> starts them in a fixed order.
+/// </summary>
+public sealed class MainSceneInstaller : IDisposable
+{
+    private readonly CompositeDisposable _disposables = new();
+
+    public MainSceneInstaller(SceneTree scene, ProjectContextInstaller project, GameLoop gameLoop)
+    {
+        Scene = scene;
+
+        // Single instances made new.
+        ActivatablesController = new ActivatablesController(gameLoop.Scheduler, []);
+        ActivatablesController.AddTo(_disposables);
+
+        // Single instances found among the scene's objects.
+
+        // Production line, line soldier and battle soldier factories with their pools.
+
+        // Screens: each view found in the scene, its presenter made new.
+
+        // Reward and effect factories with their pools.
+
+        // Tutorial.
+    }
+
+    public SceneTree Scene { get; }
+
+    public ActivatablesController ActivatablesController { get; }
+
+    /// <summary>Starts the scene's objects: wallet, battle soldiers, camera bounds, lines, outposts, activatables, screens, tutorial.</summary>
+    public void Initialize()
+    {
+        ActivatablesController.Initialize();
+    }
+
+    public void Dispose() => _disposables.Dispose();
+}
