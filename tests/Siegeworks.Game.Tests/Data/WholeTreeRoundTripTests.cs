@@ -1,3 +1,4 @@
+using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Battle;
 using Siegeworks.Game.Data;
@@ -46,7 +47,7 @@ public sealed class WholeTreeRoundTripTests : IDisposable
             SaveSystem = new BinarySaveSystem(folder, balances, clock);
             Controller = new DataController(
                 [Lines, Wallet, Outpost, Outposts, Armory, Map, Boosters, Strikes, Helicopter, Shop, Offline, Settings, Tutorial],
-                SaveSystem, clock);
+                SaveSystem, clock, new ApplicationEvents());
             Controller.SetGameState(SaveSystem.RetrieveGameState());
             Wallet.LoadBalances();
             Boosters.CheckBoosterEvents();
