@@ -60,6 +60,9 @@ public sealed class UIRect : Component
         return this;
     }
 
+    /// <summary>Width and height as laid out in the parent (differs from <see cref="Size"/> when the anchors stretch).</summary>
+    public Vector2 LaidOutSize => UiLayout.ComputeFrame(Owner)?.RectSize ?? Size;
+
     /// <summary>The rectangle on screen as laid out right now (walks up to the canvas; for queries, not per-frame loops).</summary>
     public ScreenRect GetScreenRect() => UiLayout.ComputeScreenRect(this);
 

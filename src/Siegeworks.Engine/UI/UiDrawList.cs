@@ -82,7 +82,17 @@ public sealed class UiDrawList
         var children = layer.Object.ChildList;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], layer.Frame, state);
-        _layers.Add(new UiLayer(layer.Canvas, layer.Canvas.SortOrder, _layers.Count, start, _items.Count - start));
+        _layers.Add(new UiLayer(layer.Canvas, layer.Canvas.SortOrder, _layers.Count, start, _items.Count - start, IsInWorld(layer.Object)));
+    }
+
+    private static bool IsInWorld(SceneObject node)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n.GetComponent<Canvas>() is { WorldSpace: true })
+                return true;
+        }
+        return false;
     }
 
     private void Visit(SceneObject node, UiFrame parentFrame, InheritedState parentState)

@@ -35,6 +35,7 @@ public class UiLayoutTests
         var fillRect = fill.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1, 1), Size = new Vector2(-20, -20) });
 
         Assert.Equal(new ScreenRect(450, 870, 380, 180), fillRect.GetScreenRect());
+        Assert.Equal(new Vector2(380, 180), fillRect.LaidOutSize);
 
         panel.LocalScale = new Vector3(0.5f, 0.5f, 1);
         Assert.Equal(new ScreenRect(545, 915, 190, 90), fillRect.GetScreenRect());
@@ -57,6 +58,7 @@ public class UiLayoutTests
         list.Build(scene);
 
         Assert.Equal(new ScreenRect(690, 1050, 100, 20), Round(list.Items.Single().ScreenRect));
+        Assert.True(list.Layers.Single().WorldSpace);
         rig.LocalPosition = new Vector3(0, 1, 0);
         list.Build(scene);
         Assert.Equal(new ScreenRect(690, 950, 100, 20), Round(list.Items.Single().ScreenRect));
