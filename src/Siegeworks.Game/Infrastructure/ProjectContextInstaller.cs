@@ -5,14 +5,16 @@ using Siegeworks.Game.Data;
 using Siegeworks.Game.Data.Balances;
 using Siegeworks.Game.Data.Proxies;
 using Siegeworks.Game.Data.SaveFile;
+using Siegeworks.Game.Screens;
 using Siegeworks.Game.Services;
 
 namespace Siegeworks.Game.Infrastructure;
 
 /// <summary>
-/// The application-wide objects, composed once when the game opens and kept for the whole run. Each
-/// object is made after the collaborators it is handed, so the order below is the order of the
-/// application's list with every object's collaborators made just before it.
+/// The application-wide objects, composed once when the game opens and kept for the whole run. They are
+/// made by walking the application's list from the top, each object's collaborators first: the state
+/// machine heads the list and needs the scene loader, the data controller (and with it every data proxy
+/// and the save system) and the game controller, so those come before it.
 /// </summary>
 public sealed class ProjectContextInstaller
 {
@@ -65,8 +67,12 @@ public sealed class ProjectContextInstaller
             if (!hasFocus)
                 SaveSystem.FlushToDisk();
         };
+        ScreenNavigationSystem = new ScreenNavigationSystem(environment.Log);
+        SoundManager = new SoundManager(environment.NativeAudio, environment.AudioOutput, environment.Vibration,
+            environment.Random, gameLoop.Scheduler);
+        SoundManager.Construct(AudioAssets.CreateDefault(), SettingsDataProxy);
         GameController = new GameController(gameLoop);
-        GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, FiniteBoosterDataProxy, GameController);
+        GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, FiniteBoosterDataProxy, GameController, SoundManager);
     }
 
     public GameBalances GameBalances { get; }
@@ -82,6 +88,10 @@ public sealed class ProjectContextInstaller
     public BinarySaveSystem SaveSystem { get; }
 
     public GameController GameController { get; }
+
+    public ScreenNavigationSystem ScreenNavigationSystem { get; }
+
+    public SoundManager SoundManager { get; }
 
     public ProductionLinesDataProxy ProductionLinesDataProxy { get; }
 
