@@ -1,6 +1,14 @@
+using Siegeworks.Engine.Animation;
+using Siegeworks.Engine.Input;
+using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
+using Siegeworks.Engine.Tweening;
+using Siegeworks.Game.Data;
+using Siegeworks.Game.Production;
+using Siegeworks.Game.Scenes;
+using Siegeworks.Game.Screens;
 
 namespace Siegeworks.Game.Infrastructure;
 
@@ -14,17 +22,58 @@ public sealed class MainSceneInstaller : IDisposable
 {
     private readonly CompositeDisposable _disposables = new();
 
-    public MainSceneInstaller(SceneTree scene, ProjectContextInstaller project, GameLoop gameLoop)
+    /// <summary>Below the lowest line the camera may go this much further, so the tab bar never hides it.</summary>
+    public const float CameraLimitCoef = 2f;
+
+    public MainSceneInstaller(SceneTree scene, ProjectContextInstaller project, GameLoop gameLoop, TweenManager tweens,
+        SkeletonSystem skeletons, InputSystem input)
     {
         Scene = scene;
+        var productionLineRoot = Require(scene, $"World/{MainSceneBuilder.ProductionLineRootName}");
+        var lineSoldiersPool = Require(scene, $"World/{MainSceneBuilder.LineSoldiersPoolName}");
+        var worldBackground = Require(scene, $"World/{MainSceneBuilder.WorldBackgroundName}").GetRequiredComponent<WorldVisual>();
 
         // Single instances made new.
         ActivatablesController = new ActivatablesController(gameLoop.Scheduler, []);
         ActivatablesController.AddTo(_disposables);
 
         // Single instances found among the scene's objects.
+        MainCameraHelper = scene.FindComponent<MainCameraHelper>()
+            ?? scene.MainCamera!.Owner.AddComponent(new MainCameraHelper(gameLoop.Scheduler, tweens, input, new KeepAwakeSetting(), worldBackground)
+            {
+                LimitCoef = CameraLimitCoef,
+            });
+        MainCameraHelper.Construct(project.TutorialDataProxy);
 
         // Production line, line soldier and battle soldier factories with their pools.
+        var soldierFactories = new Dictionary<WeaponType, LineSoldierFactory>();
+        foreach (var type in Enum.GetValues<WeaponType>())
+            soldierFactories.Add(type, new LineSoldierFactory(root => LineSoldierTemplate.Build(root, type, gameLoop, skeletons), lineSoldiersPool));
+        LineSoldierFactories = soldierFactories;
+        var lineServices = new ProductionLineServices
+        {
+            LineSoldierFactories = soldierFactories,
+            LinesDataProxy = project.ProductionLinesDataProxy,
+            WalletDataProxy = project.WalletDataProxy,
+            ArmoryDataProxy = project.ArmoryDataProxy,
+            TutorialDataProxy = project.TutorialDataProxy,
+            OutpostsControllerDataProxy = project.OutpostsControllerDataProxy,
+            PlaySound = (key, volume) => project.SoundManager.PlaySound(key, volume),
+            GameLoop = gameLoop,
+        };
+        var lineFactories = Enum.GetValues<WeaponType>()
+            .Select(type => new ProductionLineFactory(type, root => ProductionLineTemplate.Build(root, type, lineServices, tweens, skeletons),
+                productionLineRoot))
+            .ToList();
+        ProductionLineSpawner = new ProductionLineSpawner(lineFactories);
+        ProductionLinesController = new ProductionLinesController(ProductionLineSpawner, project.ProductionLinesDataProxy);
+        var linePresenters = new List<ProductionLinePresenter>();
+        scene.FindComponents(linePresenters);
+        ProductionLinePresenters = linePresenters;
+        // The battlefield's top edge; until the battlefield reports its own, the top of the world.
+        CameraBoundsController = new CameraBoundsController(MainCameraHelper,
+            () => worldBackground.Owner.WorldPosition.Y + worldBackground.Size.Y * 0.5f, ProductionLinesController);
+        CameraBoundsController.AddTo(_disposables);
 
         // Screens: each view found in the scene, its presenter made new.
 
@@ -37,11 +86,29 @@ public sealed class MainSceneInstaller : IDisposable
 
     public ActivatablesController ActivatablesController { get; }
 
+    public MainCameraHelper MainCameraHelper { get; }
+
+    public CameraBoundsController CameraBoundsController { get; }
+
+    public ProductionLinesController ProductionLinesController { get; }
+
+    public ProductionLineSpawner ProductionLineSpawner { get; }
+
+    /// <summary>Every line object of the scene, those still waiting in their pools included.</summary>
+    public IReadOnlyList<ProductionLinePresenter> ProductionLinePresenters { get; }
+
+    public IReadOnlyDictionary<WeaponType, LineSoldierFactory> LineSoldierFactories { get; }
+
     /// <summary>Starts the scene's objects: wallet, battle soldiers, camera bounds, lines, outposts, activatables, screens, tutorial.</summary>
     public void Initialize()
     {
+        CameraBoundsController.Initialize();
+        ProductionLinesController.Initialize();
         ActivatablesController.Initialize();
     }
 
     public void Dispose() => _disposables.Dispose();
+
+    private static SceneObject Require(SceneTree scene, string path) =>
+        scene.Find(path) ?? throw new InvalidOperationException($"The main scene has no '{path}'.");
 }
