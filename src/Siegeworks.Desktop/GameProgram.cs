@@ -1,10 +1,12 @@
 using System.Runtime.InteropServices;
 using Siegeworks.Desktop.Hosting;
+using Siegeworks.Desktop.Platform;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Data;
 using Siegeworks.Game.Data.SaveFile;
 using Siegeworks.Game.Infrastructure;
+using Siegeworks.Game.Services;
 
 namespace Siegeworks.Desktop;
 
@@ -77,8 +79,17 @@ public static class GameProgram
             Preferences = preferences,
             Log = log,
         };
-        using var application = new GameApplication(environment);
-        return host.Run(application);
+        using var analytics = new JsonLinesAnalyticsClient(new DataFolder(dataFolder), clock, log);
+        AnalyticsManager.Start(analytics, GameConfiguration.Current);
+        try
+        {
+            using var application = new GameApplication(environment);
+            return host.Run(application);
+        }
+        finally
+        {
+            AnalyticsManager.SetClient(null);
+        }
     }
 
     /// <summary>Runs <see cref="Run"/> for the process, turning Ctrl+C and SIGTERM into a clean stop.</summary>
