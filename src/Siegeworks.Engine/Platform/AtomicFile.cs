@@ -11,11 +11,9 @@ public static class AtomicFile
     /// <summary>
     /// Writes <paramref name="bytes"/> to <paramref name="path"/>. With <paramref name="flushToDisk"/> the
     /// data reaches the disk before the rename, so it also survives a power cut (this costs about a
-    /// millisecond on consumer disks). With <paramref name="backupPath"/> the file being replaced stays
-    /// there under that name (the target itself is never missing meanwhile). A failure is passed on and
-    /// leaves the target untouched.
+    /// millisecond on consumer disks). A failure is passed on and leaves the target untouched.
     /// </summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, bool flushToDisk, string? backupPath = null)
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool flushToDisk)
     {
         var temporary = path + TemporarySuffix;
         try
@@ -25,10 +23,7 @@ public static class AtomicFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk);
             }
-            if (backupPath is not null && File.Exists(path))
-                File.Replace(temporary, path, backupPath, ignoreMetadataErrors: true);
-            else
-                File.Move(temporary, path, overwrite: true);
+            File.Move(temporary, path, overwrite: true);
         }
         catch
         {

@@ -24,6 +24,9 @@ public sealed class BinarySaveSystem : ISaveSystem
     private readonly Action<string> _log;
     private DateTime _lastDiskFlush = DateTime.MinValue;
 
+    // The bytes now in save.dat, which become the backup when the next save replaces them.
+    private byte[]? _currentSave;
+
     public BinarySaveSystem(string dataFolder, GameBalances gameBalances, IClock clock, Action<string>? log = null)
     {
         DataFolder = dataFolder;
@@ -50,9 +53,11 @@ public sealed class BinarySaveSystem : ISaveSystem
         var bytes = GameStateWriter.ToBytes(gameStateModel);
         var now = _clock.UtcNow;
         var flushToDisk = now - _lastDiskFlush >= DiskFlushInterval || now < _lastDiskFlush;
-        // The empty file of a first start is no save to keep.
-        var backup = File.Exists(SavePath) && new FileInfo(SavePath).Length > 0 ? BackupPath : null;
-        AtomicFile.Write(SavePath, bytes, flushToDisk, backup);
+        AtomicFile.Write(SavePath, bytes, flushToDisk);
+        // The backup is written from memory after the save, so both files are whole at every moment.
+        if (_currentSave is not null)
+            AtomicFile.Write(BackupPath, _currentSave, flushToDisk);
+        _currentSave = bytes;
         if (flushToDisk)
             _lastDiskFlush = now;
     }
@@ -61,6 +66,7 @@ public sealed class BinarySaveSystem : ISaveSystem
     public void FlushToDisk()
     {
         AtomicFile.FlushToDisk(SavePath);
+        AtomicFile.FlushToDisk(BackupPath);
         _lastDiskFlush = _clock.UtcNow;
     }
 
@@ -122,7 +128,9 @@ public sealed class BinarySaveSystem : ISaveSystem
             var bytes = ReadSaveBytes(SavePath);
             if (bytes is null || bytes.Length == 0)
                 return StartWithoutSave();
-            return new SaveLoadOutcome(ValidateSaveData(GameStateReader.Read(bytes)), SaveLoadKind.Read);
+            var state = ValidateSaveData(GameStateReader.Read(bytes));
+            _currentSave = bytes;
+            return new SaveLoadOutcome(state, SaveLoadKind.Read);
         }
         catch (UnreadableSaveException e)
         {
@@ -130,7 +138,10 @@ public sealed class BinarySaveSystem : ISaveSystem
             if (File.Exists(BackupPath))
             {
                 if (TryRead(BackupPath, out var backup, out var backupProblem))
+                {
+                    _currentSave = File.ReadAllBytes(BackupPath);
                     return new SaveLoadOutcome(backup!, SaveLoadKind.ContinuedFromBackup, e.Message, keptAs);
+                }
                 if (keepUnreadableAside)
                 {
                     var backupKeptAs = Path.GetFileName(AtomicFile.KeepAside(BackupPath, _clock.UtcNow));
@@ -145,10 +156,13 @@ public sealed class BinarySaveSystem : ISaveSystem
     /// No save, or an empty one: a new game. A save is always written whole, so an empty one beside a
     /// readable backup is a write the disk lost, and the game goes on from the backup.
     /// </summary>
-    private SaveLoadOutcome StartWithoutSave() =>
-        File.Exists(BackupPath) && TryRead(BackupPath, out var backup, out _)
-            ? new SaveLoadOutcome(backup!, SaveLoadKind.ContinuedFromBackup, "the save file is empty")
-            : new SaveLoadOutcome(NewGame(), SaveLoadKind.NewGame);
+    private SaveLoadOutcome StartWithoutSave()
+    {
+        if (!File.Exists(BackupPath) || !TryRead(BackupPath, out var backup, out _))
+            return new SaveLoadOutcome(NewGame(), SaveLoadKind.NewGame);
+        _currentSave = File.ReadAllBytes(BackupPath);
+        return new SaveLoadOutcome(backup!, SaveLoadKind.ContinuedFromBackup, "the save file is empty");
+    }
 
     private bool TryRead(string path, out GameStateModel? model, out string? problem)
     {

@@ -54,6 +54,11 @@ public sealed class BinarySaveSystemTests : IDisposable
         Assert.Equal(TreeText.Of(second), TreeText.Of(GameStateReader.Read(File.ReadAllBytes(saves.SavePath))));
         Assert.Equal(TreeText.Of(first), TreeText.Of(GameStateReader.Read(File.ReadAllBytes(saves.BackupPath))));
         Assert.Equal(new[] { "save.dat", "save.dat.bak" }, Files());
+
+        var nextRun = System();
+        var readBytes = File.ReadAllBytes(saves.SavePath);
+        nextRun.SaveGameState(nextRun.Load().State);
+        Assert.Equal(readBytes, File.ReadAllBytes(saves.BackupPath));
     }
 
     [Theory]
