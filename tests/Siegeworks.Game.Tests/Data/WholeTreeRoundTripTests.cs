@@ -1,3 +1,4 @@
+using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Data;
 using Siegeworks.Game.Data.Balances;
@@ -45,7 +46,7 @@ public sealed class WholeTreeRoundTripTests : IDisposable
             SaveSystem = new BinarySaveSystem(folder, balances, clock);
             Controller = new DataController(
                 [Lines, Wallet, Outpost, Outposts, Armory, Map, Boosters, Strikes, Helicopter, Shop, Offline, Settings, Tutorial],
-                SaveSystem, clock);
+                SaveSystem, clock, new ApplicationEvents());
             Controller.SetGameState(SaveSystem.RetrieveGameState());
             Wallet.LoadBalances();
             Boosters.CheckBoosterEvents();
