@@ -4,7 +4,8 @@ using Siegeworks.Game.Data;
 
 namespace Siegeworks.Game.Tests.Data;
 
-// The helper is static; these tests point it at their own store and must not run beside each other.
+// The helper is static and other tests store flags through it too; these point it at a store of their
+// own, so they run alone (see PreferencesHelperCollection).
 [Collection(nameof(PreferencesHelperTests))]
 public sealed class PreferencesHelperTests : IDisposable
 {

@@ -1,5 +1,6 @@
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Battle;
 using Siegeworks.Game.Data;
 using Siegeworks.Game.Data.Balances;
 using Siegeworks.Game.Data.Models;
@@ -112,6 +113,8 @@ public sealed class WholeTreeRoundTripTests : IDisposable
         first.Wallet.IncrementGold(new BigAmount(123456.5));
         first.Wallet.IncrementDiamonds(250);
         first.Outposts.SetOutpostData(5);
+        // A boss worn down raises nothing; its hit points reach the file with the next save of anyone.
+        ((BossOutpostData)first.Outposts.CurrentOutpostData!).SetCurrentHp(new BigAmount(1234.5));
         first.Armory.CreditCaseDrop(Rarity.Epic, first.Armory.DrawCaseDrop(Rarity.Epic));
         var rifle = first.Armory.GetWeaponSlotModelById(18)!;
         rifle.Cards = 40;
@@ -145,6 +148,7 @@ public sealed class WholeTreeRoundTripTests : IDisposable
 
         Assert.Equal(before, after);
         Assert.Equal(1201, second.Offline.GetOfflineTime());
+        Assert.Contains($"outpost 5 {1.2345:R}e1", after);
         Assert.Contains("weapons 0:1:1:3:4.5,6:1:1:3:4.5,12:1:1:3:4.5,18:3:25:3.4:5.5,24:1:1:3:4.5,26:1:6:3:4.5 upgradable True", after);
     }
 }

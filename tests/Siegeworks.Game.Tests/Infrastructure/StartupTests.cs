@@ -5,10 +5,14 @@ using Siegeworks.Game.Data.Proxies;
 using Siegeworks.Game.Data.SaveFile;
 using Siegeworks.Game.Infrastructure;
 using Siegeworks.Game.Screens;
+using Siegeworks.Game.Tests.Data;
 using Siegeworks.Game.Tests.Harness;
 
 namespace Siegeworks.Game.Tests.Infrastructure;
 
+// The game installs its own preference store on the one shared helper; it must not run beside the tests
+// that install theirs.
+[Collection(nameof(PreferencesHelperTests))]
 public class StartupTests
 {
     [Fact]
