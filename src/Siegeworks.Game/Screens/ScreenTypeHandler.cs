@@ -1,0 +1,3 @@
+namespace Siegeworks.Game.Screens;
+
+public delegate void ScreenTypeHandler(Type screenType);
