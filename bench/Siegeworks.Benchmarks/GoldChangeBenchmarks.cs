@@ -11,7 +11,8 @@ namespace Siegeworks.Benchmarks;
 
 /// <summary>
 /// One gold change on a mid-game tree: the wallet reports it, every data proxy is handed the tree and the
-/// whole save file is replaced. Against the baseline of writing the tree's bytes into memory.
+/// whole save file is replaced. Against the baseline of writing the tree's bytes into memory; the
+/// clock stands still except where a benchmark moves it to make the save fall on a disk flush.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -20,6 +21,7 @@ public class GoldChangeBenchmarks
     private string _folder = "";
     private GameApplication _application = null!;
     private GameStateModel _tree = null!;
+    private ManualClock _clock = null!;
     private readonly BigAmount _oneCoin = new(1);
 
     [GlobalSetup]
@@ -28,7 +30,7 @@ public class GoldChangeBenchmarks
         _folder = Path.Combine(Path.GetTempPath(), "siegeworks-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
         var balances = GameBalancesLoader.Load(GameBalancesLoader.DefaultPath);
-        var clock = new ManualClock(new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc));
+        var clock = _clock = new ManualClock(new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc));
         _application = new GameApplication(new GameEnvironment
         {
             Clock = clock,
@@ -58,6 +60,15 @@ public class GoldChangeBenchmarks
     [Benchmark(Baseline = true)]
     public int WriteTreeToMemory() => GameStateWriter.ToBytes(_tree).Length;
 
+    /// <summary>The usual case: the save replaces the file and stays in the system's cache.</summary>
     [Benchmark]
     public void GoldChangeFanOutAndSave() => _application.Project.WalletDataProxy.IncrementGold(_oneCoin);
+
+    /// <summary>The change that falls on a disk flush (at most one every few seconds of play).</summary>
+    [Benchmark]
+    public void GoldChangeWithDiskFlush()
+    {
+        _clock.Advance(BinarySaveSystem.DiskFlushInterval);
+        _application.Project.WalletDataProxy.IncrementGold(_oneCoin);
+    }
 }

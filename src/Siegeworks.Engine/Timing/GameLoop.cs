@@ -8,6 +8,7 @@ namespace Siegeworks.Engine.Timing;
 public sealed class GameLoop
 {
     private readonly List<IFrameSystem> _systems = new();
+    private double _clockTickCarry;
 
     public GameLoop(IClock clock)
     {
@@ -41,9 +42,19 @@ public sealed class GameLoop
         Time += deltaTime;
         FrameCount++;
         if (Clock is ManualClock manual)
-            manual.Advance(TimeSpan.FromSeconds(deltaTime));
+            AdvanceManualClock(manual, deltaTime);
         for (var i = 0; i < _systems.Count; i++)
             _systems[i].Update(deltaTime);
+    }
+
+    // A frame is rarely a whole number of clock ticks (1/60 s is 166 666.67); the part of a tick left over
+    // is carried to the next frame, so the clock keeps step with game time over hours of play.
+    private void AdvanceManualClock(ManualClock manual, float deltaTime)
+    {
+        _clockTickCarry += deltaTime * (double)TimeSpan.TicksPerSecond;
+        var ticks = Math.Floor(_clockTickCarry);
+        _clockTickCarry -= ticks;
+        manual.Advance(TimeSpan.FromTicks((long)ticks));
     }
 
     /// <summary>Steps fixed frames until <paramref name="seconds"/> of game time have passed.</summary>

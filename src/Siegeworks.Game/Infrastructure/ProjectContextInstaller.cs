@@ -10,9 +10,10 @@ using Siegeworks.Game.Services;
 namespace Siegeworks.Game.Infrastructure;
 
 /// <summary>
-/// The application-wide objects, composed once when the game opens and kept for the whole run. Each
-/// object is made after the collaborators it is handed, so the order below is the order of the
-/// application's list with every object's collaborators made just before it.
+/// The application-wide objects, composed once when the game opens and kept for the whole run. They are
+/// made by walking the application's list from the top, each object's collaborators first: the state
+/// machine heads the list and needs the scene loader, the data controller (and with it every data proxy
+/// and the save system) and the game controller, so those come before it.
 /// </summary>
 public sealed class ProjectContextInstaller
 {

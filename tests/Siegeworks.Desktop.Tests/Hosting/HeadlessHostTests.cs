@@ -1,0 +1,70 @@
+using Siegeworks.Desktop.Hosting;
+using Siegeworks.Engine.Platform;
+using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Data;
+using Siegeworks.Game.Data.Balances;
+using Siegeworks.Game.Data.SaveFile;
+using Siegeworks.Game.Infrastructure;
+
+namespace Siegeworks.Desktop.Tests.Hosting;
+
+public sealed class HeadlessHostTests : IDisposable
+{
+    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "siegeworks-host-tests", Guid.NewGuid().ToString("N"));
+    private readonly ManualClock _clock = new(new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc));
+
+    public HeadlessHostTests() => Directory.CreateDirectory(_dataFolder);
+
+    public void Dispose() => Directory.Delete(_dataFolder, recursive: true);
+
+    private GameApplication Application() => new(new GameEnvironment
+    {
+        Clock = _clock,
+        Random = new RandomSource(3),
+        DataFolder = _dataFolder,
+        Balances = GameBalancesLoader.Load(GameBalancesLoader.DefaultPath),
+        Preferences = new InMemoryPreferences(),
+        Log = new RecordingLog(),
+    });
+
+    [Theory]
+    [InlineData(1.0, 60)]
+    [InlineData(12.5, 750)]
+    [InlineData(0.001, 1)]
+    public void ATimedRunStepsFixedFramesToItsGameTimeAndClosesTheGame(double seconds, int frames)
+    {
+        using var application = Application();
+
+        var code = new HeadlessHost(seconds).Run(application);
+
+        Assert.Equal(0, code);
+        Assert.Equal(frames, application.GameLoop.FrameCount);
+        Assert.True(application.IsClosed);
+    }
+
+    [Fact]
+    public void ClosingAtTheEndStampsTheGameTimeThatPassed()
+    {
+        using var application = Application();
+        var started = _clock.UtcNow;
+
+        new HeadlessHost(90).Run(application);
+
+        var saved = new BinarySaveSystem(_dataFolder, application.Project.GameBalances, _clock).Inspect();
+        Assert.Equal(TimeStamp.Format(started.AddSeconds(90)), saved.lastSeenAt);
+    }
+
+    [Fact]
+    public void AStopRequestEndsAnOpenEndedRunAndStillSaves()
+    {
+        using var stop = new CancellationTokenSource();
+        using var application = Application();
+        application.GameLoop.Scheduler.After(0.5f, stop.Cancel);
+
+        var code = new HeadlessHost(null, stop.Token).Run(application);
+
+        Assert.Equal(0, code);
+        Assert.True(application.IsClosed);
+        Assert.True(File.Exists(Path.Combine(_dataFolder, BinarySaveSystem.FileName)));
+    }
+}
