@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Siegeworks.Desktop.Hosting;
+using Siegeworks.Engine.Audio;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Data;
@@ -67,6 +68,8 @@ public static class GameProgram
             ? new ManualClock(DateTime.UtcNow)
             : new SystemClock();
         var log = new TextWriterLog(error);
+        // A headless run has no sound device; the window host brings its own.
+        var audio = new SilentAudio();
         var preferences = new JsonFilePreferences(Path.Combine(dataFolder, PreferencesHelper.FileName), clock, log.Warning);
         var environment = new GameEnvironment
         {
@@ -76,6 +79,9 @@ public static class GameProgram
             Balances = balances,
             Preferences = preferences,
             Log = log,
+            NativeAudio = audio,
+            AudioOutput = audio,
+            Vibration = new RecordingVibration(),
         };
         using var application = new GameApplication(environment);
         return host.Run(application);

@@ -1,10 +1,11 @@
+using Siegeworks.Engine.Audio;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Data.Balances;
 
 namespace Siegeworks.Game.Infrastructure;
 
-/// <summary>What the host hands the game: its clock, its chance, its data folder, its preferences and the loaded balances.</summary>
+/// <summary>What the host hands the game: its clock, its chance, its data folder, its preferences, its log, its sound and vibration, and the loaded balances.</summary>
 public sealed class GameEnvironment
 {
     public required IClock Clock { get; init; }
@@ -20,4 +21,12 @@ public sealed class GameEnvironment
     public required IPreferences Preferences { get; init; }
 
     public required ILog Log { get; init; }
+
+    /// <summary>The low-latency path the sound effects play through.</summary>
+    public required INativeAudio NativeAudio { get; init; }
+
+    /// <summary>Where the mixer's sources (the ambience) play.</summary>
+    public required IAudioOutput AudioOutput { get; init; }
+
+    public required IVibration Vibration { get; init; }
 }

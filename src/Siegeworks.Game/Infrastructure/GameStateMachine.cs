@@ -1,6 +1,7 @@
 using Siegeworks.Game.Data;
 using Siegeworks.Game.Data.Proxies;
 using Siegeworks.Game.Infrastructure.StateMachines;
+using Siegeworks.Game.Services;
 
 namespace Siegeworks.Game.Infrastructure;
 
@@ -13,11 +14,11 @@ public sealed class GameStateMachine : StateMachine
     private readonly SceneLoader _sceneLoader;
 
     public GameStateMachine(SceneLoader sceneLoader, DataController dataController, ISaveSystem saveSystem,
-        FiniteBoosterDataProxy finiteBoosterDataProxy, GameController gameController)
+        SoundManager soundManager, FiniteBoosterDataProxy finiteBoosterDataProxy, GameController gameController)
     {
         _sceneLoader = sceneLoader;
         AddNewState(new BootstrapState(sceneLoader, this, dataController, saveSystem));
-        AddNewState(new LoadLevelState(sceneLoader, this, finiteBoosterDataProxy, gameController));
+        AddNewState(new LoadLevelState(sceneLoader, this, soundManager, finiteBoosterDataProxy, gameController));
         AddNewState(new GameLoopState());
     }
 

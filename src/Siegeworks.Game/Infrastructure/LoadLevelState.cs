@@ -9,12 +9,14 @@ public sealed class LoadLevelState : IPayloadedState<SceneNames>
 {
     private readonly SceneLoader _sceneLoader;
     private readonly GameStateMachine _gameStateMachine;
+    private readonly SoundManager _soundsManager;
     private readonly FiniteBoosterDataProxy _finiteBoosterDataProxy;
     private readonly GameController _gameController;
 
-    public LoadLevelState(SceneLoader sceneLoader, GameStateMachine gameStateMachine,
+    public LoadLevelState(SceneLoader sceneLoader, GameStateMachine gameStateMachine, SoundManager soundsManager,
         FiniteBoosterDataProxy finiteBoosterDataProxy, GameController gameController)
     {
+        _soundsManager = soundsManager;
         _sceneLoader = sceneLoader;
         _gameStateMachine = gameStateMachine;
         _finiteBoosterDataProxy = finiteBoosterDataProxy;
@@ -31,6 +33,7 @@ public sealed class LoadLevelState : IPayloadedState<SceneNames>
     {
         AnalyticsManager.SetEventWith(nameof(AnalyticsKeys.main_scene_loaded));
         _gameController.SetFPS();
+        _soundsManager.PlayAmbiences();
         _finiteBoosterDataProxy.CheckBoosterEvents();
     }
 }

@@ -5,6 +5,7 @@ using Siegeworks.Game.Data;
 using Siegeworks.Game.Data.Balances;
 using Siegeworks.Game.Data.Proxies;
 using Siegeworks.Game.Data.SaveFile;
+using Siegeworks.Game.Screens;
 using Siegeworks.Game.Services;
 
 namespace Siegeworks.Game.Infrastructure;
@@ -22,6 +23,7 @@ public sealed class ProjectContextInstaller
     {
         GameBalances = environment.Balances;
         SpriteAssets = SpriteAssets.CreateDefault();
+        AudioAssets = AudioAssets.CreateDefault();
         SceneLoader = new SceneLoader(sceneManager, gameLoop.Scheduler);
 
         ProductionLinesDataProxy = new ProductionLinesDataProxy(GameBalances, environment.Random);
@@ -67,12 +69,20 @@ public sealed class ProjectContextInstaller
                 SaveSystem.FlushToDisk();
         };
         GameController = new GameController(gameLoop);
-        GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, FiniteBoosterDataProxy, GameController);
+        SoundManager = new SoundManager(environment.NativeAudio, environment.AudioOutput, environment.Vibration,
+            environment.Random, gameLoop.Scheduler);
+        SoundManager.Construct(AudioAssets, SettingsDataProxy);
+        GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, SoundManager, FiniteBoosterDataProxy,
+            GameController);
+
+        ScreenNavigationSystem = new ScreenNavigationSystem(environment.Log);
     }
 
     public GameBalances GameBalances { get; }
 
     public SpriteAssets SpriteAssets { get; }
+
+    public AudioAssets AudioAssets { get; }
 
     public GameStateMachine GameStateMachine { get; }
 
@@ -83,6 +93,11 @@ public sealed class ProjectContextInstaller
     public BinarySaveSystem SaveSystem { get; }
 
     public GameController GameController { get; }
+
+    public SoundManager SoundManager { get; }
+
+    /// <summary>Opens and closes every screen and popup; kept across scene loads.</summary>
+    public ScreenNavigationSystem ScreenNavigationSystem { get; }
 
     public ProductionLinesDataProxy ProductionLinesDataProxy { get; }
 
