@@ -5,7 +5,7 @@ using Siegeworks.Game.Data.Balances;
 
 namespace Siegeworks.Game.Infrastructure;
 
-/// <summary>What the host hands the game: its clock, its chance, its data folder, its preferences, its log, its sound and vibration, and the loaded balances.</summary>
+/// <summary>What the host hands the game: its clock, its chance, its data folder, its preferences and the loaded balances.</summary>
 public sealed class GameEnvironment
 {
     public required IClock Clock { get; init; }
@@ -22,11 +22,18 @@ public sealed class GameEnvironment
 
     public required ILog Log { get; init; }
 
-    /// <summary>The low-latency path the sound effects play through.</summary>
-    public required INativeAudio NativeAudio { get; init; }
+    /// <summary>The low-latency effects path; silent unless the host has a sound device.</summary>
+    public INativeAudio NativeAudio { get; init; } = new SilentAudio();
 
-    /// <summary>Where the mixer's sources (the ambience) play.</summary>
-    public required IAudioOutput AudioOutput { get; init; }
+    /// <summary>What sounds the mixer's sources (ambience); silent unless the host has a sound device.</summary>
+    public IAudioOutput AudioOutput { get; init; } = new SilentAudio();
 
-    public required IVibration Vibration { get; init; }
+    public IVibration Vibration { get; init; } = new NoVibration();
+
+    private sealed class NoVibration : IVibration
+    {
+        public void Vibrate()
+        {
+        }
+    }
 }

@@ -1,7 +1,7 @@
+using Siegeworks.Game.Services;
 using Siegeworks.Game.Data;
 using Siegeworks.Game.Data.Proxies;
 using Siegeworks.Game.Infrastructure.StateMachines;
-using Siegeworks.Game.Services;
 
 namespace Siegeworks.Game.Infrastructure;
 
@@ -14,11 +14,11 @@ public sealed class GameStateMachine : StateMachine
     private readonly SceneLoader _sceneLoader;
 
     public GameStateMachine(SceneLoader sceneLoader, DataController dataController, ISaveSystem saveSystem,
-        SoundManager soundManager, FiniteBoosterDataProxy finiteBoosterDataProxy, GameController gameController)
+        FiniteBoosterDataProxy finiteBoosterDataProxy, GameController gameController, SoundManager soundManager)
     {
         _sceneLoader = sceneLoader;
         AddNewState(new BootstrapState(sceneLoader, this, dataController, saveSystem));
-        AddNewState(new LoadLevelState(sceneLoader, this, soundManager, finiteBoosterDataProxy, gameController));
+        AddNewState(new LoadLevelState(sceneLoader, this, finiteBoosterDataProxy, gameController, soundManager));
         AddNewState(new GameLoopState());
     }
 

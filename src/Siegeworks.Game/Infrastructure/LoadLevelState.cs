@@ -9,14 +9,14 @@ public sealed class LoadLevelState : IPayloadedState<SceneNames>
 {
     private readonly SceneLoader _sceneLoader;
     private readonly GameStateMachine _gameStateMachine;
-    private readonly SoundManager _soundsManager;
     private readonly FiniteBoosterDataProxy _finiteBoosterDataProxy;
     private readonly GameController _gameController;
+    private readonly SoundManager _soundManager;
 
-    public LoadLevelState(SceneLoader sceneLoader, GameStateMachine gameStateMachine, SoundManager soundsManager,
-        FiniteBoosterDataProxy finiteBoosterDataProxy, GameController gameController)
+    public LoadLevelState(SceneLoader sceneLoader, GameStateMachine gameStateMachine,
+        FiniteBoosterDataProxy finiteBoosterDataProxy, GameController gameController, SoundManager soundManager)
     {
-        _soundsManager = soundsManager;
+        _soundManager = soundManager;
         _sceneLoader = sceneLoader;
         _gameStateMachine = gameStateMachine;
         _finiteBoosterDataProxy = finiteBoosterDataProxy;
@@ -33,7 +33,7 @@ public sealed class LoadLevelState : IPayloadedState<SceneNames>
     {
         AnalyticsManager.SetEventWith(nameof(AnalyticsKeys.main_scene_loaded));
         _gameController.SetFPS();
-        _soundsManager.PlayAmbiences();
+        _soundManager.PlayAmbiences();
         _finiteBoosterDataProxy.CheckBoosterEvents();
     }
 }

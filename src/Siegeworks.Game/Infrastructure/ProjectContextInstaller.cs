@@ -23,7 +23,6 @@ public sealed class ProjectContextInstaller
     {
         GameBalances = environment.Balances;
         SpriteAssets = SpriteAssets.CreateDefault();
-        AudioAssets = AudioAssets.CreateDefault();
         SceneLoader = new SceneLoader(sceneManager, gameLoop.Scheduler);
 
         ProductionLinesDataProxy = new ProductionLinesDataProxy(GameBalances, environment.Random);
@@ -68,21 +67,17 @@ public sealed class ProjectContextInstaller
             if (!hasFocus)
                 SaveSystem.FlushToDisk();
         };
-        GameController = new GameController(gameLoop);
+        ScreenNavigationSystem = new ScreenNavigationSystem(environment.Log);
         SoundManager = new SoundManager(environment.NativeAudio, environment.AudioOutput, environment.Vibration,
             environment.Random, gameLoop.Scheduler);
-        SoundManager.Construct(AudioAssets, SettingsDataProxy);
-        GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, SoundManager, FiniteBoosterDataProxy,
-            GameController);
-
-        ScreenNavigationSystem = new ScreenNavigationSystem(environment.Log);
+        SoundManager.Construct(AudioAssets.CreateDefault(), SettingsDataProxy);
+        GameController = new GameController(gameLoop);
+        GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, FiniteBoosterDataProxy, GameController, SoundManager);
     }
 
     public GameBalances GameBalances { get; }
 
     public SpriteAssets SpriteAssets { get; }
-
-    public AudioAssets AudioAssets { get; }
 
     public GameStateMachine GameStateMachine { get; }
 
@@ -94,10 +89,9 @@ public sealed class ProjectContextInstaller
 
     public GameController GameController { get; }
 
-    public SoundManager SoundManager { get; }
-
-    /// <summary>Opens and closes every screen and popup; kept across scene loads.</summary>
     public ScreenNavigationSystem ScreenNavigationSystem { get; }
+
+    public SoundManager SoundManager { get; }
 
     public ProductionLinesDataProxy ProductionLinesDataProxy { get; }
 
