@@ -23,13 +23,16 @@ public static class MainSceneBuilder
     /// <summary>The background's centre: its top edge is the battlefield's sky, its bottom below the last line.</summary>
     public const float WorldCentreY = -5f;
 
+    public static readonly Color GroundColor = Color.FromHex("#4A5438");
+
     public static void Build(SceneTree scene, Scheduler scheduler, TweenManager tweens, InputSystem input, IKeepAwake keepAwake)
     {
         var background = scene.CreateRoot("WorldBackground");
         background.LocalPosition = new Vector3(0f, WorldCentreY, 0f);
+        // A plain ground colour until the sceneries are laid over it.
         var backgroundVisual = background.AddComponent(new WorldVisual
         {
-            Sprite = Sprite.Of("world_background", WorldWidth, WorldHeight),
+            Color = GroundColor,
             Size = new Vector2(WorldWidth, WorldHeight),
             SortingOrder = -1000,
         });
