@@ -1,6 +1,5 @@
 using Siegeworks.Engine.Animation;
 using Siegeworks.Engine.Input;
-using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
@@ -22,27 +21,20 @@ public sealed class MainSceneInstaller : IDisposable
 {
     private readonly CompositeDisposable _disposables = new();
 
-    /// <summary>Below the lowest line the camera may go this much further, so the tab bar never hides it.</summary>
-    public const float CameraLimitCoef = 2f;
-
     public MainSceneInstaller(SceneTree scene, ProjectContextInstaller project, GameLoop gameLoop, TweenManager tweens,
         SkeletonSystem skeletons, InputSystem input)
     {
         Scene = scene;
         var productionLineRoot = Require(scene, $"World/{MainSceneBuilder.ProductionLineRootName}");
         var lineSoldiersPool = Require(scene, $"World/{MainSceneBuilder.LineSoldiersPoolName}");
-        var worldBackground = Require(scene, $"World/{MainSceneBuilder.WorldBackgroundName}").GetRequiredComponent<WorldVisual>();
+        var worldBackground = Require(scene, MainSceneBuilder.WorldBackgroundName).GetRequiredComponent<WorldVisual>();
 
         // Single instances made new.
         ActivatablesController = new ActivatablesController(gameLoop.Scheduler, []);
         ActivatablesController.AddTo(_disposables);
 
         // Single instances found among the scene's objects.
-        MainCameraHelper = scene.FindComponent<MainCameraHelper>()
-            ?? scene.MainCamera!.Owner.AddComponent(new MainCameraHelper(gameLoop.Scheduler, tweens, input, new KeepAwakeSetting(), worldBackground)
-            {
-                LimitCoef = CameraLimitCoef,
-            });
+        MainCameraHelper = Find<MainCameraHelper>(scene);
         MainCameraHelper.Construct(project.TutorialDataProxy);
 
         // Production line, line soldier and battle soldier factories with their pools.
@@ -111,4 +103,6 @@ public sealed class MainSceneInstaller : IDisposable
 
     private static SceneObject Require(SceneTree scene, string path) =>
         scene.Find(path) ?? throw new InvalidOperationException($"The main scene has no '{path}'.");
+    private static T Find<T>(SceneTree scene) where T : class =>
+        scene.FindComponent<T>() ?? throw new InvalidOperationException($"The main scene has no {typeof(T).Name}.");
 }
