@@ -54,13 +54,6 @@ public static class GameProgram
             return 2;
         }
 
-        var host = CreateHost(options, stop);
-        if (host is null)
-        {
-            error.WriteLine("This build has no window yet; run with --headless.");
-            return 2;
-        }
-
         // A headless run with a time limit simulates: its wall clock moves with game time, so hours of play
         // pass in seconds. Every other run lives on the real clock.
         IClock clock = options.Headless && options.Seconds != null
@@ -77,6 +70,7 @@ public static class GameProgram
             Preferences = preferences,
             Log = log,
         };
+        var host = CreateHost(options, log, stop);
         using var application = new GameApplication(environment);
         return host.Run(application);
     }
@@ -95,6 +89,17 @@ public static class GameProgram
         return Run(args, Console.Out, Console.Error, stop.Token);
     }
 
-    private static IGameHost? CreateHost(CommandLineOptions options, CancellationToken stop) =>
-        options.Headless ? new HeadlessHost(options.Seconds, stop) : null;
+    private static IGameHost CreateHost(CommandLineOptions options, ILog log, CancellationToken stop) =>
+        options.Headless
+            ? new HeadlessHost(options.Seconds, stop)
+            : new WindowedHost(
+                new WindowSettings
+                {
+                    Width = options.WindowWidth ?? WindowSettings.DefaultWidth,
+                    Height = options.WindowHeight ?? WindowSettings.DefaultHeight,
+                    Seconds = options.Seconds,
+                    ScreenshotPath = options.ScreenshotPath,
+                },
+                log,
+                stop);
 }
