@@ -25,11 +25,11 @@ public static class SaveNoticeBuilder
         panel.AddComponent(new Image { Color = new Color(0.16f, 0.19f, 0.25f) });
 
         var message = panel.CreateChild("Message");
-        message.AddComponent(new UIRect { Size = new Vector2(820, 360), AnchoredPosition = new Vector2(0, 70) });
+        message.AddComponent(new UIRect { Size = new Vector2(820, 360) }).AnchoredPosition = new Vector2(0, 70);
         var text = message.AddComponent(new Text { FontSize = 40, Color = new Color(0.96f, 0.9f, 0.78f) });
 
         var ok = panel.CreateChild("OkButton");
-        ok.AddComponent(new UIRect { Size = new Vector2(300, 110), AnchoredPosition = new Vector2(0, -190) });
+        ok.AddComponent(new UIRect { Size = new Vector2(300, 110) }).AnchoredPosition = new Vector2(0, -190);
         ok.AddComponent(new Image { Color = new Color(0.77f, 0.93f, 0.23f) });
         var button = ok.AddComponent<Button>();
         var label = ok.CreateChild("Label");
