@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
+using Siegeworks.Desktop.Audio;
 using Siegeworks.Desktop.Hosting;
+using Siegeworks.Engine.Audio;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Data;
@@ -61,6 +63,10 @@ public static class GameProgram
             : new SystemClock();
         var log = new TextWriterLog(error);
         var preferences = new JsonFilePreferences(Path.Combine(dataFolder, PreferencesHelper.FileName), clock, log.Warning);
+        // A headless run has no sound device by definition; a windowed one tries the real one and runs
+        // silent (saying so once) when none opens.
+        using var audio = options.Headless ? null : new RaylibAudio(log);
+        var silence = new SilentAudio();
         var environment = new GameEnvironment
         {
             Clock = clock,
@@ -69,9 +75,13 @@ public static class GameProgram
             Balances = balances,
             Preferences = preferences,
             Log = log,
+            NativeAudio = audio is null ? silence : audio,
+            AudioOutput = audio is null ? silence : audio,
         };
         var host = CreateHost(options, log, stop);
         using var application = new GameApplication(environment);
+        if (audio is not null)
+            application.GameLoop.AddSystem(audio);
         return host.Run(application);
     }
 
