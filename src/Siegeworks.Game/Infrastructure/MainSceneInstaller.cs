@@ -1,7 +1,6 @@
 using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Game.Scenes;
 using Siegeworks.Game.Screens;
 
 namespace Siegeworks.Game.Infrastructure;
@@ -25,12 +24,14 @@ public sealed class MainSceneInstaller : IDisposable
         ActivatablesController.AddTo(_disposables);
 
         // Single instances found among the scene's objects.
+        MainCameraHelper = Find<MainCameraHelper>(scene);
+        MainCameraHelper.Construct(project.TutorialDataProxy);
 
         // Production line, line soldier and battle soldier factories with their pools.
 
         // Screens: each view found in the scene, its presenter made new.
         SaveNoticePresenter = new SaveNoticePresenter(
-            scene.Find(SaveNoticeBuilder.RootName)!.GetRequiredComponent<SaveNoticeView>(),
+            Find<SaveNoticeView>(scene),
             project.SaveSystem.LastLoad, gameLoop.Scheduler, project.SoundManager);
         SaveNoticePresenter.AddTo(_disposables);
 
@@ -43,6 +44,8 @@ public sealed class MainSceneInstaller : IDisposable
 
     public ActivatablesController ActivatablesController { get; }
 
+    public MainCameraHelper MainCameraHelper { get; }
+
     /// <summary>Tells the player, as the scene opens, when the save could not be used.</summary>
     public SaveNoticePresenter SaveNoticePresenter { get; }
 
@@ -54,4 +57,7 @@ public sealed class MainSceneInstaller : IDisposable
     }
 
     public void Dispose() => _disposables.Dispose();
+
+    private static T Find<T>(SceneTree scene) where T : class =>
+        scene.FindComponent<T>() ?? throw new InvalidOperationException($"The main scene has no {typeof(T).Name}.");
 }
