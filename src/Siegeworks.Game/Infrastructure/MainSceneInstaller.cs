@@ -68,6 +68,10 @@ public sealed class MainSceneInstaller : IDisposable
         CameraBoundsController.AddTo(_disposables);
 
         // Screens: each view found in the scene, its presenter made new.
+        SaveNoticePresenter = new SaveNoticePresenter(
+            Find<SaveNoticeView>(scene),
+            project.SaveSystem.LastLoad, gameLoop.Scheduler, project.SoundManager);
+        SaveNoticePresenter.AddTo(_disposables);
 
         // Reward and effect factories with their pools.
 
@@ -91,18 +95,23 @@ public sealed class MainSceneInstaller : IDisposable
 
     public IReadOnlyDictionary<WeaponType, LineSoldierFactory> LineSoldierFactories { get; }
 
+    /// <summary>Tells the player, as the scene opens, when the save could not be used.</summary>
+    public SaveNoticePresenter SaveNoticePresenter { get; }
+
     /// <summary>Starts the scene's objects: wallet, battle soldiers, camera bounds, lines, outposts, activatables, screens, tutorial.</summary>
     public void Initialize()
     {
         CameraBoundsController.Initialize();
         ProductionLinesController.Initialize();
         ActivatablesController.Initialize();
+        SaveNoticePresenter.Initialize();
     }
 
     public void Dispose() => _disposables.Dispose();
 
     private static SceneObject Require(SceneTree scene, string path) =>
         scene.Find(path) ?? throw new InvalidOperationException($"The main scene has no '{path}'.");
+
     private static T Find<T>(SceneTree scene) where T : class =>
         scene.FindComponent<T>() ?? throw new InvalidOperationException($"The main scene has no {typeof(T).Name}.");
 }
