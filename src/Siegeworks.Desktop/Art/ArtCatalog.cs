@@ -22,6 +22,7 @@ public sealed class ArtCatalog
         InterfaceArt.Register(catalog);
         Icons.Register(catalog);
         LoadingArt.Register(catalog);
+        ProductionArt.Register(catalog);
         return catalog;
     }
 
