@@ -79,6 +79,7 @@ public static class GameProgram
             Log = log,
             NativeAudio = audio is null ? silence : audio,
             AudioOutput = audio is null ? silence : audio,
+            UrlOpener = options.Headless ? new RecordingUrlOpener(log) : new ShellUrlOpener(log),
         };
         var host = CreateHost(options, log, stop);
         using var analytics = new JsonLinesAnalyticsClient(new DataFolder(dataFolder), clock, log);
