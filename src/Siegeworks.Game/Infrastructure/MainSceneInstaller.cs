@@ -30,6 +30,10 @@ public sealed class MainSceneInstaller : IDisposable
         // Production line, line soldier and battle soldier factories with their pools.
 
         // Screens: each view found in the scene, its presenter made new.
+        SaveNoticePresenter = new SaveNoticePresenter(
+            Find<SaveNoticeView>(scene),
+            project.SaveSystem.LastLoad, gameLoop.Scheduler, project.SoundManager);
+        SaveNoticePresenter.AddTo(_disposables);
 
         // Reward and effect factories with their pools.
 
@@ -42,10 +46,14 @@ public sealed class MainSceneInstaller : IDisposable
 
     public MainCameraHelper MainCameraHelper { get; }
 
+    /// <summary>Tells the player, as the scene opens, when the save could not be used.</summary>
+    public SaveNoticePresenter SaveNoticePresenter { get; }
+
     /// <summary>Starts the scene's objects: wallet, battle soldiers, camera bounds, lines, outposts, activatables, screens, tutorial.</summary>
     public void Initialize()
     {
         ActivatablesController.Initialize();
+        SaveNoticePresenter.Initialize();
     }
 
     public void Dispose() => _disposables.Dispose();

@@ -46,5 +46,7 @@ public static class MainSceneBuilder
         var interfaceCanvas = scene.CreateRoot("MainCanvas");
         interfaceCanvas.AddComponent<UIRect>().StretchToParent();
         interfaceCanvas.AddComponent<Canvas>();
+
+        SaveNoticeBuilder.Build(scene);
     }
 }
