@@ -30,6 +30,9 @@ public sealed class GameEnvironment
 
     public IVibration Vibration { get; init; } = new NoVibration();
 
+    /// <summary>Pushes the data folder's renames onto the disk where the platform needs that.</summary>
+    public IFolderSync FolderSync { get; init; } = NoFolderSync.Instance;
+
     private sealed class NoVibration : IVibration
     {
         public void Vibrate()
