@@ -1,6 +1,7 @@
 using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Screens;
 
 namespace Siegeworks.Game.Infrastructure;
 
@@ -23,6 +24,8 @@ public sealed class MainSceneInstaller : IDisposable
         ActivatablesController.AddTo(_disposables);
 
         // Single instances found among the scene's objects.
+        MainCameraHelper = Find<MainCameraHelper>(scene);
+        MainCameraHelper.Construct(project.TutorialDataProxy);
 
         // Production line, line soldier and battle soldier factories with their pools.
 
@@ -37,6 +40,8 @@ public sealed class MainSceneInstaller : IDisposable
 
     public ActivatablesController ActivatablesController { get; }
 
+    public MainCameraHelper MainCameraHelper { get; }
+
     /// <summary>Starts the scene's objects: wallet, battle soldiers, camera bounds, lines, outposts, activatables, screens, tutorial.</summary>
     public void Initialize()
     {
@@ -44,4 +49,7 @@ public sealed class MainSceneInstaller : IDisposable
     }
 
     public void Dispose() => _disposables.Dispose();
+
+    private static T Find<T>(SceneTree scene) where T : class =>
+        scene.FindComponent<T>() ?? throw new InvalidOperationException($"The main scene has no {typeof(T).Name}.");
 }
