@@ -77,6 +77,7 @@ public static class GameProgram
             Log = log,
             NativeAudio = audio is null ? silence : audio,
             AudioOutput = audio is null ? silence : audio,
+            DebugMode = options.Debug,
         };
         var host = CreateHost(options, log, stop);
         using var application = new GameApplication(environment);

@@ -20,10 +20,15 @@ public sealed class AnimatedItem : Component, IDisposable
     /// <summary>How far apart the items of one reward leave.</summary>
     public const float LaunchInterval = 0.05f;
 
+    private readonly TweenManager _tweens;
     private SoundManager? _soundManager;
-    private TweenManager? _tweens;
     private Pool<AnimatedItem>? _pool;
     private Sequence? _flight;
+
+    public AnimatedItem(TweenManager tweens)
+    {
+        _tweens = tweens;
+    }
 
     /// <summary>The pool the item is on loan from; null while it rests in the pool.</summary>
     public Pool<AnimatedItem>? Pool => _pool;
@@ -35,11 +40,7 @@ public sealed class AnimatedItem : Component, IDisposable
 
     private Image? Picture => Owner.GetComponent<Image>();
 
-    public void Construct(SoundManager soundManager, TweenManager tweens)
-    {
-        _soundManager = soundManager;
-        _tweens = tweens;
-    }
+    public void Construct(SoundManager soundManager) => _soundManager = soundManager;
 
     public void OnSpawned(Pool<AnimatedItem> pool) => _pool = pool;
 
@@ -61,7 +62,7 @@ public sealed class AnimatedItem : Component, IDisposable
 
     public void MoveToWallet(int id, Vector2 startPosition, Vector2 targetPosition, bool isDiamond)
     {
-        var tweens = _tweens ?? throw new InvalidOperationException("The animated item has not been constructed.");
+        var tweens = _tweens;
         SetShown(false);
         var targetLocal = LocalPositionAt(targetPosition);
         UiLayout.SetScreenPosition(Owner, startPosition);

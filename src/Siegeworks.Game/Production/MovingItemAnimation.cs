@@ -23,6 +23,15 @@ public sealed class MovingItemAnimation : Component
     /// <summary>The wallet's diamond icon, where diamonds land.</summary>
     public required SceneObject WalletDiamond { get; init; }
 
+    /// <summary>Builds one flying coin under the given container.</summary>
+    public required Func<SceneObject, AnimatedItem> CoinTemplate { get; init; }
+
+    /// <summary>Builds one flying diamond under the given container.</summary>
+    public required Func<SceneObject, AnimatedItem> DiamondTemplate { get; init; }
+
+    /// <summary>Where the flying items are kept, over the rest of the interface.</summary>
+    public required SceneObject AnimatedItemsContainer { get; init; }
+
     public void Construct(AnimatedItemFactory coinFactory, AnimatedItemFactory diamondFactory)
     {
         _coinFactory = coinFactory;

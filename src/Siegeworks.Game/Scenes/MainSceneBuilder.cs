@@ -46,5 +46,6 @@ public static class MainSceneBuilder
         var interfaceCanvas = scene.CreateRoot("MainCanvas");
         interfaceCanvas.AddComponent<UIRect>().StretchToParent();
         interfaceCanvas.AddComponent<Canvas>();
+        MainInterfaceBuilder.Build(interfaceCanvas, tweens, scheduler, scene.MainCamera);
     }
 }

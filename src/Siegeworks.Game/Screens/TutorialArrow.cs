@@ -25,9 +25,9 @@ public sealed class TutorialArrow : Component, IDisposable
     public const float BobHeight = 50f;
     public const float BobDuration = 0.4f;
 
-    private Scheduler? _scheduler;
-    private TweenManager? _tweens;
-    private Camera? _camera;
+    private readonly Scheduler _scheduler;
+    private readonly TweenManager _tweens;
+    private readonly Camera _camera;
     private IDisposable? _followRoutine;
     private Vector3 _worldPosition;
     private float _transformConst = 1f;
@@ -40,7 +40,7 @@ public sealed class TutorialArrow : Component, IDisposable
 
     public bool IsFollowing => _followRoutine is not null;
 
-    public void Construct(Scheduler scheduler, TweenManager tweens, Camera camera)
+    public TutorialArrow(Scheduler scheduler, TweenManager tweens, Camera camera)
     {
         _scheduler = scheduler;
         _tweens = tweens;
@@ -61,7 +61,7 @@ public sealed class TutorialArrow : Component, IDisposable
         StopFollowing();
         _worldPosition = position;
         FollowWorldPosition();
-        _followRoutine = Scheduler.EveryFrame(_ => FollowWorldPosition());
+        _followRoutine = _scheduler.EveryFrame(_ => FollowWorldPosition());
         StartAnimation();
     }
 
@@ -73,13 +73,12 @@ public sealed class TutorialArrow : Component, IDisposable
     }
 
     public void StartAnimation() =>
-        Tweens.MoveLocalY(ArrowTransform, BobHeight, BobDuration).SetRelative().SetLoops(-1, LoopType.Yoyo);
+        _tweens.MoveLocalY(ArrowTransform, BobHeight, BobDuration).SetRelative().SetLoops(-1, LoopType.Yoyo);
 
     /// <summary>Keeps the arrow over the followed world point, as the camera sees it now.</summary>
     public void FollowWorldPosition()
     {
-        var camera = _camera ?? throw new InvalidOperationException("The tutorial arrow has not been constructed.");
-        UiLayout.SetScreenPosition(Owner, camera.WorldToScreen(_worldPosition) + Vector2.UnitY * WorldOffset * _transformConst);
+        UiLayout.SetScreenPosition(Owner, _camera.WorldToScreen(_worldPosition) + Vector2.UnitY * WorldOffset * _transformConst);
     }
 
     /// <summary>Puts the arrow away: it stops following and bobbing and goes back to its pool.</summary>
@@ -89,15 +88,11 @@ public sealed class TutorialArrow : Component, IDisposable
         if (Owner.IsDestroyed)
             return;
         Owner.SetActive(false);
-        _tweens?.KillTweensOf(ArrowTransform);
+        _tweens.KillTweensOf(ArrowTransform);
         ArrowTransform.LocalPosition = Vector3.Zero;
     }
 
     protected override void OnDestroyed() => StopFollowing();
-
-    private Scheduler Scheduler => _scheduler ?? throw new InvalidOperationException("The tutorial arrow has not been constructed.");
-
-    private TweenManager Tweens => _tweens ?? throw new InvalidOperationException("The tutorial arrow has not been constructed.");
 
     private void StopFollowing()
     {

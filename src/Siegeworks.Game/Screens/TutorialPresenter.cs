@@ -76,8 +76,10 @@ public sealed class TutorialPresenter : IActivatable, IDisposable
 
     public void OnBuildFirstLineStep() => OnTutorialStep(() =>
     {
-        var button = _mainScreenView.GetBuildFirstLineButton()
-            ?? throw new InvalidOperationException("The tutorial found no build button on the pistol line.");
+        var button = _mainScreenView.GetBuildFirstLineButton();
+        // Without a pistol line there is nothing to point at; the step waits for the next launch.
+        if (button is null)
+            return;
         button.Interactable = true;
         _buildArrow = _tutorialView.CreateNewArrow(WorldPointOf(button.Owner) + ArrowOffset, isWorldPosition: true);
         ClickedHandler? onFirstClick = null;
@@ -94,8 +96,10 @@ public sealed class TutorialPresenter : IActivatable, IDisposable
 
     public void OnUpgradeLineStep() => OnTutorialStep(() =>
     {
-        var button = _mainScreenView.GetUpgradeButton()
-            ?? throw new InvalidOperationException("The tutorial found no upgrade button on the pistol line.");
+        var button = _mainScreenView.GetUpgradeButton();
+        // Without a pistol line there is nothing to point at; the step waits for the next launch.
+        if (button is null)
+            return;
         button.SetInteractable(true);
         _upgradeArrow = _tutorialView.CreateNewArrow(WorldPointOf(button.Owner) + ArrowOffset, isWorldPosition: true);
         if (_upgradeHandlerAdded)

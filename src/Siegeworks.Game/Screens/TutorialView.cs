@@ -16,16 +16,8 @@ public sealed class TutorialView : Component
 
     public required SceneObject ArrowsRoot { get; init; }
 
-    /// <summary>Fills the arrow pool; <paramref name="prepare"/> readies each new arrow.</summary>
-    public void Initialize(Action<TutorialArrow> prepare)
-    {
-        _tutorialArrowPool = new Pool<TutorialArrow>(ArrowPoolSize, parent =>
-        {
-            var arrow = TutorialArrowTemplate(parent);
-            prepare(arrow);
-            return arrow;
-        }, ArrowsRoot);
-    }
+    /// <summary>Fills the arrow pool.</summary>
+    public void Initialize() => _tutorialArrowPool = new Pool<TutorialArrow>(ArrowPoolSize, TutorialArrowTemplate, ArrowsRoot);
 
     /// <summary>An arrow over <paramref name="position"/>: a world point it follows, or a fixed screen point.</summary>
     public TutorialArrow CreateNewArrow(Vector3 position, bool isWorldPosition)
