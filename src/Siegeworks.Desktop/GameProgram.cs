@@ -1,12 +1,14 @@
 using System.Runtime.InteropServices;
 using Siegeworks.Desktop.Audio;
 using Siegeworks.Desktop.Hosting;
+using Siegeworks.Desktop.Platform;
 using Siegeworks.Engine.Audio;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Data;
 using Siegeworks.Game.Data.SaveFile;
 using Siegeworks.Game.Infrastructure;
+using Siegeworks.Game.Services;
 
 namespace Siegeworks.Desktop;
 
@@ -78,12 +80,22 @@ public static class GameProgram
             NativeAudio = audio is null ? silence : audio,
             AudioOutput = audio is null ? silence : audio,
             DebugMode = options.Debug,
+            UrlOpener = options.Headless ? new RecordingUrlOpener(log) : new ShellUrlOpener(log),
         };
         var host = CreateHost(options, log, stop);
-        using var application = new GameApplication(environment);
-        if (audio is not null)
-            application.GameLoop.AddSystem(audio);
-        return host.Run(application);
+        using var analytics = new JsonLinesAnalyticsClient(new DataFolder(dataFolder), clock, log);
+        AnalyticsManager.Start(analytics, GameConfiguration.Current);
+        try
+        {
+            using var application = new GameApplication(environment);
+            if (audio is not null)
+                application.GameLoop.AddSystem(audio);
+            return host.Run(application);
+        }
+        finally
+        {
+            AnalyticsManager.SetClient(null);
+        }
     }
 
     /// <summary>Runs <see cref="Run"/> for the process, turning Ctrl+C and SIGTERM into a clean stop.</summary>

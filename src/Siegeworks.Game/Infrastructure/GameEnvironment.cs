@@ -33,6 +33,9 @@ public sealed class GameEnvironment
 
     public IVibration Vibration { get; init; } = new NoVibration();
 
+    /// <summary>Opens links (rating, support mail); opens nothing unless the host has a desktop to hand them to.</summary>
+    public IUrlOpener UrlOpener { get; init; } = new RecordingUrlOpener();
+
     private sealed class NoVibration : IVibration
     {
         public void Vibrate()

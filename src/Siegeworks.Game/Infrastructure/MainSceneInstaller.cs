@@ -50,6 +50,10 @@ public sealed class MainSceneInstaller : IDisposable
         MainScreenPresenter = new MainScreenPresenter(MainScreenView, project.WalletDataProxy,
             () => log.Info("No advert provider is running, so there is no advert debugger to open."));
         MainScreenPresenter.AddTo(_disposables);
+        SaveNoticePresenter = new SaveNoticePresenter(
+            Find<SaveNoticeView>(scene),
+            project.SaveSystem.LastLoad, gameLoop.Scheduler, project.SoundManager);
+        SaveNoticePresenter.AddTo(_disposables);
 
         // Reward and effect factories with their pools.
         AnimatedCoinFactory = new AnimatedItemFactory(
@@ -90,6 +94,9 @@ public sealed class MainSceneInstaller : IDisposable
 
     public MainCameraHelper MainCameraHelper { get; }
 
+    /// <summary>Tells the player, as the scene opens, when the save could not be used.</summary>
+    public SaveNoticePresenter SaveNoticePresenter { get; }
+
     /// <summary>Starts the scene's objects: wallet, battle soldiers, camera bounds, lines, outposts, activatables, screens, tutorial.</summary>
     public void Initialize()
     {
@@ -97,6 +104,7 @@ public sealed class MainSceneInstaller : IDisposable
         ActivatablesController.Initialize();
         MainScreenPresenter.Initialize();
         TutorialPresenter.Initialize();
+        SaveNoticePresenter.Initialize();
     }
 
     public void Dispose() => _disposables.Dispose();

@@ -47,5 +47,7 @@ public static class MainSceneBuilder
         interfaceCanvas.AddComponent<UIRect>().StretchToParent();
         interfaceCanvas.AddComponent<Canvas>();
         MainInterfaceBuilder.Build(interfaceCanvas, tweens, scheduler, scene.MainCamera);
+
+        SaveNoticeBuilder.Build(scene);
     }
 }
