@@ -33,6 +33,9 @@ public sealed class GameEnvironment
 
     public IVibration Vibration { get; init; } = new NoVibration();
 
+    /// <summary>Pushes the data folder's renames onto the disk where the platform needs that.</summary>
+    public IFolderSync FolderSync { get; init; } = NoFolderSync.Instance;
+
     /// <summary>Opens links (rating, support mail); opens nothing unless the host has a desktop to hand them to.</summary>
     public IUrlOpener UrlOpener { get; init; } = new RecordingUrlOpener();
 

@@ -60,7 +60,8 @@ public sealed class ProjectContextInstaller
             TutorialDataProxy,
         ];
 
-        SaveSystem = new BinarySaveSystem(environment.DataFolder, GameBalances, environment.Clock, environment.Log.Warning);
+        SaveSystem = new BinarySaveSystem(environment.DataFolder, GameBalances, environment.Clock, environment.Log.Warning,
+            environment.FolderSync);
         DataController = new DataController(DataProxies, SaveSystem, environment.Clock, applicationEvents);
         // Losing focus (or closing) is the moment to push the save the controller just wrote onto the disk.
         applicationEvents.FocusChanged += hasFocus =>
