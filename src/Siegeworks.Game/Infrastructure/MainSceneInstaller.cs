@@ -93,6 +93,21 @@ public sealed class MainSceneInstaller : IDisposable
             project.SaveSystem.LastLoad, gameLoop.Scheduler, project.SoundManager);
         SaveNoticePresenter.AddTo(_disposables);
 
+        MapScreenView = Find<MapScreenView>(scene);
+        MapScreenView.Construct(project.ScreenNavigationSystem, project.SoundManager);
+        MapScreenView.Initialize(tweens, gameLoop.Scheduler);
+        MapScreenView.AddTo(_disposables);
+        LevelIntroView = Find<LevelIntroView>(scene);
+        // Picking a won level on the map moves the battle back to it.
+        MapScreenPresenter = new MapScreenPresenter(project.MapDataProxy, MapScreenView, tabBarPresenter: null, project.SoundManager,
+            LevelIntroView, level => GoToOutpost?.Invoke(level), gameLoop.Scheduler);
+        MapScreenPresenter.AddTo(_disposables);
+        LevelIntroScreenView = Find<LevelIntroScreenView>(scene);
+        LevelIntroScreenView.Construct(project.ScreenNavigationSystem, project.SoundManager);
+        LevelIntroScreenView.Initialize(tweens, gameLoop.Scheduler);
+        LevelIntroScreenView.AddTo(_disposables);
+        LevelIntroScreenPresenter = new LevelIntroScreenPresenter(LevelIntroScreenView, project.SoundManager, gameLoop.Scheduler);
+
         // Reward and effect factories with their pools.
         AnimatedCoinFactory = new AnimatedItemFactory(
             Constructed(MovingItemAnimation.CoinTemplate, project), MovingItemAnimation.AnimatedItemsContainer);
@@ -109,6 +124,19 @@ public sealed class MainSceneInstaller : IDisposable
     }
 
     public SceneTree Scene { get; }
+
+    public MapScreenView MapScreenView { get; }
+
+    public MapScreenPresenter MapScreenPresenter { get; }
+
+    public LevelIntroView LevelIntroView { get; }
+
+    public LevelIntroScreenView LevelIntroScreenView { get; }
+
+    public LevelIntroScreenPresenter LevelIntroScreenPresenter { get; }
+
+    /// <summary>Moves the battle to a lower level; set once the battle is composed.</summary>
+    public Action<int>? GoToOutpost { get; set; }
 
     public ActivatablesController ActivatablesController { get; }
 
@@ -154,6 +182,8 @@ public sealed class MainSceneInstaller : IDisposable
         ProductionLinesController.Initialize();
         ActivatablesController.Initialize();
         MainScreenPresenter.Initialize();
+        MapScreenPresenter.Initialize();
+        LevelIntroScreenPresenter.Initialize();
         TutorialPresenter.Initialize();
         SaveNoticePresenter.Initialize();
     }
