@@ -72,6 +72,7 @@ public static class GameProgram
         var silence = new SilentAudio();
         var environment = new GameEnvironment
         {
+            DebugMode = options.Debug,
             Clock = clock,
             Random = new RandomSource(),
             DataFolder = dataFolder,
