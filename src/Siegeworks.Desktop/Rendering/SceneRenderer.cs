@@ -377,7 +377,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.End();
     }
 
-    private static Vector2 RadialPoint(float turn, Rectangle dest)
+    internal static Vector2 RadialPoint(float turn, Rectangle dest)
     {
         var angle = turn * MathF.Tau;
         var dx = MathF.Sin(angle);
