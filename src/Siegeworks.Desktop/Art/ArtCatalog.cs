@@ -21,7 +21,9 @@ public sealed class ArtCatalog
         var catalog = new ArtCatalog();
         InterfaceArt.Register(catalog);
         Icons.Register(catalog);
+        HeaderArt.Register(catalog);
         LoadingArt.Register(catalog);
+        ProductionArt.Register(catalog);
         return catalog;
     }
 

@@ -25,6 +25,9 @@ internal sealed class SceneRenderer : IDisposable
 
     private const int RadialSegments = 96;
 
+    /// <summary>Frames a new window size must hold before pictures and glyphs are made at it.</summary>
+    private const int SteadyFramesBeforeRaster = 12;
+
     private readonly ArtCatalog _art;
     private readonly FontLibrary _fonts;
     private readonly PictureCache _pictures = new();
@@ -37,6 +40,8 @@ internal sealed class SceneRenderer : IDisposable
     private RenderTexture2D _target;
     private Letterbox _box;
     private bool _drawing;
+    private float _rasterScale;
+    private int _steadyFrames;
     private int _frame;
 
     public SceneRenderer(ArtCatalog art, FontLibrary fonts, Action<string> log)
@@ -81,24 +86,26 @@ internal sealed class SceneRenderer : IDisposable
 
     private void Resize(in Letterbox box)
     {
-        if (_target.Id != 0 && box.Width == _box.Width && box.Height == _box.Height)
+        if (_target.Id == 0 || box.Width != _box.Width || box.Height != _box.Height)
         {
-            _box = box;
-            return;
+            if (_target.Id != 0)
+                Raylib.UnloadRenderTexture(_target);
+            _target = Raylib.LoadRenderTexture(box.Width, box.Height);
+            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
+            _steadyFrames = 0;
         }
-        var scaleChanged = box.Scale != _box.Scale;
-        if (_target.Id != 0)
-            Raylib.UnloadRenderTexture(_target);
-        _target = Raylib.LoadRenderTexture(box.Width, box.Height);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
         _box = box;
-        if (scaleChanged)
-        {
-            // Pictures and glyphs are rasterised at the size they are seen; a new size needs new ones.
-            _pictures.Clear();
-            _fonts.Clear();
-            _layouts.Clear();
-        }
+        if (box.Scale == _rasterScale)
+            return;
+        // Pictures and glyphs are rasterised at the size they are seen. While the window is being dragged to a
+        // new size the old ones are stretched; once the size has held for a moment, they are made afresh.
+        _steadyFrames++;
+        if (_rasterScale > 0 && _steadyFrames < SteadyFramesBeforeRaster)
+            return;
+        _rasterScale = box.Scale;
+        _pictures.Clear();
+        _fonts.Clear();
+        _layouts.Clear();
     }
 
     private void BeginTarget()
@@ -165,8 +172,8 @@ internal sealed class SceneRenderer : IDisposable
             var tint = Tint.Premultiplied(visual.Color);
             if (visual is SkeletonVisual { Skeleton: { } skeleton })
             {
-                var figure = Figure(skeleton.Pose, visual.Size.X * ppu * scale, visual.Size.Y * ppu * scale);
-                Raylib.DrawTexturePro(figure, new Rectangle(0, 0, flip ? -figure.Width : figure.Width, figure.Height), dest, Vector2.Zero, 0f, tint);
+                var figure = Figure(skeleton.Pose, visual.Size.X * ppu * _rasterScale, visual.Size.Y * ppu * _rasterScale);
+                Raylib.DrawTexturePro(figure.Texture, Flipped(figure.Source, flip), dest, Vector2.Zero, 0f, tint);
                 continue;
             }
             if (key is null)
@@ -174,11 +181,12 @@ internal sealed class SceneRenderer : IDisposable
                 Raylib.DrawRectangleRec(dest, tint);
                 continue;
             }
-            var texture = Picture(key, visual.Size.X * ppu * scale, visual.Size.Y * ppu * scale, WidgetLook.Normal, out _);
-            var source = new Rectangle(0, 0, flip ? -texture.Width : texture.Width, texture.Height);
-            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+            var picture = Picture(key, visual.Size.X * ppu * _rasterScale, visual.Size.Y * ppu * _rasterScale, WidgetLook.Normal, out _);
+            Raylib.DrawTexturePro(picture.Texture, Flipped(picture.Source, flip), dest, Vector2.Zero, 0f, tint);
         }
     }
+
+    private static Rectangle Flipped(Rectangle source, bool flip) => flip ? source with { Width = -source.Width } : source;
 
     // ---- UI ----
 
@@ -258,8 +266,9 @@ internal sealed class SceneRenderer : IDisposable
         if (image.PreserveAspect && image.Type != ImageType.Sliced)
             dest = Fit(dest, native.X / native.Y);
         var s = _box.Scale;
-        var texture = Picture(sprite.Key, native.X * s, native.Y * s, look, out var entry);
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var picture = Picture(sprite.Key, native.X * _rasterScale, native.Y * _rasterScale, look, out var entry);
+        var texture = picture.Texture;
+        var source = picture.Source;
 
         var sliced = entry.IsSliced || sprite.Border != Vector4.Zero;
         if (image.Type == ImageType.Filled)
@@ -270,21 +279,21 @@ internal sealed class SceneRenderer : IDisposable
         if (sliced && (image.Type == ImageType.Sliced || entry.IsSliced))
         {
             var border = sprite.Border != Vector4.Zero ? sprite.Border : entry.Border;
-            var texelsPerUnit = texture.Width / native.X;
+            var texelsPerUnit = source.Width / native.X;
             var screenPerUnit = s * item.Scale.X;
-            DrawSliced(texture, border, texelsPerUnit, screenPerUnit, dest, tint);
+            DrawSliced(texture, source, border, texelsPerUnit, screenPerUnit, dest, tint);
             return;
         }
         Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
     }
 
-    private static void DrawSliced(Texture2D texture, Vector4 border, float texelsPerUnit, float screenPerUnit, Rectangle dest, RColor tint)
+    private static void DrawSliced(Texture2D texture, Rectangle source, Vector4 border, float texelsPerUnit, float screenPerUnit, Rectangle dest, RColor tint)
     {
         // Nine slices keep the border at its native size on screen: the corners are drawn unstretched.
         var ratio = texelsPerUnit / MathF.Max(screenPerUnit, 1e-4f);
         var patch = new NPatchInfo
         {
-            Source = new Rectangle(0, 0, texture.Width, texture.Height),
+            Source = source,
             Left = (int)MathF.Round(border.X * texelsPerUnit),
             Bottom = (int)MathF.Round(border.Y * texelsPerUnit),
             Right = (int)MathF.Round(border.Z * texelsPerUnit),
@@ -347,8 +356,9 @@ internal sealed class SceneRenderer : IDisposable
             return;
         var segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * fill));
         var centre = new Vector2(dest.X + dest.Width * 0.5f, dest.Y + dest.Height * 0.5f);
-        Rlgl.SetTexture(textured ? texture.Id : Rlgl.GetTextureIdDefault());
+        // The texture is set after the mode: starting a new mode resets the batch's texture to the blank one.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textured ? texture.Id : Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var previous = RadialPoint(0f, dest);
         for (var i = 1; i <= segments; i++)
@@ -361,10 +371,13 @@ internal sealed class SceneRenderer : IDisposable
             previous = next;
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
+        // Back to quads before anything else is drawn: textured quads set their texture before their mode, and
+        // a mode change would reset it.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.End();
     }
 
-    private static Vector2 RadialPoint(float turn, Rectangle dest)
+    internal static Vector2 RadialPoint(float turn, Rectangle dest)
     {
         var angle = turn * MathF.Tau;
         var dx = MathF.Sin(angle);
@@ -424,7 +437,7 @@ internal sealed class SceneRenderer : IDisposable
             : new EngineColor(color.R * 0.6f, color.G * 0.6f, color.B * 0.6f, color.A * 0.6f);
     }
 
-    private Texture2D Picture(string key, float widthPx, float heightPx, WidgetLook look, out ArtEntry entry)
+    private PictureRegion Picture(string key, float widthPx, float heightPx, WidgetLook look, out ArtEntry entry)
     {
         if (!_art.TryGetSprite(key, out entry))
         {
@@ -438,14 +451,14 @@ internal sealed class SceneRenderer : IDisposable
         return Cached(new PictureKey(key, PictureCache.TextureSide(widthPx), PictureCache.TextureSide(heightPx), look), entry);
     }
 
-    private Texture2D Cached(in PictureKey key, ArtEntry entry)
+    private PictureRegion Cached(in PictureKey key, ArtEntry entry)
     {
-        if (_pictures.TryGet(key, out var texture))
-            return texture;
+        if (_pictures.TryGet(key, out var region))
+            return region;
         Suspend();
-        texture = _pictures.Get(key, entry, _box.Scale);
+        region = _pictures.Get(key, entry, _rasterScale);
         Resume();
-        return texture;
+        return region;
     }
 
     private void DrawFigure(in UiDrawItem item, SkeletonGraphic graphic, Skeleton skeleton)
@@ -453,13 +466,13 @@ internal sealed class SceneRenderer : IDisposable
         var dest = ToWindow(item.ScreenRect);
         if (dest.Width <= 0 || dest.Height <= 0)
             return;
-        var s = _box.Scale;
-        var texture = Figure(skeleton.Pose, item.ScreenRect.Width / MathF.Max(item.Scale.X, 1e-3f) * s, item.ScreenRect.Height / MathF.Max(item.Scale.Y, 1e-3f) * s);
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0f, Tint.Premultiplied(graphic.Color, item.Alpha));
+        var s = _rasterScale;
+        var figure = Figure(skeleton.Pose, item.ScreenRect.Width / MathF.Max(item.Scale.X, 1e-3f) * s, item.ScreenRect.Height / MathF.Max(item.Scale.Y, 1e-3f) * s);
+        Raylib.DrawTexturePro(figure.Texture, figure.Source, dest, Vector2.Zero, 0f, Tint.Premultiplied(graphic.Color, item.Alpha));
     }
 
     /// <summary>A figure's picture for this frame of its clip, painted once per kind, skin, clip, frame and size.</summary>
-    private Texture2D Figure(in SkeletonPose pose, float widthPx, float heightPx)
+    private PictureRegion Figure(in SkeletonPose pose, float widthPx, float heightPx)
     {
         PictureKey pictureKey;
         if (!_art.TryGetSkeleton(pose.Kind, out var entry))
@@ -500,10 +513,11 @@ internal sealed class SceneRenderer : IDisposable
         var wanted = text.FontSize * item.Scale.Y * s;
         if (wanted < 1f)
             return;
-        var atlas = Font(AtlasSize(wanted));
+        var atlas = Font(AtlasSize(text.FontSize * item.Scale.Y * _rasterScale), text.Bold);
         var draw = wanted / atlas.PixelSize;
         var rect = ToWindow(item.ScreenRect, offset);
-        var wrap = rect.Width / draw;
+        var wrap = text.WordWrap ? rect.Width / draw : 0f;
+        var thicken = text.Bold && _fonts.FakesBold ? MathF.Max(1f, MathF.Round(wanted / 24f)) : 0f;
         var layout = Layout(text, atlas, wrap);
 
         var lineHeight = layout.LineHeight * draw;
@@ -551,6 +565,8 @@ internal sealed class SceneRenderer : IDisposable
                 source.Height * glyphScale);
             var tint = useRunColours ? Tint.Premultiplied(placed.Color, item.Alpha) : flat;
             Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+            if (thicken > 0f)
+                Raylib.DrawTexturePro(texture, source, dest with { X = dest.X + thicken }, Vector2.Zero, 0f, tint);
         }
     }
 
@@ -567,12 +583,12 @@ internal sealed class SceneRenderer : IDisposable
         return layout;
     }
 
-    private FontAtlas Font(int pixelSize)
+    private FontAtlas Font(int pixelSize, bool bold)
     {
-        if (_fonts.IsLoaded(pixelSize))
-            return _fonts.Get(pixelSize);
+        if (_fonts.IsLoaded(pixelSize, bold))
+            return _fonts.Get(pixelSize, bold);
         Suspend();
-        var atlas = _fonts.Get(pixelSize);
+        var atlas = _fonts.Get(pixelSize, bold);
         Resume();
         return atlas;
     }

@@ -1,6 +1,12 @@
+using Siegeworks.Engine.Animation;
+using Siegeworks.Engine.Input;
 using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
+using Siegeworks.Engine.Tweening;
+using Siegeworks.Game.Data;
+using Siegeworks.Game.Production;
+using Siegeworks.Game.Scenes;
 using Siegeworks.Game.Screens;
 
 namespace Siegeworks.Game.Infrastructure;
@@ -15,36 +21,127 @@ public sealed class MainSceneInstaller : IDisposable
 {
     private readonly CompositeDisposable _disposables = new();
 
-    public MainSceneInstaller(SceneTree scene, ProjectContextInstaller project, GameLoop gameLoop)
+    public MainSceneInstaller(SceneTree scene, ProjectContextInstaller project, GameLoop gameLoop, TweenManager tweens,
+        SkeletonSystem skeletons, InputSystem input)
     {
         Scene = scene;
+        var productionLineRoot = Require(scene, $"World/{MainSceneBuilder.ProductionLineRootName}");
+        var lineSoldiersPool = Require(scene, $"World/{MainSceneBuilder.LineSoldiersPoolName}");
+        var worldBackground = Require(scene, MainSceneBuilder.WorldBackgroundName).GetRequiredComponent<WorldVisual>();
+
+        var log = project.Environment.Log;
 
         // Single instances made new.
-        ActivatablesController = new ActivatablesController(gameLoop.Scheduler, []);
+        WalletView = Find<WalletView>(scene);
+        WalletPresenter = new WalletPresenter(project.WalletDataProxy, WalletView,
+            // The shop joins the scene with its own screen; until then the plus buttons only say so.
+            () => log.Info("The shop is not open in this build."));
+        WalletPresenter.AddTo(_disposables);
+        var activatables = new List<IActivatable>();
+        ActivatablesController = new ActivatablesController(gameLoop.Scheduler, activatables);
         ActivatablesController.AddTo(_disposables);
 
         // Single instances found among the scene's objects.
+        WalletView.Initialize(gameLoop.Scheduler);
+        WalletView.AddTo(_disposables);
+        MovingItemAnimation = Find<MovingItemAnimation>(scene);
         MainCameraHelper = Find<MainCameraHelper>(scene);
         MainCameraHelper.Construct(project.TutorialDataProxy);
 
         // Production line, line soldier and battle soldier factories with their pools.
+        var soldierFactories = new Dictionary<WeaponType, LineSoldierFactory>();
+        foreach (var type in Enum.GetValues<WeaponType>())
+            soldierFactories.Add(type, new LineSoldierFactory(root => LineSoldierTemplate.Build(root, type, gameLoop, skeletons), lineSoldiersPool));
+        LineSoldierFactories = soldierFactories;
+        var lineServices = new ProductionLineServices
+        {
+            LineSoldierFactories = soldierFactories,
+            LinesDataProxy = project.ProductionLinesDataProxy,
+            WalletDataProxy = project.WalletDataProxy,
+            ArmoryDataProxy = project.ArmoryDataProxy,
+            TutorialDataProxy = project.TutorialDataProxy,
+            OutpostsControllerDataProxy = project.OutpostsControllerDataProxy,
+            PlaySound = (key, volume) => project.SoundManager.PlaySound(key, volume),
+            GameLoop = gameLoop,
+        };
+        var lineFactories = Enum.GetValues<WeaponType>()
+            .Select(type => new ProductionLineFactory(type, root => ProductionLineTemplate.Build(root, type, lineServices, tweens, skeletons),
+                productionLineRoot))
+            .ToList();
+        ProductionLineSpawner = new ProductionLineSpawner(lineFactories);
+        ProductionLinesController = new ProductionLinesController(ProductionLineSpawner, project.ProductionLinesDataProxy);
+        var linePresenters = new List<ProductionLinePresenter>();
+        scene.FindComponents(linePresenters);
+        ProductionLinePresenters = linePresenters;
+        // The battlefield's top edge; until the battlefield reports its own, the top of the world.
+        CameraBoundsController = new CameraBoundsController(MainCameraHelper,
+            () => worldBackground.Owner.WorldPosition.Y + worldBackground.Size.Y * 0.5f, ProductionLinesController);
+        CameraBoundsController.AddTo(_disposables);
 
         // Screens: each view found in the scene, its presenter made new.
+        MainScreenView = Find<MainScreenView>(scene);
+        MainScreenView.Initialize(gameLoop.Scheduler, () => ProductionLinesController.ProductionLines
+            .Select(line => new LineButtons(line.GetId(), line.View.BuildButtonTutorial, line.View.UpgradeButton)));
+        MainScreenView.AddTo(_disposables);
+        MainScreenView.AddGoldCheatButton?.Owner.SetActive(project.Environment.DebugMode);
+        MainScreenView.AdDebugButton?.Owner.SetActive(project.Environment.DebugMode);
+        MainScreenPresenter = new MainScreenPresenter(MainScreenView, project.WalletDataProxy,
+            () => log.Info("No advert provider is running, so there is no advert debugger to open."));
+        MainScreenPresenter.AddTo(_disposables);
         SaveNoticePresenter = new SaveNoticePresenter(
             Find<SaveNoticeView>(scene),
             project.SaveSystem.LastLoad, gameLoop.Scheduler, project.SoundManager);
         SaveNoticePresenter.AddTo(_disposables);
 
         // Reward and effect factories with their pools.
+        AnimatedCoinFactory = new AnimatedItemFactory(
+            Constructed(MovingItemAnimation.CoinTemplate, project), MovingItemAnimation.AnimatedItemsContainer);
+        AnimatedDiamondFactory = new AnimatedItemFactory(
+            Constructed(MovingItemAnimation.DiamondTemplate, project), MovingItemAnimation.AnimatedItemsContainer);
+        MovingItemAnimation.Construct(AnimatedCoinFactory, AnimatedDiamondFactory);
 
         // Tutorial.
+        TutorialView = Find<TutorialView>(scene);
+        TutorialView.Initialize();
+        TutorialPresenter = new TutorialPresenter(project.TutorialDataProxy, TutorialView, MainScreenView);
+        TutorialPresenter.AddTo(_disposables);
+        activatables.Add(TutorialPresenter);
     }
 
     public SceneTree Scene { get; }
 
     public ActivatablesController ActivatablesController { get; }
 
+    public WalletPresenter WalletPresenter { get; }
+
+    public WalletView WalletView { get; }
+
+    public MovingItemAnimation MovingItemAnimation { get; }
+
+    public MainScreenView MainScreenView { get; }
+
+    public MainScreenPresenter MainScreenPresenter { get; }
+
+    public AnimatedItemFactory AnimatedCoinFactory { get; }
+
+    public AnimatedItemFactory AnimatedDiamondFactory { get; }
+
+    public TutorialView TutorialView { get; }
+
+    public TutorialPresenter TutorialPresenter { get; }
+
     public MainCameraHelper MainCameraHelper { get; }
+
+    public CameraBoundsController CameraBoundsController { get; }
+
+    public ProductionLinesController ProductionLinesController { get; }
+
+    public ProductionLineSpawner ProductionLineSpawner { get; }
+
+    /// <summary>Every line object of the scene, those still waiting in their pools included.</summary>
+    public IReadOnlyList<ProductionLinePresenter> ProductionLinePresenters { get; }
+
+    public IReadOnlyDictionary<WeaponType, LineSoldierFactory> LineSoldierFactories { get; }
 
     /// <summary>Tells the player, as the scene opens, when the save could not be used.</summary>
     public SaveNoticePresenter SaveNoticePresenter { get; }
@@ -52,11 +149,27 @@ public sealed class MainSceneInstaller : IDisposable
     /// <summary>Starts the scene's objects: wallet, battle soldiers, camera bounds, lines, outposts, activatables, screens, tutorial.</summary>
     public void Initialize()
     {
+        WalletPresenter.Initialize();
+        CameraBoundsController.Initialize();
+        ProductionLinesController.Initialize();
         ActivatablesController.Initialize();
+        MainScreenPresenter.Initialize();
+        TutorialPresenter.Initialize();
         SaveNoticePresenter.Initialize();
     }
 
     public void Dispose() => _disposables.Dispose();
+
+    private static SceneObject Require(SceneTree scene, string path) =>
+        scene.Find(path) ?? throw new InvalidOperationException($"The main scene has no '{path}'.");
+
+    private static Func<SceneObject, AnimatedItem> Constructed(Func<SceneObject, AnimatedItem> template, ProjectContextInstaller project) =>
+        parent =>
+        {
+            var item = template(parent);
+            item.Construct(project.SoundManager);
+            return item;
+        };
 
     private static T Find<T>(SceneTree scene) where T : class =>
         scene.FindComponent<T>() ?? throw new InvalidOperationException($"The main scene has no {typeof(T).Name}.");
