@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Siegeworks.Engine.Audio;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Data;
@@ -39,6 +40,9 @@ public class GoldChangeBenchmarks
             Balances = balances,
             Preferences = new InMemoryPreferences(),
             Log = new RecordingLog(),
+            NativeAudio = new SilentAudio(),
+            AudioOutput = new SilentAudio(),
+            Vibration = new RecordingVibration(),
         });
         _application.Start();
         for (var i = 0; i < 600 && _application.MainScene is null; i++)

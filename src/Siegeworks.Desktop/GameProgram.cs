@@ -1,10 +1,14 @@
 using System.Runtime.InteropServices;
+using Siegeworks.Desktop.Audio;
 using Siegeworks.Desktop.Hosting;
+using Siegeworks.Desktop.Platform;
+using Siegeworks.Engine.Audio;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Data;
 using Siegeworks.Game.Data.SaveFile;
 using Siegeworks.Game.Infrastructure;
+using Siegeworks.Game.Services;
 
 namespace Siegeworks.Desktop;
 
@@ -54,13 +58,6 @@ public static class GameProgram
             return 2;
         }
 
-        var host = CreateHost(options, stop);
-        if (host is null)
-        {
-            error.WriteLine("This build has no window yet; run with --headless.");
-            return 2;
-        }
-
         // A headless run with a time limit simulates: its wall clock moves with game time, so hours of play
         // pass in seconds. Every other run lives on the real clock.
         IClock clock = options.Headless && options.Seconds != null
@@ -68,6 +65,10 @@ public static class GameProgram
             : new SystemClock();
         var log = new TextWriterLog(error);
         var preferences = new JsonFilePreferences(Path.Combine(dataFolder, PreferencesHelper.FileName), clock, log.Warning);
+        // A headless run has no sound device by definition; a windowed one tries the real one and runs
+        // silent (saying so once) when none opens.
+        using var audio = options.Headless ? null : new RaylibAudio(log);
+        var silence = new SilentAudio();
         var environment = new GameEnvironment
         {
             Clock = clock,
@@ -76,9 +77,23 @@ public static class GameProgram
             Balances = balances,
             Preferences = preferences,
             Log = log,
+            NativeAudio = audio is null ? silence : audio,
+            AudioOutput = audio is null ? silence : audio,
         };
-        using var application = new GameApplication(environment);
-        return host.Run(application);
+        var host = CreateHost(options, log, stop);
+        using var analytics = new JsonLinesAnalyticsClient(new DataFolder(dataFolder), clock, log);
+        AnalyticsManager.Start(analytics, GameConfiguration.Current);
+        try
+        {
+            using var application = new GameApplication(environment);
+            if (audio is not null)
+                application.GameLoop.AddSystem(audio);
+            return host.Run(application);
+        }
+        finally
+        {
+            AnalyticsManager.SetClient(null);
+        }
     }
 
     /// <summary>Runs <see cref="Run"/> for the process, turning Ctrl+C and SIGTERM into a clean stop.</summary>
@@ -95,6 +110,17 @@ public static class GameProgram
         return Run(args, Console.Out, Console.Error, stop.Token);
     }
 
-    private static IGameHost? CreateHost(CommandLineOptions options, CancellationToken stop) =>
-        options.Headless ? new HeadlessHost(options.Seconds, stop) : null;
+    private static IGameHost CreateHost(CommandLineOptions options, ILog log, CancellationToken stop) =>
+        options.Headless
+            ? new HeadlessHost(options.Seconds, stop)
+            : new WindowedHost(
+                new WindowSettings
+                {
+                    Width = options.WindowWidth ?? WindowSettings.DefaultWidth,
+                    Height = options.WindowHeight ?? WindowSettings.DefaultHeight,
+                    Seconds = options.Seconds,
+                    ScreenshotPath = options.ScreenshotPath,
+                },
+                log,
+                stop);
 }

@@ -27,6 +27,17 @@ public sealed class GameProgramTests : IDisposable
     }
 
     [Fact]
+    public void AHeadlessRunRecordsItsAnalyticsEventsInTheDataFolder()
+    {
+        Assert.Equal(0, Run("--headless", "--seconds", "2"));
+
+        var events = File.ReadAllLines(Path.Combine(_dataFolder, "analytics.jsonl"))
+            .Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("event").GetString())
+            .ToList();
+        Assert.Equal(["app_opened", "main_scene_loaded"], events.Take(2));
+    }
+
+    [Fact]
     public void DumpingWithNoSavePrintsANewGameAndWritesNothing()
     {
         var code = Run("--dump-save");

@@ -14,6 +14,12 @@ public sealed class PointerInput
     private readonly List<Tracked> _tracked = new();
     private readonly List<Touch> _touches = new();
 
+    private Vector2 _scroll;
+    private Vector2 _scrollPosition;
+
+    /// <summary>The id of the touch a mouse wheel makes; see <see cref="Scroll"/>.</summary>
+    public const int ScrollPointerId = -1;
+
     private enum RawKind
     {
         Down,
@@ -47,6 +53,18 @@ public sealed class PointerInput
     public void PointerMove(int id, Vector2 position) => _queue.Add(new RawEvent(RawKind.Move, id, position));
 
     public void PointerUp(int id, Vector2 position) => _queue.Add(new RawEvent(RawKind.Up, id, position));
+
+    /// <summary>
+    /// A turn of the mouse wheel over <paramref name="position"/>, as a drag of <paramref name="delta"/> reference
+    /// pixels: next frame, when no pointer is held, it shows as a touch (id <see cref="ScrollPointerId"/>) that only
+    /// moves — it never begins or ends, so it scrolls what drags scroll and presses nothing. Turns within one
+    /// frame add up; a held pointer takes precedence and the turn is dropped.
+    /// </summary>
+    public void Scroll(Vector2 position, Vector2 delta)
+    {
+        _scroll += delta;
+        _scrollPosition = position;
+    }
 
     /// <summary>Drops every pointer at once (the window lost focus): each held one ends this frame.</summary>
     public void ReleaseAll()
@@ -127,6 +145,9 @@ public sealed class PointerInput
                 : PointerPhase.Stationary;
             _touches.Add(new Touch(t.Id, t.Position, t.Began ? Vector2.Zero : delta, phase));
         }
+        if (_scroll != Vector2.Zero && _touches.Count == 0)
+            _touches.Add(new Touch(ScrollPointerId, _scrollPosition, _scroll, PointerPhase.Moved));
+        _scroll = Vector2.Zero;
     }
 
     private bool HasCarried(int id)

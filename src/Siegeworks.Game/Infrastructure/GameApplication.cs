@@ -37,7 +37,8 @@ public sealed class GameApplication : IDisposable
         GameLoop.AddSystem(Tweens);
         GameLoop.AddSystem(Skeletons);
         SceneManager.Register(nameof(SceneNames.BootstrapScene), scene => BootstrapSceneBuilder.Build(scene, GameLoop));
-        SceneManager.Register(nameof(SceneNames.MainScene), MainSceneBuilder.Build);
+        SceneManager.Register(nameof(SceneNames.MainScene),
+            scene => MainSceneBuilder.Build(scene, GameLoop.Scheduler, Tweens, Input, KeepAwake));
         SceneManager.Register(nameof(SceneNames.TestLineScene), TestLineSceneBuilder.Build);
         SceneManager.SceneLoaded += OnSceneLoaded;
         SceneManager.SceneUnloaded += OnSceneUnloaded;
@@ -55,6 +56,9 @@ public sealed class GameApplication : IDisposable
     public TweenManager Tweens { get; } = new();
 
     public SkeletonSystem Skeletons { get; } = new();
+
+    /// <summary>Whether the game asks the screen never to dim; the host reads it.</summary>
+    public KeepAwakeSetting KeepAwake { get; } = new();
 
     /// <summary>Focus and pause as the host reports them.</summary>
     public ApplicationEvents Events { get; } = new();

@@ -1,3 +1,4 @@
+using Siegeworks.Engine.Audio;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Data.Balances;
@@ -20,4 +21,19 @@ public sealed class GameEnvironment
     public required IPreferences Preferences { get; init; }
 
     public required ILog Log { get; init; }
+
+    /// <summary>The low-latency effects path; silent unless the host has a sound device.</summary>
+    public INativeAudio NativeAudio { get; init; } = new SilentAudio();
+
+    /// <summary>What sounds the mixer's sources (ambience); silent unless the host has a sound device.</summary>
+    public IAudioOutput AudioOutput { get; init; } = new SilentAudio();
+
+    public IVibration Vibration { get; init; } = new NoVibration();
+
+    private sealed class NoVibration : IVibration
+    {
+        public void Vibrate()
+        {
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using Siegeworks.Game.Services;
 using Siegeworks.Game.Data;
 using Siegeworks.Game.Data.Proxies;
 using Siegeworks.Game.Infrastructure.StateMachines;
@@ -13,11 +14,11 @@ public sealed class GameStateMachine : StateMachine
     private readonly SceneLoader _sceneLoader;
 
     public GameStateMachine(SceneLoader sceneLoader, DataController dataController, ISaveSystem saveSystem,
-        FiniteBoosterDataProxy finiteBoosterDataProxy, GameController gameController)
+        FiniteBoosterDataProxy finiteBoosterDataProxy, GameController gameController, SoundManager soundManager)
     {
         _sceneLoader = sceneLoader;
         AddNewState(new BootstrapState(sceneLoader, this, dataController, saveSystem));
-        AddNewState(new LoadLevelState(sceneLoader, this, finiteBoosterDataProxy, gameController));
+        AddNewState(new LoadLevelState(sceneLoader, this, finiteBoosterDataProxy, gameController, soundManager));
         AddNewState(new GameLoopState());
     }
 

@@ -11,10 +11,12 @@ public sealed class LoadLevelState : IPayloadedState<SceneNames>
     private readonly GameStateMachine _gameStateMachine;
     private readonly FiniteBoosterDataProxy _finiteBoosterDataProxy;
     private readonly GameController _gameController;
+    private readonly SoundManager _soundManager;
 
     public LoadLevelState(SceneLoader sceneLoader, GameStateMachine gameStateMachine,
-        FiniteBoosterDataProxy finiteBoosterDataProxy, GameController gameController)
+        FiniteBoosterDataProxy finiteBoosterDataProxy, GameController gameController, SoundManager soundManager)
     {
+        _soundManager = soundManager;
         _sceneLoader = sceneLoader;
         _gameStateMachine = gameStateMachine;
         _finiteBoosterDataProxy = finiteBoosterDataProxy;
@@ -31,6 +33,7 @@ public sealed class LoadLevelState : IPayloadedState<SceneNames>
     {
         AnalyticsManager.SetEventWith(nameof(AnalyticsKeys.main_scene_loaded));
         _gameController.SetFPS();
+        _soundManager.PlayAmbiences();
         _finiteBoosterDataProxy.CheckBoosterEvents();
     }
 }

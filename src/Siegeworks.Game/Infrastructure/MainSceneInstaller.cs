@@ -1,6 +1,7 @@
 using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Screens;
 
 namespace Siegeworks.Game.Infrastructure;
 
@@ -23,10 +24,16 @@ public sealed class MainSceneInstaller : IDisposable
         ActivatablesController.AddTo(_disposables);
 
         // Single instances found among the scene's objects.
+        MainCameraHelper = Find<MainCameraHelper>(scene);
+        MainCameraHelper.Construct(project.TutorialDataProxy);
 
         // Production line, line soldier and battle soldier factories with their pools.
 
         // Screens: each view found in the scene, its presenter made new.
+        SaveNoticePresenter = new SaveNoticePresenter(
+            Find<SaveNoticeView>(scene),
+            project.SaveSystem.LastLoad, gameLoop.Scheduler, project.SoundManager);
+        SaveNoticePresenter.AddTo(_disposables);
 
         // Reward and effect factories with their pools.
 
@@ -37,11 +44,20 @@ public sealed class MainSceneInstaller : IDisposable
 
     public ActivatablesController ActivatablesController { get; }
 
+    public MainCameraHelper MainCameraHelper { get; }
+
+    /// <summary>Tells the player, as the scene opens, when the save could not be used.</summary>
+    public SaveNoticePresenter SaveNoticePresenter { get; }
+
     /// <summary>Starts the scene's objects: wallet, battle soldiers, camera bounds, lines, outposts, activatables, screens, tutorial.</summary>
     public void Initialize()
     {
         ActivatablesController.Initialize();
+        SaveNoticePresenter.Initialize();
     }
 
     public void Dispose() => _disposables.Dispose();
+
+    private static T Find<T>(SceneTree scene) where T : class =>
+        scene.FindComponent<T>() ?? throw new InvalidOperationException($"The main scene has no {typeof(T).Name}.");
 }

@@ -5,6 +5,7 @@ using Siegeworks.Game.Data;
 using Siegeworks.Game.Data.Balances;
 using Siegeworks.Game.Data.Proxies;
 using Siegeworks.Game.Data.SaveFile;
+using Siegeworks.Game.Screens;
 using Siegeworks.Game.Services;
 
 namespace Siegeworks.Game.Infrastructure;
@@ -66,8 +67,12 @@ public sealed class ProjectContextInstaller
             if (!hasFocus)
                 SaveSystem.FlushToDisk();
         };
+        ScreenNavigationSystem = new ScreenNavigationSystem(environment.Log);
+        SoundManager = new SoundManager(environment.NativeAudio, environment.AudioOutput, environment.Vibration,
+            environment.Random, gameLoop.Scheduler);
+        SoundManager.Construct(AudioAssets.CreateDefault(), SettingsDataProxy);
         GameController = new GameController(gameLoop);
-        GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, FiniteBoosterDataProxy, GameController);
+        GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, FiniteBoosterDataProxy, GameController, SoundManager);
     }
 
     public GameBalances GameBalances { get; }
@@ -83,6 +88,10 @@ public sealed class ProjectContextInstaller
     public BinarySaveSystem SaveSystem { get; }
 
     public GameController GameController { get; }
+
+    public ScreenNavigationSystem ScreenNavigationSystem { get; }
+
+    public SoundManager SoundManager { get; }
 
     public ProductionLinesDataProxy ProductionLinesDataProxy { get; }
 

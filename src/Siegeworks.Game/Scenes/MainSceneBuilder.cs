@@ -1,23 +1,52 @@
+using System.Numerics;
+using Siegeworks.Engine.Input;
+using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Scene;
+using Siegeworks.Engine.Timing;
+using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
+using Siegeworks.Game.Screens;
 
 namespace Siegeworks.Game.Scenes;
 
 /// <summary>
-/// The main scene: the camera, the world (battlefield above, production lines below) and the interface
-/// canvas laid over it.
+/// The main scene: one tall world (the battlefield above, the production lines below) behind its
+/// background, the camera rig that the player drags along it, and the interface canvas laid over it.
 /// </summary>
 public static class MainSceneBuilder
 {
-    public static void Build(SceneTree scene)
+    /// <summary>The world's width in world units; the camera fits it to the screen's width.</summary>
+    public const float WorldWidth = 10.8f;
+
+    public const float WorldHeight = 40f;
+
+    /// <summary>The background's centre: its top edge is the battlefield's sky, its bottom below the last line.</summary>
+    public const float WorldCentreY = -5f;
+
+    public static readonly Color GroundColor = Color.FromHex("#4A5438");
+
+    public static void Build(SceneTree scene, Scheduler scheduler, TweenManager tweens, InputSystem input, IKeepAwake keepAwake)
     {
-        var cameraRig = scene.CreateRoot("MainCamera");
-        scene.MainCamera = cameraRig.AddComponent<Camera>();
+        var background = scene.CreateRoot("WorldBackground");
+        background.LocalPosition = new Vector3(0f, WorldCentreY, 0f);
+        // A plain ground colour until the sceneries are laid over it.
+        var backgroundVisual = background.AddComponent(new WorldVisual
+        {
+            Color = GroundColor,
+            Size = new Vector2(WorldWidth, WorldHeight),
+            SortingOrder = -1000,
+        });
 
         scene.CreateRoot("World");
+
+        var cameraRig = scene.CreateRoot("MainCamera");
+        scene.MainCamera = cameraRig.AddComponent<Camera>();
+        cameraRig.AddComponent(new MainCameraHelper(scheduler, tweens, input, keepAwake, backgroundVisual) { LimitCoef = 2f });
 
         var interfaceCanvas = scene.CreateRoot("MainCanvas");
         interfaceCanvas.AddComponent<UIRect>().StretchToParent();
         interfaceCanvas.AddComponent<Canvas>();
+
+        SaveNoticeBuilder.Build(scene);
     }
 }

@@ -1,4 +1,5 @@
 using Siegeworks.Desktop.Hosting;
+using Siegeworks.Engine.Audio;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Data;
@@ -25,6 +26,9 @@ public sealed class HeadlessHostTests : IDisposable
         Balances = GameBalancesLoader.Load(GameBalancesLoader.DefaultPath),
         Preferences = new InMemoryPreferences(),
         Log = new RecordingLog(),
+        NativeAudio = new SilentAudio(),
+        AudioOutput = new SilentAudio(),
+        Vibration = new RecordingVibration(),
     });
 
     [Theory]

@@ -61,4 +61,41 @@ public class PointerInputTests
         Assert.All(input.Touches, t => Assert.Equal(PointerPhase.Ended, t.Phase));
         Assert.Equal(2, input.TouchCount);
     }
+
+    [Fact]
+    public void A_wheel_turn_moves_a_touch_for_one_frame_that_never_begins_or_ends_and_yields_to_a_held_pointer()
+    {
+        var input = new PointerInput();
+        input.Scroll(new Vector2(300, 400), new Vector2(0, -40));
+        input.Scroll(new Vector2(310, 400), new Vector2(0, -40));
+        input.BeginFrame();
+        var scrolled = input.Touches.ToList();
+        input.BeginFrame();
+        var after = input.TouchCount;
+
+        input.PointerDown(0, new Vector2(50, 50));
+        input.Scroll(new Vector2(50, 50), new Vector2(0, 40));
+        input.BeginFrame();
+        var whileHeld = input.Touches.ToList();
+
+        Assert.Equal([new Touch(PointerInput.ScrollPointerId, new Vector2(310, 400), new Vector2(0, -80), PointerPhase.Moved)], scrolled);
+        Assert.Equal(0, after);
+        Assert.Equal([0], whileHeld.Select(t => t.Id));
+    }
+
+    [Fact]
+    public void A_wheel_turn_over_a_button_presses_nothing()
+    {
+        var ui = new Siegeworks.Engine.Tests.UI.UiFixture();
+        var button = Siegeworks.Engine.Tests.UI.UiFixture.AddButton(ui.CanvasRoot, "Play", new Vector2(540, 960), new Vector2(200, 100));
+        var downs = 0;
+        button.PointerDown += _ => downs++;
+        button.Clicked += () => downs++;
+
+        ui.Input.Pointers.Scroll(new Vector2(540, 960), new Vector2(0, 40));
+        ui.Input.Update();
+        ui.Input.Update();
+
+        Assert.Equal(0, downs);
+    }
 }

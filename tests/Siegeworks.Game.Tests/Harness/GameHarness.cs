@@ -1,3 +1,4 @@
+using Siegeworks.Engine.Audio;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
@@ -39,6 +40,9 @@ public sealed class GameHarness : IDisposable
             Balances = Balances,
             Preferences = Preferences,
             Log = Log,
+            NativeAudio = Audio,
+            AudioOutput = Audio,
+            Vibration = Vibration,
         }, firstScene);
         if (start)
             Application.Start();
@@ -55,6 +59,11 @@ public sealed class GameHarness : IDisposable
     public InMemoryPreferences Preferences { get; }
 
     public RecordingLog Log { get; } = new();
+
+    /// <summary>The sound device: silent, but it knows what was played and which loops run.</summary>
+    public SilentAudio Audio { get; } = new();
+
+    public RecordingVibration Vibration { get; } = new();
 
     public GameBalances Balances { get; }
 

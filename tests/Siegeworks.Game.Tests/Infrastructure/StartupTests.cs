@@ -32,6 +32,9 @@ public class StartupTests
         Assert.IsType<LoadLevelState>(game.Project.GameStateMachine.ActiveState);
         Assert.Equal(GameController.TargetFrameRate, game.Application.GameLoop.TargetFrameRate);
         Assert.Equal(TutorialStep.BuildFirstLine, game.State.tutorialModel!.currentStep);
+        var ambience = game.Project.SoundManager.AmbienceSources;
+        Assert.NotEmpty(ambience);
+        Assert.All(ambience, source => Assert.True(game.Audio.IsPlaying(source), "the ambience runs once the main scene is up"));
     }
 
     [Fact]

@@ -7,16 +7,20 @@ namespace Siegeworks.Game.Data.SaveFile;
 
 /// <summary>
 /// Keeps the game tree in <c>save.dat</c> in the data folder. Every save replaces the whole file through
-/// a temporary file, and the save it replaces stays as <c>save.dat.bak</c>. A save that cannot be read is
-/// never overwritten or deleted: it is kept as <c>save.unreadable-yyyyMMdd-HHmmss.dat</c> and the game
-/// continues from the backup, or from a new game.
+/// a temporary file. At the moments a save is pushed onto the disk (at most every few seconds), the save
+/// it replaces is kept as <c>save.dat.bak</c>, so the backup is a good save a few seconds older than the
+/// current one. A save that cannot be read is never overwritten or deleted: it is kept as
+/// <c>save.unreadable-yyyyMMdd-HHmmss.dat</c> and the game continues from the backup, or from a new game.
 /// </summary>
 public sealed class BinarySaveSystem : ISaveSystem
 {
     public const string FileName = "save.dat";
     public const string BackupSuffix = ".bak";
 
-    /// <summary>Saves between these moments stay in the system's cache; a power cut loses at most this much play.</summary>
+    /// <summary>
+    /// Saves between these moments stay in the system's cache (a power cut loses at most this much play)
+    /// and leave the backup as it is.
+    /// </summary>
     public static readonly TimeSpan DiskFlushInterval = TimeSpan.FromSeconds(5);
 
     private readonly GameBalances _gameBalances;
@@ -53,10 +57,11 @@ public sealed class BinarySaveSystem : ISaveSystem
         var bytes = GameStateWriter.ToBytes(gameStateModel);
         var now = _clock.UtcNow;
         var flushToDisk = now - _lastDiskFlush >= DiskFlushInterval || now < _lastDiskFlush;
-        AtomicFile.Write(SavePath, bytes, flushToDisk);
-        // The backup is written from memory after the save, so both files are whole at every moment.
-        if (_currentSave is not null)
+        // The backup is written from memory, before the save replaces what it holds, so both files are
+        // whole at every moment.
+        if (flushToDisk && _currentSave is not null)
             AtomicFile.Write(BackupPath, _currentSave, flushToDisk);
+        AtomicFile.Write(SavePath, bytes, flushToDisk);
         _currentSave = bytes;
         if (flushToDisk)
             _lastDiskFlush = now;

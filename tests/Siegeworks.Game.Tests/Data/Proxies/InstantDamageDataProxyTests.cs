@@ -57,6 +57,24 @@ public class InstantDamageDataProxyTests
         Assert.Equal((3700, 60), (_strikes.GetCooldownTime(2), _strikes.GetDamageCoefficient(2)));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ShippedCooldownsAndFactorsRunOnTheClock(int slot)
+    {
+        var row = ShippedBalances.InstantDamageRow(slot);
+        var strikes = new InstantDamageDataProxy(ShippedBalances.Balances, _clock);
+        strikes.UpdateData(_tree);
+        var cooldown = row.GetProperty("cooldown").GetInt32();
+
+        strikes.SaveCooldownEndTime(slot);
+        _clock.Advance(TimeSpan.FromSeconds(cooldown / 3));
+
+        Assert.Equal(row.GetProperty("coeff").GetInt32(), strikes.GetDamageCoefficient(slot));
+        Assert.Equal(TimeSpan.FromSeconds(cooldown - cooldown / 3), strikes.GetCooldownTimeLeft(slot));
+    }
+
     [Fact]
     public void AStateChangeIsAnnouncedButNotSaved()
     {

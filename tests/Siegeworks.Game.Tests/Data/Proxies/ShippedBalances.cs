@@ -17,6 +17,9 @@ internal static class ShippedBalances
             .First(r => r.GetProperty("LineWeaponType").GetString() == weaponType)
             .GetProperty("Balance");
 
+    public static JsonElement InstantDamageRow(int slot) =>
+        RawRoot.Value.GetProperty("InstantDamageBalances").GetProperty("InstantDamageBalancesData")[slot];
+
     public static JsonElement OutpostRow(int level) =>
         RawRoot.Value.GetProperty("OutpostBalances").GetProperty("OutpostBalancesData").EnumerateArray()
             .First(r => r.GetProperty("Level").GetInt32() == level);

@@ -15,7 +15,12 @@ public sealed class BinarySaveSystemTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private BinarySaveSystem System() => new(_folder, SaveFixtures.Balances(), new ManualClock(SaveFixtures.Now), _log.Add);
+    private readonly ManualClock _clock = new(SaveFixtures.Now);
+
+    private BinarySaveSystem System() => new(_folder, SaveFixtures.Balances(), _clock, _log.Add);
+
+    /// <summary>Lets the next save be one that reaches the disk and refreshes the backup.</summary>
+    private void NextDiskFlush() => _clock.Advance(BinarySaveSystem.DiskFlushInterval);
 
     private string InFolder(string name) => Path.Combine(_folder, name);
 
@@ -41,7 +46,7 @@ public sealed class BinarySaveSystemTests : IDisposable
     }
 
     [Fact]
-    public void EachSaveReplacesTheFileWholeAndKeepsTheOneBeforeAsTheBackup()
+    public void EachSaveReplacesTheFileWholeAndTheSavesReachingTheDiskKeepTheOneBeforeAsTheBackup()
     {
         var saves = System();
         var first = SaveFixtures.MidGame();
@@ -49,9 +54,13 @@ public sealed class BinarySaveSystemTests : IDisposable
         var second = SaveFixtures.MidGame();
         second.diamonds = 1;
         second.productionLineStateModels!.RemoveAt(4);
+        NextDiskFlush();
         saves.SaveGameState(second);
+        var third = SaveFixtures.MidGame();
+        third.diamonds = 2;
+        saves.SaveGameState(third); // moments later: the backup stays
 
-        Assert.Equal(TreeText.Of(second), TreeText.Of(GameStateReader.Read(File.ReadAllBytes(saves.SavePath))));
+        Assert.Equal(TreeText.Of(third), TreeText.Of(GameStateReader.Read(File.ReadAllBytes(saves.SavePath))));
         Assert.Equal(TreeText.Of(first), TreeText.Of(GameStateReader.Read(File.ReadAllBytes(saves.BackupPath))));
         Assert.Equal(new[] { "save.dat", "save.dat.bak" }, Files());
 
@@ -137,6 +146,7 @@ public sealed class BinarySaveSystemTests : IDisposable
         var saves = System();
         var earlier = SaveFixtures.MidGame();
         saves.SaveGameState(earlier);
+        NextDiskFlush();
         saves.SaveGameState(SaveFixtures.NewGame());
         File.WriteAllBytes(saves.SavePath, [1, 2, 3]);
 
@@ -144,9 +154,10 @@ public sealed class BinarySaveSystemTests : IDisposable
 
         Assert.Equal(SaveLoadKind.ContinuedFromBackup, outcome.Kind);
         Assert.Equal(TreeText.Of(earlier), TreeText.Of(outcome.State));
-        Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(InFolder(KeptName)));
+        Assert.Equal("save.unreadable-20261222-234010.dat", outcome.KeptAs);
+        Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(InFolder(outcome.KeptAs!)));
         Assert.Contains("backup", outcome.Notice);
-        Assert.Contains(KeptName, Assert.Single(_log));
+        Assert.Contains(outcome.KeptAs!, Assert.Single(_log));
     }
 
     [Fact]
@@ -168,6 +179,7 @@ public sealed class BinarySaveSystemTests : IDisposable
         var saves = System();
         var earlier = SaveFixtures.MidGame();
         saves.SaveGameState(earlier);
+        NextDiskFlush();
         saves.SaveGameState(SaveFixtures.NewGame());
         File.WriteAllBytes(saves.SavePath, []);
 

@@ -12,9 +12,9 @@ internal static class SaveBurst
     public static int Run(string folder)
     {
         var saves = new BinarySaveSystem(folder, SaveFixtures.Balances(), new SystemClock());
+        saves.Load(); // as the game starts: the save of the run before becomes the backup with the first save
         var model = SaveFixtures.MidGame();
         saves.SaveGameState(model);
-        saves.SaveGameState(model); // the second save leaves the first as the backup
         Console.WriteLine(ReadyLine);
         Console.Out.Flush();
         for (var i = 0; ; i++)

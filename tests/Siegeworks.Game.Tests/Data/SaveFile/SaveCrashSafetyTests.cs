@@ -26,7 +26,8 @@ public sealed class SaveCrashSafetyTests : IDisposable
             var model = GameStateReader.Read(File.ReadAllBytes(savePath));
             Assert.Equal(5, model.productionLineStateModels!.Count);
             Assert.Equal(model.diamonds % 500 + 1, model.productionLineStateModels[0].level);
-            GameStateReader.Read(File.ReadAllBytes(savePath + BinarySaveSystem.BackupSuffix));
+            if (round > 0)
+                GameStateReader.Read(File.ReadAllBytes(savePath + BinarySaveSystem.BackupSuffix));
         }
     }
 

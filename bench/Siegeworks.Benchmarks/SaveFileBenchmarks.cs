@@ -1,0 +1,55 @@
+using BenchmarkDotNet.Attributes;
+using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Data.Balances;
+using Siegeworks.Game.Data.Models;
+using Siegeworks.Game.Data.SaveFile;
+
+namespace Siegeworks.Benchmarks;
+
+/// <summary>
+/// The whole save of a mid-game tree: made in memory (the baseline), replacing save.dat and its backup,
+/// the same pushed onto the disk as on a loss of focus, and reading the file back.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class SaveFileBenchmarks
+{
+    private string _folder = "";
+    private BinarySaveSystem _saves = null!;
+    private GameStateModel _tree = null!;
+    private byte[] _bytes = [];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = Path.Combine(Path.GetTempPath(), "siegeworks-bench", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_folder);
+        var balances = GameBalancesLoader.Load(GameBalancesLoader.DefaultPath);
+        var clock = new ManualClock(new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc));
+        _saves = new BinarySaveSystem(_folder, balances, clock);
+        _tree = MidGameTree.Create(balances, clock);
+        _saves.SaveGameState(_tree);
+        _saves.SaveGameState(_tree);
+        _bytes = File.ReadAllBytes(_saves.SavePath);
+        Console.WriteLine($"// Save file of the mid-game tree: {_bytes.Length} bytes");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(_folder, recursive: true);
+
+    [Benchmark(Baseline = true)]
+    public int WriteTreeToMemory() => GameStateWriter.ToBytes(_tree).Length;
+
+    [Benchmark]
+    public void SaveWholeTree() => _saves.SaveGameState(_tree);
+
+    [Benchmark]
+    public void SaveWholeTreeOntoTheDisk()
+    {
+        _saves.SaveGameState(_tree);
+        _saves.FlushToDisk();
+    }
+
+    [Benchmark]
+    public int ReadSave() => GameStateReader.Read(_bytes).weaponSlotModels!.Count;
+}

@@ -1,0 +1,33 @@
+using Siegeworks.Desktop.Rendering;
+
+namespace Siegeworks.Desktop.Tests.Rendering;
+
+public class FontLocatorTests
+{
+    private const string DejaVu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+    private const string Liberation = "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf";
+
+    public static TheoryData<string?, string?, string[], string?> Cases => new()
+    {
+        // configured, what fontconfig names, files that exist, expected
+        { "/home/me/Font.ttf", "/x/Named.ttf", ["/home/me/Font.ttf", "/x/Named.ttf", DejaVu], "/home/me/Font.ttf" },
+        { "/home/me/Missing.ttf", "/x/Named.ttf", ["/x/Named.ttf", DejaVu], "/x/Named.ttf" },
+        { null, "/x/Named.ttf\n", ["/x/Named.ttf"], "/x/Named.ttf" },
+        { null, "/x/Collection.ttc", ["/x/Collection.ttc", Liberation], Liberation },
+        { null, null, [DejaVu, Liberation], DejaVu },
+        { "/home/me/Font.woff", null, ["/home/me/Font.woff"], null },
+        { null, null, [], null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Takes_the_configured_font_then_fontconfig_then_the_usual_files(string? configured, string? fontconfig, string[] existing, string? expected)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var files = new HashSet<string>(existing);
+        var locator = new FontLocator(files.Contains, () => fontconfig);
+
+        Assert.Equal(expected, locator.Locate(configured));
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Siegeworks.Game.Scenes;
+using Siegeworks.Game.Tests.Harness;
+
+namespace Siegeworks.Game.Tests.Infrastructure;
+
+public class MainSceneCompositionTests
+{
+    private static float DragUpBy(GameHarness game, float pixels)
+    {
+        var rig = game.MainScene.MainCameraHelper.Owner;
+        var before = rig.WorldPosition.Y;
+        var pointers = game.Application.Input.Pointers;
+        pointers.PointerDown(1, new Vector2(540, 600));
+        game.Step();
+        pointers.PointerMove(1, new Vector2(540, 600 + pixels));
+        game.Step();
+        pointers.PointerUp(1, new Vector2(540, 600 + pixels));
+        game.RunSeconds(1);
+        return rig.WorldPosition.Y - before;
+    }
+
+    [Fact]
+    public void TheCameraFitsTheWorldsWidthAndFollowsDragsOnlyAfterTheTutorial()
+    {
+        using var game = new GameHarness();
+        game.RunUntilMainScene();
+        var camera = game.ActiveScene!.MainCamera!;
+
+        Assert.Equal(MainSceneBuilder.WorldWidth, camera.ViewWidth, 3);
+        Assert.True(game.Application.KeepAwake.KeepScreenAwake);
+        Assert.Equal(0f, DragUpBy(game, 80));
+
+        game.Project.TutorialDataProxy.FinishTutorial();
+
+        Assert.NotEqual(0f, DragUpBy(game, 80));
+    }
+}
