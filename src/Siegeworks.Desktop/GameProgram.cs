@@ -64,13 +64,15 @@ public static class GameProgram
             ? new ManualClock(DateTime.UtcNow)
             : new SystemClock();
         var log = new TextWriterLog(error);
-        var preferences = new JsonFilePreferences(Path.Combine(dataFolder, PreferencesHelper.FileName), clock, log.Warning);
+        var folderSync = Platform.UnixFolderSync.ForThisPlatform();
+        var preferences = new JsonFilePreferences(Path.Combine(dataFolder, PreferencesHelper.FileName), clock, log.Warning, folderSync);
         // A headless run has no sound device by definition; a windowed one tries the real one and runs
         // silent (saying so once) when none opens.
         using var audio = options.Headless ? null : new RaylibAudio(log);
         var silence = new SilentAudio();
         var environment = new GameEnvironment
         {
+            DebugMode = options.Debug,
             Clock = clock,
             Random = new RandomSource(),
             DataFolder = dataFolder,
@@ -79,6 +81,8 @@ public static class GameProgram
             Log = log,
             NativeAudio = audio is null ? silence : audio,
             AudioOutput = audio is null ? silence : audio,
+            FolderSync = folderSync,
+            UrlOpener = options.Headless ? new RecordingUrlOpener(log) : new ShellUrlOpener(log),
         };
         var host = CreateHost(options, log, stop);
         using var analytics = new JsonLinesAnalyticsClient(new DataFolder(dataFolder), clock, log);

@@ -21,6 +21,7 @@ public sealed class ArtCatalog
         var catalog = new ArtCatalog();
         InterfaceArt.Register(catalog);
         Icons.Register(catalog);
+        HeaderArt.Register(catalog);
         LoadingArt.Register(catalog);
         return catalog;
     }

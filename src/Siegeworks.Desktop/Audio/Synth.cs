@@ -17,11 +17,14 @@ internal static class Synth
         var first = (int)(start * SampleRate);
         var count = Math.Min((int)(duration * SampleRate), buffer.Length - first);
         var phase = 0.0;
-        var ratio = to / from;
+        // The glide multiplies the pitch by the same step every sample.
+        var step = Math.Pow(to / from, 1.0 / (duration * SampleRate));
+        var glide = from;
         for (var i = 0; i < count; i++)
         {
             var t = (double)i / SampleRate;
-            var frequency = from * Math.Pow(ratio, t / duration);
+            var frequency = glide;
+            glide *= step;
             if (vibratoDepth > 0)
                 frequency *= 1 + vibratoDepth * Math.Sin(2 * Math.PI * vibratoHz * t);
             phase += frequency / SampleRate;
@@ -42,11 +45,16 @@ internal static class Synth
         var count = Math.Min((int)(duration * SampleRate), buffer.Length - first);
         double low = 0, bass = 0;
         var bassAlpha = highPass > 0 ? 1 - Math.Exp(-2 * Math.PI * highPass / SampleRate) : 0;
+        var step = Math.Pow(lowPassTo / lowPassFrom, 1.0 / (duration * SampleRate));
+        var corner = lowPassFrom;
+        var alpha = 0.0;
         for (var i = 0; i < count; i++)
         {
             var t = (double)i / SampleRate;
-            var corner = lowPassFrom * Math.Pow(lowPassTo / lowPassFrom, t / duration);
-            var alpha = 1 - Math.Exp(-2 * Math.PI * corner / SampleRate);
+            // The filter's corner moves slowly; working out its coefficient every few samples is enough.
+            if ((i & 31) == 0)
+                alpha = 1 - Math.Exp(-2 * Math.PI * corner / SampleRate);
+            corner *= step;
             low += alpha * (noise.Next() - low);
             var sample = low;
             if (highPass > 0)
@@ -72,8 +80,9 @@ internal static class Synth
         if (loudest <= 0)
             return buffer;
         var gain = peak / loudest;
+        // The clamp keeps float rounding from carrying the loudest sample a hair past the peak.
         for (var i = 0; i < buffer.Length; i++)
-            buffer[i] *= gain;
+            buffer[i] = Math.Clamp(buffer[i] * gain, -peak, peak);
         return buffer;
     }
 

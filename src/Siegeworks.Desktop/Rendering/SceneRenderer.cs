@@ -166,7 +166,7 @@ internal sealed class SceneRenderer : IDisposable
             if (visual is SkeletonVisual { Skeleton: { } skeleton })
             {
                 var figure = Figure(skeleton.Pose, visual.Size.X * ppu * scale, visual.Size.Y * ppu * scale);
-                Raylib.DrawTexturePro(figure, new Rectangle(0, 0, flip ? -figure.Width : figure.Width, figure.Height), dest, Vector2.Zero, 0f, tint);
+                Raylib.DrawTexturePro(figure.Texture, Flipped(figure.Source, flip), dest, Vector2.Zero, 0f, tint);
                 continue;
             }
             if (key is null)
@@ -174,11 +174,12 @@ internal sealed class SceneRenderer : IDisposable
                 Raylib.DrawRectangleRec(dest, tint);
                 continue;
             }
-            var texture = Picture(key, visual.Size.X * ppu * scale, visual.Size.Y * ppu * scale, WidgetLook.Normal, out _);
-            var source = new Rectangle(0, 0, flip ? -texture.Width : texture.Width, texture.Height);
-            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+            var picture = Picture(key, visual.Size.X * ppu * scale, visual.Size.Y * ppu * scale, WidgetLook.Normal, out _);
+            Raylib.DrawTexturePro(picture.Texture, Flipped(picture.Source, flip), dest, Vector2.Zero, 0f, tint);
         }
     }
+
+    private static Rectangle Flipped(Rectangle source, bool flip) => flip ? source with { Width = -source.Width } : source;
 
     // ---- UI ----
 
@@ -258,8 +259,9 @@ internal sealed class SceneRenderer : IDisposable
         if (image.PreserveAspect && image.Type != ImageType.Sliced)
             dest = Fit(dest, native.X / native.Y);
         var s = _box.Scale;
-        var texture = Picture(sprite.Key, native.X * s, native.Y * s, look, out var entry);
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var picture = Picture(sprite.Key, native.X * s, native.Y * s, look, out var entry);
+        var texture = picture.Texture;
+        var source = picture.Source;
 
         var sliced = entry.IsSliced || sprite.Border != Vector4.Zero;
         if (image.Type == ImageType.Filled)
@@ -270,21 +272,21 @@ internal sealed class SceneRenderer : IDisposable
         if (sliced && (image.Type == ImageType.Sliced || entry.IsSliced))
         {
             var border = sprite.Border != Vector4.Zero ? sprite.Border : entry.Border;
-            var texelsPerUnit = texture.Width / native.X;
+            var texelsPerUnit = source.Width / native.X;
             var screenPerUnit = s * item.Scale.X;
-            DrawSliced(texture, border, texelsPerUnit, screenPerUnit, dest, tint);
+            DrawSliced(texture, source, border, texelsPerUnit, screenPerUnit, dest, tint);
             return;
         }
         Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
     }
 
-    private static void DrawSliced(Texture2D texture, Vector4 border, float texelsPerUnit, float screenPerUnit, Rectangle dest, RColor tint)
+    private static void DrawSliced(Texture2D texture, Rectangle source, Vector4 border, float texelsPerUnit, float screenPerUnit, Rectangle dest, RColor tint)
     {
         // Nine slices keep the border at its native size on screen: the corners are drawn unstretched.
         var ratio = texelsPerUnit / MathF.Max(screenPerUnit, 1e-4f);
         var patch = new NPatchInfo
         {
-            Source = new Rectangle(0, 0, texture.Width, texture.Height),
+            Source = source,
             Left = (int)MathF.Round(border.X * texelsPerUnit),
             Bottom = (int)MathF.Round(border.Y * texelsPerUnit),
             Right = (int)MathF.Round(border.Z * texelsPerUnit),
@@ -347,8 +349,9 @@ internal sealed class SceneRenderer : IDisposable
             return;
         var segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * fill));
         var centre = new Vector2(dest.X + dest.Width * 0.5f, dest.Y + dest.Height * 0.5f);
-        Rlgl.SetTexture(textured ? texture.Id : Rlgl.GetTextureIdDefault());
+        // The texture is set after the mode: starting a new mode resets the batch's texture to the blank one.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textured ? texture.Id : Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var previous = RadialPoint(0f, dest);
         for (var i = 1; i <= segments; i++)
@@ -361,7 +364,10 @@ internal sealed class SceneRenderer : IDisposable
             previous = next;
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
+        // Back to quads before anything else is drawn: textured quads set their texture before their mode, and
+        // a mode change would reset it.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.End();
     }
 
     private static Vector2 RadialPoint(float turn, Rectangle dest)
@@ -424,7 +430,7 @@ internal sealed class SceneRenderer : IDisposable
             : new EngineColor(color.R * 0.6f, color.G * 0.6f, color.B * 0.6f, color.A * 0.6f);
     }
 
-    private Texture2D Picture(string key, float widthPx, float heightPx, WidgetLook look, out ArtEntry entry)
+    private PictureRegion Picture(string key, float widthPx, float heightPx, WidgetLook look, out ArtEntry entry)
     {
         if (!_art.TryGetSprite(key, out entry))
         {
@@ -438,14 +444,14 @@ internal sealed class SceneRenderer : IDisposable
         return Cached(new PictureKey(key, PictureCache.TextureSide(widthPx), PictureCache.TextureSide(heightPx), look), entry);
     }
 
-    private Texture2D Cached(in PictureKey key, ArtEntry entry)
+    private PictureRegion Cached(in PictureKey key, ArtEntry entry)
     {
-        if (_pictures.TryGet(key, out var texture))
-            return texture;
+        if (_pictures.TryGet(key, out var region))
+            return region;
         Suspend();
-        texture = _pictures.Get(key, entry, _box.Scale);
+        region = _pictures.Get(key, entry, _box.Scale);
         Resume();
-        return texture;
+        return region;
     }
 
     private void DrawFigure(in UiDrawItem item, SkeletonGraphic graphic, Skeleton skeleton)
@@ -454,12 +460,12 @@ internal sealed class SceneRenderer : IDisposable
         if (dest.Width <= 0 || dest.Height <= 0)
             return;
         var s = _box.Scale;
-        var texture = Figure(skeleton.Pose, item.ScreenRect.Width / MathF.Max(item.Scale.X, 1e-3f) * s, item.ScreenRect.Height / MathF.Max(item.Scale.Y, 1e-3f) * s);
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0f, Tint.Premultiplied(graphic.Color, item.Alpha));
+        var figure = Figure(skeleton.Pose, item.ScreenRect.Width / MathF.Max(item.Scale.X, 1e-3f) * s, item.ScreenRect.Height / MathF.Max(item.Scale.Y, 1e-3f) * s);
+        Raylib.DrawTexturePro(figure.Texture, figure.Source, dest, Vector2.Zero, 0f, Tint.Premultiplied(graphic.Color, item.Alpha));
     }
 
     /// <summary>A figure's picture for this frame of its clip, painted once per kind, skin, clip, frame and size.</summary>
-    private Texture2D Figure(in SkeletonPose pose, float widthPx, float heightPx)
+    private PictureRegion Figure(in SkeletonPose pose, float widthPx, float heightPx)
     {
         PictureKey pictureKey;
         if (!_art.TryGetSkeleton(pose.Kind, out var entry))

@@ -11,9 +11,10 @@ public static class AtomicFile
     /// <summary>
     /// Writes <paramref name="bytes"/> to <paramref name="path"/>. With <paramref name="flushToDisk"/> the
     /// data reaches the disk before the rename, so it also survives a power cut (this costs about a
-    /// millisecond on consumer disks). A failure is passed on and leaves the target untouched.
+    /// millisecond on consumer disks), and <paramref name="folderSync"/> then pushes the rename too. A
+    /// failure is passed on and leaves the target untouched.
     /// </summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, bool flushToDisk)
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool flushToDisk, IFolderSync? folderSync = null)
     {
         var temporary = path + TemporarySuffix;
         try
@@ -24,6 +25,8 @@ public static class AtomicFile
                 stream.Flush(flushToDisk);
             }
             File.Move(temporary, path, overwrite: true);
+            if (flushToDisk)
+                folderSync?.Sync(Path.GetDirectoryName(Path.GetFullPath(path))!);
         }
         catch
         {

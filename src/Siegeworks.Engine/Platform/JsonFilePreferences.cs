@@ -12,15 +12,18 @@ public sealed class JsonFilePreferences : PreferenceStore
     /// <summary>Far more than a handful of flags ever take; a bigger file is not ours.</summary>
     private const long MaxFileBytes = 64 * 1024;
 
-    public JsonFilePreferences(string path, IClock clock, Action<string>? log = null)
+    private readonly IFolderSync? _folderSync;
+
+    public JsonFilePreferences(string path, IClock clock, Action<string>? log = null, IFolderSync? folderSync = null)
         : base(Load(path, clock, log))
     {
         Path = path;
+        _folderSync = folderSync;
     }
 
     public string Path { get; }
 
-    public override void Flush() => AtomicFile.Write(Path, Values.ToJson(), flushToDisk: true);
+    public override void Flush() => AtomicFile.Write(Path, Values.ToJson(), flushToDisk: true, _folderSync);
 
     private static PreferenceValues Load(string path, IClock clock, Action<string>? log)
     {

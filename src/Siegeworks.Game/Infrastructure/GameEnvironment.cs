@@ -28,7 +28,16 @@ public sealed class GameEnvironment
     /// <summary>What sounds the mixer's sources (ambience); silent unless the host has a sound device.</summary>
     public IAudioOutput AudioOutput { get; init; } = new SilentAudio();
 
+    /// <summary>A developer's run (<c>--debug</c>): the main interface shows its debug buttons.</summary>
+    public bool DebugMode { get; init; }
+
     public IVibration Vibration { get; init; } = new NoVibration();
+
+    /// <summary>Pushes the data folder's renames onto the disk where the platform needs that.</summary>
+    public IFolderSync FolderSync { get; init; } = NoFolderSync.Instance;
+
+    /// <summary>Opens links (rating, support mail); opens nothing unless the host has a desktop to hand them to.</summary>
+    public IUrlOpener UrlOpener { get; init; } = new RecordingUrlOpener();
 
     private sealed class NoVibration : IVibration
     {

@@ -1,6 +1,7 @@
 using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Production;
 using Siegeworks.Game.Screens;
 
 namespace Siegeworks.Game.Infrastructure;
@@ -19,30 +20,77 @@ public sealed class MainSceneInstaller : IDisposable
     {
         Scene = scene;
 
+        var log = project.Environment.Log;
+
         // Single instances made new.
-        ActivatablesController = new ActivatablesController(gameLoop.Scheduler, []);
+        WalletView = Find<WalletView>(scene);
+        WalletPresenter = new WalletPresenter(project.WalletDataProxy, WalletView,
+            // The shop joins the scene with its own screen; until then the plus buttons only say so.
+            () => log.Info("The shop is not open in this build."));
+        WalletPresenter.AddTo(_disposables);
+        var activatables = new List<IActivatable>();
+        ActivatablesController = new ActivatablesController(gameLoop.Scheduler, activatables);
         ActivatablesController.AddTo(_disposables);
 
         // Single instances found among the scene's objects.
+        WalletView.Initialize(gameLoop.Scheduler);
+        WalletView.AddTo(_disposables);
+        MovingItemAnimation = Find<MovingItemAnimation>(scene);
         MainCameraHelper = Find<MainCameraHelper>(scene);
         MainCameraHelper.Construct(project.TutorialDataProxy);
 
         // Production line, line soldier and battle soldier factories with their pools.
 
         // Screens: each view found in the scene, its presenter made new.
+        MainScreenView = Find<MainScreenView>(scene);
+        MainScreenView.Initialize(gameLoop.Scheduler, () => []);
+        MainScreenView.AddTo(_disposables);
+        MainScreenView.AddGoldCheatButton?.Owner.SetActive(project.Environment.DebugMode);
+        MainScreenView.AdDebugButton?.Owner.SetActive(project.Environment.DebugMode);
+        MainScreenPresenter = new MainScreenPresenter(MainScreenView, project.WalletDataProxy,
+            () => log.Info("No advert provider is running, so there is no advert debugger to open."));
+        MainScreenPresenter.AddTo(_disposables);
         SaveNoticePresenter = new SaveNoticePresenter(
             Find<SaveNoticeView>(scene),
             project.SaveSystem.LastLoad, gameLoop.Scheduler, project.SoundManager);
         SaveNoticePresenter.AddTo(_disposables);
 
         // Reward and effect factories with their pools.
+        AnimatedCoinFactory = new AnimatedItemFactory(
+            Constructed(MovingItemAnimation.CoinTemplate, project), MovingItemAnimation.AnimatedItemsContainer);
+        AnimatedDiamondFactory = new AnimatedItemFactory(
+            Constructed(MovingItemAnimation.DiamondTemplate, project), MovingItemAnimation.AnimatedItemsContainer);
+        MovingItemAnimation.Construct(AnimatedCoinFactory, AnimatedDiamondFactory);
 
         // Tutorial.
+        TutorialView = Find<TutorialView>(scene);
+        TutorialView.Initialize();
+        TutorialPresenter = new TutorialPresenter(project.TutorialDataProxy, TutorialView, MainScreenView);
+        TutorialPresenter.AddTo(_disposables);
+        activatables.Add(TutorialPresenter);
     }
 
     public SceneTree Scene { get; }
 
     public ActivatablesController ActivatablesController { get; }
+
+    public WalletPresenter WalletPresenter { get; }
+
+    public WalletView WalletView { get; }
+
+    public MovingItemAnimation MovingItemAnimation { get; }
+
+    public MainScreenView MainScreenView { get; }
+
+    public MainScreenPresenter MainScreenPresenter { get; }
+
+    public AnimatedItemFactory AnimatedCoinFactory { get; }
+
+    public AnimatedItemFactory AnimatedDiamondFactory { get; }
+
+    public TutorialView TutorialView { get; }
+
+    public TutorialPresenter TutorialPresenter { get; }
 
     public MainCameraHelper MainCameraHelper { get; }
 
@@ -52,11 +100,22 @@ public sealed class MainSceneInstaller : IDisposable
     /// <summary>Starts the scene's objects: wallet, battle soldiers, camera bounds, lines, outposts, activatables, screens, tutorial.</summary>
     public void Initialize()
     {
+        WalletPresenter.Initialize();
         ActivatablesController.Initialize();
+        MainScreenPresenter.Initialize();
+        TutorialPresenter.Initialize();
         SaveNoticePresenter.Initialize();
     }
 
     public void Dispose() => _disposables.Dispose();
+
+    private static Func<SceneObject, AnimatedItem> Constructed(Func<SceneObject, AnimatedItem> template, ProjectContextInstaller project) =>
+        parent =>
+        {
+            var item = template(parent);
+            item.Construct(project.SoundManager);
+            return item;
+        };
 
     private static T Find<T>(SceneTree scene) where T : class =>
         scene.FindComponent<T>() ?? throw new InvalidOperationException($"The main scene has no {typeof(T).Name}.");

@@ -21,6 +21,7 @@ public sealed class ProjectContextInstaller
     public ProjectContextInstaller(GameEnvironment environment, GameLoop gameLoop, SceneManager sceneManager,
         IApplicationEvents applicationEvents)
     {
+        Environment = environment;
         GameBalances = environment.Balances;
         SpriteAssets = SpriteAssets.CreateDefault();
         SceneLoader = new SceneLoader(sceneManager, gameLoop.Scheduler);
@@ -59,7 +60,8 @@ public sealed class ProjectContextInstaller
             TutorialDataProxy,
         ];
 
-        SaveSystem = new BinarySaveSystem(environment.DataFolder, GameBalances, environment.Clock, environment.Log.Warning);
+        SaveSystem = new BinarySaveSystem(environment.DataFolder, GameBalances, environment.Clock, environment.Log.Warning,
+            environment.FolderSync);
         DataController = new DataController(DataProxies, SaveSystem, environment.Clock, applicationEvents);
         // Losing focus (or closing) is the moment to push the save the controller just wrote onto the disk.
         applicationEvents.FocusChanged += hasFocus =>
@@ -74,6 +76,9 @@ public sealed class ProjectContextInstaller
         GameController = new GameController(gameLoop);
         GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, FiniteBoosterDataProxy, GameController, SoundManager);
     }
+
+    /// <summary>What the host handed the game (its log, its debug flag).</summary>
+    public GameEnvironment Environment { get; }
 
     public GameBalances GameBalances { get; }
 

@@ -46,6 +46,7 @@ public static class MainSceneBuilder
         var interfaceCanvas = scene.CreateRoot("MainCanvas");
         interfaceCanvas.AddComponent<UIRect>().StretchToParent();
         interfaceCanvas.AddComponent<Canvas>();
+        MainInterfaceBuilder.Build(interfaceCanvas, tweens, scheduler, scene.MainCamera);
 
         SaveNoticeBuilder.Build(scene);
     }

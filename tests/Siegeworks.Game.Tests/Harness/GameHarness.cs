@@ -23,7 +23,8 @@ public sealed class GameHarness : IDisposable
     private static readonly Lazy<GameBalances> ShippedBalances = new(() => GameBalancesLoader.Load(GameBalancesLoader.DefaultPath));
 
     public GameHarness(int seed = 20250601, SceneNames firstScene = SceneNames.BootstrapScene,
-        Action<string>? prepareDataFolder = null, GameBalances? balances = null, bool start = true)
+        Action<string>? prepareDataFolder = null, GameBalances? balances = null, bool start = true, bool debugMode = false,
+        RecordingAudio? effects = null)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "siegeworks-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
@@ -40,9 +41,10 @@ public sealed class GameHarness : IDisposable
             Balances = Balances,
             Preferences = Preferences,
             Log = Log,
-            NativeAudio = Audio,
+            NativeAudio = effects is null ? Audio : effects,
             AudioOutput = Audio,
             Vibration = Vibration,
+            DebugMode = debugMode,
         }, firstScene);
         if (start)
             Application.Start();

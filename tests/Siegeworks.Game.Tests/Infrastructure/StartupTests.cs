@@ -15,14 +15,20 @@ namespace Siegeworks.Game.Tests.Infrastructure;
 [Collection(nameof(PreferencesHelperTests))]
 public class StartupTests
 {
-    [Fact]
-    public void AFirstStartReachesTheMainSceneWithTheNewGameAlreadySaved()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFirstStartReachesTheMainSceneWithTheNewGameAlreadySaved(bool emptyFileThere)
     {
-        using var game = new GameHarness();
-        Assert.False(File.Exists(game.SavePath));
+        using var game = new GameHarness(prepareDataFolder: folder =>
+        {
+            if (emptyFileThere)
+                File.WriteAllBytes(Path.Combine(folder, BinarySaveSystem.FileName), []);
+        });
 
         game.Step(3);
-        Assert.True(File.Exists(game.SavePath), "the new game is written as soon as the bootstrap scene is up");
+        Assert.True(new FileInfo(game.SavePath).Length > 0, "the new game is written as soon as the bootstrap scene is up");
+        Assert.Equal(100, game.ReadSave().gold.ToDouble());
         Assert.Equal(100, game.State.gold.ToDouble());
         Assert.IsType<BootstrapState>(game.Project.GameStateMachine.ActiveState);
 

@@ -26,17 +26,20 @@ public sealed class BinarySaveSystem : ISaveSystem
     private readonly GameBalances _gameBalances;
     private readonly IClock _clock;
     private readonly Action<string> _log;
+    private readonly IFolderSync _folderSync;
     private DateTime _lastDiskFlush = DateTime.MinValue;
 
     // The bytes now in save.dat, which become the backup when the next save replaces them.
     private byte[]? _currentSave;
 
-    public BinarySaveSystem(string dataFolder, GameBalances gameBalances, IClock clock, Action<string>? log = null)
+    public BinarySaveSystem(string dataFolder, GameBalances gameBalances, IClock clock, Action<string>? log = null,
+        IFolderSync? folderSync = null)
     {
         DataFolder = dataFolder;
         _gameBalances = gameBalances;
         _clock = clock;
         _log = log ?? (_ => { });
+        _folderSync = folderSync ?? NoFolderSync.Instance;
     }
 
     public string DataFolder { get; }
@@ -60,8 +63,8 @@ public sealed class BinarySaveSystem : ISaveSystem
         // The backup is written from memory, before the save replaces what it holds, so both files are
         // whole at every moment.
         if (flushToDisk && _currentSave is not null)
-            AtomicFile.Write(BackupPath, _currentSave, flushToDisk);
-        AtomicFile.Write(SavePath, bytes, flushToDisk);
+            AtomicFile.Write(BackupPath, _currentSave, flushToDisk, _folderSync);
+        AtomicFile.Write(SavePath, bytes, flushToDisk, _folderSync);
         _currentSave = bytes;
         if (flushToDisk)
             _lastDiskFlush = now;
@@ -72,6 +75,7 @@ public sealed class BinarySaveSystem : ISaveSystem
     {
         AtomicFile.FlushToDisk(SavePath);
         AtomicFile.FlushToDisk(BackupPath);
+        _folderSync.Sync(DataFolder);
         _lastDiskFlush = _clock.UtcNow;
     }
 

@@ -52,7 +52,7 @@ internal static class PeerTrees
             highestLevel = 17,
             settings = new PeerModels.GameSettingModel { sounds = false, music = true, vibrate = false },
             productionLineStateModels = lines,
-            finiteBoosters = new List<global::SaveFilePeer.FiniteBooster.FiniteBooster>(4)
+            finiteBoosters = new List<global::SaveFilePeer.FiniteBooster.FiniteBooster>(300) // a null run of 298: the long form
             {
                 Booster(-2, 2f, 1_766_400_000, 7200, new global::SaveFilePeer.Reactive.ObservableValue<long> { value = 5123 }),
                 Booster(-3, 0f, 1_766_401_234, 3600, new global::SaveFilePeer.Reactive.ReactiveProperty<long> { currentValue = -5 }),

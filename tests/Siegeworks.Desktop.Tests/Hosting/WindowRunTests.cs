@@ -1,0 +1,164 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Siegeworks.Game.Data.SaveFile;
+using Siegeworks.Game.Scenes;
+using EngineColor = Siegeworks.Engine.Scene.Color;
+
+namespace Siegeworks.Desktop.Tests.Hosting;
+
+/// <summary>
+/// The real game in a real window, launched as a new player launches it: through the loading screen into the
+/// main scene, then stopped. Its screenshot and its save file are checked.
+/// </summary>
+public sealed class WindowRunTests : IClassFixture<XDisplay>, IDisposable
+{
+    private readonly XDisplay _display;
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "siegeworks-window-tests", Guid.NewGuid().ToString("N"));
+
+    public WindowRunTests(XDisplay display)
+    {
+        _display = display;
+        Directory.CreateDirectory(_folder);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Fact]
+    public void A_first_run_fills_the_loading_bar_shows_the_main_scene_and_exits_saved()
+    {
+        Assert.True(_display.Name is not null, _display.Problem);
+        var dataDir = Path.Combine(_folder, "data");
+        var screenshot = Path.Combine(_folder, "shots", "main.png");
+
+        var (exitCode, output) = RunGame(["--data-dir", dataDir, "--seconds", "5", "--screenshot", screenshot]);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        var save = new FileInfo(Path.Combine(dataDir, BinarySaveSystem.FileName));
+        Assert.True(save.Exists && save.Length > 0, "no save file was written");
+        var picture = Picture.Load(screenshot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        Assert.True(picture.ShareNear(EngineColor.Black) < 0.99 && picture.ShareNear(ToEngine(Siegeworks.Desktop.Rendering.SceneRenderer.ClearColor)) < 0.99, "the window is blank");
+        Assert.True(picture.Share(IsLoadingBarFill) < 0.0005, "the loading bar is still showing");
+        Assert.True(picture.ShareNear(BootstrapSceneBuilder.TitleColor) < 0.001, "the loading title is still showing");
+        Assert.True(picture.ShareNear(MainSceneBuilder.GroundColor) > 0.2, "the main scene's ground is not showing");
+    }
+
+    [Fact]
+    public void The_picture_is_letterboxed_in_a_window_of_another_shape()
+    {
+        Assert.True(_display.Name is not null, _display.Problem);
+        var screenshot = Path.Combine(_folder, "wide.png");
+
+        var (exitCode, output) = RunGame(["--data-dir", Path.Combine(_folder, "wide"), "--seconds", "0.5", "--window", "800x600", "--screenshot", screenshot]);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        var picture = Picture.Load(screenshot);
+        Assert.Equal((800, 600), (picture.Width, picture.Height));
+        // 1080 × 1920 scaled to 600 high is 337.5 wide: black bars of about 231 pixels each side.
+        Assert.Equal(EngineColor.Black, picture.At(100, 300));
+        Assert.Equal(EngineColor.Black, picture.At(700, 300));
+        Assert.NotEqual(EngineColor.Black, picture.At(400, 300));
+        Assert.True(picture.Share(IsLoadingBarFill) > 0.001, "the loading bar is not showing yet");
+    }
+
+    private (int ExitCode, string Output) RunGame(string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = _folder,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Siegeworks.dll"));
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        start.Environment["DISPLAY"] = _display.Name;
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "the game did not stop by itself\n" + stderr.Result);
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>The loading bar's lime, in any of the shades its fill is painted in.</summary>
+    private static bool IsLoadingBarFill(EngineColor c)
+    {
+        var fill = BootstrapSceneBuilder.BarFillColor;
+        var shade = c.G / fill.G;
+        return shade is > 0.7f and < 1.05f && MathF.Abs(c.R - fill.R * shade) < 0.05f && MathF.Abs(c.B - fill.B * shade) < 0.05f;
+    }
+
+    private static EngineColor ToEngine(Color c) => EngineColor.FromBytes(c.R, c.G, c.B, c.A);
+
+    /// <summary>A screenshot's pixels, read with the same library that wrote it (no window needed).</summary>
+    private sealed class Picture
+    {
+        private readonly EngineColor[] _pixels;
+
+        private Picture(int width, int height, EngineColor[] pixels)
+        {
+            Width = width;
+            Height = height;
+            _pixels = pixels;
+        }
+
+        public int Width { get; }
+
+        public int Height { get; }
+
+        public static Picture Load(string path)
+        {
+            Assert.True(File.Exists(path), $"no screenshot at {path}");
+            var image = Raylib.LoadImage(path);
+            try
+            {
+                var pixels = new EngineColor[image.Width * image.Height];
+                for (var y = 0; y < image.Height; y++)
+                {
+                    for (var x = 0; x < image.Width; x++)
+                    {
+                        var c = Raylib.GetImageColor(image, x, y);
+                        pixels[y * image.Width + x] = EngineColor.FromBytes(c.R, c.G, c.B);
+                    }
+                }
+                return new Picture(image.Width, image.Height, pixels);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+
+        public EngineColor At(int x, int y) => _pixels[y * Width + x];
+
+        public double Share(Func<EngineColor, bool> match) => (double)_pixels.Count(match) / _pixels.Length;
+
+        /// <summary>The share of pixels within a few steps of <paramref name="color"/> in every channel.</summary>
+        public double ShareNear(EngineColor color, int tolerance = 6)
+        {
+            var near = 0;
+            foreach (var p in _pixels)
+            {
+                if (Math.Abs(EngineColor.ToByte(p.R) - EngineColor.ToByte(color.R)) <= tolerance
+                    && Math.Abs(EngineColor.ToByte(p.G) - EngineColor.ToByte(color.G)) <= tolerance
+                    && Math.Abs(EngineColor.ToByte(p.B) - EngineColor.ToByte(color.B)) <= tolerance)
+                    near++;
+            }
+            return (double)near / _pixels.Length;
+        }
+    }
+}

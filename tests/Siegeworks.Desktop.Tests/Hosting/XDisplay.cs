@@ -1,0 +1,81 @@
+using System.Diagnostics;
+
+namespace Siegeworks.Desktop.Tests.Hosting;
+
+/// <summary>
+/// The X display the window tests open their windows on: the one in DISPLAY when set (CI starts Xvfb and sets
+/// it), otherwise a private Xvfb started here on a free display number and stopped afterwards.
+/// </summary>
+public sealed class XDisplay : IDisposable
+{
+    private static readonly string[] XvfbPaths = ["/usr/bin/Xvfb", "/usr/local/bin/Xvfb"];
+
+    private readonly Process? _xvfb;
+
+    public XDisplay()
+    {
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing))
+        {
+            Name = existing;
+            return;
+        }
+        if (!OperatingSystem.IsLinux())
+            return;
+        var xvfb = XvfbPaths.FirstOrDefault(File.Exists);
+        if (xvfb is null)
+        {
+            Problem = "DISPLAY is not set and Xvfb is not installed (apt-get install xvfb, or run .ci/run).";
+            return;
+        }
+        for (var number = 140; number < 200; number++)
+        {
+            if (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
+                continue;
+            var process = Process.Start(new ProcessStartInfo(xvfb, [$":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset"])
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            });
+            if (process is null)
+                continue;
+            process.BeginErrorReadLine();
+            process.BeginOutputReadLine();
+            var socket = $"/tmp/.X11-unix/X{number}";
+            var waited = Stopwatch.StartNew();
+            while (!File.Exists(socket) && !process.HasExited && waited.Elapsed < TimeSpan.FromSeconds(10))
+                Thread.Sleep(50);
+            if (File.Exists(socket) && !process.HasExited)
+            {
+                _xvfb = process;
+                Name = $":{number}";
+                return;
+            }
+            if (!process.HasExited)
+                process.Kill();
+            process.Dispose();
+        }
+        Problem = "A private Xvfb could not be started.";
+    }
+
+    /// <summary>The display to use, or null when there is none (see <see cref="Problem"/>).</summary>
+    public string? Name { get; }
+
+    public string? Problem { get; }
+
+    public void Dispose()
+    {
+        if (_xvfb is null)
+            return;
+        if (!_xvfb.HasExited)
+        {
+            // A polite stop lets Xvfb remove its socket and lock file.
+            using (var term = Process.Start("kill", ["-TERM", _xvfb.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                term?.WaitForExit(2000);
+            if (!_xvfb.WaitForExit(5000))
+                _xvfb.Kill();
+        }
+        _xvfb.Dispose();
+    }
+}
