@@ -1,11 +1,10 @@
-using System.Numerics;
 using Siegeworks.Engine.Scene;
 
 namespace Siegeworks.Game.Battle;
 
 /// <summary>
 /// A small bar drawn in the world over a soldier or a guard: the fill keeps its left edge and shrinks
-/// towards it as the fill amount falls.
+/// towards it as the fill amount falls. It shrinks by scale, so its picture is painted once.
 /// </summary>
 public sealed class WorldProgressBar : Component
 {
@@ -19,7 +18,8 @@ public sealed class WorldProgressBar : Component
     public void SetFill(float amount)
     {
         FillAmount = float.IsFinite(amount) ? Math.Clamp(amount, 0f, 1f) : 0f;
-        Fill.Size = new Vector2(Width * FillAmount, Fill.Size.Y);
-        Fill.Owner.LocalPosition = Fill.Owner.LocalPosition with { X = -Width * (1f - FillAmount) * 0.5f };
+        var fill = Fill.Owner;
+        fill.LocalScale = fill.LocalScale with { X = FillAmount };
+        fill.LocalPosition = fill.LocalPosition with { X = -Width * (1f - FillAmount) * 0.5f };
     }
 }
