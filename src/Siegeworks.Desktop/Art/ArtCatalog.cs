@@ -23,6 +23,7 @@ public sealed class ArtCatalog
         Icons.Register(catalog);
         HeaderArt.Register(catalog);
         LoadingArt.Register(catalog);
+        ProductionArt.Register(catalog);
         Battle.BattleArt.Register(catalog);
         return catalog;
     }

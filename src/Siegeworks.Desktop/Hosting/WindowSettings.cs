@@ -17,6 +17,6 @@ public sealed record WindowSettings
     /// <summary>A PNG of the window is written here when the run stops.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>The TrueType font the player chose (configuration or SIEGEWORKS_FONT); null finds one.</summary>
+    /// <summary>A TrueType font to use before the configured one (SIEGEWORKS_FONT or config.json "Font"); null finds one.</summary>
     public string? FontPath { get; init; }
 }

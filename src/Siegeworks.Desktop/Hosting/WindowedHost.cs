@@ -63,9 +63,10 @@ public sealed class WindowedHost : IGameHost
             var frameRate = GameController.TargetFrameRate;
             Raylib.SetTargetFPS(frameRate);
 
-            fonts = new FontLibrary(new FontLocator().Locate(_settings.FontPath ?? Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable)), _log.Info);
+            fonts = new FontLibrary(new FontLocator().Locate(_settings.FontPath ?? FontLocator.Configured()), _log.Info);
             renderer = new SceneRenderer(ArtCatalog.CreateDefault(), fonts, _log.Warning);
             var mouse = new MousePointer();
+            var focus = new WindowFocus();
 
             application.Start();
             var gameTime = 0d;
@@ -80,7 +81,7 @@ public sealed class WindowedHost : IGameHost
                     Raylib.SetTargetFPS(frameRate);
                 }
 
-                var focused = Raylib.IsWindowFocused();
+                var focused = focus.Read(Raylib.IsWindowFocused());
                 application.SetFocus(focused);
                 var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 mouse.Read(application.Input, box, focused);

@@ -20,7 +20,7 @@ internal sealed class FontLibrary : IDisposable
         _path = path;
         _log = log;
         if (path is null)
-            _log("No TrueType font was found; text uses the engine's built-in font. Set SIEGEWORKS_FONT to a .ttf file to choose one.");
+            _log("No TrueType font was found; text uses the engine's built-in font. Set SIEGEWORKS_FONT, or Font in Content/config.json, to a .ttf file to choose one.");
         else
             _log($"Text font: {path}");
     }

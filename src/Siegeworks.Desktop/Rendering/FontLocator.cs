@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 
 namespace Siegeworks.Desktop.Rendering;
 
@@ -11,6 +12,7 @@ namespace Siegeworks.Desktop.Rendering;
 public sealed class FontLocator
 {
     public const string EnvironmentVariable = "SIEGEWORKS_FONT";
+    public const string ConfigurationKey = "Font";
 
     private static readonly string[] LinuxFonts =
     [
@@ -82,6 +84,48 @@ public sealed class FontLocator
             yield return named.Trim();
         foreach (var path in LinuxFonts)
             yield return path;
+    }
+
+    /// <summary>
+    /// The player's own font choice: SIEGEWORKS_FONT when set, else the "Font" value of the game's configuration
+    /// file (Content/config.json); null when neither names one.
+    /// </summary>
+    public static string? Configured(string? configJson, Func<string, string?> environment)
+    {
+        var fromEnvironment = environment(EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnvironment))
+            return fromEnvironment;
+        if (string.IsNullOrWhiteSpace(configJson))
+            return null;
+        try
+        {
+            using var document = JsonDocument.Parse(configJson);
+            return document.RootElement.ValueKind == JsonValueKind.Object
+                && document.RootElement.TryGetProperty(ConfigurationKey, out var value)
+                && value.ValueKind == JsonValueKind.String
+                && !string.IsNullOrWhiteSpace(value.GetString())
+                ? value.GetString()
+                : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary><see cref="Configured(string?, Func{string, string?})"/> for this run: the shipped file and the real environment.</summary>
+    public static string? Configured()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "Content", "config.json");
+        string? json = null;
+        try
+        {
+            json = File.Exists(path) ? File.ReadAllText(path) : null;
+        }
+        catch (IOException)
+        {
+        }
+        return Configured(json, Environment.GetEnvironmentVariable);
     }
 
     public static bool IsLoadable(string path) =>

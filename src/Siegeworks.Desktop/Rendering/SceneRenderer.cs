@@ -25,6 +25,9 @@ internal sealed class SceneRenderer : IDisposable
 
     private const int RadialSegments = 96;
 
+    /// <summary>Frames a new window size must hold before pictures and glyphs are made at it.</summary>
+    private const int SteadyFramesBeforeRaster = 12;
+
     private readonly ArtCatalog _art;
     private readonly FontLibrary _fonts;
     private readonly PictureCache _pictures = new();
@@ -37,6 +40,8 @@ internal sealed class SceneRenderer : IDisposable
     private RenderTexture2D _target;
     private Letterbox _box;
     private bool _drawing;
+    private float _rasterScale;
+    private int _steadyFrames;
     private int _frame;
 
     public SceneRenderer(ArtCatalog art, FontLibrary fonts, Action<string> log)
@@ -81,24 +86,26 @@ internal sealed class SceneRenderer : IDisposable
 
     private void Resize(in Letterbox box)
     {
-        if (_target.Id != 0 && box.Width == _box.Width && box.Height == _box.Height)
+        if (_target.Id == 0 || box.Width != _box.Width || box.Height != _box.Height)
         {
-            _box = box;
-            return;
+            if (_target.Id != 0)
+                Raylib.UnloadRenderTexture(_target);
+            _target = Raylib.LoadRenderTexture(box.Width, box.Height);
+            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
+            _steadyFrames = 0;
         }
-        var scaleChanged = box.Scale != _box.Scale;
-        if (_target.Id != 0)
-            Raylib.UnloadRenderTexture(_target);
-        _target = Raylib.LoadRenderTexture(box.Width, box.Height);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
         _box = box;
-        if (scaleChanged)
-        {
-            // Pictures and glyphs are rasterised at the size they are seen; a new size needs new ones.
-            _pictures.Clear();
-            _fonts.Clear();
-            _layouts.Clear();
-        }
+        if (box.Scale == _rasterScale)
+            return;
+        // Pictures and glyphs are rasterised at the size they are seen. While the window is being dragged to a
+        // new size the old ones are stretched; once the size has held for a moment, they are made afresh.
+        _steadyFrames++;
+        if (_rasterScale > 0 && _steadyFrames < SteadyFramesBeforeRaster)
+            return;
+        _rasterScale = box.Scale;
+        _pictures.Clear();
+        _fonts.Clear();
+        _layouts.Clear();
     }
 
     private void BeginTarget()
@@ -165,7 +172,7 @@ internal sealed class SceneRenderer : IDisposable
             var tint = Tint.Premultiplied(visual.Color);
             if (visual is SkeletonVisual { Skeleton: { } skeleton })
             {
-                var figure = Figure(skeleton.Pose, visual.Size.X * ppu * scale, visual.Size.Y * ppu * scale);
+                var figure = Figure(skeleton.Pose, visual.Size.X * ppu * _rasterScale, visual.Size.Y * ppu * _rasterScale);
                 Raylib.DrawTexturePro(figure.Texture, Flipped(figure.Source, flip), dest, Vector2.Zero, 0f, tint);
                 continue;
             }
@@ -174,7 +181,7 @@ internal sealed class SceneRenderer : IDisposable
                 Raylib.DrawRectangleRec(dest, tint);
                 continue;
             }
-            var picture = Picture(key, visual.Size.X * ppu * scale, visual.Size.Y * ppu * scale, WidgetLook.Normal, out _);
+            var picture = Picture(key, visual.Size.X * ppu * _rasterScale, visual.Size.Y * ppu * _rasterScale, WidgetLook.Normal, out _);
             Raylib.DrawTexturePro(picture.Texture, Flipped(picture.Source, flip), dest, Vector2.Zero, 0f, tint);
         }
     }
@@ -259,7 +266,7 @@ internal sealed class SceneRenderer : IDisposable
         if (image.PreserveAspect && image.Type != ImageType.Sliced)
             dest = Fit(dest, native.X / native.Y);
         var s = _box.Scale;
-        var picture = Picture(sprite.Key, native.X * s, native.Y * s, look, out var entry);
+        var picture = Picture(sprite.Key, native.X * _rasterScale, native.Y * _rasterScale, look, out var entry);
         var texture = picture.Texture;
         var source = picture.Source;
 
@@ -449,7 +456,7 @@ internal sealed class SceneRenderer : IDisposable
         if (_pictures.TryGet(key, out var region))
             return region;
         Suspend();
-        region = _pictures.Get(key, entry, _box.Scale);
+        region = _pictures.Get(key, entry, _rasterScale);
         Resume();
         return region;
     }
@@ -459,7 +466,7 @@ internal sealed class SceneRenderer : IDisposable
         var dest = ToWindow(item.ScreenRect);
         if (dest.Width <= 0 || dest.Height <= 0)
             return;
-        var s = _box.Scale;
+        var s = _rasterScale;
         var figure = Figure(skeleton.Pose, item.ScreenRect.Width / MathF.Max(item.Scale.X, 1e-3f) * s, item.ScreenRect.Height / MathF.Max(item.Scale.Y, 1e-3f) * s);
         Raylib.DrawTexturePro(figure.Texture, figure.Source, dest, Vector2.Zero, 0f, Tint.Premultiplied(graphic.Color, item.Alpha));
     }
@@ -506,7 +513,7 @@ internal sealed class SceneRenderer : IDisposable
         var wanted = text.FontSize * item.Scale.Y * s;
         if (wanted < 1f)
             return;
-        var atlas = Font(AtlasSize(wanted));
+        var atlas = Font(AtlasSize(text.FontSize * item.Scale.Y * _rasterScale));
         var draw = wanted / atlas.PixelSize;
         var rect = ToWindow(item.ScreenRect, offset);
         var wrap = rect.Width / draw;

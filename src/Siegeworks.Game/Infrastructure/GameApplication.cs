@@ -154,7 +154,7 @@ public sealed class GameApplication : IDisposable
                 loadingScreen.Start();
                 break;
             case nameof(SceneNames.MainScene):
-                _mainScene = new MainSceneInstaller(scene, _project, GameLoop);
+                _mainScene = new MainSceneInstaller(scene, _project, GameLoop, Tweens, Skeletons, Input);
                 _mainScene.Initialize();
                 break;
         }

@@ -1,7 +1,12 @@
+using Siegeworks.Engine.Animation;
+using Siegeworks.Engine.Input;
 using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
+using Siegeworks.Engine.Tweening;
+using Siegeworks.Game.Data;
 using Siegeworks.Game.Production;
+using Siegeworks.Game.Scenes;
 using Siegeworks.Game.Screens;
 
 namespace Siegeworks.Game.Infrastructure;
@@ -16,9 +21,13 @@ public sealed class MainSceneInstaller : IDisposable
 {
     private readonly CompositeDisposable _disposables = new();
 
-    public MainSceneInstaller(SceneTree scene, ProjectContextInstaller project, GameLoop gameLoop)
+    public MainSceneInstaller(SceneTree scene, ProjectContextInstaller project, GameLoop gameLoop, TweenManager tweens,
+        SkeletonSystem skeletons, InputSystem input)
     {
         Scene = scene;
+        var productionLineRoot = Require(scene, $"World/{MainSceneBuilder.ProductionLineRootName}");
+        var lineSoldiersPool = Require(scene, $"World/{MainSceneBuilder.LineSoldiersPoolName}");
+        var worldBackground = Require(scene, MainSceneBuilder.WorldBackgroundName).GetRequiredComponent<WorldVisual>();
 
         var log = project.Environment.Log;
 
@@ -40,10 +49,39 @@ public sealed class MainSceneInstaller : IDisposable
         MainCameraHelper.Construct(project.TutorialDataProxy);
 
         // Production line, line soldier and battle soldier factories with their pools.
+        var soldierFactories = new Dictionary<WeaponType, LineSoldierFactory>();
+        foreach (var type in Enum.GetValues<WeaponType>())
+            soldierFactories.Add(type, new LineSoldierFactory(root => LineSoldierTemplate.Build(root, type, gameLoop, skeletons), lineSoldiersPool));
+        LineSoldierFactories = soldierFactories;
+        var lineServices = new ProductionLineServices
+        {
+            LineSoldierFactories = soldierFactories,
+            LinesDataProxy = project.ProductionLinesDataProxy,
+            WalletDataProxy = project.WalletDataProxy,
+            ArmoryDataProxy = project.ArmoryDataProxy,
+            TutorialDataProxy = project.TutorialDataProxy,
+            OutpostsControllerDataProxy = project.OutpostsControllerDataProxy,
+            PlaySound = (key, volume) => project.SoundManager.PlaySound(key, volume),
+            GameLoop = gameLoop,
+        };
+        var lineFactories = Enum.GetValues<WeaponType>()
+            .Select(type => new ProductionLineFactory(type, root => ProductionLineTemplate.Build(root, type, lineServices, tweens, skeletons),
+                productionLineRoot))
+            .ToList();
+        ProductionLineSpawner = new ProductionLineSpawner(lineFactories);
+        ProductionLinesController = new ProductionLinesController(ProductionLineSpawner, project.ProductionLinesDataProxy);
+        var linePresenters = new List<ProductionLinePresenter>();
+        scene.FindComponents(linePresenters);
+        ProductionLinePresenters = linePresenters;
+        // The battlefield's top edge; until the battlefield reports its own, the top of the world.
+        CameraBoundsController = new CameraBoundsController(MainCameraHelper,
+            () => worldBackground.Owner.WorldPosition.Y + worldBackground.Size.Y * 0.5f, ProductionLinesController);
+        CameraBoundsController.AddTo(_disposables);
 
         // Screens: each view found in the scene, its presenter made new.
         MainScreenView = Find<MainScreenView>(scene);
-        MainScreenView.Initialize(gameLoop.Scheduler, () => []);
+        MainScreenView.Initialize(gameLoop.Scheduler, () => ProductionLinesController.ProductionLines
+            .Select(line => new LineButtons(line.GetId(), line.View.BuildButtonTutorial, line.View.UpgradeButton)));
         MainScreenView.AddTo(_disposables);
         MainScreenView.AddGoldCheatButton?.Owner.SetActive(project.Environment.DebugMode);
         MainScreenView.AdDebugButton?.Owner.SetActive(project.Environment.DebugMode);
@@ -94,6 +132,17 @@ public sealed class MainSceneInstaller : IDisposable
 
     public MainCameraHelper MainCameraHelper { get; }
 
+    public CameraBoundsController CameraBoundsController { get; }
+
+    public ProductionLinesController ProductionLinesController { get; }
+
+    public ProductionLineSpawner ProductionLineSpawner { get; }
+
+    /// <summary>Every line object of the scene, those still waiting in their pools included.</summary>
+    public IReadOnlyList<ProductionLinePresenter> ProductionLinePresenters { get; }
+
+    public IReadOnlyDictionary<WeaponType, LineSoldierFactory> LineSoldierFactories { get; }
+
     /// <summary>Tells the player, as the scene opens, when the save could not be used.</summary>
     public SaveNoticePresenter SaveNoticePresenter { get; }
 
@@ -101,6 +150,8 @@ public sealed class MainSceneInstaller : IDisposable
     public void Initialize()
     {
         WalletPresenter.Initialize();
+        CameraBoundsController.Initialize();
+        ProductionLinesController.Initialize();
         ActivatablesController.Initialize();
         MainScreenPresenter.Initialize();
         TutorialPresenter.Initialize();
@@ -108,6 +159,9 @@ public sealed class MainSceneInstaller : IDisposable
     }
 
     public void Dispose() => _disposables.Dispose();
+
+    private static SceneObject Require(SceneTree scene, string path) =>
+        scene.Find(path) ?? throw new InvalidOperationException($"The main scene has no '{path}'.");
 
     private static Func<SceneObject, AnimatedItem> Constructed(Func<SceneObject, AnimatedItem> template, ProjectContextInstaller project) =>
         parent =>

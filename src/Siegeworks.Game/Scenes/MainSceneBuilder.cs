@@ -15,6 +15,10 @@ namespace Siegeworks.Game.Scenes;
 /// </summary>
 public static class MainSceneBuilder
 {
+    public const string WorldBackgroundName = "WorldBackground";
+    public const string ProductionLineRootName = "productionLineRoot";
+    public const string LineSoldiersPoolName = "lineSoldiersPool";
+
     /// <summary>The world's width in world units; the camera fits it to the screen's width.</summary>
     public const float WorldWidth = 10.8f;
 
@@ -27,7 +31,7 @@ public static class MainSceneBuilder
 
     public static void Build(SceneTree scene, Scheduler scheduler, TweenManager tweens, InputSystem input, IKeepAwake keepAwake)
     {
-        var background = scene.CreateRoot("WorldBackground");
+        var background = scene.CreateRoot(WorldBackgroundName);
         background.LocalPosition = new Vector3(0f, WorldCentreY, 0f);
         // A plain ground colour until the sceneries are laid over it.
         var backgroundVisual = background.AddComponent(new WorldVisual
@@ -37,7 +41,9 @@ public static class MainSceneBuilder
             SortingOrder = -1000,
         });
 
-        scene.CreateRoot("World");
+        var world = scene.CreateRoot("World");
+        world.CreateChild(ProductionLineRootName);
+        world.CreateChild(LineSoldiersPoolName);
 
         var cameraRig = scene.CreateRoot("MainCamera");
         scene.MainCamera = cameraRig.AddComponent<Camera>();

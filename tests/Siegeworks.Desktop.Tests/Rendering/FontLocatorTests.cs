@@ -30,4 +30,18 @@ public class FontLocatorTests
 
         Assert.Equal(expected, locator.Locate(configured));
     }
+
+    [Theory]
+    [InlineData("/env/Font.ttf", "{\"Font\": \"/cfg/Font.ttf\"}", "/env/Font.ttf")]
+    [InlineData(null, "{\"Font\": \"/cfg/Font.ttf\", \"SupportMail\": \"a@b\"}", "/cfg/Font.ttf")]
+    [InlineData("", "{\"Font\": \"  \"}", null)]
+    [InlineData(null, "{\"Font\": 12}", null)]
+    [InlineData(null, "not json", null)]
+    [InlineData(null, null, null)]
+    public void The_player_chooses_a_font_by_environment_first_then_by_configuration(string? environment, string? json, string? expected)
+    {
+        var chosen = FontLocator.Configured(json, name => name == FontLocator.EnvironmentVariable ? environment : null);
+
+        Assert.Equal(expected, chosen);
+    }
 }

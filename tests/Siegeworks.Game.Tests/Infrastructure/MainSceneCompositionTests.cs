@@ -9,6 +9,8 @@ public class MainSceneCompositionTests
     private static float DragUpBy(GameHarness game, float pixels)
     {
         var rig = game.MainScene.MainCameraHelper.Owner;
+        // The camera first settles within its limits (the lowest line pulls it up as the scene opens).
+        game.RunSeconds(3);
         var before = rig.WorldPosition.Y;
         var pointers = game.Application.Input.Pointers;
         pointers.PointerDown(1, new Vector2(540, 600));
@@ -29,7 +31,7 @@ public class MainSceneCompositionTests
 
         Assert.Equal(MainSceneBuilder.WorldWidth, camera.ViewWidth, 3);
         Assert.True(game.Application.KeepAwake.KeepScreenAwake);
-        Assert.Equal(0f, DragUpBy(game, 80));
+        Assert.Equal(0f, DragUpBy(game, 80), 3);
 
         game.Project.TutorialDataProxy.FinishTutorial();
 

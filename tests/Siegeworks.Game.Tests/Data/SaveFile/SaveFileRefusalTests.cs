@@ -104,6 +104,29 @@ public class SaveFileRefusalTests
         Assert.Throws<UnreadableSaveException>(() => GameStateReader.Read(hostile));
     }
 
+    public static TheoryData<string, byte[]> RecordsDeclaringHugeSizes()
+    {
+        var header = new byte[] { 0, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0, 0, 0, 0, 0 };
+        byte[] Int(int value) => BitConverter.GetBytes(value);
+        return new TheoryData<string, byte[]>
+        {
+            // A class with two billion members, named and typed by nothing that follows.
+            { "members", [.. header, 12, .. Int(2), 3, (byte)'L', (byte)'i', (byte)'b', 5, .. Int(1), 1, (byte)'A', .. Int(int.MaxValue), 11] },
+            // A primitive array of a billion 64-bit numbers in a few bytes.
+            { "primitive cells", [.. header, 15, .. Int(1), .. Int(1 << 30), 9, 11] },
+            // A string array of a billion strings.
+            { "string cells", [.. header, 17, .. Int(1), .. Int(1 << 30), 11] },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(RecordsDeclaringHugeSizes))]
+    public void RecordsDeclaringHugeSizesAreRefusedWithoutMakingThem(string what, byte[] bytes)
+    {
+        var e = Assert.Throws<UnreadableSaveException>(() => GameStateReader.Read(bytes));
+        Assert.False(string.IsNullOrEmpty(e.Message), what);
+    }
+
     [Fact]
     public void DeeplyNestedRecordsAreRefused()
     {

@@ -1,0 +1,16 @@
+using Siegeworks.Game.Infrastructure.StateMachines;
+
+namespace Siegeworks.Game.Production.LineSoldierStates;
+
+/// <summary>Walks to the equipment counter and puts on the uniform behind a puff of smoke.</summary>
+public sealed class GetEquipmentState(LineSoldierStateMachine stateMachine, LineSoldierPresenter soldier) : IPayloadedState<ProductionLinePositions>
+{
+    public void Enter(ProductionLinePositions positions) =>
+        soldier.MoveToPosition(positions.GetEquipmentPos(), () => soldier.PlayPoofAnimation(
+            onCompleted: () => stateMachine.Enter<GetWeaponState, ProductionLinePositions>(positions),
+            onMiddle: soldier.SoldierView.SetEquipmentSkin));
+
+    public void Exit()
+    {
+    }
+}

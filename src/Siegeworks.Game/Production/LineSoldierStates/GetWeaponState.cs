@@ -1,0 +1,16 @@
+using Siegeworks.Game.Infrastructure.StateMachines;
+
+namespace Siegeworks.Game.Production.LineSoldierStates;
+
+/// <summary>Walks to the weapon counter and takes up a weapon of its rarity behind a puff of smoke.</summary>
+public sealed class GetWeaponState(LineSoldierStateMachine stateMachine, LineSoldierPresenter soldier) : IPayloadedState<ProductionLinePositions>
+{
+    public void Enter(ProductionLinePositions positions) =>
+        soldier.MoveToPosition(positions.GetWeaponPos(), () => soldier.PlayPoofAnimation(
+            onCompleted: () => stateMachine.Enter<MoveToDoorsState, ProductionLinePositions>(positions),
+            onMiddle: () => soldier.SoldierView.SetWeaponSkin(soldier.Rarity)));
+
+    public void Exit()
+    {
+    }
+}

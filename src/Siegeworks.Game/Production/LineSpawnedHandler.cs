@@ -1,0 +1,3 @@
+namespace Siegeworks.Game.Production;
+
+public delegate void LineSpawnedHandler();

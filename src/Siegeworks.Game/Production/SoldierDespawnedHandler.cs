@@ -1,0 +1,5 @@
+using Siegeworks.Game.Data;
+
+namespace Siegeworks.Game.Production;
+
+public delegate void SoldierDespawnedHandler(Rarity rarity);

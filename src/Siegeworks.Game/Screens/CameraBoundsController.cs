@@ -1,0 +1,33 @@
+using Siegeworks.Game.Production;
+
+namespace Siegeworks.Game.Screens;
+
+/// <summary>
+/// Feeds the camera its limits: the top of the battlefield once, and the bottom of the lowest line every time
+/// a line appears.
+/// </summary>
+public sealed class CameraBoundsController : IDisposable
+{
+    private readonly MainCameraHelper _mainCameraHelper;
+    private readonly Func<float> _battlefieldTopLimit;
+    private readonly ProductionLinesController _productionLinesController;
+
+    /// <param name="battlefieldTopLimit">The world height of the battlefield's top edge, read when the bounds start.</param>
+    public CameraBoundsController(MainCameraHelper mainCameraHelper, Func<float> battlefieldTopLimit,
+        ProductionLinesController productionLinesController)
+    {
+        _mainCameraHelper = mainCameraHelper;
+        _battlefieldTopLimit = battlefieldTopLimit;
+        _productionLinesController = productionLinesController;
+    }
+
+    public void Initialize()
+    {
+        _mainCameraHelper.UpdateTopLimit(_battlefieldTopLimit());
+        _productionLinesController.LineSpawned += OnLineSpawned;
+    }
+
+    public void Dispose() => _productionLinesController.LineSpawned -= OnLineSpawned;
+
+    private void OnLineSpawned() => _mainCameraHelper.UpdateBottomLimit(_productionLinesController.GetBottomLimit());
+}
