@@ -18,13 +18,13 @@ public static class BattlefieldBuilder
     public const float FieldCentreY = 9.25f;
     public const float FieldWidth = 10.8f;
     public const float FieldHeight = 11.5f;
-    public static readonly Vector3 OutpostPosition = new(0f, 12.6f, 0f);
+    public static readonly Vector3 OutpostPosition = new(0f, 10.6f, 0f);
 
     // Lane by lane: the front right and left lanes, then the back right and left ones. Even lanes face
     // left (mirrored), odd lanes face right, all towards the outpost in the middle.
     private static readonly Vector3[] SpawnPositions = [new(1.0f, 4.1f, 0f), new(-1.0f, 4.1f, 0f), new(2.0f, 4.4f, 0f), new(-2.0f, 4.4f, 0f)];
-    private static readonly Vector3[] WaypointPositions = [new(1.5f, 8.0f, 0f), new(-1.5f, 8.0f, 0f), new(2.7f, 9.2f, 0f), new(-2.7f, 9.2f, 0f)];
-    private static readonly Vector3[] ObstaclePositions = [new(-4.0f, 6.1f, 0f), new(4.0f, 6.7f, 0f), new(-4.2f, 10.7f, 0f), new(4.2f, 10.3f, 0f)];
+    private static readonly Vector3[] WaypointPositions = [new(1.5f, 6.6f, 0f), new(-1.5f, 6.6f, 0f), new(2.7f, 7.6f, 0f), new(-2.7f, 7.6f, 0f)];
+    private static readonly Vector3[] ObstaclePositions = [new(-4.1f, 5.3f, 0f), new(4.1f, 5.9f, 0f), new(-4.3f, 8.8f, 0f), new(4.3f, 8.4f, 0f)];
 
     public static void Build(SceneTree scene)
     {

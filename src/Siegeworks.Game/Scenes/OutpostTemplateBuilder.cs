@@ -38,12 +38,12 @@ public static class OutpostTemplateBuilder
         body.AddComponent(new WorldVisual { Sprite = Sprite.Of(BattleArtKeys.OutpostBody(band, boss), bodySize.X, bodySize.Y), Size = bodySize, SortingOrder = 100 });
 
         var flag = root.CreateChild("Flag");
-        flag.LocalPosition = boss ? new Vector3(2.3f, 3.2f, 0f) : new Vector3(1.7f, 2.55f, 0f);
+        flag.LocalPosition = boss ? new Vector3(2.2f, 2.3f, 0f) : new Vector3(1.8f, 1.75f, 0f);
         var flagVisual = flag.AddComponent(new SkeletonVisual
         {
             Skeleton = skeletons.Create(BattleSkeletons.Flag, band),
             Size = new Vector2(1.1f, 1.5f),
-            SortingOrder = 95,
+            SortingOrder = 99,
         });
 
         var fireRoot = root.CreateChild("Fires");

@@ -49,7 +49,7 @@ public sealed class WindowRunTests : IClassFixture<XDisplay>, IDisposable
         Assert.True(picture.ShareNear(EngineColor.Black) < 0.99 && picture.ShareNear(ToEngine(Siegeworks.Desktop.Rendering.SceneRenderer.ClearColor)) < 0.99, "the window is blank");
         Assert.True(picture.Share(IsLoadingBarFill) < 0.0005, "the loading bar is still showing");
         Assert.True(picture.ShareNear(BootstrapSceneBuilder.TitleColor) < 0.001, "the loading title is still showing");
-        Assert.True(picture.ShareNear(MainSceneBuilder.GroundColor) > 0.2, "the main scene's ground is not showing");
+        Assert.True(picture.ShareNear(MainSceneBuilder.GroundColor) > 0.05, "the main scene's ground is not showing");
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public static class OutpostArt
         var (wall, roof, trim) = Looks[band];
         var w = p.Width;
         var h = p.Height;
-        Shapes.Circle(w * 0.5f, h * 0.9f, w * 0.45f, Palette.WithAlpha(Palette.Ink, 0.2f));
+        Shapes.RoundedRect(w * 0.06f, h * 0.84f, w * 0.88f, h * 0.12f, h * 0.06f, Palette.WithAlpha(Palette.Ink, 0.2f));
         // The bunker.
         Shapes.RoundedGradient(w * 0.2f, h * 0.22f, w * 0.6f, h * 0.58f, h * 0.06f, wall, Palette.Darker(wall, 0.3f));
         Shapes.RoundedRect(w * 0.15f, h * 0.14f, w * 0.7f, h * 0.14f, h * 0.05f, roof);
@@ -61,7 +61,7 @@ public static class OutpostArt
         var steel = Palette.Mix(Palette.Hex(0x6E767C), wall, 0.25f);
         var w = p.Width;
         var h = p.Height;
-        Shapes.Circle(w * 0.5f, h * 0.9f, w * 0.48f, Palette.WithAlpha(Palette.Ink, 0.22f));
+        Shapes.RoundedRect(w * 0.02f, h * 0.86f, w * 0.96f, h * 0.1f, h * 0.05f, Palette.WithAlpha(Palette.Ink, 0.22f));
         // Fort walls with towers.
         Shapes.RoundedGradient(w * 0.08f, h * 0.3f, w * 0.84f, h * 0.58f, h * 0.05f, Palette.Lighter(steel, 0.15f), Palette.Darker(steel, 0.35f));
         Shapes.RoundedGradient(w * 0.02f, h * 0.18f, w * 0.18f, h * 0.72f, h * 0.04f, steel, Palette.Darker(steel, 0.4f));
