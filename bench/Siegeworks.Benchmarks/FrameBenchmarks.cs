@@ -49,7 +49,7 @@ public unsafe class FrameBenchmarks
         Raylib.SetTargetFPS(0);
         _box = Letterbox.Fit(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
         var fontPath = new FontLocator().Locate(null);
-        _fonts = new FontLibrary(fontPath, _ => { });
+        _fonts = new FontLibrary(fontPath, null, _ => { });
         _renderer = new SceneRenderer(ArtCatalog.CreateDefault(), _fonts, _ => { });
         BuildScene();
         _scenes.Add(_scene);

@@ -11,6 +11,8 @@ internal static class Screenshot
     /// <summary>Call after the frame is drawn and before it is presented. Returns an error message, or null.</summary>
     public static string? WriteWindow(string path)
     {
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            return $"The screenshot is written as PNG; give it a name ending in .png (not '{path}').";
         try
         {
             var full = Path.GetFullPath(path);

@@ -63,7 +63,9 @@ public sealed class WindowedHost : IGameHost
             var frameRate = GameController.TargetFrameRate;
             Raylib.SetTargetFPS(frameRate);
 
-            fonts = new FontLibrary(new FontLocator().Locate(_settings.FontPath ?? FontLocator.Configured()), _log.Info);
+            var locator = new FontLocator();
+            var chosenFont = _settings.FontPath ?? FontLocator.Configured();
+            fonts = new FontLibrary(locator.Locate(chosenFont), locator.Locate(chosenFont, bold: true), _log.Info);
             renderer = new SceneRenderer(ArtCatalog.CreateDefault(), fonts, _log.Warning);
             var mouse = new MousePointer();
             var focus = new WindowFocus();

@@ -14,44 +14,47 @@ public sealed class FontLocator
     public const string EnvironmentVariable = "SIEGEWORKS_FONT";
     public const string ConfigurationKey = "Font";
 
-    private static readonly string[] LinuxFonts =
+    private static readonly string[] LinuxFolders =
     [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/truetype/liberation2/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/liberation/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/liberation-sans/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
-        "/usr/share/fonts/noto/NotoSans-Regular.ttf",
-        "/usr/share/fonts/google-noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/truetype/dejavu/",
+        "/usr/share/fonts/TTF/",
+        "/usr/share/fonts/dejavu/",
+        "/usr/share/fonts/dejavu-sans-fonts/",
+        "/usr/share/fonts/truetype/liberation/",
+        "/usr/share/fonts/truetype/liberation2/",
+        "/usr/share/fonts/liberation/",
+        "/usr/share/fonts/liberation-sans/",
+        "/usr/share/fonts/truetype/noto/",
+        "/usr/share/fonts/noto/",
+        "/usr/share/fonts/google-noto/",
     ];
 
-    private static readonly string[] WindowsFonts = ["segoeui.ttf", "arial.ttf", "tahoma.ttf", "verdana.ttf"];
-
-    private static readonly string[] MacFonts =
-    [
-        "/System/Library/Fonts/Supplemental/Arial.ttf",
-        "/Library/Fonts/Arial.ttf",
-        "/System/Library/Fonts/Supplemental/Verdana.ttf",
-        "/System/Library/Fonts/Supplemental/Tahoma.ttf",
-    ];
+    private static readonly string[] LinuxRegular = ["DejaVuSans.ttf", "LiberationSans-Regular.ttf", "NotoSans-Regular.ttf"];
+    private static readonly string[] LinuxBold = ["DejaVuSans-Bold.ttf", "LiberationSans-Bold.ttf", "NotoSans-Bold.ttf"];
+    private static readonly string[] WindowsRegular = ["segoeui.ttf", "arial.ttf", "tahoma.ttf", "verdana.ttf"];
+    private static readonly string[] WindowsBold = ["segoeuib.ttf", "arialbd.ttf", "tahomabd.ttf", "verdanab.ttf"];
+    private static readonly string[] MacFolders = ["/System/Library/Fonts/Supplemental/", "/Library/Fonts/"];
+    private static readonly string[] MacRegular = ["Arial.ttf", "Verdana.ttf", "Tahoma.ttf"];
+    private static readonly string[] MacBold = ["Arial Bold.ttf", "Verdana Bold.ttf", "Tahoma Bold.ttf"];
 
     private readonly Func<string, bool> _fileExists;
-    private readonly Func<string?> _fontconfigSansSerif;
+    private readonly Func<string, string?> _fontconfig;
 
-    public FontLocator(Func<string, bool>? fileExists = null, Func<string?>? fontconfigSansSerif = null)
+    /// <param name="fileExists">Whether a font file is there (the file system by default).</param>
+    /// <param name="fontconfig">The file fontconfig gives for a pattern such as "sans-serif" (fc-match by default).</param>
+    public FontLocator(Func<string, bool>? fileExists = null, Func<string, string?>? fontconfig = null)
     {
         _fileExists = fileExists ?? File.Exists;
-        _fontconfigSansSerif = fontconfigSansSerif ?? AskFontconfig;
+        _fontconfig = fontconfig ?? AskFontconfig;
     }
 
-    /// <summary>The font to load, or null. <paramref name="configured"/> is the player's own choice, tried first.</summary>
-    public string? Locate(string? configured)
+    /// <summary>
+    /// The font to load, or null. <paramref name="configured"/> is the player's own choice, tried first (and then
+    /// used for bold text too). With <paramref name="bold"/> the bold faces are looked for.
+    /// </summary>
+    public string? Locate(string? configured, bool bold = false)
     {
-        foreach (var candidate in Candidates(configured))
+        foreach (var candidate in Candidates(configured, bold))
         {
             if (IsLoadable(candidate) && _fileExists(candidate))
                 return candidate;
@@ -60,7 +63,7 @@ public sealed class FontLocator
     }
 
     /// <summary>The files tried, in order.</summary>
-    public IEnumerable<string> Candidates(string? configured)
+    public IEnumerable<string> Candidates(string? configured, bool bold = false)
     {
         if (!string.IsNullOrWhiteSpace(configured))
             yield return configured;
@@ -69,21 +72,27 @@ public sealed class FontLocator
             var folder = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
             if (string.IsNullOrEmpty(folder))
                 folder = Path.Combine(Environment.GetEnvironmentVariable("WINDIR") ?? @"C:\Windows", "Fonts");
-            foreach (var name in WindowsFonts)
+            foreach (var name in bold ? WindowsBold : WindowsRegular)
                 yield return Path.Combine(folder, name);
             yield break;
         }
         if (OperatingSystem.IsMacOS())
         {
-            foreach (var path in MacFonts)
-                yield return path;
+            foreach (var folder in MacFolders)
+            {
+                foreach (var name in bold ? MacBold : MacRegular)
+                    yield return folder + name;
+            }
             yield break;
         }
-        var named = _fontconfigSansSerif();
+        var named = _fontconfig(bold ? "sans-serif:bold" : "sans-serif");
         if (!string.IsNullOrWhiteSpace(named))
             yield return named.Trim();
-        foreach (var path in LinuxFonts)
-            yield return path;
+        foreach (var name in bold ? LinuxBold : LinuxRegular)
+        {
+            foreach (var folder in LinuxFolders)
+                yield return folder + name;
+        }
     }
 
     /// <summary>
@@ -131,12 +140,12 @@ public sealed class FontLocator
     public static bool IsLoadable(string path) =>
         path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
 
-    /// <summary>The file fontconfig gives for sans-serif, or null when fc-match is missing, slow or silent.</summary>
-    private static string? AskFontconfig()
+    /// <summary>The file fontconfig gives for a pattern, or null when fc-match is missing, slow or silent.</summary>
+    private static string? AskFontconfig(string pattern)
     {
         try
         {
-            using var process = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", "sans-serif"])
+            using var process = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,

@@ -377,7 +377,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.End();
     }
 
-    private static Vector2 RadialPoint(float turn, Rectangle dest)
+    internal static Vector2 RadialPoint(float turn, Rectangle dest)
     {
         var angle = turn * MathF.Tau;
         var dx = MathF.Sin(angle);
@@ -513,10 +513,11 @@ internal sealed class SceneRenderer : IDisposable
         var wanted = text.FontSize * item.Scale.Y * s;
         if (wanted < 1f)
             return;
-        var atlas = Font(AtlasSize(text.FontSize * item.Scale.Y * _rasterScale));
+        var atlas = Font(AtlasSize(text.FontSize * item.Scale.Y * _rasterScale), text.Bold);
         var draw = wanted / atlas.PixelSize;
         var rect = ToWindow(item.ScreenRect, offset);
-        var wrap = rect.Width / draw;
+        var wrap = text.WordWrap ? rect.Width / draw : 0f;
+        var thicken = text.Bold && _fonts.FakesBold ? MathF.Max(1f, MathF.Round(wanted / 24f)) : 0f;
         var layout = Layout(text, atlas, wrap);
 
         var lineHeight = layout.LineHeight * draw;
@@ -564,6 +565,8 @@ internal sealed class SceneRenderer : IDisposable
                 source.Height * glyphScale);
             var tint = useRunColours ? Tint.Premultiplied(placed.Color, item.Alpha) : flat;
             Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+            if (thicken > 0f)
+                Raylib.DrawTexturePro(texture, source, dest with { X = dest.X + thicken }, Vector2.Zero, 0f, tint);
         }
     }
 
@@ -580,12 +583,12 @@ internal sealed class SceneRenderer : IDisposable
         return layout;
     }
 
-    private FontAtlas Font(int pixelSize)
+    private FontAtlas Font(int pixelSize, bool bold)
     {
-        if (_fonts.IsLoaded(pixelSize))
-            return _fonts.Get(pixelSize);
+        if (_fonts.IsLoaded(pixelSize, bold))
+            return _fonts.Get(pixelSize, bold);
         Suspend();
-        var atlas = _fonts.Get(pixelSize);
+        var atlas = _fonts.Get(pixelSize, bold);
         Resume();
         return atlas;
     }

@@ -126,13 +126,16 @@ public sealed class TutorialPresenter : IActivatable, IDisposable
     }
 
     /// <summary>
-    /// Where a button sits in the world: a widget is seen through the scene's camera, anything else is a
-    /// world object already.
+    /// Where a button sits in the world: for a widget, the middle of its rectangle as the scene's camera sees
+    /// it (its pivot may sit on an edge); anything else is a world object already.
     /// </summary>
-    public static Vector3 WorldPointOf(SceneObject button) =>
-        button.GetComponentInParent<Canvas>() is not null && UiLayout.GetWorldPosition(button) is { } world
-            ? world
-            : button.WorldPosition;
+    public static Vector3 WorldPointOf(SceneObject button)
+    {
+        var camera = button.Scene?.MainCamera;
+        if (button.GetComponentInParent<Canvas>() is null || button.GetComponent<UIRect>() is not { } rect || camera is null)
+            return button.WorldPosition;
+        return camera.ScreenToWorld(rect.GetScreenRect().Center);
+    }
 
     private void OnUpgradeClicked()
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Siegeworks.Desktop.Art;
 using Siegeworks.Game.Data.SaveFile;
 using Siegeworks.Game.Scenes;
 using EngineColor = Siegeworks.Engine.Scene.Color;
@@ -49,7 +50,9 @@ public sealed class WindowRunTests : IClassFixture<XDisplay>, IDisposable
         Assert.True(picture.ShareNear(EngineColor.Black) < 0.99 && picture.ShareNear(ToEngine(Siegeworks.Desktop.Rendering.SceneRenderer.ClearColor)) < 0.99, "the window is blank");
         Assert.True(picture.Share(IsLoadingBarFill) < 0.0005, "the loading bar is still showing");
         Assert.True(picture.ShareNear(BootstrapSceneBuilder.TitleColor) < 0.001, "the loading title is still showing");
-        Assert.True(picture.ShareNear(MainSceneBuilder.GroundColor) > 0.05, "the main scene's ground is not showing");
+        // The main scene shows its ground between the sceneries, and the tab bar along the bottom.
+        var mainSceneShare = picture.ShareNear(MainSceneBuilder.GroundColor) + picture.ShareNear(ToEngine(Palette.PanelDark)) + picture.ShareNear(ToEngine(Palette.PanelDarkShade));
+        Assert.True(mainSceneShare > 0.02, "neither the main scene's ground nor its tab bar is showing");
     }
 
     [Fact]

@@ -26,9 +26,29 @@ public class FontLocatorTests
         if (!OperatingSystem.IsLinux())
             return;
         var files = new HashSet<string>(existing);
-        var locator = new FontLocator(files.Contains, () => fontconfig);
+        var locator = new FontLocator(files.Contains, pattern => pattern == "sans-serif" ? fontconfig : null);
 
         Assert.Equal(expected, locator.Locate(configured));
+    }
+
+    [Fact]
+    public void Bold_text_looks_for_the_bold_faces_and_keeps_the_players_own_font()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        const string dejaVuBold = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+        var files = new HashSet<string> { DejaVu, dejaVuBold, "/x/Named-Bold.ttf", "/home/me/Font.ttf" };
+        var asked = new List<string>();
+        var locator = new FontLocator(files.Contains, pattern =>
+        {
+            asked.Add(pattern);
+            return pattern == "sans-serif:bold" ? "/x/Named-Bold.ttf" : null;
+        });
+
+        Assert.Equal("/x/Named-Bold.ttf", locator.Locate(null, bold: true));
+        Assert.Equal(["sans-serif:bold"], asked);
+        Assert.Equal(dejaVuBold, new FontLocator(files.Contains, _ => null).Locate(null, bold: true));
+        Assert.Equal("/home/me/Font.ttf", locator.Locate("/home/me/Font.ttf", bold: true));
     }
 
     [Theory]
