@@ -66,19 +66,20 @@ public sealed class BattlegroundTests
     public void Volleys_wait_for_a_soldier_in_position_and_then_hit_the_walking_ones_too()
     {
         using var battle = new BattleFixture();
+        // The level-1 outpost fires every 2.5 s; a walk to the front slots takes about 1.7 s.
+        battle.RunSeconds(1.5);
         battle.Send(BattleFixture.Soldier(1000));
         var first = battle.Soldiers.Single();
 
-        // The first volley (2.5 s) comes while the soldier still walks (about 2.6 s): nothing happens.
-        battle.RunSeconds(2.55);
+        battle.RunSeconds(1.05);
         Assert.False(first.IsOnBattlePosition);
         Assert.Equal(1000, first.CurrentHp.ToDouble());
         Assert.DoesNotContain(battle.Audio.NativePlays, p => p.ClipName == nameof(AudioKey.ShotgunShot));
 
-        battle.RunSeconds(1);
+        battle.RunSeconds(1.45);
         battle.Send(BattleFixture.Soldier(1000));
         var second = battle.Soldiers.Last();
-        battle.RunSeconds(1.5);
+        battle.RunSeconds(1.05);
 
         Assert.True(first.IsOnBattlePosition);
         Assert.False(second.IsOnBattlePosition);
