@@ -60,8 +60,8 @@ public static class MainInterfaceBuilder
         var incomeBoosterBadge = Widget(mainScreen, "IncomeBoosterBadge", new Vector2(0f, 1f), new Vector2(90f, -HeaderHeight - 240f), new Vector2(130f, 130f));
 
         // Debug runs only: the installer switches these on.
-        var goldCheat = DebugButton(mainScreen, "AddGoldCheatButton", "+GOLD", new Vector2(-110f, 260f));
-        var adDebug = DebugButton(mainScreen, "AdDebugButton", "ADS", new Vector2(-110f, 140f));
+        var goldCheat = DebugButton(mainScreen, "AddGoldCheatButton", "+GOLD", new Vector2(110f, 260f));
+        var adDebug = DebugButton(mainScreen, "AdDebugButton", "ADS", new Vector2(110f, 140f));
 
         mainScreen.AddComponent(new MainScreenView
         {
@@ -136,7 +136,7 @@ public static class MainInterfaceBuilder
 
     private static Button DebugButton(SceneObject parent, string name, string label, Vector2 offset)
     {
-        var button = Widget(parent, name, new Vector2(1f, 0.5f), offset, new Vector2(190f, 96f));
+        var button = Widget(parent, name, new Vector2(0f, 0.5f), offset, new Vector2(190f, 96f));
         button.AddComponent(new Image { Sprite = Sprite.Of(DebugButtonSprite, 190f, 96f), Type = ImageType.Sliced });
         var caption = Widget(button, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180f, 80f));
         caption.AddComponent(new Text { Value = label, FontSize = 36f, Bold = true, Color = Color.White, RaycastTarget = false });

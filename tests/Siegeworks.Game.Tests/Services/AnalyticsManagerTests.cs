@@ -94,3 +94,29 @@ public class AnalyticsManagerTests
         }
     }
 }
+
+[Collection(Siegeworks.Game.Tests.Data.Proxies.AnalyticsCollection.Name)]
+public class AnalyticsManagerStartTests
+{
+    [Fact]
+    public void EventsSentBeforeTheClientStartsGoOutInOrderWhenItDoes()
+    {
+        AnalyticsManager.SetClient(null);
+        AnalyticsManager.SetEventWith("app_opened");
+        AnalyticsManager.SetEventWithParams("got_coins", ("amount", "100"));
+        var client = new RecordingAnalyticsClient();
+        try
+        {
+            AnalyticsManager.Start(client, GameConfiguration.Create(null, _ => null));
+            AnalyticsManager.SetEventWith("main_scene_loaded");
+        }
+        finally
+        {
+            AnalyticsManager.SetClient(null);
+        }
+
+        Assert.True(client.IsInitialized && client.TrackingEnabled);
+        Assert.Equal(["app_opened", "got_coins", "main_scene_loaded"], client.Events.TakeLast(3).Select(e => e.Name));
+        Assert.Equal("100", client.Events[^2]["amount"]);
+    }
+}
