@@ -41,10 +41,7 @@ public sealed class WalletView : Component, IDisposable
         _addDiamondsWiring = AddDiamondsButton.ActionWithThrottle(() => AddDiamondsButtonClicked?.Invoke(), Extensions.ButtonThrottleMillis, scheduler);
     }
 
-    public void UpdateGoldAmountText(BigAmount goldAmount) =>
-        GoldAmountText.Value = goldAmount < GlobalConstant.ThousandLN
-            ? Math.Truncate(goldAmount.ToDouble()).ToString(CultureInfo.InvariantCulture)
-            : goldAmount.ToString();
+    public void UpdateGoldAmountText(BigAmount goldAmount) => GoldAmountText.Value = ProductionLineView.PlainBelowThousand(goldAmount);
 
     public void UpdateDiamondsAmountText(int diamondsAmount) =>
         DiamondsAmountText.Value = diamondsAmount.ToString(CultureInfo.InvariantCulture);
