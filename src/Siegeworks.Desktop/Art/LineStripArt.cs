@@ -67,8 +67,8 @@ public static class LineStripArt
 
         // Weapons: a board behind the rack's three pictures and a counter with ammunition boxes.
         var wx = ProductionLineTemplate.WeaponCounterX;
-        m.Rounded(wx - 1.35f, 0.55f, wx + 1.35f, -0.3f, 0.08f, WoodDark);
-        m.Rounded(wx - 1.28f, 0.48f, wx + 1.28f, -0.23f, 0.06f, Wood);
+        m.Rounded(wx - 1.6f, 0.55f, wx + 1.6f, -0.25f, 0.08f, WoodDark);
+        m.Rounded(wx - 1.53f, 0.48f, wx + 1.53f, -0.18f, 0.06f, Wood);
         Counter(m, wx, Steel, Palette.Darker(Steel, 0.3f));
         m.Rect(wx - 0.8f, -1.2f, wx - 0.3f, -1.45f, Palette.Hex(0x4E5B2A));
         m.Rect(wx + 0.3f, -1.25f, wx + 0.75f, -1.45f, Palette.Hex(0x4E5B2A));

@@ -22,10 +22,9 @@ public static class WeaponStandArt
         var edge = p.Min * 0.08f;
         var radius = p.Min * 0.18f;
         var color = WeaponShapes.RarityColor(rarity);
-        Shapes.RoundedRect(0, 0, p.Width, p.Height, radius, Palette.Darker(color, 0.35f));
+        Shapes.RoundedRect(0, 0, p.Width, p.Height, radius, color);
         Shapes.RoundedGradient(edge, edge, p.Width - 2 * edge, p.Height - 2 * edge, radius * 0.7f,
-            Palette.Lighter(Palette.PanelDark, 0.15f), Palette.PanelDark);
-        Shapes.Rect(edge, p.Height - edge * 2.2f, p.Width - 2 * edge, edge * 1.2f, Palette.WithAlpha(color, 0.55f));
-        WeaponShapes.Draw(type, rarity, edge * 1.6f, edge * 1.2f, p.Width - edge * 3.2f, p.Height - edge * 3.4f);
+            Palette.PanelLight, Palette.Mix(Palette.PanelShade, color, 0.25f));
+        WeaponShapes.Draw(type, rarity, edge * 1.3f, edge * 1.1f, p.Width - edge * 2.6f, p.Height - edge * 2.2f);
     }
 }

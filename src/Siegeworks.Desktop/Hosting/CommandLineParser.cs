@@ -20,7 +20,7 @@ public static class CommandLineParser
           --seconds N        stop after N seconds of game time (the game is saved on the way out)
           --screenshot FILE  write a PNG of the window when the run stops (not with --headless)
           --window WxH       the window's size in pixels, for example 540x960
-          --debug            show the debugging overlay and log more
+          --debug            show the developer buttons (triple the gold, open the advert debugger)
           --balances FILE    read the balance tables from FILE instead of the shipped Content/balances.json
           --help             show this text and exit
         """;

@@ -68,6 +68,10 @@ public sealed class LineSoldierPresenter : Component, IDisposable
         _walk = _gameLoop.Scheduler.StartRoutine(AnimateMoveToPosition(targetPos, onEnded));
     }
 
+    /// <summary>Walks to a counter and changes there behind a puff of smoke, then goes on with <paramref name="then"/>.</summary>
+    public void MoveAndChangeClothes(Vector3 counterPos, Action changeClothes, Action then) =>
+        MoveToPosition(counterPos, () => PlayPoofAnimation(onCompleted: then, onMiddle: changeClothes));
+
     /// <summary>Walks in a straight line at <see cref="MoveSpeed"/>, then stands still and calls back.</summary>
     public IEnumerator AnimateMoveToPosition(Vector3 targetPos, Action onEnded)
     {

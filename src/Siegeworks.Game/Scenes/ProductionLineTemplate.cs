@@ -28,7 +28,7 @@ public static class ProductionLineTemplate
     /// <summary>Canvas pixels per world unit of the line's own interface.</summary>
     public const float CanvasPixelsPerUnit = 100f;
 
-    private static readonly Vector2 WeaponPictureSize = new(0.72f, 0.42f);
+    private static readonly Vector2 WeaponPictureSize = new(0.9f, 0.5f);
     private static readonly Vector2 DoorLeafSize = new(0.42f, 1.2f);
 
     public static ProductionLinePresenter Build(SceneObject parent, WeaponType type, ProductionLineServices services,
@@ -42,8 +42,8 @@ public static class ProductionLineTemplate
         var weaponImages = new WorldVisual[3];
         for (var r = 0; r < weaponImages.Length; r++)
         {
-            var x = WeaponCounterX + (r - 1) * 0.82f;
-            weaponImages[r] = Visual(rack, $"Weapon{(Rarity)r}", new Vector3(x, 0.12f, 0f), WeaponPictureSize, null, 2);
+            var x = WeaponCounterX + (r - 1) * 1.0f;
+            weaponImages[r] = Visual(rack, $"Weapon{(Rarity)r}", new Vector3(x, 0.15f, 0f), WeaponPictureSize, null, 2);
         }
 
         var doorsObject = line.CreateChild("Doors");

@@ -6,9 +6,8 @@ namespace Siegeworks.Game.Production.LineSoldierStates;
 public sealed class GetEquipmentState(LineSoldierStateMachine stateMachine, LineSoldierPresenter soldier) : IPayloadedState<ProductionLinePositions>
 {
     public void Enter(ProductionLinePositions positions) =>
-        soldier.MoveToPosition(positions.GetEquipmentPos(), () => soldier.PlayPoofAnimation(
-            onCompleted: () => stateMachine.Enter<GetWeaponState, ProductionLinePositions>(positions),
-            onMiddle: soldier.SoldierView.SetEquipmentSkin));
+        soldier.MoveAndChangeClothes(positions.GetEquipmentPos(), soldier.SoldierView.SetEquipmentSkin,
+            () => stateMachine.Enter<GetWeaponState, ProductionLinePositions>(positions));
 
     public void Exit()
     {

@@ -6,9 +6,8 @@ namespace Siegeworks.Game.Production.LineSoldierStates;
 public sealed class GetWeaponState(LineSoldierStateMachine stateMachine, LineSoldierPresenter soldier) : IPayloadedState<ProductionLinePositions>
 {
     public void Enter(ProductionLinePositions positions) =>
-        soldier.MoveToPosition(positions.GetWeaponPos(), () => soldier.PlayPoofAnimation(
-            onCompleted: () => stateMachine.Enter<MoveToDoorsState, ProductionLinePositions>(positions),
-            onMiddle: () => soldier.SoldierView.SetWeaponSkin(soldier.Rarity)));
+        soldier.MoveAndChangeClothes(positions.GetWeaponPos(), () => soldier.SoldierView.SetWeaponSkin(soldier.Rarity),
+            () => stateMachine.Enter<MoveToDoorsState, ProductionLinePositions>(positions));
 
     public void Exit()
     {
