@@ -168,6 +168,8 @@ internal sealed class SceneRenderer : IDisposable
                 (ReferenceScreen.Height - centre.Y - height * 0.5f) * scale,
                 width * scale,
                 height * scale);
+            if (!IsOnScreen(dest))
+                continue;
             var key = visual.SpriteKey;
             var tint = Tint.Premultiplied(visual.Color);
             if (visual is SkeletonVisual { Skeleton: { } skeleton })
@@ -185,6 +187,10 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.DrawTexturePro(picture.Texture, Flipped(picture.Source, flip), dest, Vector2.Zero, 0f, tint);
         }
     }
+
+    /// <summary>Whether any of the rectangle lies inside the picture (what lies wholly outside is not drawn).</summary>
+    private bool IsOnScreen(in Rectangle dest) =>
+        dest.X < _box.Width && dest.Y < _box.Height && dest.X + dest.Width > 0 && dest.Y + dest.Height > 0;
 
     private static Rectangle Flipped(Rectangle source, bool flip) => flip ? source with { Width = -source.Width } : source;
 
@@ -250,6 +256,8 @@ internal sealed class SceneRenderer : IDisposable
         var tintColor = silhouette ? color : TintForLook(color, look, image);
         var tint = Tint.Premultiplied(tintColor, item.Alpha);
         var dest = ToWindow(rect, offset);
+        if (!IsOnScreen(dest))
+            return;
         var sprite = image.Sprite;
         if (sprite is null)
         {
