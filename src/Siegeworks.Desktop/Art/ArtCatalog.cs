@@ -26,6 +26,7 @@ public sealed class ArtCatalog
         ProductionArt.Register(catalog);
         MapArt.Register(catalog);
         LevelIntroArt.Register(catalog);
+        Battle.BattleArt.Register(catalog);
         return catalog;
     }
 
