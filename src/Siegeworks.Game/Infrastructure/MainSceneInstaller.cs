@@ -108,7 +108,7 @@ public sealed class MainSceneInstaller : IDisposable
         LevelIntroView = Find<LevelIntroView>(scene);
         // Picking a won level on the map moves the battle back to it.
         MapScreenPresenter = new MapScreenPresenter(project.MapDataProxy, MapScreenView, tabBarPresenter: null, project.SoundManager,
-            LevelIntroView, level => GoToOutpost?.Invoke(level), gameLoop.Scheduler);
+            LevelIntroView, Battle.OutpostsController.GoToOutpost, gameLoop.Scheduler);
         MapScreenPresenter.AddTo(_disposables);
         LevelIntroScreenView = Find<LevelIntroScreenView>(scene);
         LevelIntroScreenView.Construct(project.ScreenNavigationSystem, project.SoundManager);
@@ -142,9 +142,6 @@ public sealed class MainSceneInstaller : IDisposable
     public LevelIntroScreenView LevelIntroScreenView { get; }
 
     public LevelIntroScreenPresenter LevelIntroScreenPresenter { get; }
-
-    /// <summary>Moves the battle to a lower level; set once the battle is composed.</summary>
-    public Action<int>? GoToOutpost { get; set; }
 
     public ActivatablesController ActivatablesController { get; }
 

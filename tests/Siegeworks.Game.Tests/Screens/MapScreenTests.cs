@@ -15,8 +15,6 @@ public class MapScreenTests
             Game = new GameHarness(effects: Effects);
             Game.RunUntilMainScene();
             Game.Step();
-            Picks = new List<int>();
-            Game.MainScene.GoToOutpost = Picks.Add;
             SetLevel(currentLevel);
         }
 
@@ -24,7 +22,8 @@ public class MapScreenTests
 
         public RecordingAudio Effects { get; } = new();
 
-        public List<int> Picks { get; }
+        /// <summary>The level the battle is at, as saved.</summary>
+        public int BattleLevel => Game.State.outpostStateModel!.level;
 
         public MapScreenView Map => Game.MainScene.MapScreenView;
 
@@ -143,11 +142,13 @@ public class MapScreenTests
         map.Map.Points[7].LevelButton.Click(); // the current level itself
         map.Map.Points[10].LevelButton.Click(); // a level ahead
         map.Game.RunSeconds(0.3);
-        Assert.Empty(map.Picks);
+        Assert.Equal(8, map.BattleLevel);
         Assert.True(map.IsMapOpen);
 
         map.Map.Points[2].LevelButton.Click();
-        Assert.Equal([3], map.Picks);
+        Assert.Equal(3, map.BattleLevel);
+        Assert.Equal(3, map.Game.Project.MapDataProxy.CurrentLevel.Value);
+        Assert.Equal(3, map.Game.ReadSave().outpostStateModel!.level);
         var intro = map.Game.MainScene.LevelIntroView;
         Assert.True(intro.Owner.ActiveSelf);
         Assert.Equal("level_3", intro.Skeleton.Skeleton!.Skin);
@@ -165,7 +166,7 @@ public class MapScreenTests
 
         map.Map.Points[0].LevelButton.Click();
 
-        Assert.Equal([1], map.Picks);
+        Assert.Equal(1, map.BattleLevel);
         Assert.False(map.IsMapOpen);
         Assert.False(map.Game.MainScene.LevelIntroView.Owner.ActiveSelf);
     }
@@ -179,7 +180,7 @@ public class MapScreenTests
 
         map.Map.Points[1].LevelButton.Click();
 
-        Assert.Empty(map.Picks);
+        Assert.Equal(6, map.BattleLevel);
     }
 
     [Theory]
