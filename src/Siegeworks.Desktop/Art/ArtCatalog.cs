@@ -24,6 +24,7 @@ public sealed class ArtCatalog
         HeaderArt.Register(catalog);
         LoadingArt.Register(catalog);
         ProductionArt.Register(catalog);
+        Battle.BattleArt.Register(catalog);
         return catalog;
     }
 

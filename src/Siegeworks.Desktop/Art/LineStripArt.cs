@@ -9,7 +9,7 @@ namespace Siegeworks.Desktop.Art;
 /// The strips of the base, drawn in the line's own world units (10.8 × 6.86, y up, origin at the centre): a
 /// concrete wall, the uniform rail over the equipment counter, the weapon counter under its rack, the doorway
 /// and a glimpse of the outside, over a floor. A locked strip is the same room dark and bare, taped off, with
-/// a padlock on the wall.
+/// a padlock where the equipment counter will stand.
 /// </summary>
 public static class LineStripArt
 {
@@ -96,8 +96,8 @@ public static class LineStripArt
             m.Poly(Palette.Ink, new(x + 0.3f, -0.55f), new(x + 0.6f, -0.55f), new(x + 0.9f, -0.95f), new(x + 0.6f, -0.95f));
         }
 
-        // The padlock in the middle of the wall.
-        var cx = 0f;
+        // The padlock hangs where the equipment counter will stand.
+        var cx = ProductionLineTemplate.EquipmentX;
         var cy = -0.2f;
         var px = m.X(cx);
         var py = m.Y(cy + 0.35f);

@@ -27,7 +27,6 @@ public sealed class MainSceneInstaller : IDisposable
         Scene = scene;
         var productionLineRoot = Require(scene, $"World/{MainSceneBuilder.ProductionLineRootName}");
         var lineSoldiersPool = Require(scene, $"World/{MainSceneBuilder.LineSoldiersPoolName}");
-        var worldBackground = Require(scene, MainSceneBuilder.WorldBackgroundName).GetRequiredComponent<WorldVisual>();
 
         var log = project.Environment.Log;
 
@@ -73,9 +72,18 @@ public sealed class MainSceneInstaller : IDisposable
         var linePresenters = new List<ProductionLinePresenter>();
         scene.FindComponents(linePresenters);
         ProductionLinePresenters = linePresenters;
-        // The battlefield's top edge; until the battlefield reports its own, the top of the world.
-        CameraBoundsController = new CameraBoundsController(MainCameraHelper,
-            () => worldBackground.Owner.WorldPosition.Y + worldBackground.Size.Y * 0.5f, ProductionLinesController);
+        Battle = new BattleInstaller(scene, gameLoop, skeletons, log, project.Environment.Random, new BattleProxies
+        {
+            OutpostsControllerDataProxy = project.OutpostsControllerDataProxy,
+            MapDataProxy = project.MapDataProxy,
+            FiniteBoosterDataProxy = project.FiniteBoosterDataProxy,
+            WalletDataProxy = project.WalletDataProxy,
+            InstantDamageDataProxy = project.InstantDamageDataProxy,
+            TutorialDataProxy = project.TutorialDataProxy,
+        }, project.ScreenNavigationSystem, project.SoundManager, ProductionLinesController);
+        Battle.AddTo(_disposables);
+        // The camera climbs no higher than the battlefield's top edge.
+        CameraBoundsController = new CameraBoundsController(MainCameraHelper, Battle.Battleground.GetTopLimit, ProductionLinesController);
         CameraBoundsController.AddTo(_disposables);
 
         // Screens: each view found in the scene, its presenter made new.
@@ -114,6 +122,9 @@ public sealed class MainSceneInstaller : IDisposable
 
     public WalletPresenter WalletPresenter { get; }
 
+    /// <summary>The battlefield, its soldiers and the outposts of the ladder.</summary>
+    public BattleInstaller Battle { get; }
+
     public WalletView WalletView { get; }
 
     public MovingItemAnimation MovingItemAnimation { get; }
@@ -150,8 +161,10 @@ public sealed class MainSceneInstaller : IDisposable
     public void Initialize()
     {
         WalletPresenter.Initialize();
+        Battle.BattleSoldiersController.Initialize();
         CameraBoundsController.Initialize();
         ProductionLinesController.Initialize();
+        Battle.OutpostsController.Initialize();
         ActivatablesController.Initialize();
         MainScreenPresenter.Initialize();
         TutorialPresenter.Initialize();

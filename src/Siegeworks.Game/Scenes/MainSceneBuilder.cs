@@ -44,6 +44,7 @@ public static class MainSceneBuilder
         var world = scene.CreateRoot("World");
         world.CreateChild(ProductionLineRootName);
         world.CreateChild(LineSoldiersPoolName);
+        BattlefieldBuilder.Build(scene);
 
         var cameraRig = scene.CreateRoot("MainCamera");
         scene.MainCamera = cameraRig.AddComponent<Camera>();

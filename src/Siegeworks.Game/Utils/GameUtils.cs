@@ -1,5 +1,7 @@
 using System.Globalization;
+using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Services;
 
 namespace Siegeworks.Game.Utils;
 
@@ -62,6 +64,10 @@ public static class GameUtils
     /// <summary>Opens the support mail link through the platform's URL opener.</summary>
     public static void SendEmail(Action<string> openUrl, string supportMail, string appVersion) =>
         openUrl(SupportMailLink(supportMail, appVersion));
+
+    /// <summary>Opens a mail to the configured support address, with this build's version in the body.</summary>
+    public static void SendEmail(IUrlOpener urlOpener, IAppInfo appInfo) =>
+        SendEmail(urlOpener.OpenUrl, GameConfiguration.Current.SupportMail, appInfo.Version);
 
     private static string Whole(double value) => value.ToString("0", CultureInfo.InvariantCulture);
 }

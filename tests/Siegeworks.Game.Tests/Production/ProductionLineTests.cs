@@ -2,6 +2,7 @@ using Siegeworks.Engine.Input;
 using Siegeworks.Game.Data;
 using Siegeworks.Game.Data.Models;
 using Siegeworks.Game.Production;
+using Siegeworks.Game.Services;
 using Siegeworks.Game.Tests.Harness;
 
 namespace Siegeworks.Game.Tests.Production;
@@ -172,11 +173,20 @@ public class ProductionLineTests
     public void BuildingEveryLineGrowsTheStackToFiveAndNoFurther()
     {
         using var game = ProductionGame.Start([(true, 1), (false, 1)], gold: 1e30);
-        for (var n = 1; n < 5; n++)
+        var analytics = new RecordingAnalyticsClient();
+        using (AnalyticsManager.RecordInto(analytics))
         {
-            game.Lines()[n].OnUpgradeButtonClicked();
-            Assert.Equal(Math.Min(n + 2, 5), game.Lines().Count);
+            for (var n = 1; n < 5; n++)
+            {
+                game.Lines()[n].OnUpgradeButtonClicked();
+                Assert.Equal(Math.Min(n + 2, 5), game.Lines().Count);
+            }
+            game.Lines()[4].OnUpgradeButtonClicked();
         }
+        Assert.Equal(["line_unlock", "line_unlock", "line_unlock", "line_unlock", "line_upgrade"],
+            analytics.Named("spent_coins").Select(e => e["destination"]));
+        Assert.Equal(["1", "2", "3", "4"], analytics.Named("built_line").Select(e => e["line_number"]));
+        Assert.Equal("2", Assert.Single(analytics.Named("upgraded_line"))["new_level"]);
         Assert.All(game.Lines(), l => Assert.True(l.StateModel.isActive));
         Assert.Equal(-4 * 6.86f, game.Lines()[4].Owner.WorldPosition.Y, 3);
         Assert.Equal(5, game.ReadSave().productionLineStateModels!.Count);
@@ -191,5 +201,32 @@ public class ProductionLineTests
         game.RunSeconds(12);
         Assert.Empty(game.Lines()[0].SoldierPresenters);
         Assert.Equal("5", game.Lines()[0].View.LevelText.Value);
+    }
+
+    [Fact]
+    public void EveryLineAndSoldierPoolIsFilledWhenTheSceneIsComposed()
+    {
+        using var game = ProductionGame.Start([(false, 1)]);
+        var presenters = game.MainScene.ProductionLinePresenters;
+
+        Assert.Equal(Enum.GetValues<WeaponType>().Length, presenters.Count);
+        Assert.Single(presenters, p => p.Owner.ActiveSelf);
+        var soldiers = new List<LineSoldierPresenter>();
+        game.ActiveScene!.FindComponents(soldiers);
+        Assert.Equal(5 * LineSoldierFactory.PoolSize, soldiers.Count);
+        Assert.All(soldiers, s => Assert.False(s.Owner.ActiveSelf));
+    }
+
+    [Fact]
+    public void AWeaponUnlockedInTheArmoryAppearsOnItsLinesRack()
+    {
+        using var game = ProductionGame.Start([(true, 1), (false, 1)]);
+        var racks = game.Lines().Select(l => l.View.WeaponImages).ToList();
+        Assert.Equal("weapon_stand_shotgun_common", racks[1][(int)Rarity.Epic].SpriteKey);
+
+        game.Project.ArmoryDataProxy.CreateWeaponSlotModel(Rarity.Epic, WeaponType.Shotgun);
+
+        Assert.Equal("weapon_stand_shotgun_epic", racks[1][(int)Rarity.Epic].SpriteKey);
+        Assert.Equal("weapon_stand_pistol_common", racks[0][(int)Rarity.Epic].SpriteKey);
     }
 }

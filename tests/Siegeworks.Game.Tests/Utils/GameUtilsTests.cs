@@ -62,6 +62,18 @@ public class GameUtilsTests
     }
 
     [Fact]
+    public void SupportMailGoesToTheConfiguredAddressThroughThePlatform()
+    {
+        var opener = new Siegeworks.Engine.Platform.RecordingUrlOpener();
+        GameUtils.SendEmail(opener, new Siegeworks.Engine.Platform.AppInfo("2.0.1", "com.example.siegeworks"));
+        var link = Assert.Single(opener.Opened);
+        Assert.Equal(
+            "mailto:" + Siegeworks.Game.Services.GameConfiguration.Current.SupportMail
+            + "?subject=Technical%20Support&body=Game%20Version%3A%202.0.1",
+            link);
+    }
+
+    [Fact]
     public void UnixSecondsComeFromTheClockTruncated()
     {
         var clock = new ManualClock(new DateTime(2024, 3, 7, 18, 5, 9, 900, DateTimeKind.Utc));
