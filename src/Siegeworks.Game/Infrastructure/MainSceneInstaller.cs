@@ -101,6 +101,21 @@ public sealed class MainSceneInstaller : IDisposable
             project.SaveSystem.LastLoad, gameLoop.Scheduler, project.SoundManager);
         SaveNoticePresenter.AddTo(_disposables);
 
+        MapScreenView = Find<MapScreenView>(scene);
+        MapScreenView.Construct(project.ScreenNavigationSystem, project.SoundManager);
+        MapScreenView.Initialize(tweens, gameLoop.Scheduler);
+        MapScreenView.AddTo(_disposables);
+        LevelIntroView = Find<LevelIntroView>(scene);
+        // Picking a won level on the map moves the battle back to it.
+        MapScreenPresenter = new MapScreenPresenter(project.MapDataProxy, MapScreenView, tabBarPresenter: null, project.SoundManager,
+            LevelIntroView, Battle.OutpostsController.GoToOutpost, gameLoop.Scheduler);
+        MapScreenPresenter.AddTo(_disposables);
+        LevelIntroScreenView = Find<LevelIntroScreenView>(scene);
+        LevelIntroScreenView.Construct(project.ScreenNavigationSystem, project.SoundManager);
+        LevelIntroScreenView.Initialize(tweens, gameLoop.Scheduler);
+        LevelIntroScreenView.AddTo(_disposables);
+        LevelIntroScreenPresenter = new LevelIntroScreenPresenter(LevelIntroScreenView, project.SoundManager, gameLoop.Scheduler);
+
         // Reward and effect factories with their pools.
         AnimatedCoinFactory = new AnimatedItemFactory(
             Constructed(MovingItemAnimation.CoinTemplate, project), MovingItemAnimation.AnimatedItemsContainer);
@@ -117,6 +132,16 @@ public sealed class MainSceneInstaller : IDisposable
     }
 
     public SceneTree Scene { get; }
+
+    public MapScreenView MapScreenView { get; }
+
+    public MapScreenPresenter MapScreenPresenter { get; }
+
+    public LevelIntroView LevelIntroView { get; }
+
+    public LevelIntroScreenView LevelIntroScreenView { get; }
+
+    public LevelIntroScreenPresenter LevelIntroScreenPresenter { get; }
 
     public ActivatablesController ActivatablesController { get; }
 
@@ -167,6 +192,8 @@ public sealed class MainSceneInstaller : IDisposable
         Battle.OutpostsController.Initialize();
         ActivatablesController.Initialize();
         MainScreenPresenter.Initialize();
+        MapScreenPresenter.Initialize();
+        LevelIntroScreenPresenter.Initialize();
         TutorialPresenter.Initialize();
         SaveNoticePresenter.Initialize();
     }
