@@ -325,6 +325,9 @@ internal sealed class SceneRenderer : IDisposable
             case FillMethod.Horizontal:
                 Raylib.DrawRectangleRec(dest with { Width = dest.Width * fill }, tint);
                 break;
+            case FillMethod.HorizontalFromRight:
+                Raylib.DrawRectangleRec(dest with { X = dest.X + dest.Width * (1f - fill), Width = dest.Width * fill }, tint);
+                break;
             case FillMethod.Vertical:
                 Raylib.DrawRectangleRec(new Rectangle(dest.X, dest.Y + dest.Height * (1f - fill), dest.Width, dest.Height * fill), tint);
                 break;
@@ -343,6 +346,13 @@ internal sealed class SceneRenderer : IDisposable
         {
             case FillMethod.Horizontal:
                 Raylib.DrawTexturePro(texture, source with { Width = source.Width * fill }, dest with { Width = dest.Width * fill }, Vector2.Zero, 0f, tint);
+                break;
+            case FillMethod.HorizontalFromRight:
+                var kept = 1f - fill;
+                Raylib.DrawTexturePro(texture,
+                    source with { X = source.X + source.Width * kept, Width = source.Width * fill },
+                    dest with { X = dest.X + dest.Width * kept, Width = dest.Width * fill },
+                    Vector2.Zero, 0f, tint);
                 break;
             case FillMethod.Vertical:
                 var cut = 1f - fill;

@@ -27,7 +27,6 @@ public sealed class MainSceneInstaller : IDisposable
         Scene = scene;
         var productionLineRoot = Require(scene, $"World/{MainSceneBuilder.ProductionLineRootName}");
         var lineSoldiersPool = Require(scene, $"World/{MainSceneBuilder.LineSoldiersPoolName}");
-        var worldBackground = Require(scene, MainSceneBuilder.WorldBackgroundName).GetRequiredComponent<WorldVisual>();
 
         var log = project.Environment.Log;
 
@@ -73,9 +72,18 @@ public sealed class MainSceneInstaller : IDisposable
         var linePresenters = new List<ProductionLinePresenter>();
         scene.FindComponents(linePresenters);
         ProductionLinePresenters = linePresenters;
-        // The battlefield's top edge; until the battlefield reports its own, the top of the world.
-        CameraBoundsController = new CameraBoundsController(MainCameraHelper,
-            () => worldBackground.Owner.WorldPosition.Y + worldBackground.Size.Y * 0.5f, ProductionLinesController);
+        Battle = new BattleInstaller(scene, gameLoop, skeletons, log, project.Environment.Random, new BattleProxies
+        {
+            OutpostsControllerDataProxy = project.OutpostsControllerDataProxy,
+            MapDataProxy = project.MapDataProxy,
+            FiniteBoosterDataProxy = project.FiniteBoosterDataProxy,
+            WalletDataProxy = project.WalletDataProxy,
+            InstantDamageDataProxy = project.InstantDamageDataProxy,
+            TutorialDataProxy = project.TutorialDataProxy,
+        }, project.ScreenNavigationSystem, project.SoundManager, ProductionLinesController);
+        Battle.AddTo(_disposables);
+        // The camera climbs no higher than the battlefield's top edge.
+        CameraBoundsController = new CameraBoundsController(MainCameraHelper, Battle.Battleground.GetTopLimit, ProductionLinesController);
         CameraBoundsController.AddTo(_disposables);
 
         // Screens: each view found in the scene, its presenter made new.
@@ -92,6 +100,21 @@ public sealed class MainSceneInstaller : IDisposable
             Find<SaveNoticeView>(scene),
             project.SaveSystem.LastLoad, gameLoop.Scheduler, project.SoundManager);
         SaveNoticePresenter.AddTo(_disposables);
+
+        MapScreenView = Find<MapScreenView>(scene);
+        MapScreenView.Construct(project.ScreenNavigationSystem, project.SoundManager);
+        MapScreenView.Initialize(tweens, gameLoop.Scheduler);
+        MapScreenView.AddTo(_disposables);
+        LevelIntroView = Find<LevelIntroView>(scene);
+        // Picking a won level on the map moves the battle back to it.
+        MapScreenPresenter = new MapScreenPresenter(project.MapDataProxy, MapScreenView, tabBarPresenter: null, project.SoundManager,
+            LevelIntroView, Battle.OutpostsController.GoToOutpost, gameLoop.Scheduler);
+        MapScreenPresenter.AddTo(_disposables);
+        LevelIntroScreenView = Find<LevelIntroScreenView>(scene);
+        LevelIntroScreenView.Construct(project.ScreenNavigationSystem, project.SoundManager);
+        LevelIntroScreenView.Initialize(tweens, gameLoop.Scheduler);
+        LevelIntroScreenView.AddTo(_disposables);
+        LevelIntroScreenPresenter = new LevelIntroScreenPresenter(LevelIntroScreenView, project.SoundManager, gameLoop.Scheduler);
 
         // Reward and effect factories with their pools.
         AnimatedCoinFactory = new AnimatedItemFactory(
@@ -110,9 +133,22 @@ public sealed class MainSceneInstaller : IDisposable
 
     public SceneTree Scene { get; }
 
+    public MapScreenView MapScreenView { get; }
+
+    public MapScreenPresenter MapScreenPresenter { get; }
+
+    public LevelIntroView LevelIntroView { get; }
+
+    public LevelIntroScreenView LevelIntroScreenView { get; }
+
+    public LevelIntroScreenPresenter LevelIntroScreenPresenter { get; }
+
     public ActivatablesController ActivatablesController { get; }
 
     public WalletPresenter WalletPresenter { get; }
+
+    /// <summary>The battlefield, its soldiers and the outposts of the ladder.</summary>
+    public BattleInstaller Battle { get; }
 
     public WalletView WalletView { get; }
 
@@ -150,10 +186,14 @@ public sealed class MainSceneInstaller : IDisposable
     public void Initialize()
     {
         WalletPresenter.Initialize();
+        Battle.BattleSoldiersController.Initialize();
         CameraBoundsController.Initialize();
         ProductionLinesController.Initialize();
+        Battle.OutpostsController.Initialize();
         ActivatablesController.Initialize();
         MainScreenPresenter.Initialize();
+        MapScreenPresenter.Initialize();
+        LevelIntroScreenPresenter.Initialize();
         TutorialPresenter.Initialize();
         SaveNoticePresenter.Initialize();
     }

@@ -1,3 +1,4 @@
+using Siegeworks.Game.Battle;
 using Siegeworks.Game.Data;
 using Siegeworks.Game.Data.Models;
 using Siegeworks.Game.Data.Proxies;
@@ -8,7 +9,7 @@ namespace Siegeworks.Game.Production;
 /// The stack of lines of the base: built from the saved records when the scene starts, one more unbuilt line
 /// added below each time a line is built, until all five exist. Gathers every line's soldiers into one event.
 /// </summary>
-public sealed class ProductionLinesController
+public sealed class ProductionLinesController : IProductionLines
 {
     public const int MaxLines = 5;
 

@@ -73,6 +73,9 @@ public sealed class OutpostsControllerDataProxy : IDataProxy
 
     public bool IsGameFinished() => Model.isGameFinished;
 
+    /// <summary>The last level fell: the game is over for good. Saved with the next save of anyone.</summary>
+    public void MarkGameFinished() => Model.isGameFinished = true;
+
     /// <summary>The case a fallen fifth level gives: rare for the first one, epic for every later one.</summary>
     public Rarity GetCaseRarityByOutpostLevel(int level) => level == 5 ? Rarity.Rare : Rarity.Epic;
 

@@ -1,0 +1,4 @@
+namespace Siegeworks.Game.Battle;
+
+/// <summary>A boss outlasted its countdown.</summary>
+public delegate void LoseHandler();

@@ -1,0 +1,19 @@
+using Siegeworks.Game.Data.Proxies;
+
+namespace Siegeworks.Game.Infrastructure;
+
+/// <summary>The data proxies the battle reads and writes.</summary>
+public sealed class BattleProxies
+{
+    public required OutpostsControllerDataProxy OutpostsControllerDataProxy { get; init; }
+
+    public required MapDataProxy MapDataProxy { get; init; }
+
+    public required FiniteBoosterDataProxy FiniteBoosterDataProxy { get; init; }
+
+    public required WalletDataProxy WalletDataProxy { get; init; }
+
+    public required InstantDamageDataProxy InstantDamageDataProxy { get; init; }
+
+    public required TutorialDataProxy TutorialDataProxy { get; init; }
+}
