@@ -72,6 +72,24 @@ public sealed class WindowRunTests : IClassFixture<XDisplay>, IDisposable
         Assert.True(picture.Share(IsLoadingBarFill) > 0.001, "the loading bar is not showing yet");
     }
 
+    [Theory]
+    [InlineData(":1999", "cannot be reached")]
+    [InlineData("", "DISPLAY is not set")]
+    public void Without_a_reachable_display_the_game_says_so_and_writes_nothing(string display, string message)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var dataDir = Path.Combine(_folder, "nodisplay");
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+
+        var (exitCode, _, error) = GameProcess.Run(["--data-dir", dataDir, "--seconds", "1"], environment, _folder);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains(message, error, StringComparison.Ordinal);
+        Assert.Contains("--headless", error, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(dataDir, BinarySaveSystem.FileName)));
+    }
+
     private (int ExitCode, string Output) RunGame(string[] arguments)
     {
         var (exitCode, output, error) = GameProcess.Run(arguments, new Dictionary<string, string?> { ["DISPLAY"] = _display.Name }, _folder, timeoutSeconds: 90);
