@@ -196,6 +196,21 @@ public class ProductionLineTests
     }
 
     [Fact]
+    public void StoppingProductionLetsTheSoldiersAlreadyWalkingReachTheBattleButTrainsNoMore()
+    {
+        using var game = ProductionGame.Start([(true, 1), (true, 1), (false, 1)]);
+        var created = new List<SoldierInfo>();
+        game.MainScene.ProductionLinesController.SoldierCreated += created.Add;
+        game.RunSeconds(1.05);
+
+        game.MainScene.ProductionLinesController.StopSoldierSpawn();
+        game.RunSeconds(25);
+
+        Assert.Equal([WeaponType.Pistol, WeaponType.Shotgun], created.Select(i => i.WeaponType).Order());
+        Assert.All(game.Lines(), l => Assert.False(l.IsProducing));
+    }
+
+    [Fact]
     public void AFinishedGameShowsItsBuiltLinesButTrainsNoSoldiers()
     {
         using var game = ProductionGame.Start([(true, 5), (false, 1)], change: m => m.isGameFinished = true);
