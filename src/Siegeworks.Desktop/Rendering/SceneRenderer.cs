@@ -172,8 +172,11 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             var key = visual.SpriteKey;
             var tint = Tint.Premultiplied(visual.Color);
-            if (visual is SkeletonVisual { Skeleton: { } skeleton })
+            if (visual is SkeletonVisual figureVisual)
             {
+                // A figure is drawn from its skeleton; until it has one there is nothing to show.
+                if (figureVisual.Skeleton is not { } skeleton)
+                    continue;
                 var figure = Figure(skeleton.Pose, visual.Size.X * ppu * _rasterScale, visual.Size.Y * ppu * _rasterScale);
                 Raylib.DrawTexturePro(figure.Texture, Flipped(figure.Source, flip), dest, Vector2.Zero, 0f, tint);
                 continue;
