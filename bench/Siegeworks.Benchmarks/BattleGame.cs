@@ -70,7 +70,7 @@ public sealed class BattleGame : IDisposable
         for (var i = 0; i < count; i++)
         {
             var weapon = (WeaponType)(i % 5);
-            battle.BattleSoldiersController.SpawnSoldier(new SoldierInfo(new BigAmount(1e15), new BigAmount(1e-3), weapon, 0.5f + 0.1f * (i % 5), (Rarity)(i % 3)));
+            battle.BattleSoldiersController.SpawnSoldier(new SoldierInfo(new BigAmount(1e15), new BigAmount(1e-6), weapon, 0.5f + 0.1f * (i % 5), (Rarity)(i % 3)));
         }
         for (var i = 0; i < 60 * 60 && battle.Battleground.Squads.Any(s => s.Values.Any(v => !v.IsOnBattlePosition)); i++)
             Application.Step(Frame);
