@@ -32,21 +32,7 @@ public class GoldChangeBenchmarks
         Directory.CreateDirectory(_folder);
         var balances = GameBalancesLoader.Load(GameBalancesLoader.DefaultPath);
         var clock = _clock = new ManualClock(new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc));
-        _application = new GameApplication(new GameEnvironment
-        {
-            Clock = clock,
-            Random = new RandomSource(7),
-            DataFolder = _folder,
-            Balances = balances,
-            Preferences = new InMemoryPreferences(),
-            Log = new RecordingLog(),
-            NativeAudio = new SilentAudio(),
-            AudioOutput = new SilentAudio(),
-            Vibration = new RecordingVibration(),
-        });
-        _application.Start();
-        for (var i = 0; i < 600 && _application.MainScene is null; i++)
-            _application.Step(1f / 60f);
+        _application = HeadlessGame.StartInMainScene(_folder, balances, clock);
         _tree = MidGameTree.Create(balances, clock);
         _application.Project.DataController.SetGameState(_tree);
         _application.Project.WalletDataProxy.LoadBalances();

@@ -105,21 +105,7 @@ public class ProductionFrameBenchmarks
             model.productionLineStateModels.Add(new ProductionLineStateModel(i) { isActive = true, level = 40 });
         model.tutorialModel = new TutorialModel { isFinished = true, currentStep = TutorialStep.TutorialFinish };
         File.WriteAllBytes(Path.Combine(_folder, BinarySaveSystem.FileName), GameStateWriter.ToBytes(model));
-        _application = new GameApplication(new GameEnvironment
-        {
-            Clock = clock,
-            Random = new RandomSource(7),
-            DataFolder = _folder,
-            Balances = balances,
-            Preferences = new InMemoryPreferences(),
-            Log = new RecordingLog(),
-            NativeAudio = new SilentAudio(),
-            AudioOutput = new SilentAudio(),
-            Vibration = new RecordingVibration(),
-        });
-        _application.Start();
-        for (var i = 0; i < 600 && _application.MainScene is null; i++)
-            _application.Step(1f / 60f);
+        _application = HeadlessGame.StartInMainScene(_folder, balances, clock);
         _lines = _application.MainScene!.ProductionLinesController.ProductionLines;
     }
 }

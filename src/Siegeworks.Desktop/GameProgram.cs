@@ -122,6 +122,7 @@ public static class GameProgram
                 {
                     Width = options.WindowWidth ?? WindowSettings.DefaultWidth,
                     Height = options.WindowHeight ?? WindowSettings.DefaultHeight,
+                    SizeGiven = options.WindowWidth != null,
                     Seconds = options.Seconds,
                     ScreenshotPath = options.ScreenshotPath,
                 },

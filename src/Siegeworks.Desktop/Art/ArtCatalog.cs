@@ -24,6 +24,8 @@ public sealed class ArtCatalog
         HeaderArt.Register(catalog);
         LoadingArt.Register(catalog);
         ProductionArt.Register(catalog);
+        MapArt.Register(catalog);
+        LevelIntroArt.Register(catalog);
         Battle.BattleArt.Register(catalog);
         return catalog;
     }

@@ -74,6 +74,11 @@ public static class LineStripArt
         m.Rect(wx + 0.3f, -1.25f, wx + 0.75f, -1.45f, Palette.Hex(0x4E5B2A));
         m.Rect(wx - 0.75f, -1.26f, wx - 0.35f, -1.3f, Hazard);
 
+        // Over the hatch, the sign of the line's weapon.
+        m.Rounded(-5.25f, 0.75f, -4.15f, 0.05f, 0.1f, Palette.Darker(Uniform(type), 0.3f));
+        m.Rounded(-5.19f, 0.69f, -4.21f, 0.11f, 0.08f, Palette.Cream);
+        WeaponShapes.Draw(type, Rarity.Common, m.X(-5.12f), m.Y(0.62f), m.Len(0.84f), m.Len(0.44f));
+
         // The soldiers come in through a hatch at the left.
         m.Rounded(-5.3f, -0.3f, -4.1f, FloorTop, 0.1f, Palette.Darker(ConcreteDark, 0.35f));
         m.Rect(-5.2f, -0.4f, -4.2f, FloorTop, Palette.Hex(0x2A302A));

@@ -8,6 +8,9 @@ namespace Siegeworks.Desktop.Hosting;
 /// </summary>
 internal static partial class DisplayProbe
 {
+    private const int ConnectAttempts = 5;
+    private const int RetryMilliseconds = 200;
+
     /// <summary>
     /// Null when a window can be opened; otherwise why not. The probe's connection is handed back in
     /// <paramref name="connection"/> and must be held until the window is open: an X server with no clients
@@ -27,7 +30,14 @@ internal static partial class DisplayProbe
         }
         try
         {
+            // A virtual display resets itself when its last client leaves and refuses connections meanwhile;
+            // a few short retries ride that out.
             var handle = XOpenDisplay(display);
+            for (var attempt = 0; handle == IntPtr.Zero && attempt < ConnectAttempts; attempt++)
+            {
+                Thread.Sleep(RetryMilliseconds);
+                handle = XOpenDisplay(display);
+            }
             if (handle == IntPtr.Zero)
                 return $"The display '{display}' cannot be reached.";
             connection = new Connection(handle);

@@ -11,6 +11,9 @@ public sealed record WindowSettings
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>The player asked for this size (--window); otherwise a default that is shrunk to fit a small screen.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>Seconds of game time after which the run stops; null runs until the window is closed.</summary>
     public double? Seconds { get; init; }
 

@@ -59,6 +59,8 @@ public sealed class WindowedHost : IGameHost
         try
         {
             Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
+            if (!_settings.SizeGiven)
+                FitToMonitor();
             Raylib.SetExitKey(KeyboardKey.Null);
             var frameRate = GameController.TargetFrameRate;
             Raylib.SetTargetFPS(frameRate);
@@ -118,6 +120,18 @@ public sealed class WindowedHost : IGameHost
             Raylib.CloseWindow();
         }
         return exitCode;
+    }
+
+    /// <summary>A default window taller than the screen is shrunk to fit it, keeping the portrait shape.</summary>
+    private static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var available = Raylib.GetMonitorHeight(monitor);
+        var height = Raylib.GetScreenHeight();
+        if (available <= 0 || height <= available)
+            return;
+        var fitted = Math.Max(MinWindowHeight, available * 9 / 10);
+        Raylib.SetWindowSize(Math.Max(MinWindowWidth, fitted * 9 / 16), fitted);
     }
 
     private static string? Present(GameApplication application, SceneRenderer renderer, in Letterbox box, string? screenshot)

@@ -172,8 +172,11 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             var key = visual.SpriteKey;
             var tint = Tint.Premultiplied(visual.Color);
-            if (visual is SkeletonVisual { Skeleton: { } skeleton })
+            if (visual is SkeletonVisual figureVisual)
             {
+                // A figure is drawn from its skeleton; until it has one there is nothing to show.
+                if (figureVisual.Skeleton is not { } skeleton)
+                    continue;
                 var figure = Figure(skeleton.Pose, visual.Size.X * ppu * _rasterScale, visual.Size.Y * ppu * _rasterScale);
                 Raylib.DrawTexturePro(figure.Texture, Flipped(figure.Source, flip), dest, Vector2.Zero, 0f, tint);
                 continue;
@@ -325,6 +328,9 @@ internal sealed class SceneRenderer : IDisposable
             case FillMethod.Horizontal:
                 Raylib.DrawRectangleRec(dest with { Width = dest.Width * fill }, tint);
                 break;
+            case FillMethod.HorizontalFromRight:
+                Raylib.DrawRectangleRec(dest with { X = dest.X + dest.Width * (1f - fill), Width = dest.Width * fill }, tint);
+                break;
             case FillMethod.Vertical:
                 Raylib.DrawRectangleRec(new Rectangle(dest.X, dest.Y + dest.Height * (1f - fill), dest.Width, dest.Height * fill), tint);
                 break;
@@ -343,6 +349,13 @@ internal sealed class SceneRenderer : IDisposable
         {
             case FillMethod.Horizontal:
                 Raylib.DrawTexturePro(texture, source with { Width = source.Width * fill }, dest with { Width = dest.Width * fill }, Vector2.Zero, 0f, tint);
+                break;
+            case FillMethod.HorizontalFromRight:
+                var kept = 1f - fill;
+                Raylib.DrawTexturePro(texture,
+                    source with { X = source.X + source.Width * kept, Width = source.Width * fill },
+                    dest with { X = dest.X + dest.Width * kept, Width = dest.Width * fill },
+                    Vector2.Zero, 0f, tint);
                 break;
             case FillMethod.Vertical:
                 var cut = 1f - fill;

@@ -10,4 +10,7 @@ public enum FillMethod
 
     /// <summary>Fills clockwise around the centre, starting at the top.</summary>
     Radial360,
+
+    /// <summary>Fills from the right edge to the left.</summary>
+    HorizontalFromRight,
 }

@@ -72,6 +72,9 @@ public sealed class MainSceneInstaller : IDisposable
         var linePresenters = new List<ProductionLinePresenter>();
         scene.FindComponents(linePresenters);
         ProductionLinePresenters = linePresenters;
+        // The damage numbers, outposts' bars and level strips, and the tap area's hit effects.
+        BattleWidgets = new BattleWidgetsBuilder(tweens, project.Environment.Random, gameLoop.Scheduler, skeletons,
+            () => MovingItemAnimation, project.OutpostsControllerDataProxy, project.SoundManager);
         Battle = new BattleInstaller(scene, gameLoop, skeletons, log, project.Environment.Random, new BattleProxies
         {
             OutpostsControllerDataProxy = project.OutpostsControllerDataProxy,
@@ -80,7 +83,7 @@ public sealed class MainSceneInstaller : IDisposable
             WalletDataProxy = project.WalletDataProxy,
             InstantDamageDataProxy = project.InstantDamageDataProxy,
             TutorialDataProxy = project.TutorialDataProxy,
-        }, project.ScreenNavigationSystem, project.SoundManager, ProductionLinesController);
+        }, project.ScreenNavigationSystem, project.SoundManager, ProductionLinesController, BattleWidgets);
         Battle.AddTo(_disposables);
         // The camera climbs no higher than the battlefield's top edge.
         CameraBoundsController = new CameraBoundsController(MainCameraHelper, Battle.Battleground.GetTopLimit, ProductionLinesController);
@@ -101,6 +104,21 @@ public sealed class MainSceneInstaller : IDisposable
             project.SaveSystem.LastLoad, gameLoop.Scheduler, project.SoundManager);
         SaveNoticePresenter.AddTo(_disposables);
 
+        MapScreenView = Find<MapScreenView>(scene);
+        MapScreenView.Construct(project.ScreenNavigationSystem, project.SoundManager);
+        MapScreenView.Initialize(tweens, gameLoop.Scheduler);
+        MapScreenView.AddTo(_disposables);
+        LevelIntroView = Find<LevelIntroView>(scene);
+        // Picking a won level on the map moves the battle back to it.
+        MapScreenPresenter = new MapScreenPresenter(project.MapDataProxy, MapScreenView, tabBarPresenter: null, project.SoundManager,
+            LevelIntroView, Battle.OutpostsController.GoToOutpost, gameLoop.Scheduler);
+        MapScreenPresenter.AddTo(_disposables);
+        LevelIntroScreenView = Find<LevelIntroScreenView>(scene);
+        LevelIntroScreenView.Construct(project.ScreenNavigationSystem, project.SoundManager);
+        LevelIntroScreenView.Initialize(tweens, gameLoop.Scheduler);
+        LevelIntroScreenView.AddTo(_disposables);
+        LevelIntroScreenPresenter = new LevelIntroScreenPresenter(LevelIntroScreenView, project.SoundManager, gameLoop.Scheduler);
+
         // Reward and effect factories with their pools.
         AnimatedCoinFactory = new AnimatedItemFactory(
             Constructed(MovingItemAnimation.CoinTemplate, project), MovingItemAnimation.AnimatedItemsContainer);
@@ -118,12 +136,24 @@ public sealed class MainSceneInstaller : IDisposable
 
     public SceneTree Scene { get; }
 
+    public MapScreenView MapScreenView { get; }
+
+    public MapScreenPresenter MapScreenPresenter { get; }
+
+    public LevelIntroView LevelIntroView { get; }
+
+    public LevelIntroScreenView LevelIntroScreenView { get; }
+
+    public LevelIntroScreenPresenter LevelIntroScreenPresenter { get; }
+
     public ActivatablesController ActivatablesController { get; }
 
     public WalletPresenter WalletPresenter { get; }
 
     /// <summary>The battlefield, its soldiers and the outposts of the ladder.</summary>
     public BattleInstaller Battle { get; }
+
+    public BattleWidgetsBuilder BattleWidgets { get; }
 
     public WalletView WalletView { get; }
 
@@ -167,6 +197,8 @@ public sealed class MainSceneInstaller : IDisposable
         Battle.OutpostsController.Initialize();
         ActivatablesController.Initialize();
         MainScreenPresenter.Initialize();
+        MapScreenPresenter.Initialize();
+        LevelIntroScreenPresenter.Initialize();
         TutorialPresenter.Initialize();
         SaveNoticePresenter.Initialize();
     }

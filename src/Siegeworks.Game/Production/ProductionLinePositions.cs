@@ -8,7 +8,7 @@ public sealed class ProductionLinePositions : Component
 {
     public required SceneObject SoldierInitPos { get; init; }
 
-    public required SceneObject GetWeaponPoint { get; init; }
+    public required SceneObject WeaponPos { get; init; }
 
     public required SceneObject EquipmentPos { get; init; }
 
@@ -18,7 +18,7 @@ public sealed class ProductionLinePositions : Component
 
     public Vector3 GetSoldierInitPos() => SoldierInitPos.WorldPosition;
 
-    public Vector3 GetWeaponPos() => GetWeaponPoint.WorldPosition;
+    public Vector3 GetWeaponPos() => WeaponPos.WorldPosition;
 
     public Vector3 GetEquipmentPos() => EquipmentPos.WorldPosition;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeworks.Engine.Animation;
 using Siegeworks.Engine.Input;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Scene;
@@ -29,7 +30,8 @@ public static class MainSceneBuilder
 
     public static readonly Color GroundColor = Color.FromHex("#4A5438");
 
-    public static void Build(SceneTree scene, Scheduler scheduler, TweenManager tweens, InputSystem input, IKeepAwake keepAwake)
+    public static void Build(SceneTree scene, Scheduler scheduler, TweenManager tweens, InputSystem input, IKeepAwake keepAwake,
+        SkeletonSystem skeletons)
     {
         var background = scene.CreateRoot(WorldBackgroundName);
         background.LocalPosition = new Vector3(0f, WorldCentreY, 0f);
@@ -54,6 +56,7 @@ public static class MainSceneBuilder
         interfaceCanvas.AddComponent<UIRect>().StretchToParent();
         interfaceCanvas.AddComponent<Canvas>();
         MainInterfaceBuilder.Build(interfaceCanvas, tweens, scheduler, scene.MainCamera);
+        MapScreenBuilder.Build(interfaceCanvas, scheduler, tweens, skeletons);
 
         SaveNoticeBuilder.Build(scene);
     }

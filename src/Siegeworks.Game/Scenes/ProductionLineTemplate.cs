@@ -64,7 +64,7 @@ public static class ProductionLineTemplate
         {
             SoldierInitPos = Point(points, "SoldierInitPos", new Vector3(-4.7f, FloorY, 0f)),
             EquipmentPos = Point(points, "EquipmentPos", new Vector3(EquipmentX, FloorY, 0f)),
-            GetWeaponPoint = Point(points, "GetWeaponPos", new Vector3(WeaponCounterX, FloorY, 0f)),
+            WeaponPos = Point(points, "GetWeaponPos", new Vector3(WeaponCounterX, FloorY, 0f)),
             DoorsPos = Point(points, "DoorsPos", new Vector3(DoorX - 0.9f, FloorY, 0f)),
             EndPos = Point(points, "EndPos", new Vector3(Width * 0.5f + 1f, FloorY, 0f)),
         });

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Siegeworks.Desktop.Tests.Hosting;
 
 /// <summary>The built executable itself, started as the player's shell would start it.</summary>
@@ -13,27 +11,7 @@ public sealed class ExecutableTests : IDisposable
             Directory.Delete(_dataFolder, recursive: true);
     }
 
-    private static (int ExitCode, string Output, string Error) Start(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Siegeworks.dll"));
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(60_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The game did not stop.");
-        }
-        return (process.ExitCode, output.Result, error.Result);
-    }
+    private static (int ExitCode, string Output, string Error) Start(params string[] args) => GameProcess.Run(args);
 
     [Fact]
     public void AHeadlessRunExitsCleanlyWithItsSaveWritten()

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using Siegeworks.Desktop.Art;
 using Siegeworks.Game.Data.SaveFile;
@@ -73,28 +72,28 @@ public sealed class WindowRunTests : IClassFixture<XDisplay>, IDisposable
         Assert.True(picture.Share(IsLoadingBarFill) > 0.001, "the loading bar is not showing yet");
     }
 
+    [Theory]
+    [InlineData(":1999", "cannot be reached")]
+    [InlineData("", "DISPLAY is not set")]
+    public void Without_a_reachable_display_the_game_says_so_and_writes_nothing(string display, string message)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var dataDir = Path.Combine(_folder, "nodisplay");
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+
+        var (exitCode, _, error) = GameProcess.Run(["--data-dir", dataDir, "--seconds", "1"], environment, _folder);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains(message, error, StringComparison.Ordinal);
+        Assert.Contains("--headless", error, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(dataDir, BinarySaveSystem.FileName)));
+    }
+
     private (int ExitCode, string Output) RunGame(string[] arguments)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = _folder,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Siegeworks.dll"));
-        foreach (var argument in arguments)
-            start.ArgumentList.Add(argument);
-        start.Environment["DISPLAY"] = _display.Name;
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "the game did not stop by itself\n" + stderr.Result);
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        var (exitCode, output, error) = GameProcess.Run(arguments, new Dictionary<string, string?> { ["DISPLAY"] = _display.Name }, _folder, timeoutSeconds: 90);
+        return (exitCode, output + error);
     }
 
     /// <summary>The loading bar's lime, in any of the shades its fill is painted in.</summary>

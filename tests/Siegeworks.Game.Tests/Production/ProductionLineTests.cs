@@ -1,4 +1,5 @@
 using Siegeworks.Engine.Input;
+using Siegeworks.Engine.UI;
 using Siegeworks.Game.Data;
 using Siegeworks.Game.Data.Models;
 using Siegeworks.Game.Production;
@@ -195,6 +196,21 @@ public class ProductionLineTests
     }
 
     [Fact]
+    public void StoppingProductionLetsTheSoldiersAlreadyWalkingReachTheBattleButTrainsNoMore()
+    {
+        using var game = ProductionGame.Start([(true, 1), (true, 1), (false, 1)]);
+        var created = new List<SoldierInfo>();
+        game.MainScene.ProductionLinesController.SoldierCreated += created.Add;
+        game.RunSeconds(1.05);
+
+        game.MainScene.ProductionLinesController.StopSoldierSpawn();
+        game.RunSeconds(25);
+
+        Assert.Equal([WeaponType.Pistol, WeaponType.Shotgun], created.Select(i => i.WeaponType).Order());
+        Assert.All(game.Lines(), l => Assert.False(l.IsProducing));
+    }
+
+    [Fact]
     public void AFinishedGameShowsItsBuiltLinesButTrainsNoSoldiers()
     {
         using var game = ProductionGame.Start([(true, 5), (false, 1)], change: m => m.isGameFinished = true);
@@ -228,5 +244,27 @@ public class ProductionLineTests
 
         Assert.Equal("weapon_stand_shotgun_epic", racks[1][(int)Rarity.Epic].SpriteKey);
         Assert.Equal("weapon_stand_pistol_common", racks[0][(int)Rarity.Epic].SpriteKey);
+    }
+
+    [Fact]
+    public void APlayersTapOnTheLinesButtonBuysOneLevelAndAHoldKeepsBuying()
+    {
+        using var game = ProductionGame.Start([(true, 1), (false, 1)], gold: 1e9);
+        game.RunSeconds(3);
+        var pistol = game.Lines()[0];
+        var button = pistol.View.GetUpgradeButton().GetRequiredComponent<UIRect>().GetScreenRect().Center;
+        var pointers = game.Application.Input.Pointers;
+
+        pointers.PointerDown(1, button);
+        game.Step();
+        pointers.PointerUp(1, button);
+        game.Step();
+        Assert.Equal(2, pistol.StateModel.level);
+
+        pointers.PointerDown(1, button);
+        game.RunSeconds(0.75);
+        pointers.PointerUp(1, button);
+        game.Step();
+        Assert.Equal(5, pistol.StateModel.level);
     }
 }

@@ -1,0 +1,31 @@
+using Siegeworks.Engine.Audio;
+using Siegeworks.Engine.Platform;
+using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Data.Balances;
+using Siegeworks.Game.Infrastructure;
+
+namespace Siegeworks.Benchmarks;
+
+/// <summary>The whole game without window or sound on a standing clock, stepped until its main scene is up.</summary>
+public static class HeadlessGame
+{
+    public static GameApplication StartInMainScene(string folder, GameBalances balances, ManualClock clock)
+    {
+        var application = new GameApplication(new GameEnvironment
+        {
+            Clock = clock,
+            Random = new RandomSource(7),
+            DataFolder = folder,
+            Balances = balances,
+            Preferences = new InMemoryPreferences(),
+            Log = new RecordingLog(),
+            NativeAudio = new SilentAudio(),
+            AudioOutput = new SilentAudio(),
+            Vibration = new RecordingVibration(),
+        });
+        application.Start();
+        for (var i = 0; i < 600 && application.MainScene is null; i++)
+            application.Step(1f / 60f);
+        return application;
+    }
+}
