@@ -12,6 +12,9 @@ public sealed class OutpostTemplates
 
     public IReadOnlyCollection<string> Keys => _templates.Keys;
 
+    /// <summary>Called with every view placed, once it has started (the bars and numbers join it there).</summary>
+    public Action<OutpostView>? OnInstantiated { get; set; }
+
     public OutpostTemplates Add(string key, Func<SceneObject, OutpostView> template)
     {
         if (!_templates.TryAdd(key, template))
@@ -26,6 +29,7 @@ public sealed class OutpostTemplates
             throw new KeyNotFoundException($"There is no outpost template named '{key}'.");
         var view = template(_parent);
         view.Start();
+        OnInstantiated?.Invoke(view);
         return view;
     }
 }

@@ -23,7 +23,7 @@ public sealed class BattleInstaller : IDisposable
 
     public BattleInstaller(SceneTree scene, GameLoop gameLoop, SkeletonSystem skeletons, ILog log, IRandomSource random,
         BattleProxies proxies, ScreenNavigationSystem screenNavigationSystem, SoundManager soundManager,
-        IProductionLines productionLines)
+        IProductionLines productionLines, BattleWidgetsBuilder? widgets = null)
     {
         var battlefield = scene.Find($"World/{BattlefieldBuilder.BattlefieldName}")
             ?? throw new InvalidOperationException("The main scene has no battlefield.");
@@ -40,6 +40,7 @@ public sealed class BattleInstaller : IDisposable
         {
             var soldier = BattleSoldierTemplate.Build(root, type, gameLoop, skeletons, log);
             soldier.Construct(soundManager, proxies.FiniteBoosterDataProxy);
+            widgets?.DecorateSoldier(soldier);
             return soldier;
         }, battleSoldiersPool);
         SoldierSpawner = new BattleSoldierSpawner(
@@ -55,6 +56,9 @@ public sealed class BattleInstaller : IDisposable
         BattleSoldiersController = new BattleSoldiersController(Battleground, BattleController, productionLines, SoldierSpawner);
         BattleSoldiersController.AddTo(_disposables);
 
+        widgets?.BuildBattlefieldWidgets(battlefield, TapDamageView, log);
+        var templates = OutpostTemplateBuilder.Build(outpostRoot, gameLoop.Scheduler, random, skeletons);
+        templates.OnInstantiated = widgets is null ? null : widgets.DecorateOutpost;
         OutpostsController = new OutpostsController(new OutpostDependencies
         {
             OutpostsControllerDataProxy = proxies.OutpostsControllerDataProxy,
@@ -66,7 +70,7 @@ public sealed class BattleInstaller : IDisposable
             TapDamageView = TapDamageView,
             FiniteBoosterDataProxy = proxies.FiniteBoosterDataProxy,
             WalletDataProxy = proxies.WalletDataProxy,
-            Templates = OutpostTemplateBuilder.Build(outpostRoot, gameLoop.Scheduler, random, skeletons),
+            Templates = templates,
             Scheduler = gameLoop.Scheduler,
             Random = random,
         }, proxies.TutorialDataProxy);

@@ -72,6 +72,9 @@ public sealed class MainSceneInstaller : IDisposable
         var linePresenters = new List<ProductionLinePresenter>();
         scene.FindComponents(linePresenters);
         ProductionLinePresenters = linePresenters;
+        // The damage numbers, outposts' bars and level strips, and the tap area's hit effects.
+        BattleWidgets = new BattleWidgetsBuilder(tweens, project.Environment.Random, gameLoop.Scheduler, skeletons,
+            () => MovingItemAnimation, project.OutpostsControllerDataProxy, project.SoundManager);
         Battle = new BattleInstaller(scene, gameLoop, skeletons, log, project.Environment.Random, new BattleProxies
         {
             OutpostsControllerDataProxy = project.OutpostsControllerDataProxy,
@@ -80,7 +83,7 @@ public sealed class MainSceneInstaller : IDisposable
             WalletDataProxy = project.WalletDataProxy,
             InstantDamageDataProxy = project.InstantDamageDataProxy,
             TutorialDataProxy = project.TutorialDataProxy,
-        }, project.ScreenNavigationSystem, project.SoundManager, ProductionLinesController);
+        }, project.ScreenNavigationSystem, project.SoundManager, ProductionLinesController, BattleWidgets);
         Battle.AddTo(_disposables);
         // The camera climbs no higher than the battlefield's top edge.
         CameraBoundsController = new CameraBoundsController(MainCameraHelper, Battle.Battleground.GetTopLimit, ProductionLinesController);
@@ -149,6 +152,8 @@ public sealed class MainSceneInstaller : IDisposable
 
     /// <summary>The battlefield, its soldiers and the outposts of the ladder.</summary>
     public BattleInstaller Battle { get; }
+
+    public BattleWidgetsBuilder BattleWidgets { get; }
 
     public WalletView WalletView { get; }
 

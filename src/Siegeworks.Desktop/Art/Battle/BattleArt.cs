@@ -12,6 +12,8 @@ public static class BattleArt
         GuardArt.Register(catalog);
         OutpostArt.Register(catalog);
         BattleEffectsArt.Register(catalog);
+        BattleWidgetArt.Register(catalog);
+        TapEffectArt.Register(catalog);
     }
 
     /// <summary>The band a sprite key or skin names: desert, forest or city.</summary>
