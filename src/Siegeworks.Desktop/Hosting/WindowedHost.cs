@@ -96,6 +96,7 @@ public sealed class WindowedHost : IGameHost
                 application.Step(dt);
                 gameTime += dt;
 
+                mouse.UpdatePressed(application.Input);
                 renderer.Pressed = mouse.Pressed;
                 Present(application, renderer, box, screenshot: null);
             }
