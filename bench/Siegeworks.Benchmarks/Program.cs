@@ -14,4 +14,17 @@ if (args is ["--pacing", .. var rest])
     return;
 }
 
+if (args is ["--hour", ..])
+{
+    // One played hour from a new game, timed once on the wall clock: level reached and game seconds per second.
+    using var game = new BattleGame();
+    var watch = System.Diagnostics.Stopwatch.StartNew();
+    var level = HourOfPlayBenchmarks.PlayAnHour(game);
+    watch.Stop();
+    var state = game.Application.Project.DataController.CurrentGameState!;
+    Console.WriteLine($"An hour of play: {watch.Elapsed.TotalSeconds:F1} s on the wall clock ({HourOfPlayBenchmarks.Hour / watch.Elapsed.TotalSeconds:F0} game seconds a second), " +
+        $"level {level}, gold {state.gold}, lines {state.productionLineStateModels!.Count(l => l.isActive)}, soldiers on the field {game.Scene.Battle.Battleground.SoldierCount}, timers {game.Application.GameLoop.Scheduler.ActiveCount}, skeletons {game.Application.Skeletons.Count}, tweens {game.Application.Tweens.ActiveCount}");
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(DrawListBenchmarks).Assembly).Run(args);

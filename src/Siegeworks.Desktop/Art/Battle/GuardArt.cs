@@ -13,7 +13,8 @@ public static class GuardArt
     public static void Register(ArtCatalog catalog) =>
         catalog.AddSkeleton(BattleArtKeys.GuardKind, static (in PictureContext p) => Guard(p), 12f);
 
-    private static readonly Color[] Uniforms = [Palette.Hex(0xB08850), Palette.Hex(0x3E5F3A), Palette.Hex(0x4A5560)];
+    // Never the olive of our own soldiers: sand, dark slate and charcoal.
+    private static readonly Color[] Uniforms = [Palette.Hex(0xB08850), Palette.Hex(0x4A4E66), Palette.Hex(0x3E444C)];
 
     public static void Guard(in PictureContext p)
     {

@@ -1,0 +1,90 @@
+using Siegeworks.Engine.Audio;
+using Siegeworks.Engine.Platform;
+using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Data;
+using Siegeworks.Game.Data.Balances;
+using Siegeworks.Game.Data.Models;
+using Siegeworks.Game.Data.SaveFile;
+using Siegeworks.Game.Infrastructure;
+using Siegeworks.Game.Production;
+
+namespace Siegeworks.Benchmarks;
+
+/// <summary>
+/// The whole game headless for the battle benchmarks: started over a prepared save in a temporary folder,
+/// stepped until the main scene is up.
+/// </summary>
+public sealed class BattleGame : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly string _folder;
+
+    public BattleGame(Action<GameStateModel>? prepare = null)
+    {
+        _folder = Path.Combine(Path.GetTempPath(), "siegeworks-bench", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_folder);
+        var balances = GameBalancesLoader.Load(GameBalancesLoader.DefaultPath);
+        var clock = new ManualClock(new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc));
+        var model = GameStateModel.CreateEmptyGameStateModel(balances, clock);
+        prepare?.Invoke(model);
+        File.WriteAllBytes(Path.Combine(_folder, BinarySaveSystem.FileName), GameStateWriter.ToBytes(model));
+        Application = new GameApplication(new GameEnvironment
+        {
+            Clock = clock,
+            Random = new RandomSource(7),
+            DataFolder = _folder,
+            Balances = balances,
+            Preferences = new InMemoryPreferences(),
+            Log = new RecordingLog(),
+            NativeAudio = new SilentAudio(),
+            AudioOutput = new SilentAudio(),
+            Vibration = new RecordingVibration(),
+        });
+        Application.Start();
+        for (var i = 0; i < 600 && Application.MainScene is null; i++)
+            Application.Step(Frame);
+    }
+
+    public GameApplication Application { get; }
+
+    public MainSceneInstaller Scene => Application.MainScene ?? throw new InvalidOperationException("The main scene did not come up.");
+
+    /// <summary>Five built lines that train nobody, and the tutorial done: the field is the benchmark's to fill.</summary>
+    public static void QuietBase(GameStateModel model)
+    {
+        model.productionLineStateModels!.Clear();
+        for (var i = 0; i < 5; i++)
+            model.productionLineStateModels.Add(new ProductionLineStateModel(i) { isActive = true, level = 40 });
+        model.tutorialModel = new TutorialModel { isFinished = true, currentStep = TutorialStep.TutorialFinish };
+    }
+
+    /// <summary>Stops the lines and fills the field with <paramref name="count"/> soldiers that neither die nor kill, all in their slots.</summary>
+    public void FillField(int count)
+    {
+        foreach (var line in Scene.ProductionLinesController.ProductionLines)
+            line.StopSoldierSpawn();
+        Application.RunSeconds(2, Frame);
+        Scene.ProductionLinesController.ClearProductionLines();
+        var battle = Scene.Battle;
+        for (var i = 0; i < count; i++)
+        {
+            var weapon = (WeaponType)(i % 5);
+            battle.BattleSoldiersController.SpawnSoldier(new SoldierInfo(new BigAmount(1e15), new BigAmount(1e-6), weapon, 0.5f + 0.1f * (i % 5), (Rarity)(i % 3)));
+        }
+        for (var i = 0; i < 60 * 60 && battle.Battleground.Squads.Any(s => s.Values.Any(v => !v.IsOnBattlePosition)); i++)
+            Application.Step(Frame);
+    }
+
+    public void Dispose()
+    {
+        Application.Dispose();
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

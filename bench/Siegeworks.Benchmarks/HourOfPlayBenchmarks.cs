@@ -1,0 +1,69 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Siegeworks.Game.Data;
+using Siegeworks.Game.Data.Proxies;
+using Siegeworks.Game.Production;
+
+namespace Siegeworks.Benchmarks;
+
+/// <summary>
+/// An hour of game time, headless and as fast as the machine allows, from a new game. The baseline is an
+/// hour in which the player does nothing (the base stands unbuilt, the outpost waits); the played hour has
+/// a player who builds the first line, then every ten seconds buys every line and upgrade they can afford,
+/// so the battle runs the whole hour. Game seconds per wall-clock second = 3600 / the mean.
+/// </summary>
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 3)]
+[MemoryDiagnoser]
+public class HourOfPlayBenchmarks
+{
+    public const int Hour = 3600;
+
+    private BattleGame _game = null!;
+
+    [IterationSetup]
+    public void Setup() => _game = new BattleGame();
+
+    [IterationCleanup]
+    public void Cleanup() => _game.Dispose();
+
+    [Benchmark(Baseline = true)]
+    public int IdleHour()
+    {
+        _game.Application.RunSeconds(Hour, BattleGame.Frame);
+        return _game.Application.GameLoop.FrameCount;
+    }
+
+    [Benchmark]
+    public int PlayedHour() => PlayAnHour(_game);
+
+    /// <summary>Plays an hour and returns the level reached.</summary>
+    public static int PlayAnHour(BattleGame game)
+    {
+        var scene = game.Scene;
+        scene.ProductionLinesController.ProductionLines[0].View.BuildButtonTutorial.Click();
+        for (var step = 0; step < Hour / 10; step++)
+        {
+            game.Application.RunSeconds(10, BattleGame.Frame);
+            Shop(scene.ProductionLinesController, game.Application.Project.WalletDataProxy);
+        }
+        return game.Application.Project.OutpostsControllerDataProxy.CurrentOutpostData?.GetCurrentLevel() ?? 30;
+    }
+
+    private static void Shop(ProductionLinesController lines, WalletDataProxy wallet)
+    {
+        for (var bought = true; bought;)
+        {
+            bought = false;
+            // Buying a line adds the next one to the list, so walk it by index.
+            for (var i = 0; i < lines.ProductionLines.Count; i++)
+            {
+                var line = lines.ProductionLines[i];
+                if (line.StateModel.level < GlobalConstant.ProductionLineMaxLevel && wallet.CanDecrementGold(line.Cost))
+                {
+                    line.OnUpgradeButtonClicked();
+                    bought = true;
+                }
+            }
+        }
+    }
+}
