@@ -28,8 +28,9 @@ public sealed class BattleWidgetsBuilder
     /// <summary>Canvas pixels per world unit of the battle's world canvases.</summary>
     public const float PixelsPerUnit = 100f;
 
-    public const int WidgetSortOrder = 40;
-    public const int NumberSortOrder = 60;
+    // Over the lines' world canvases, under the interface and its screens.
+    public const int WidgetSortOrder = -6;
+    public const int NumberSortOrder = -4;
 
     public static readonly Vector3 KillBarPlace = new(0f, -2.55f, 0f);
     public static readonly Vector3 BossBarPlace = new(0f, -2.95f, 0f);
