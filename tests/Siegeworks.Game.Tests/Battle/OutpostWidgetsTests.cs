@@ -234,6 +234,30 @@ public class OutpostWidgetsTests
     }
 
     [Fact]
+    public void AClickOnTheOutpostOnScreenIsATapThatHitsEveryGuard()
+    {
+        using var game = AtLevel(1);
+        var common = Assert.IsType<CommonOutpost>(Current(game));
+        var camera = game.MainScene.Scene.MainCamera!;
+        // Looking up at the battlefield, as the player does when tapping.
+        game.RunSeconds(1.5);
+        game.MainScene.MainCameraHelper.MoveToPositionY(game.MainScene.MainCameraHelper.TopLimit);
+        game.RunSeconds(1.5);
+        var onOutpost = camera.WorldToScreen(common.OutpostView.Owner.WorldPosition + new System.Numerics.Vector3(0f, -1f, 0f));
+
+        var taps = 0;
+        game.MainScene.Battle.TapDamageView.TapDamageButtonClicked += () => taps++;
+        game.Application.Input.Pointers.PointerDown(0, onOutpost);
+        game.Step();
+        game.Application.Input.Pointers.PointerUp(0, onOutpost);
+        game.Step(2);
+        Assert.Equal(1, taps);
+
+        // A level-one guard has 125 hit points; a tap takes a two-hundredth, raised to one.
+        Assert.All(common.View.GuardViews, guard => Assert.Equal(124f / 125f, guard.HpFill.Value, 4));
+    }
+
+    [Fact]
     public void TheTapAreaStaysHiddenUntilTheTutorialIsDone()
     {
         using var game = AtLevel(1, tutorialFinished: false);
