@@ -96,8 +96,18 @@ public sealed class WindowedHost : IGameHost
                 application.Step(dt);
                 gameTime += dt;
 
+                mouse.UpdatePressed(application.Input);
                 renderer.Pressed = mouse.Pressed;
-                Present(application, renderer, box, screenshot: null);
+                if (Raylib.IsWindowMinimized())
+                {
+                    // Nothing is seen: the game goes on, the picture is not drawn (events are still read).
+                    Raylib.BeginDrawing();
+                    Raylib.EndDrawing();
+                }
+                else
+                {
+                    Present(application, renderer, box, screenshot: null);
+                }
             }
 
             if (_settings.ScreenshotPath is { } path)

@@ -17,10 +17,10 @@ public sealed class OutpostHpBar : Component
     private float _maxFillWidth;
     private bool _isFirstStart = true;
 
-    /// <summary>The rectangle whose width shows the fill; it cuts <see cref="FillRect"/>.</summary>
+    /// <summary>The rectangle whose width shows the fill (may be the fill itself).</summary>
     public required UIRect Mask { get; init; }
 
-    /// <summary>The bar's full fill; its width as built is the bar's full width.</summary>
+    /// <summary>The bar's fill; its width as built is the bar's full width.</summary>
     public required UIRect FillRect { get; init; }
 
     public required Text HpText { get; init; }

@@ -28,8 +28,9 @@ public sealed class BattleWidgetsBuilder
     /// <summary>Canvas pixels per world unit of the battle's world canvases.</summary>
     public const float PixelsPerUnit = 100f;
 
-    public const int WidgetSortOrder = 40;
-    public const int NumberSortOrder = 60;
+    // Over the lines' world canvases, under the interface and its screens.
+    public const int WidgetSortOrder = -6;
+    public const int NumberSortOrder = -4;
 
     public static readonly Vector3 KillBarPlace = new(0f, -2.55f, 0f);
     public static readonly Vector3 BossBarPlace = new(0f, -2.95f, 0f);
@@ -179,7 +180,7 @@ public sealed class BattleWidgetsBuilder
         var targetAnchor = owner.CreateChild("DamageTarget");
         targetAnchor.LocalPosition = target;
         var number = owner.CreateChild("DamageNumber");
-        var text = NumberLabel(number, color, 46f);
+        var text = NumberLabel(number, color, 34f);
         number.SetActive(false);
         return number.AddComponent(new DamageAnimation(_tweens, _random)
         {
@@ -192,7 +193,7 @@ public sealed class BattleWidgetsBuilder
     private OutpostDamageAnimation BossNumber(SceneObject parent)
     {
         var number = parent.CreateChild("BossDamageNumber");
-        var text = NumberLabel(number, DamageColor, 64f);
+        var text = NumberLabel(number, DamageColor, 52f);
         return number.AddComponent(new OutpostDamageAnimation(_tweens, _random) { DamageText = text });
     }
 
@@ -241,11 +242,8 @@ public sealed class BattleWidgetsBuilder
 
         var frame = Rect(canvas, "HpBar", new Vector2(0.5f, 0.5f), new Vector2(-90f, -10f), new Vector2(width + 20f, 66f));
         frame.AddComponent(new Image { Sprite = Sprite.Of(BattleWidgetArtKeys.BarFrame, width + 20f, 66f), Type = ImageType.Sliced, RaycastTarget = false });
-        var mask = Rect(frame, "Mask", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(width, 46f));
-        var maskRect = mask.GetRequiredComponent<UIRect>();
-        maskRect.Pivot = new Vector2(0f, 0.5f);
-        mask.AddComponent<RectMask>();
-        var fill = Rect(mask, "Fill", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(width, 46f));
+        // The fill stretches in width with the hit points left; its sliced ends keep their shape.
+        var fill = Rect(frame, "Fill", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(width, 46f));
         var fillRect = fill.GetRequiredComponent<UIRect>();
         fillRect.Pivot = new Vector2(0f, 0.5f);
         fill.AddComponent(new Image { Sprite = Sprite.Of(BattleWidgetArtKeys.BarFill, width, 46f), Type = ImageType.Sliced, Color = BossFillColor, RaycastTarget = false });
@@ -271,7 +269,7 @@ public sealed class BattleWidgetsBuilder
 
         return frame.AddComponent(new OutpostHpBar
         {
-            Mask = maskRect,
+            Mask = fillRect,
             FillRect = fillRect,
             HpText = hpText,
             TimerLabel = timerText,

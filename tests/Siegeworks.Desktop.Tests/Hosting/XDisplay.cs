@@ -32,7 +32,14 @@ public sealed class XDisplay : IDisposable
         {
             if (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
                 continue;
-            var process = Process.Start(new ProcessStartInfo(xvfb, [$":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset"])
+            // Xvfb runs under a small watcher that stops it when this test process goes, even if the process
+            // dies without cleaning up (a crashed test host must not leave a display behind).
+            var watcher = string.Join(' ',
+                $"\"{xvfb}\" :{number} -screen 0 1280x1024x24 -nolisten tcp -noreset & x=$!;",
+                "trap 'kill $x 2>/dev/null; exit 0' TERM;",
+                $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done;",
+                "kill $x 2>/dev/null");
+            var process = Process.Start(new ProcessStartInfo("/bin/sh", ["-c", watcher])
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
@@ -53,7 +60,7 @@ public sealed class XDisplay : IDisposable
                 return;
             }
             if (!process.HasExited)
-                process.Kill();
+                process.Kill(entireProcessTree: true);
             process.Dispose();
         }
         Problem = "A private Xvfb could not be started.";
@@ -70,11 +77,11 @@ public sealed class XDisplay : IDisposable
             return;
         if (!_xvfb.HasExited)
         {
-            // A polite stop lets Xvfb remove its socket and lock file.
+            // A polite stop: the watcher stops Xvfb, which removes its socket and lock file.
             using (var term = Process.Start("kill", ["-TERM", _xvfb.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
                 term?.WaitForExit(2000);
             if (!_xvfb.WaitForExit(5000))
-                _xvfb.Kill();
+                _xvfb.Kill(entireProcessTree: true);
         }
         _xvfb.Dispose();
     }

@@ -90,7 +90,7 @@ public sealed class BinarySaveSystem : ISaveSystem
         Directory.CreateDirectory(DataFolder);
         if (!File.Exists(SavePath))
             File.WriteAllBytes(SavePath, []);
-        var outcome = Decide(keepUnreadableAside: true);
+        var outcome = Decide();
         LastLoad = outcome;
         if (outcome.Problem is not null)
             _log($"Save file {FileName} could not be used ({outcome.Problem}); {Describe(outcome)}.");
@@ -103,7 +103,7 @@ public sealed class BinarySaveSystem : ISaveSystem
     {
         var bytes = ReadSaveBytes(SavePath);
         return bytes is null || bytes.Length == 0
-            ? StartWithoutSave().State
+            ? StartWithoutSave(keepUnreadableAside: false).State
             : ValidateSaveData(GameStateReader.Read(bytes));
     }
 
@@ -130,20 +130,20 @@ public sealed class BinarySaveSystem : ISaveSystem
 
     private GameStateModel NewGame() => GameStateModel.CreateEmptyGameStateModel(_gameBalances, _clock);
 
-    private SaveLoadOutcome Decide(bool keepUnreadableAside)
+    private SaveLoadOutcome Decide()
     {
         try
         {
             var bytes = ReadSaveBytes(SavePath);
             if (bytes is null || bytes.Length == 0)
-                return StartWithoutSave();
+                return StartWithoutSave(keepUnreadableAside: true);
             var state = ValidateSaveData(GameStateReader.Read(bytes));
             _currentSave = bytes;
             return new SaveLoadOutcome(state, SaveLoadKind.Read);
         }
         catch (UnreadableSaveException e)
         {
-            var keptAs = keepUnreadableAside ? Path.GetFileName(AtomicFile.KeepAside(SavePath, _clock.UtcNow)) : null;
+            var keptAs = KeepAside(SavePath);
             if (File.Exists(BackupPath))
             {
                 if (TryRead(BackupPath, out var backup, out var backupProblem))
@@ -151,11 +151,7 @@ public sealed class BinarySaveSystem : ISaveSystem
                     _currentSave = File.ReadAllBytes(BackupPath);
                     return new SaveLoadOutcome(backup!, SaveLoadKind.ContinuedFromBackup, e.Message, keptAs);
                 }
-                if (keepUnreadableAside)
-                {
-                    var backupKeptAs = Path.GetFileName(AtomicFile.KeepAside(BackupPath, _clock.UtcNow));
-                    _log($"Backup save {FileName}{BackupSuffix} could not be used either ({backupProblem}); kept as {backupKeptAs}.");
-                }
+                _log($"Backup save {FileName}{BackupSuffix} could not be used either ({backupProblem}); kept as {KeepAside(BackupPath)}.");
             }
             return new SaveLoadOutcome(NewGame(), SaveLoadKind.NewGameAfterUnreadable, e.Message, keptAs);
         }
@@ -163,15 +159,27 @@ public sealed class BinarySaveSystem : ISaveSystem
 
     /// <summary>
     /// No save, or an empty one: a new game. A save is always written whole, so an empty one beside a
-    /// readable backup is a write the disk lost, and the game goes on from the backup.
+    /// readable backup is a write the disk lost, and the game goes on from the backup. A backup that cannot
+    /// be read is kept aside (when files may be touched), so that the saves to come never replace it.
     /// </summary>
-    private SaveLoadOutcome StartWithoutSave()
+    private SaveLoadOutcome StartWithoutSave(bool keepUnreadableAside)
     {
-        if (!File.Exists(BackupPath) || !TryRead(BackupPath, out var backup, out _))
+        if (!File.Exists(BackupPath))
             return new SaveLoadOutcome(NewGame(), SaveLoadKind.NewGame);
-        _currentSave = File.ReadAllBytes(BackupPath);
-        return new SaveLoadOutcome(backup!, SaveLoadKind.ContinuedFromBackup, "the save file is empty");
+        if (TryRead(BackupPath, out var backup, out var backupProblem))
+        {
+            _currentSave = File.ReadAllBytes(BackupPath);
+            return new SaveLoadOutcome(backup!, SaveLoadKind.ContinuedFromBackup, "the save file is empty");
+        }
+        if (!keepUnreadableAside)
+            return new SaveLoadOutcome(NewGame(), SaveLoadKind.NewGame);
+        return new SaveLoadOutcome(NewGame(), SaveLoadKind.NewGameAfterUnreadable,
+            $"the save file is empty and its backup {FileName}{BackupSuffix} could not be read ({backupProblem})",
+            KeepAside(BackupPath));
     }
+
+    /// <summary>Moves an unreadable file out of the way and returns the name it is kept under.</summary>
+    private string KeepAside(string path) => Path.GetFileName(AtomicFile.KeepAside(path, _clock.UtcNow));
 
     private bool TryRead(string path, out GameStateModel? model, out string? problem)
     {

@@ -6,9 +6,6 @@ namespace Siegeworks.Game.Data.SaveFile;
 /// </summary>
 public sealed record SaveLoadOutcome(Models.GameStateModel State, SaveLoadKind Kind, string? Problem = null, string? KeptAs = null)
 {
-    /// <summary>True when the player must be told (the save could not be used as it was).</summary>
-    public bool NeedsNotice => Kind is SaveLoadKind.ContinuedFromBackup or SaveLoadKind.NewGameAfterUnreadable;
-
     /// <summary>What the player is told when the main scene opens, or null when nothing happened.</summary>
     public string? Notice => Kind switch
     {

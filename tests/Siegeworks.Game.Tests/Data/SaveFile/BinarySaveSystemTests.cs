@@ -174,6 +174,27 @@ public sealed class BinarySaveSystemTests : IDisposable
     }
 
     [Fact]
+    public void AnUnreadableBackupBesideAnEmptySaveIsKeptWhereTheSavesToComeCannotReplaceIt()
+    {
+        const string keptBackup = "save.dat.unreadable-20261222-234005.bak";
+        File.WriteAllBytes(InFolder("save.dat"), []);
+        File.WriteAllBytes(InFolder("save.dat.bak"), [2]);
+        var saves = System();
+
+        var outcome = saves.Load();
+        saves.SaveGameState(outcome.State);
+        NextDiskFlush();
+        saves.SaveGameState(outcome.State);
+
+        Assert.Equal(SaveLoadKind.NewGameAfterUnreadable, outcome.Kind);
+        Assert.Equal(keptBackup, outcome.KeptAs);
+        Assert.Contains(keptBackup, outcome.Notice);
+        Assert.Contains(keptBackup, Assert.Single(_log));
+        Assert.Equal(new byte[] { 2 }, File.ReadAllBytes(InFolder(keptBackup)));
+        Assert.Equal(new[] { "save.dat", "save.dat.bak", keptBackup }, Files());
+    }
+
+    [Fact]
     public void AnEmptySaveBesideAGoodBackupContinuesFromTheBackup()
     {
         var saves = System();
