@@ -24,6 +24,9 @@ if (args is ["--hour", ..])
     var state = game.Application.Project.DataController.CurrentGameState!;
     Console.WriteLine($"An hour of play: {watch.Elapsed.TotalSeconds:F1} s on the wall clock ({HourOfPlayBenchmarks.Hour / watch.Elapsed.TotalSeconds:F0} game seconds a second), " +
         $"level {level}, gold {state.gold}, lines {state.productionLineStateModels!.Count(l => l.isActive)}, soldiers on the field {game.Scene.Battle.Battleground.SoldierCount}, timers {game.Application.GameLoop.Scheduler.ActiveCount}, skeletons {game.Application.Skeletons.Count}, tweens {game.Application.Tweens.ActiveCount}");
+    var frames = System.Diagnostics.Stopwatch.StartNew();
+    game.Application.RunSeconds(10, BattleGame.Frame);
+    Console.WriteLine($"A frame at the end of the hour: {frames.Elapsed.TotalMilliseconds * 1000 / 600:F0} us");
     return;
 }
 

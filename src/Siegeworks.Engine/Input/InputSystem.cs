@@ -22,13 +22,30 @@ public sealed class InputSystem
 
     public PointerInput Pointers { get; } = new();
 
-    /// <summary>The UI as laid out when this frame's input was read.</summary>
-    public UiDrawList Ui { get; } = new();
+    private readonly UiDrawList _ui = new();
+    private bool _uiBuilt;
+
+    /// <summary>
+    /// The UI as laid out when this frame's input was first looked at. It is laid out only when something
+    /// asks (a touch, a hit test), so frames without a pointer do not walk the whole scene.
+    /// </summary>
+    public UiDrawList Ui
+    {
+        get
+        {
+            if (!_uiBuilt)
+            {
+                _uiBuilt = true;
+                _ui.Build(_scenes.LoadedScenes);
+            }
+            return _ui;
+        }
+    }
 
     public void Update()
     {
         Pointers.BeginFrame();
-        Ui.Build(_scenes.LoadedScenes);
+        _uiBuilt = false;
         var touches = Pointers.Touches;
         for (var i = 0; i < touches.Count; i++)
         {
