@@ -14,8 +14,9 @@ public class OutpostWidgetsTests
     // Level 5 of the shipped ladder is a boss of 298,000 hit points with milestones at 75, 50, 25 and 0 %.
     private const double BossHp = 298000;
 
-    private static GameHarness AtLevel(int level, int kills = 0, double? bossHp = null, int highestLevel = 0, bool tutorialFinished = true) =>
-        ProductionGame.Start([(false, 1)], tutorialFinished: tutorialFinished, change: model =>
+    private static GameHarness AtLevel(int level, int kills = 0, double? bossHp = null, int highestLevel = 0, bool tutorialFinished = true,
+        bool pistolLine = false) =>
+        ProductionGame.Start([(pistolLine, 1)], tutorialFinished: tutorialFinished, change: model =>
         {
             model.outpostStateModel!.level = level;
             model.outpostStateModel.currentEnemyDeathCount = kills;
@@ -159,6 +160,25 @@ public class OutpostWidgetsTests
         game.RunSeconds(0.6);
         Assert.False(number.Owner.ActiveSelf);
         Assert.Equal(DamageAnimation.FadedAlpha, number.DamageText.Color.A, 2);
+    }
+
+    [Fact]
+    public void ASoldierHitByTheOutpostsVolleyShowsTheVolleysDamageOverIt()
+    {
+        using var game = AtLevel(1, pistolLine: true);
+        var soldiers = game.MainScene.Scene.Find("World")!.FindInDescendants(Siegeworks.Game.Scenes.BattlefieldBuilder.BattleSoldiersPoolName)!;
+        DamageAnimation? shown = null;
+        for (var i = 0; i < 600 && shown is null; i++)
+        {
+            game.RunSeconds(0.1);
+            shown = soldiers.Children
+                .Select(s => s.GetComponentInChildren<DamageAnimation>(includeInactive: true))
+                .FirstOrDefault(n => n is { Owner.ActiveSelf: true });
+        }
+
+        Assert.NotNull(shown);
+        // Level one's outpost fires 4 at every soldier.
+        Assert.Equal("-4", shown.DamageText.Value);
     }
 
     [Theory]
