@@ -4,7 +4,7 @@ namespace Siegeworks.Game.Screens;
 
 /// <summary>
 /// Feeds the camera its limits: the top of the battlefield once, and the bottom of the lowest line every time
-/// a line appears.
+/// a line appears. The rig starts at the top.
 /// </summary>
 public sealed class CameraBoundsController : IDisposable
 {
@@ -24,6 +24,8 @@ public sealed class CameraBoundsController : IDisposable
     public void Initialize()
     {
         _mainCameraHelper.UpdateTopLimit(_battlefieldTopLimit());
+        // The scene opens on the battle, however many lines the base has below it.
+        _mainCameraHelper.PlaceAtTop();
         _productionLinesController.LineSpawned += OnLineSpawned;
     }
 

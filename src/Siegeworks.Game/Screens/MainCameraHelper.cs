@@ -89,6 +89,9 @@ public sealed class MainCameraHelper : Component, IDisposable
             _tweens.Move(Owner, position with { Y = BottomLimit }, MoveDuration);
     }
 
+    /// <summary>Puts the rig at its top limit at once.</summary>
+    public void PlaceAtTop() => Owner.WorldPosition = Owner.WorldPosition with { Y = TopLimit };
+
     public void MoveToPositionY(float centerY) => _tweens.Move(Owner, Owner.WorldPosition with { Y = centerY }, 1f);
 
     public void TurnAutoScroll() => _autoScroll = !_autoScroll;
