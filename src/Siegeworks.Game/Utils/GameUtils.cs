@@ -45,8 +45,10 @@ public static class GameUtils
     /// <summary>The boss countdown, mm:ss: 125 seconds read 02:05.</summary>
     public static string CountdownTimerText(float leftSeconds)
     {
-        var minutes = Math.Floor(leftSeconds / 60f);
-        var seconds = leftSeconds % 60f;
+        // Round the whole count first, so 59.6 seconds reads 01:00 and never 00:60.
+        var total = Math.Round(leftSeconds, MidpointRounding.AwayFromZero);
+        var minutes = Math.Floor(total / 60d);
+        var seconds = total - minutes * 60d;
         return minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
     }
 

@@ -14,8 +14,9 @@ public class OutpostWidgetsTests
     // Level 5 of the shipped ladder is a boss of 298,000 hit points with milestones at 75, 50, 25 and 0 %.
     private const double BossHp = 298000;
 
-    private static GameHarness AtLevel(int level, int kills = 0, double? bossHp = null, int highestLevel = 0, bool tutorialFinished = true) =>
-        ProductionGame.Start([(false, 1)], tutorialFinished: tutorialFinished, change: model =>
+    private static GameHarness AtLevel(int level, int kills = 0, double? bossHp = null, int highestLevel = 0, bool tutorialFinished = true,
+        bool pistolLine = false) =>
+        ProductionGame.Start([(pistolLine, 1)], tutorialFinished: tutorialFinished, change: model =>
         {
             model.outpostStateModel!.level = level;
             model.outpostStateModel.currentEnemyDeathCount = kills;
@@ -161,6 +162,25 @@ public class OutpostWidgetsTests
         Assert.Equal(DamageAnimation.FadedAlpha, number.DamageText.Color.A, 2);
     }
 
+    [Fact]
+    public void ASoldierHitByTheOutpostsVolleyShowsTheVolleysDamageOverIt()
+    {
+        using var game = AtLevel(1, pistolLine: true);
+        var soldiers = game.MainScene.Scene.Find("World")!.FindInDescendants(Siegeworks.Game.Scenes.BattlefieldBuilder.BattleSoldiersPoolName)!;
+        DamageAnimation? shown = null;
+        for (var i = 0; i < 600 && shown is null; i++)
+        {
+            game.RunSeconds(0.1);
+            shown = soldiers.Children
+                .Select(s => s.GetComponentInChildren<DamageAnimation>(includeInactive: true))
+                .FirstOrDefault(n => n is { Owner.ActiveSelf: true });
+        }
+
+        Assert.NotNull(shown);
+        // Level one's outpost fires 4 at every soldier.
+        Assert.Equal("-4", shown.DamageText.Value);
+    }
+
     [Theory]
     [InlineData(1, null, "1", "2", "desert", "desert")]
     [InlineData(10, "9", "10", "11", "desert", "forest")]
@@ -231,6 +251,30 @@ public class OutpostWidgetsTests
         }
         Assert.Equal(3, seen.Count);
         Assert.Contains(game.Log.Entries, e => e.Message == "Dispose tap effect");
+    }
+
+    [Fact]
+    public void AClickOnTheOutpostOnScreenIsATapThatHitsEveryGuard()
+    {
+        using var game = AtLevel(1);
+        var common = Assert.IsType<CommonOutpost>(Current(game));
+        var camera = game.MainScene.Scene.MainCamera!;
+        // Looking up at the battlefield, as the player does when tapping.
+        game.RunSeconds(1.5);
+        game.MainScene.MainCameraHelper.MoveToPositionY(game.MainScene.MainCameraHelper.TopLimit);
+        game.RunSeconds(1.5);
+        var onOutpost = camera.WorldToScreen(common.OutpostView.Owner.WorldPosition + new System.Numerics.Vector3(0f, -1f, 0f));
+
+        var taps = 0;
+        game.MainScene.Battle.TapDamageView.TapDamageButtonClicked += () => taps++;
+        game.Application.Input.Pointers.PointerDown(0, onOutpost);
+        game.Step();
+        game.Application.Input.Pointers.PointerUp(0, onOutpost);
+        game.Step(2);
+        Assert.Equal(1, taps);
+
+        // A level-one guard has 125 hit points; a tap takes a two-hundredth, raised to one.
+        Assert.All(common.View.GuardViews, guard => Assert.Equal(124f / 125f, guard.HpFill.Value, 4));
     }
 
     [Fact]

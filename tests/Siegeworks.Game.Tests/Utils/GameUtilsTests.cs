@@ -46,6 +46,8 @@ public class GameUtilsTests
     [InlineData(120f, "02:00")]
     [InlineData(0f, "00:00")]
     [InlineData(59.4f, "00:59")]
+    [InlineData(59.6f, "01:00")]
+    [InlineData(119.5f, "02:00")]
     [InlineData(600f, "10:00")]
     public void CountdownTexts(float seconds, string text)
     {
