@@ -1,5 +1,6 @@
 using Siegeworks.Game.Battle;
 using Siegeworks.Game.Data;
+using Siegeworks.Game.Tests.Data.Proxies;
 using Siegeworks.Game.Tests.Harness;
 using Siegeworks.Game.Tests.Production;
 
@@ -33,5 +34,33 @@ public sealed class NewGameBattleTests
         Assert.Equal(2, game.State.outpostStateModel!.level);
         Assert.Equal(2, game.ReadSave().outpostStateModel!.level);
         Assert.Equal(2, battle.OutpostsController.CurrentOutpost.Value!.Level);
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(5, true)]
+    public void A_saved_level_whose_fall_was_interrupted_completes_it_after_the_start(int level, bool boss)
+    {
+        var balances = ShippedBalances.Balances;
+        using var game = ProductionGame.Start([(true, 1)], change: model =>
+        {
+            model.outpostStateModel!.level = level;
+            model.highestLevel = level;
+            if (boss)
+                model.outpostStateModel.currentHealth = BigAmount.Zero;
+            else
+                model.outpostStateModel.currentEnemyDeathCount = balances.OutpostBalances.GetBalance(level).EnemyDeathLimit;
+        });
+        var outposts = game.MainScene.Battle.OutpostsController;
+        var interrupted = outposts.CurrentOutpost.Value!;
+        Assert.False(interrupted.IsAlive());
+        Assert.True(interrupted.OutpostView.IsFlagBurning);
+
+        game.RunSeconds(6.5);
+
+        Assert.Equal(level + 1, game.State.outpostStateModel!.level);
+        Assert.Equal(level + 1, game.ReadSave().outpostStateModel!.level);
+        Assert.True(outposts.CurrentOutpost.Value!.IsAlive());
+        Assert.Equal(0, game.State.outpostStateModel.currentEnemyDeathCount);
     }
 }
