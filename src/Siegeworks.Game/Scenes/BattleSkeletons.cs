@@ -12,8 +12,11 @@ public static class BattleSkeletons
 {
     public const float RunDuration = 0.6f;
 
-    /// <summary>One shot: the muzzle flash at the start, then the aim held until the next shot restarts it.</summary>
-    public const float ShotDuration = 1f;
+    /// <summary>
+    /// One shot: the muzzle flash at the start, then the aim held until the next shot restarts it. As long
+    /// as the slowest weapon's interval (the sniper's two seconds), so the looping clip sounds once a shot.
+    /// </summary>
+    public const float ShotDuration = 2f;
 
     public const float ShotEventTime = 0.02f;
     public const string ShotEventName = "shot";

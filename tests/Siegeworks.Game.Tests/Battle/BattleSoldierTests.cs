@@ -64,6 +64,26 @@ public sealed class BattleSoldierTests
     }
 
     [Theory]
+    [InlineData(WeaponType.Sniper, 2f, nameof(AudioKey.SniperShot))]
+    [InlineData(WeaponType.Pistol, 1.4f, nameof(AudioKey.PistolShot))]
+    [InlineData(WeaponType.SMG, 0.5f, nameof(AudioKey.SmgShot))]
+    public void A_firing_soldier_sounds_once_a_shot(WeaponType weapon, float fireInterval, string sound)
+    {
+        using var battle = new BattleFixture();
+        battle.Send(BattleFixture.Soldier(hp: 1e9, weapon: weapon, fireInterval: fireInterval));
+        var soldier = battle.Soldiers.Single();
+        var shots = 0;
+        soldier.DealDamage += _ => shots++;
+        battle.WalkAllIn();
+        battle.RunSeconds(9);
+
+        var sounds = battle.Audio.NativePlays.Count(p => p.ClipName == sound && p.Volume == GlobalConstant.ShotVolume);
+        // The last shot's sound may still be a frame away.
+        Assert.InRange(sounds, shots - 1, shots);
+        Assert.True(shots >= 4);
+    }
+
+    [Theory]
     [InlineData(WeaponType.Pistol, Rarity.Common, SoldierSkin.pistol_soldier_gun_1)]
     [InlineData(WeaponType.Pistol, Rarity.Rare, SoldierSkin.pistol_soldier_gun_3)]
     [InlineData(WeaponType.Pistol, Rarity.Epic, SoldierSkin.pistol_soldier_gun_2)]
