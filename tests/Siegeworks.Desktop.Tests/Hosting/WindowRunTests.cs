@@ -10,7 +10,8 @@ namespace Siegeworks.Desktop.Tests.Hosting;
 /// The real game in a real window, launched as a new player launches it: through the loading screen into the
 /// main scene, then stopped. Its screenshot and its save file are checked.
 /// </summary>
-public sealed class WindowRunTests : IClassFixture<XDisplay>, IDisposable
+[Collection(XDisplayCollection.Name)]
+public sealed class WindowRunTests : IDisposable
 {
     private readonly XDisplay _display;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "siegeworks-window-tests", Guid.NewGuid().ToString("N"));

@@ -15,7 +15,8 @@ namespace Siegeworks.Desktop.Tests.Rendering;
 /// The renderer drawing a small scene in a real (virtual) window, read back pixel by pixel. The window and all
 /// drawing live on one thread of their own, as the graphics context requires.
 /// </summary>
-public sealed partial class SceneRendererTests : IClassFixture<XDisplay>
+[Collection(XDisplayCollection.Name)]
+public sealed partial class SceneRendererTests
 {
     private static readonly EngineColor Red = new(1, 0, 0);
     private static readonly EngineColor Blue = new(0, 0, 1);
