@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Siegeworks.Engine.Reactive;
 
 /// <summary>
@@ -61,17 +63,30 @@ public sealed class ObservableValue<T> : IReadOnlyObservableValue<T>, IDisposabl
         var version = ++_version;
         if (_subscriptions.Count == 0)
             return;
-        // Subscribers may unsubscribe (or subscribe) while being notified; walk a snapshot.
-        var snapshot = _subscriptions.ToArray();
-        var value = _value;
-        foreach (var subscription in snapshot)
+        // Subscribers may unsubscribe (or subscribe) while being notified; walk a snapshot. The snapshot is
+        // rented, not made, so a value that changes every frame costs no garbage; a subscriber that sets
+        // the value again rents a snapshot of its own.
+        var count = _subscriptions.Count;
+        var snapshot = ArrayPool<Subscription>.Shared.Rent(count);
+        try
         {
-            // A subscriber that set a newer value has already told everyone about it;
-            // handing the rest the older value now would leave them behind.
-            if (version != _version)
-                return;
-            if (!subscription.IsDisposed)
-                subscription.OnNext(value);
+            _subscriptions.CopyTo(snapshot);
+            var value = _value;
+            for (var i = 0; i < count; i++)
+            {
+                // A subscriber that set a newer value has already told everyone about it;
+                // handing the rest the older value now would leave them behind.
+                if (version != _version)
+                    return;
+                var subscription = snapshot[i];
+                if (!subscription.IsDisposed)
+                    subscription.OnNext(value);
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Subscription>.Shared.Return(snapshot);
         }
     }
 
