@@ -20,12 +20,33 @@ public sealed class DamageAnimation : Component
 
     private readonly TweenManager _tweens;
     private readonly IRandomSource _random;
+    // A soldier is hit many times a second: the steps of its number are made once and reused by every hit.
+    private readonly Action _show;
+    private readonly Action _hide;
+    private readonly Func<float> _getGrow;
+    private readonly Action<float> _setGrow;
+    private readonly Func<Vector3> _getPosition;
+    private readonly Action<Vector3> _setPosition;
+    private readonly Func<float> _getAlpha;
+    private readonly Action<float> _setAlpha;
     private Tween? _animation;
+    private float _grow = 1f;
+    private float _mirror = 1f;
+    private BigAmount _shownDamage;
+    private string? _shownText;
 
     public DamageAnimation(TweenManager tweens, IRandomSource random)
     {
         _tweens = tweens;
         _random = random;
+        _show = () => SetDamageTextVisibility(true);
+        _hide = () => SetDamageTextVisibility(false);
+        _getGrow = () => _grow;
+        _setGrow = SetGrow;
+        _getPosition = () => Owner.WorldPosition;
+        _setPosition = p => Owner.WorldPosition = p;
+        _getAlpha = GetAlpha;
+        _setAlpha = SetAlpha;
     }
 
     public required Text DamageText { get; init; }
@@ -48,29 +69,33 @@ public sealed class DamageAnimation : Component
         var ry = _random.Range(0f, 0.5f);
         var start = StartPosition.WorldPosition;
         Owner.WorldPosition = new Vector3(start.X + rx, start.Y, start.Z);
-        // A figure facing left is mirrored; its number must not be.
-        var mirror = Owner.Parent is { } parent && parent.WorldScale.X < 0 ? -1f : 1f;
-        var grow = 1f;
-        void SetGrow(float s)
-        {
-            grow = s;
-            Owner.LocalScale = new Vector3(s * mirror, s, 1f);
-        }
-        SetGrow(1f);
-
         // The newest hit's number plays out; an older one still rising would switch it off half-way.
         _animation?.Kill();
+        // A figure facing left is mirrored; its number must not be.
+        _mirror = Owner.Parent is { } parent && parent.WorldScale.X < 0 ? -1f : 1f;
+        SetGrow(1f);
+
         var duration = GlobalConstant.ReceiveDamageAnimDuration;
+        var target = new Vector3(start.X + rx, TargetPosition.WorldPosition.Y + ry, 0f);
         _animation = _tweens.Sequence()
             .AppendInterval(ShowDelaySeconds)
-            .InsertCallback(ShowDelaySeconds, () => SetDamageTextVisibility(true))
-            .Append(_tweens.Move(Owner, new Vector3(start.X + rx, TargetPosition.WorldPosition.Y + ry, 0f), duration))
-            .Join(_tweens.To(() => grow, SetGrow, GrownScale, duration))
-            .Join(_tweens.Fade(DamageText, FadedAlpha, duration))
-            .InsertCallback(ShowDelaySeconds + duration, () => SetDamageTextVisibility(false));
+            .InsertCallback(ShowDelaySeconds, _show)
+            .Append(_tweens.To(_getPosition, _setPosition, target, duration).SetTarget(Owner, SceneTweenExtensions.PositionMember))
+            .Join(_tweens.To(_getGrow, _setGrow, GrownScale, duration))
+            .Join(_tweens.To(_getAlpha, _setAlpha, FadedAlpha, duration).SetTarget(DamageText, SceneTweenExtensions.AlphaMember))
+            .InsertCallback(ShowDelaySeconds + duration, _hide);
     }
 
-    public void UpdateDamageText(BigAmount damage) => DamageText.Value = FormatDamage(damage);
+    /// <summary>Shows the hit's text; a soldier hit by the same amount again keeps the text it has.</summary>
+    public void UpdateDamageText(BigAmount damage)
+    {
+        if (_shownText is null || damage != _shownDamage)
+        {
+            _shownText = FormatDamage(damage);
+            _shownDamage = damage;
+        }
+        DamageText.Value = _shownText;
+    }
 
     /// <summary>Back to its own size and fully opaque, its colour otherwise kept.</summary>
     public void ResetDamageText()
@@ -81,5 +106,15 @@ public sealed class DamageAnimation : Component
 
     public void SetDamageTextVisibility(bool visible) => Owner.SetActive(visible);
 
+    private void SetGrow(float scale)
+    {
+        _grow = scale;
+        Owner.LocalScale = new Vector3(scale * _mirror, scale, 1f);
+    }
+
     protected override void OnDestroyed() => _animation?.Kill();
+
+    private float GetAlpha() => DamageText.Color.A;
+
+    private void SetAlpha(float alpha) => DamageText.Color = DamageText.Color.WithAlpha(alpha);
 }

@@ -21,12 +21,25 @@ public sealed class OutpostDamageAnimation : Component, IDisposable
 
     private readonly TweenManager _tweens;
     private readonly IRandomSource _random;
+    // The boss is hit many times a second: the steps of a number are made once and reused by every hit.
+    private readonly Action _backToPool;
+    private readonly Func<Vector3> _getPosition;
+    private readonly Action<Vector3> _setPosition;
+    private readonly Func<float> _getAlpha;
+    private readonly Action<float> _setAlpha;
     private Tween? _animation;
+    private BigAmount _shownDamage;
+    private string? _shownText;
 
     public OutpostDamageAnimation(TweenManager tweens, IRandomSource random)
     {
         _tweens = tweens;
         _random = random;
+        _backToPool = Dispose;
+        _getPosition = () => Owner.WorldPosition;
+        _setPosition = p => Owner.WorldPosition = p;
+        _getAlpha = GetAlpha;
+        _setAlpha = SetAlpha;
     }
 
     public required Text DamageText { get; init; }
@@ -38,7 +51,16 @@ public sealed class OutpostDamageAnimation : Component, IDisposable
 
     public void OnDespawned() => Pool = null;
 
-    public void UpdateDamageText(BigAmount damage) => DamageText.Value = DamageAnimation.FormatDamage(damage);
+    /// <summary>Shows the hit's text; a number that showed the same amount last time keeps its text.</summary>
+    public void UpdateDamageText(BigAmount damage)
+    {
+        if (_shownText is null || damage != _shownDamage)
+        {
+            _shownText = DamageAnimation.FormatDamage(damage);
+            _shownDamage = damage;
+        }
+        DamageText.Value = _shownText;
+    }
 
     /// <summary>
     /// Plays beside <paramref name="anchor"/>: zero to two units to its left or right. The number stays
@@ -54,10 +76,11 @@ public sealed class OutpostDamageAnimation : Component, IDisposable
         DamageText.Color = DamageText.Color.WithAlpha(0f);
         _animation?.Kill();
         _animation = _tweens.Sequence()
-            .Append(_tweens.Fade(DamageText, 1f, FadeInSeconds))
-            .Insert(0f, _tweens.Move(Owner, Owner.WorldPosition + new Vector3(0f, Rise, 0f), RiseSeconds))
-            .Insert(FadeOutAtSeconds, _tweens.Fade(DamageText, 0f, FadeOutSeconds))
-            .InsertCallback(RiseSeconds, Dispose);
+            .Append(Fade(1f, FadeInSeconds))
+            .Insert(0f, _tweens.To(_getPosition, _setPosition, Owner.WorldPosition + new Vector3(0f, Rise, 0f), RiseSeconds)
+                .SetTarget(Owner, SceneTweenExtensions.PositionMember))
+            .Insert(FadeOutAtSeconds, Fade(0f, FadeOutSeconds))
+            .InsertCallback(RiseSeconds, _backToPool);
     }
 
     /// <summary>Back to its pool.</summary>
@@ -70,4 +93,11 @@ public sealed class OutpostDamageAnimation : Component, IDisposable
     }
 
     protected override void OnDestroyed() => _animation?.Kill();
+
+    private float GetAlpha() => DamageText.Color.A;
+
+    private void SetAlpha(float alpha) => DamageText.Color = DamageText.Color.WithAlpha(alpha);
+
+    private Tween Fade(float alpha, float seconds) =>
+        _tweens.To(_getAlpha, _setAlpha, alpha, seconds).SetTarget(DamageText, SceneTweenExtensions.AlphaMember);
 }
