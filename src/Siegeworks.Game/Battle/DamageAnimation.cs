@@ -20,18 +20,19 @@ public sealed class DamageAnimation : Component
 
     private readonly TweenManager _tweens;
     private readonly IRandomSource _random;
-    // A soldier is hit many times a second: the steps of its number are made once and reused by every hit.
-    private readonly Action _show;
+    // A soldier is hit many times a second: each hit plays one tween of the number's progress, 0 to 1,
+    // and the steps it runs are made once and reused by every hit.
+    private readonly Func<float> _getProgress;
+    private readonly Action<float> _setProgress;
+    private readonly Action _begin;
     private readonly Action _hide;
-    private readonly Func<float> _getGrow;
-    private readonly Action<float> _setGrow;
-    private readonly Func<Vector3> _getPosition;
-    private readonly Action<Vector3> _setPosition;
-    private readonly Func<float> _getAlpha;
-    private readonly Action<float> _setAlpha;
     private Tween? _animation;
     private float _grow = 1f;
     private float _mirror = 1f;
+    private Vector3 _fromPosition;
+    private Vector3 _toPosition;
+    private float _fromGrow;
+    private float _fromAlpha;
     private BigAmount _shownDamage;
     private string? _shownText;
 
@@ -39,14 +40,10 @@ public sealed class DamageAnimation : Component
     {
         _tweens = tweens;
         _random = random;
-        _show = () => SetDamageTextVisibility(true);
+        _getProgress = static () => 0f;
+        _setProgress = SetProgress;
+        _begin = Begin;
         _hide = () => SetDamageTextVisibility(false);
-        _getGrow = () => _grow;
-        _setGrow = SetGrow;
-        _getPosition = () => Owner.WorldPosition;
-        _setPosition = p => Owner.WorldPosition = p;
-        _getAlpha = GetAlpha;
-        _setAlpha = SetAlpha;
     }
 
     public required Text DamageText { get; init; }
@@ -75,15 +72,12 @@ public sealed class DamageAnimation : Component
         _mirror = Owner.Parent is { } parent && parent.WorldScale.X < 0 ? -1f : 1f;
         SetGrow(1f);
 
-        var duration = GlobalConstant.ReceiveDamageAnimDuration;
-        var target = new Vector3(start.X + rx, TargetPosition.WorldPosition.Y + ry, 0f);
-        _animation = _tweens.Sequence()
-            .AppendInterval(ShowDelaySeconds)
-            .InsertCallback(ShowDelaySeconds, _show)
-            .Append(_tweens.To(_getPosition, _setPosition, target, duration).SetTarget(Owner, SceneTweenExtensions.PositionMember))
-            .Join(_tweens.To(_getGrow, _setGrow, GrownScale, duration))
-            .Join(_tweens.To(_getAlpha, _setAlpha, FadedAlpha, duration).SetTarget(DamageText, SceneTweenExtensions.AlphaMember))
-            .InsertCallback(ShowDelaySeconds + duration, _hide);
+        // It shows a moment after the hit, then rises, grows and fades together, and goes when done.
+        _toPosition = new Vector3(start.X + rx, TargetPosition.WorldPosition.Y + ry, 0f);
+        _animation = _tweens.To(_getProgress, _setProgress, 1f, GlobalConstant.ReceiveDamageAnimDuration)
+            .SetDelay(ShowDelaySeconds)
+            .OnStart(_begin)
+            .OnComplete(_hide);
     }
 
     /// <summary>Shows the hit's text; a soldier hit by the same amount again keeps the text it has.</summary>
@@ -106,6 +100,29 @@ public sealed class DamageAnimation : Component
 
     public void SetDamageTextVisibility(bool visible) => Owner.SetActive(visible);
 
+    /// <summary>Shows the number and takes where it rises, grows and fades from.</summary>
+    private void Begin()
+    {
+        SetDamageTextVisibility(true);
+        _fromPosition = Owner.WorldPosition;
+        _fromGrow = _grow;
+        _fromAlpha = DamageText.Color.A;
+    }
+
+    private void SetProgress(float progress)
+    {
+        if (progress >= 1f)
+        {
+            Owner.WorldPosition = _toPosition;
+            SetGrow(GrownScale);
+            DamageText.Color = DamageText.Color.WithAlpha(FadedAlpha);
+            return;
+        }
+        Owner.WorldPosition = _fromPosition + (_toPosition - _fromPosition) * progress;
+        SetGrow(_fromGrow + (GrownScale - _fromGrow) * progress);
+        DamageText.Color = DamageText.Color.WithAlpha(_fromAlpha + (FadedAlpha - _fromAlpha) * progress);
+    }
+
     private void SetGrow(float scale)
     {
         _grow = scale;
@@ -113,8 +130,4 @@ public sealed class DamageAnimation : Component
     }
 
     protected override void OnDestroyed() => _animation?.Kill();
-
-    private float GetAlpha() => DamageText.Color.A;
-
-    private void SetAlpha(float alpha) => DamageText.Color = DamageText.Color.WithAlpha(alpha);
 }
