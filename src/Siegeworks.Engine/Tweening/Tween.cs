@@ -85,6 +85,33 @@ public abstract class Tween : IDisposable
         _onKill?.Invoke();
     }
 
+    /// <summary>
+    /// Plays a value tween again from its start with the same settings, as if it were new: it starts moving
+    /// on the next step and reads its start value afresh. One still playing stops first, without completion.
+    /// Lets something that plays the same tween over and over keep a single one.
+    /// </summary>
+    public void Restart()
+    {
+        if (this is Sequence)
+            throw new NotSupportedException("A sequence plays once; build a new one.");
+        if (Parent is not null)
+            throw new InvalidOperationException("A tween inside a sequence plays with its sequence.");
+        Kill();
+        IsKilled = false;
+        IsComplete = false;
+        HasBeenStepped = false;
+        _elapsed = 0;
+        _loop = 0;
+        _started = false;
+        Manager.Requeue(this);
+    }
+
+    /// <summary>Waits in the manager's list of tweens that begin on the next step.</summary>
+    internal bool IsPending { get; set; }
+
+    /// <summary>Is in the manager's list of tweens it steps.</summary>
+    internal bool IsListed { get; set; }
+
     /// <summary>Jumps to the end, runs the completion and stops.</summary>
     public void Complete() => Kill(complete: true);
 

@@ -29,7 +29,7 @@ public sealed class TweenManager : IFrameSystem
         {
             var count = 0;
             foreach (var tween in _active)
-                count += IsStandalone(tween) ? 1 : 0;
+                count += IsStandalone(tween) && !tween.IsPending ? 1 : 0;
             foreach (var tween in _pending)
                 count += IsStandalone(tween) ? 1 : 0;
             return count;
@@ -57,8 +57,9 @@ public sealed class TweenManager : IFrameSystem
     {
         ArgumentNullException.ThrowIfNull(target);
         var matches = new List<Tween>();
-        Collect(_active, target, matches);
-        Collect(_pending, target, matches);
+        // A restarted tween is in both lists until its next step; it counts once.
+        Collect(_active, target, matches, skipPending: true);
+        Collect(_pending, target, matches, skipPending: false);
         foreach (var tween in matches)
             tween.Kill(complete);
         return matches.Count;
@@ -68,7 +69,7 @@ public sealed class TweenManager : IFrameSystem
     {
         foreach (var tween in _active)
         {
-            if (IsStandalone(tween) && tween.IsActive && tween.Touches(target))
+            if (IsStandalone(tween) && !tween.IsPending && tween.IsActive && tween.Touches(target))
                 return true;
         }
         foreach (var tween in _pending)
@@ -82,7 +83,11 @@ public sealed class TweenManager : IFrameSystem
     public void KillAll(bool complete = false)
     {
         var all = new List<Tween>(_active.Count + _pending.Count);
-        all.AddRange(_active);
+        foreach (var tween in _active)
+        {
+            if (!tween.IsPending)
+                all.Add(tween);
+        }
         all.AddRange(_pending);
         foreach (var tween in all)
         {
@@ -100,17 +105,32 @@ public sealed class TweenManager : IFrameSystem
         for (var i = 0; i < _active.Count; i++)
         {
             var tween = _active[i];
-            if (tween.Parent is null && tween.IsActive && !tween.IsPaused)
+            if (tween.Parent is null && tween.IsActive && !tween.IsPaused && !tween.IsPending)
                 tween.Advance(deltaTime);
         }
-        _active.RemoveAll(static t => !IsStandalone(t));
+        _active.RemoveAll(static t =>
+        {
+            if (IsStandalone(t))
+                return false;
+            t.IsListed = false;
+            return true;
+        });
         ForgetFinishedMembers();
     }
 
     private T Track<T>(T tween) where T : Tween
     {
-        _pending.Add(tween);
+        Requeue(tween);
         return tween;
+    }
+
+    /// <summary>Lets a new or restarted tween begin on the next step; a restarted one is not stepped before then.</summary>
+    internal void Requeue(Tween tween)
+    {
+        if (tween.IsPending)
+            return;
+        tween.IsPending = true;
+        _pending.Add(tween);
     }
 
     private void BeginPending()
@@ -119,6 +139,7 @@ public sealed class TweenManager : IFrameSystem
             return;
         foreach (var tween in _pending)
         {
+            tween.IsPending = false;
             if (!IsStandalone(tween))
                 continue;
             if (tween.Target is { } target && tween.Member is { } member)
@@ -127,6 +148,10 @@ public sealed class TweenManager : IFrameSystem
                     older.Kill();
                 _byMember[(target, member)] = tween;
             }
+            // A restarted tween may still be listed from its last play; it is stepped once a frame all the same.
+            if (tween.IsListed)
+                _active.Remove(tween);
+            tween.IsListed = true;
             _active.Add(tween);
         }
         _pending.Clear();
@@ -150,11 +175,11 @@ public sealed class TweenManager : IFrameSystem
 
     private static bool IsStandalone(Tween tween) => tween.Parent is null && tween.IsActive;
 
-    private static void Collect(List<Tween> tweens, object target, List<Tween> matches)
+    private static void Collect(List<Tween> tweens, object target, List<Tween> matches, bool skipPending)
     {
         foreach (var tween in tweens)
         {
-            if (IsStandalone(tween) && tween.Touches(target))
+            if (IsStandalone(tween) && !(skipPending && tween.IsPending) && tween.Touches(target))
                 matches.Add(tween);
         }
     }

@@ -229,4 +229,44 @@ public class TweenTests
         Assert.True(a.IsKilled && b.IsKilled);
         Assert.Equal(0f, _value);
     }
+
+    [Fact]
+    public void RestartedTweenPlaysAgainFromWhereTheValueIsOnTheNextStepAndIsSteppedOnceAFrame()
+    {
+        var completions = 0;
+        var tween = TweenValue(1f, 0.5f).SetEase(Eases.Linear).OnComplete(() => completions++);
+        StepFrames(10);
+        Assert.Equal(1, completions);
+
+        // Restarted after it finished: the start value is read afresh, and the restart itself moves nothing.
+        _value = 3f;
+        tween.Restart();
+        Assert.Equal(3f, _value);
+        Assert.Equal(1, _tweens.ActiveCount);
+        StepFrames(1);
+        Assert.Equal(2.6f, _value, 4);
+
+        // Restarted while it plays, from inside a step of the manager: no completion, one step a frame.
+        _tweens.To(() => 0f, _ => tween.Restart(), 1f, 0f);
+        StepFrames(1);
+        Assert.Equal(2.2f, _value, 4);
+        Assert.Equal(1, completions);
+        Assert.Equal(1, _tweens.ActiveCount);
+        StepFrames(1);
+        Assert.Equal(1.96f, _value, 4);
+        StepFrames(4);
+        Assert.Equal(1f, _value);
+        Assert.Equal(2, completions);
+        Assert.Equal(0, _tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void OnlyStandaloneValueTweensRestart()
+    {
+        var sequence = _tweens.Sequence().AppendInterval(1f);
+        Assert.Throws<NotSupportedException>(sequence.Restart);
+        var inner = TweenValue(1f, 1f);
+        _tweens.Sequence().Append(inner);
+        Assert.Throws<InvalidOperationException>(inner.Restart);
+    }
 }
