@@ -73,11 +73,19 @@ public sealed class DamageAnimation : Component
         SetGrow(1f);
 
         // It shows a moment after the hit, then rises, grows and fades together, and goes when done.
+        // Every hit replays the same tween.
         _toPosition = new Vector3(start.X + rx, TargetPosition.WorldPosition.Y + ry, 0f);
-        _animation = _tweens.To(_getProgress, _setProgress, 1f, GlobalConstant.ReceiveDamageAnimDuration)
-            .SetDelay(ShowDelaySeconds)
-            .OnStart(_begin)
-            .OnComplete(_hide);
+        if (_animation is null)
+        {
+            _animation = _tweens.To(_getProgress, _setProgress, 1f, GlobalConstant.ReceiveDamageAnimDuration)
+                .SetDelay(ShowDelaySeconds)
+                .OnStart(_begin)
+                .OnComplete(_hide);
+        }
+        else
+        {
+            _animation.Restart();
+        }
     }
 
     /// <summary>Shows the hit's text; a soldier hit by the same amount again keeps the text it has.</summary>
