@@ -22,6 +22,7 @@ public class SaveFileRefusalTests
     {
         var original = SaveFixtures.MidGameBytes();
         var random = new Random(1234);
+        var (read, refused) = (0, 0);
         for (var trial = 0; trial < 3000; trial++)
         {
             var bytes = (byte[])original.Clone();
@@ -30,11 +31,15 @@ public class SaveFileRefusalTests
             try
             {
                 GameStateReader.Read(bytes);
+                read++;
             }
             catch (UnreadableSaveException)
             {
+                refused++;
             }
         }
+        // Any other exception fails the test on its own; both outcomes must really occur.
+        Assert.True(read > 0 && refused > 0, $"read {read}, refused {refused}");
     }
 
     [Theory]
