@@ -1,5 +1,3 @@
-using Siegeworks.Engine.Audio;
-using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Data;
 using Siegeworks.Game.Data.Balances;
@@ -29,21 +27,7 @@ public sealed class BattleGame : IDisposable
         var model = GameStateModel.CreateEmptyGameStateModel(balances, clock);
         prepare?.Invoke(model);
         File.WriteAllBytes(Path.Combine(_folder, BinarySaveSystem.FileName), GameStateWriter.ToBytes(model));
-        Application = new GameApplication(new GameEnvironment
-        {
-            Clock = clock,
-            Random = new RandomSource(7),
-            DataFolder = _folder,
-            Balances = balances,
-            Preferences = new InMemoryPreferences(),
-            Log = new RecordingLog(),
-            NativeAudio = new SilentAudio(),
-            AudioOutput = new SilentAudio(),
-            Vibration = new RecordingVibration(),
-        });
-        Application.Start();
-        for (var i = 0; i < 600 && Application.MainScene is null; i++)
-            Application.Step(Frame);
+        Application = HeadlessGame.StartInMainScene(_folder, balances, clock);
     }
 
     public GameApplication Application { get; }
