@@ -27,6 +27,7 @@ public sealed class ArtCatalog
         MapArt.Register(catalog);
         LevelIntroArt.Register(catalog);
         Battle.BattleArt.Register(catalog);
+        Settings.SettingsArt.Register(catalog);
         return catalog;
     }
 
