@@ -56,6 +56,8 @@ public sealed class WindowedHost : IGameHost
         var exitCode = 0;
         FontLibrary? fonts = null;
         SceneRenderer? renderer = null;
+        // The window calls into the button queue until it is closed.
+        IMouseButtonSource buttons = (IMouseButtonSource?)GlfwButtonQueue.TryInstall(_log) ?? new RaylibButtonFlags();
         try
         {
             Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
@@ -69,7 +71,7 @@ public sealed class WindowedHost : IGameHost
             var chosenFont = _settings.FontPath ?? FontLocator.Configured();
             fonts = new FontLibrary(locator.Locate(chosenFont), locator.Locate(chosenFont, bold: true), _log.Info);
             renderer = new SceneRenderer(ArtCatalog.CreateDefault(), fonts, _log.Warning);
-            var mouse = new MousePointer();
+            var mouse = new MousePointer(buttons);
             var focus = new WindowFocus();
 
             application.Start();
@@ -128,6 +130,7 @@ public sealed class WindowedHost : IGameHost
             renderer?.Dispose();
             fonts?.Dispose();
             Raylib.CloseWindow();
+            GC.KeepAlive(buttons);
         }
         return exitCode;
     }
