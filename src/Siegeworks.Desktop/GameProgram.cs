@@ -7,6 +7,7 @@ using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Data;
 using Siegeworks.Game.Data.SaveFile;
+using Siegeworks.Game.Features.Adverts;
 using Siegeworks.Game.Infrastructure;
 using Siegeworks.Game.Services;
 
@@ -70,6 +71,10 @@ public static class GameProgram
         // silent (saying so once) when none opens.
         using var audio = options.Headless ? null : new RaylibAudio(log);
         var silence = new SilentAudio();
+        var adsProblems = new List<string>();
+        var ads = AdsConfiguration.LoadShipped(adsProblems);
+        foreach (var problem in adsProblems)
+            log.Warning(problem);
         var environment = new GameEnvironment
         {
             DebugMode = options.Debug,
@@ -82,6 +87,7 @@ public static class GameProgram
             NativeAudio = audio is null ? silence : audio,
             AudioOutput = audio is null ? silence : audio,
             FolderSync = folderSync,
+            Ads = ads,
             UrlOpener = options.Headless ? new RecordingUrlOpener(log) : new ShellUrlOpener(log),
         };
         var host = CreateHost(options, log, stop);

@@ -2,6 +2,7 @@ using Siegeworks.Engine.Audio;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Data.Balances;
+using Siegeworks.Game.Features.Adverts;
 
 namespace Siegeworks.Game.Infrastructure;
 
@@ -32,6 +33,9 @@ public sealed class GameEnvironment
     public bool DebugMode { get; init; }
 
     public IVibration Vibration { get; init; } = new NoVibration();
+
+    /// <summary>Which advert provider runs and how its adverts behave; no adverts unless the host says so.</summary>
+    public AdsConfiguration Ads { get; init; } = AdsConfiguration.NoAdverts;
 
     /// <summary>Pushes the data folder's renames onto the disk where the platform needs that.</summary>
     public IFolderSync FolderSync { get; init; } = NoFolderSync.Instance;

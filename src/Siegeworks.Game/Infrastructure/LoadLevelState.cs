@@ -33,6 +33,7 @@ public sealed class LoadLevelState : IPayloadedState<SceneNames>
     {
         AnalyticsManager.SetEventWith(nameof(AnalyticsKeys.main_scene_loaded));
         _gameController.SetFPS();
+        _gameController.InitAdsSdk();
         _soundManager.PlayAmbiences();
         _finiteBoosterDataProxy.CheckBoosterEvents();
     }

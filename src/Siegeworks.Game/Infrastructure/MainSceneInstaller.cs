@@ -96,8 +96,7 @@ public sealed class MainSceneInstaller : IDisposable
         MainScreenView.AddTo(_disposables);
         MainScreenView.AddGoldCheatButton?.Owner.SetActive(project.Environment.DebugMode);
         MainScreenView.AdDebugButton?.Owner.SetActive(project.Environment.DebugMode);
-        MainScreenPresenter = new MainScreenPresenter(MainScreenView, project.WalletDataProxy,
-            () => log.Info("No advert provider is running, so there is no advert debugger to open."));
+        MainScreenPresenter = new MainScreenPresenter(MainScreenView, project.WalletDataProxy, project.AdsManager.ShowMediationDebugger);
         MainScreenPresenter.AddTo(_disposables);
         SaveNoticePresenter = new SaveNoticePresenter(
             Find<SaveNoticeView>(scene),

@@ -5,6 +5,7 @@ using Siegeworks.Game.Data;
 using Siegeworks.Game.Data.Balances;
 using Siegeworks.Game.Data.Proxies;
 using Siegeworks.Game.Data.SaveFile;
+using Siegeworks.Game.Features.Adverts;
 using Siegeworks.Game.Screens;
 using Siegeworks.Game.Services;
 
@@ -73,7 +74,8 @@ public sealed class ProjectContextInstaller
         SoundManager = new SoundManager(environment.NativeAudio, environment.AudioOutput, environment.Vibration,
             environment.Random, gameLoop.Scheduler);
         SoundManager.Construct(AudioAssets.CreateDefault(), SettingsDataProxy);
-        GameController = new GameController(gameLoop);
+        Adverts = new AdvertsModule(environment.Ads, gameLoop.Scheduler, SoundManager, SettingsDataProxy, environment.Log);
+        GameController = new GameController(gameLoop, Adverts.Provider, Adverts.AdsManager);
         GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, FiniteBoosterDataProxy, GameController, SoundManager);
     }
 
@@ -97,6 +99,11 @@ public sealed class ProjectContextInstaller
     public ScreenNavigationSystem ScreenNavigationSystem { get; }
 
     public SoundManager SoundManager { get; }
+
+    /// <summary>The advert provider and the manager every reward asks for its advert.</summary>
+    public AdvertsModule Adverts { get; }
+
+    public AdsManager AdsManager => Adverts.AdsManager;
 
     public ProductionLinesDataProxy ProductionLinesDataProxy { get; }
 
