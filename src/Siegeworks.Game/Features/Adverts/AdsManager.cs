@@ -63,7 +63,8 @@ public sealed class AdsManager : IDisposable
             throw new InvalidOperationException("The advert manager has already been started.");
         _initialized = true;
         // A game killed while an advert had it silenced comes back with the player's own sound switches.
-        RestoreSoundFromSettings();
+        if (PreferencesHelper.IsSoundMuted() == _settingsDataProxy.IsSoundOn())
+            RestoreSoundFromSettings();
         _provider.SdkInitialized += OnSdkInitialized;
         _adUnitId = _adUnitIdSource();
         InitializeRewardedAds();
@@ -125,11 +126,8 @@ public sealed class AdsManager : IDisposable
         _provider.RewardedAdReceivedReward -= OnRewardedAdReceivedRewardEvent;
     }
 
-    private void OnSdkInitialized()
-    {
-        _log.Info("The advert service has started.");
-        _isReady.Value = true;
-    }
+    // Said by the advert debugger rather than the log, so a normal run writes nothing there.
+    private void OnSdkInitialized() => _isReady.Value = true;
 
     private void OnRewardedAdLoadedEvent(string adUnitId) => _retryAttempt = 0;
 
