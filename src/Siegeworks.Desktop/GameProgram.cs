@@ -5,10 +5,12 @@ using Siegeworks.Desktop.Platform;
 using Siegeworks.Engine.Audio;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Game.Data;
-using Siegeworks.Game.Data.SaveFile;
-using Siegeworks.Game.Infrastructure;
-using Siegeworks.Game.Services;
+using Siegeworks.Game.Composition;
+using Siegeworks.Game.Core.Configuration;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.SaveFile;
+using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Analytics;
 
 namespace Siegeworks.Desktop;
 
