@@ -5,11 +5,13 @@ using Siegeworks.Desktop.Platform;
 using Siegeworks.Engine.Audio;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Game.Data;
-using Siegeworks.Game.Data.SaveFile;
+using Siegeworks.Game.Composition;
+using Siegeworks.Game.Core.Configuration;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.SaveFile;
+using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Adverts;
-using Siegeworks.Game.Infrastructure;
-using Siegeworks.Game.Services;
 
 namespace Siegeworks.Desktop;
 

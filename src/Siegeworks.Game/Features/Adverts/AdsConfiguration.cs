@@ -88,7 +88,7 @@ public sealed record AdsConfiguration
     /// <summary>The shipped config.json next to the game, with the environment's overrides.</summary>
     public static AdsConfiguration LoadShipped(ICollection<string>? problems = null)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "Content", Services.GameConfiguration.FileName);
+        var path = Path.Combine(AppContext.BaseDirectory, "Content", Core.Configuration.GameConfiguration.FileName);
         var json = File.Exists(path) ? File.ReadAllText(path) : null;
         return Create(json, Environment.GetEnvironmentVariable, problems);
     }

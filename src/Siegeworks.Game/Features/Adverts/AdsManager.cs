@@ -1,9 +1,10 @@
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Game.Data;
-using Siegeworks.Game.Data.Proxies;
-using Siegeworks.Game.Services;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Features.Settings;
+using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Features.Analytics;
 
 namespace Siegeworks.Game.Features.Adverts;
 

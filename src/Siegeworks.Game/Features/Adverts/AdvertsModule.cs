@@ -1,7 +1,8 @@
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Game.Data.Proxies;
-using Siegeworks.Game.Services;
+using Siegeworks.Game.Features.Settings;
+using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Features.Analytics;
 
 namespace Siegeworks.Game.Features.Adverts;
 

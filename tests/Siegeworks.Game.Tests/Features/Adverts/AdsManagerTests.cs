@@ -1,15 +1,16 @@
 using Siegeworks.Engine.Audio;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Game.Data;
-using Siegeworks.Game.Data.Models;
-using Siegeworks.Game.Data.Proxies;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.Models;
+using Siegeworks.Game.Features.Settings;
 using Siegeworks.Game.Features.Adverts;
-using Siegeworks.Game.Services;
+using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Features.Analytics;
 
 namespace Siegeworks.Game.Tests.Features.Adverts;
 
-[Collection(nameof(Siegeworks.Game.Tests.Data.PreferencesHelperTests))]
+[Collection(nameof(Siegeworks.Game.Tests.Core.Data.PreferencesHelperTests))]
 public sealed class AdsManagerTests : IDisposable
 {
     private readonly GameLoop _loop = new(new ManualClock(DateTime.UnixEpoch));
