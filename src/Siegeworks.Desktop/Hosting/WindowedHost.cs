@@ -4,7 +4,8 @@ using Siegeworks.Desktop.Art;
 using Siegeworks.Desktop.Input;
 using Siegeworks.Desktop.Rendering;
 using Siegeworks.Engine.Platform;
-using Siegeworks.Game.Infrastructure;
+using Siegeworks.Game.Composition;
+using Siegeworks.Game.Core.Startup;
 
 namespace Siegeworks.Desktop.Hosting;
 

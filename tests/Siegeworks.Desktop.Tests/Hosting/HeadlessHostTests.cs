@@ -1,8 +1,10 @@
 using Siegeworks.Desktop.Hosting;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Game.Data;
-using Siegeworks.Game.Data.SaveFile;
-using Siegeworks.Game.Infrastructure;
+using Siegeworks.Game.Composition;
+using Siegeworks.Game.Core.Balances;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.SaveFile;
+using Siegeworks.Game.Core.Startup;
 
 namespace Siegeworks.Desktop.Tests.Hosting;
 

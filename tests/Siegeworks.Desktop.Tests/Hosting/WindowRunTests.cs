@@ -1,7 +1,8 @@
 using Raylib_cs;
 using Siegeworks.Desktop.Art;
-using Siegeworks.Game.Data.SaveFile;
-using Siegeworks.Game.Scenes;
+using Siegeworks.Game.Composition;
+using Siegeworks.Game.Core.SaveFile;
+using Siegeworks.Game.Features.Loading;
 using EngineColor = Siegeworks.Engine.Scene.Color;
 
 namespace Siegeworks.Desktop.Tests.Hosting;

@@ -4,9 +4,9 @@ using Siegeworks.Desktop.Hosting;
 using Siegeworks.Desktop.Tests.Hosting;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
-using Siegeworks.Game.Data.Balances;
-using Siegeworks.Game.Data.SaveFile;
-using Siegeworks.Game.Infrastructure;
+using Siegeworks.Game.Core.Balances;
+using Siegeworks.Game.Core.SaveFile;
+using Siegeworks.Game.Composition;
 
 namespace Siegeworks.Desktop.Tests.Input;
 
