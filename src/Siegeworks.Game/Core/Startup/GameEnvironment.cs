@@ -44,7 +44,7 @@ public sealed class GameEnvironment
     public IUrlOpener UrlOpener { get; init; } = new RecordingUrlOpener();
 
     /// <summary>The build's version and the game's identifier (settings, support mail, store link).</summary>
-    public IAppInfo AppInfo { get; init; } = Features.Settings.GameBuild.Info;
+    public IAppInfo AppInfo { get; init; } = GameBuild.Info;
 
     private sealed class NoVibration : IVibration
     {

@@ -1,5 +1,5 @@
 using Siegeworks.Engine.Input;
-using Siegeworks.Game.Screens;
+using Siegeworks.Game.Features.Navigation;
 
 namespace Siegeworks.Game.Features.Settings;
 

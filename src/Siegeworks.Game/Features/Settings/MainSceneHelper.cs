@@ -1,9 +1,9 @@
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
-using Siegeworks.Game.Data;
-using Siegeworks.Game.Screens;
-using Siegeworks.Game.Services;
-using Siegeworks.Game.Utils;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Features.Navigation;
+using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Core.Utils;
 
 namespace Siegeworks.Game.Features.Settings;
 

@@ -4,8 +4,9 @@ using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
-using Siegeworks.Game.Infrastructure;
-using Siegeworks.Game.Screens;
+using Siegeworks.Game.Composition;
+using Siegeworks.Game.Features.MainScreen;
+using Siegeworks.Game.Features.Navigation;
 
 namespace Siegeworks.Game.Features.Settings;
 

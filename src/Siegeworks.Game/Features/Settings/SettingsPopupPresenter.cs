@@ -1,9 +1,9 @@
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Reactive;
-using Siegeworks.Game.Data;
-using Siegeworks.Game.Data.Proxies;
-using Siegeworks.Game.Services;
-using Siegeworks.Game.Utils;
+using Siegeworks.Game.Core.Data;
+
+using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Core.Utils;
 
 namespace Siegeworks.Game.Features.Settings;
 

@@ -2,9 +2,9 @@ using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
-using Siegeworks.Game.Data.Proxies;
-using Siegeworks.Game.Screens;
-using Siegeworks.Game.Utils;
+
+using Siegeworks.Game.Features.Navigation;
+using Siegeworks.Game.Core.Utils;
 
 namespace Siegeworks.Game.Features.Settings;
 

@@ -2,10 +2,12 @@ using Siegeworks.Engine.Audio;
 using Siegeworks.Engine.Input;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.UI;
-using Siegeworks.Game.Data;
-using Siegeworks.Game.Data.SaveFile;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.SaveFile;
 using Siegeworks.Game.Features.Settings;
-using Siegeworks.Game.Services;
+using Siegeworks.Game.Core.Configuration;
+using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Tests.Harness;
 
 namespace Siegeworks.Game.Tests.Features.Settings;

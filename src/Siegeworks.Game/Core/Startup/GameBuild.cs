@@ -1,7 +1,7 @@
 using System.Reflection;
 using Siegeworks.Engine.Platform;
 
-namespace Siegeworks.Game.Features.Settings;
+namespace Siegeworks.Game.Core.Startup;
 
 /// <summary>This build's version (the game assembly's informational version) and the game's identifier.</summary>
 public static class GameBuild
