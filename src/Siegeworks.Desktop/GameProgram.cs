@@ -65,7 +65,9 @@ public static class GameProgram
             : new SystemClock();
         var log = new TextWriterLog(error);
         var folderSync = Platform.UnixFolderSync.ForThisPlatform();
-        var preferences = new JsonFilePreferences(Path.Combine(dataFolder, PreferencesHelper.FileName), clock, log.Warning, folderSync);
+        var fileKinds = Platform.UnixFileKinds.ForThisPlatform();
+        var preferences = new JsonFilePreferences(Path.Combine(dataFolder, PreferencesHelper.FileName), clock, log.Warning, folderSync,
+            fileKinds);
         // A headless run has no sound device by definition; a windowed one tries the real one and runs
         // silent (saying so once) when none opens.
         using var audio = options.Headless ? null : new RaylibAudio(log);
