@@ -59,5 +59,6 @@ public static class MainSceneBuilder
         MapScreenBuilder.Build(interfaceCanvas, scheduler, tweens, skeletons);
 
         SaveNoticeBuilder.Build(scene);
+        SaveProblemBannerBuilder.Build(scene);
     }
 }
