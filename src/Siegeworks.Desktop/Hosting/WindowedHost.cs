@@ -4,7 +4,8 @@ using Siegeworks.Desktop.Art;
 using Siegeworks.Desktop.Input;
 using Siegeworks.Desktop.Rendering;
 using Siegeworks.Engine.Platform;
-using Siegeworks.Game.Infrastructure;
+using Siegeworks.Game.Composition;
+using Siegeworks.Game.Core.Startup;
 
 namespace Siegeworks.Desktop.Hosting;
 
@@ -56,6 +57,8 @@ public sealed class WindowedHost : IGameHost
         var exitCode = 0;
         FontLibrary? fonts = null;
         SceneRenderer? renderer = null;
+        // The window calls into the button queue until it is closed.
+        IMouseButtonSource buttons = (IMouseButtonSource?)GlfwButtonQueue.TryInstall(_log) ?? new RaylibButtonFlags();
         try
         {
             Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
@@ -69,7 +72,7 @@ public sealed class WindowedHost : IGameHost
             var chosenFont = _settings.FontPath ?? FontLocator.Configured();
             fonts = new FontLibrary(locator.Locate(chosenFont), locator.Locate(chosenFont, bold: true), _log.Info);
             renderer = new SceneRenderer(ArtCatalog.CreateDefault(), fonts, _log.Warning);
-            var mouse = new MousePointer();
+            var mouse = new MousePointer(buttons);
             var focus = new WindowFocus();
 
             application.Start();
@@ -89,6 +92,7 @@ public sealed class WindowedHost : IGameHost
                 application.SetFocus(focused);
                 var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 mouse.Read(application.Input, box, focused);
+                KeyboardReader.Read(application.Input.Keyboard);
 
                 var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
                 if (_settings.Seconds is { } end)
@@ -128,6 +132,7 @@ public sealed class WindowedHost : IGameHost
             renderer?.Dispose();
             fonts?.Dispose();
             Raylib.CloseWindow();
+            GC.KeepAlive(buttons);
         }
         return exitCode;
     }

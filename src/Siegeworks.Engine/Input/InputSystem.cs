@@ -22,6 +22,8 @@ public sealed class InputSystem
 
     public PointerInput Pointers { get; } = new();
 
+    public KeyboardInput Keyboard { get; } = new();
+
     private readonly UiDrawList _ui = new();
     private bool _uiBuilt;
 
