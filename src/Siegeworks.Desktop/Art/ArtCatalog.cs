@@ -1,4 +1,9 @@
 using System.Numerics;
+using Siegeworks.Desktop.Art.Loading;
+using Siegeworks.Desktop.Art.MainScreen;
+using Siegeworks.Desktop.Art.Map;
+using Siegeworks.Desktop.Art.Production;
+using Siegeworks.Desktop.Art.Wallet;
 
 namespace Siegeworks.Desktop.Art;
 
