@@ -92,6 +92,7 @@ public sealed class WindowedHost : IGameHost
                 application.SetFocus(focused);
                 var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 mouse.Read(application.Input, box, focused);
+                KeyboardReader.Read(application.Input.Keyboard);
 
                 var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
                 if (_settings.Seconds is { } end)

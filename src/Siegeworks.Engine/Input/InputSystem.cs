@@ -22,6 +22,8 @@ public sealed class InputSystem
 
     public PointerInput Pointers { get; } = new();
 
+    public KeyboardInput Keyboard { get; } = new();
+
     /// <summary>The interface as laid out for this frame, shared with the renderer (see <see cref="InterfaceLayout"/>).</summary>
     public InterfaceLayout Layout { get; } = new();
 

@@ -125,6 +125,8 @@ public sealed class MainSceneInstaller : IDisposable
         LevelIntroScreenView.AddTo(_disposables);
         LevelIntroScreenPresenter = new LevelIntroScreenPresenter(LevelIntroScreenView, project.SoundManager, gameLoop.Scheduler);
 
+        Settings = new Features.Settings.SettingsModule(scene, project, MainScreenView, gameLoop.Scheduler, tweens, input.Keyboard).AddTo(_disposables);
+
         // Reward and effect factories with their pools.
         AnimatedCoinFactory = new AnimatedItemFactory(
             Constructed(MovingItemAnimation.CoinTemplate, project), MovingItemAnimation.AnimatedItemsContainer);
@@ -153,6 +155,8 @@ public sealed class MainSceneInstaller : IDisposable
     public LevelIntroScreenPresenter LevelIntroScreenPresenter { get; }
 
     public ActivatablesController ActivatablesController { get; }
+
+    public Features.Settings.SettingsModule Settings { get; }
 
     public WalletPresenter WalletPresenter { get; }
 
@@ -205,6 +209,7 @@ public sealed class MainSceneInstaller : IDisposable
         MainScreenPresenter.Initialize();
         MapScreenPresenter.Initialize();
         LevelIntroScreenPresenter.Initialize();
+        Settings.Initialize();
         TutorialPresenter.Initialize();
         SaveNoticePresenter.Initialize();
     }

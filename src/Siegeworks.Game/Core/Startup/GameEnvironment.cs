@@ -43,6 +43,9 @@ public sealed class GameEnvironment
     /// <summary>Opens links (rating, support mail); opens nothing unless the host has a desktop to hand them to.</summary>
     public IUrlOpener UrlOpener { get; init; } = new RecordingUrlOpener();
 
+    /// <summary>The build's version and the game's identifier (settings, support mail, store link).</summary>
+    public IAppInfo AppInfo { get; init; } = GameBuild.Info;
+
     private sealed class NoVibration : IVibration
     {
         public void Vibrate()
