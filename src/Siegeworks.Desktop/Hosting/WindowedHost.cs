@@ -57,6 +57,8 @@ public sealed class WindowedHost : IGameHost
         var exitCode = 0;
         FontLibrary? fonts = null;
         SceneRenderer? renderer = null;
+        // The window calls into the button queue until it is closed.
+        IMouseButtonSource buttons = (IMouseButtonSource?)GlfwButtonQueue.TryInstall(_log) ?? new RaylibButtonFlags();
         try
         {
             Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
@@ -69,8 +71,8 @@ public sealed class WindowedHost : IGameHost
             var locator = new FontLocator();
             var chosenFont = _settings.FontPath ?? FontLocator.Configured();
             fonts = new FontLibrary(locator.Locate(chosenFont), locator.Locate(chosenFont, bold: true), _log.Info);
-            renderer = new SceneRenderer(ArtCatalog.CreateDefault(), fonts, _log.Warning);
-            var mouse = new MousePointer();
+            renderer = new SceneRenderer(ArtCatalog.CreateDefault(), fonts, _log.Warning, application.Input.Layout);
+            var mouse = new MousePointer(buttons);
             var focus = new WindowFocus();
 
             application.Start();
@@ -90,6 +92,7 @@ public sealed class WindowedHost : IGameHost
                 application.SetFocus(focused);
                 var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 mouse.Read(application.Input, box, focused);
+                KeyboardReader.Read(application.Input.Keyboard);
 
                 var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
                 if (_settings.Seconds is { } end)
@@ -129,6 +132,7 @@ public sealed class WindowedHost : IGameHost
             renderer?.Dispose();
             fonts?.Dispose();
             Raylib.CloseWindow();
+            GC.KeepAlive(buttons);
         }
         return exitCode;
     }
