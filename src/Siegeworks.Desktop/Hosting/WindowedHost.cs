@@ -77,7 +77,7 @@ public sealed class WindowedHost : IGameHost
             var locator = new FontLocator();
             var chosenFont = _settings.FontPath ?? FontLocator.Configured();
             fonts = new FontLibrary(locator.Locate(chosenFont), locator.Locate(chosenFont, bold: true), _log.Info);
-            renderer = new SceneRenderer(ArtCatalog.CreateDefault(), fonts, _log.Warning);
+            renderer = new SceneRenderer(ArtCatalog.CreateDefault(), fonts, _log.Warning, application.Input.Layout);
             var mouse = new MousePointer(buttons);
             var focus = new WindowFocus();
 

@@ -64,5 +64,6 @@ public static class MainSceneBuilder
         Features.Settings.SettingsModule.BuildScene(interfaceCanvas, scheduler);
 
         SaveNoticeBuilder.Build(scene);
+        SaveProblemBannerBuilder.Build(scene);
     }
 }

@@ -109,6 +109,8 @@ public sealed class MainSceneInstaller : IDisposable
             Find<SaveNoticeView>(scene),
             project.SaveSystem.LastLoad, gameLoop.Scheduler, project.SoundManager);
         SaveNoticePresenter.AddTo(_disposables);
+        SaveProblemBannerPresenter = new SaveProblemBannerPresenter(Find<SaveProblemBannerView>(scene), project.SaveSystem.WriteProblem);
+        SaveProblemBannerPresenter.AddTo(_disposables);
 
         MapScreenView = Find<MapScreenView>(scene);
         MapScreenView.Construct(project.ScreenNavigationSystem, project.SoundManager);
@@ -197,6 +199,8 @@ public sealed class MainSceneInstaller : IDisposable
     /// <summary>Tells the player, as the scene opens, when the save could not be used.</summary>
     public SaveNoticePresenter SaveNoticePresenter { get; }
 
+    public SaveProblemBannerPresenter SaveProblemBannerPresenter { get; }
+
     /// <summary>Starts the scene's objects: wallet, battle soldiers, camera bounds, lines, outposts, activatables, screens, tutorial.</summary>
     public void Initialize()
     {
@@ -212,6 +216,7 @@ public sealed class MainSceneInstaller : IDisposable
         Settings.Initialize();
         TutorialPresenter.Initialize();
         SaveNoticePresenter.Initialize();
+        SaveProblemBannerPresenter.Initialize();
     }
 
     public void Dispose() => _disposables.Dispose();
