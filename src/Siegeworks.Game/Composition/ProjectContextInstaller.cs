@@ -85,8 +85,7 @@ public sealed class ProjectContextInstaller
         };
         ScreenNavigationSystem = new ScreenNavigationSystem(environment.Log);
         SoundManager = new SoundManager(environment.NativeAudio, environment.AudioOutput, environment.Vibration,
-            environment.Random, gameLoop.Scheduler);
-        SoundManager.Construct(AudioAssets.CreateDefault(), SettingsDataProxy);
+            environment.Random, gameLoop.Scheduler, AudioAssets.CreateDefault(), SettingsDataProxy);
         Adverts = new AdvertsModule(environment.Ads, gameLoop.Scheduler, SoundManager, SettingsDataProxy, environment.Log);
         GameController = new GameController(gameLoop, Adverts.Provider, Adverts.AdsManager);
         GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, FiniteBoosterDataProxy, GameController, SoundManager);

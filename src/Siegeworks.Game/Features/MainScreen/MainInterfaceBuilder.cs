@@ -40,7 +40,7 @@ public static class MainInterfaceBuilder
     public static void Build(SceneObject canvas, TweenManager tweens, Scheduler scheduler, Camera camera)
     {
         var mainScreen = Stretched(canvas, MainScreenName);
-        var header = BuildHeader(canvas);
+        var header = BuildHeader(canvas, scheduler);
         var (addGold, addDiamonds) = (header.AddGoldButton.Owner, header.AddDiamondsButton.Owner);
 
         var tabBar = mainScreen.CreateChild("TabBar");
@@ -63,7 +63,7 @@ public static class MainInterfaceBuilder
         var goldCheat = DebugButton(mainScreen, "AddGoldCheatButton", "+GOLD", new Vector2(110f, 260f));
         var adDebug = DebugButton(mainScreen, "AdDebugButton", "ADS", new Vector2(110f, 140f));
 
-        mainScreen.AddComponent(new MainScreenView
+        mainScreen.AddComponent(new MainScreenView(scheduler)
         {
             TabBar = tabBar,
             SettingsButton = settings,
@@ -96,7 +96,7 @@ public static class MainInterfaceBuilder
         });
     }
 
-    private static WalletView BuildHeader(SceneObject canvas)
+    private static WalletView BuildHeader(SceneObject canvas, Scheduler scheduler)
     {
         var header = canvas.CreateChild(HeaderName);
         var rect = header.AddComponent<UIRect>();
@@ -108,7 +108,7 @@ public static class MainInterfaceBuilder
 
         var (goldText, addGold) = BalanceSlot(header, "Gold", "CoinIcon", CoinSprite, 0.27f);
         var (diamondsText, addDiamonds) = BalanceSlot(header, "Diamonds", "DiamondIcon", DiamondSprite, 0.73f);
-        return header.AddComponent(new WalletView
+        return header.AddComponent(new WalletView(scheduler)
         {
             GoldAmountText = goldText,
             DiamondsAmountText = diamondsText,

@@ -65,15 +65,15 @@ public sealed class BattleFixture : IDisposable
         }
         Proxies.WalletDataProxy.LoadBalances();
 
-        Sound = new SoundManager(Audio, Audio, new RecordingVibration(), new RandomSource(3), Loop.Scheduler);
         var settings = new SettingsDataProxy();
         settings.UpdateData(State);
-        Sound.Construct(AudioAssets.CreateDefault(), settings);
+        Sound = new SoundManager(Audio, Audio, new RecordingVibration(), new RandomSource(3), Loop.Scheduler,
+            AudioAssets.CreateDefault(), settings);
         Navigation = new ScreenNavigationSystem(Log);
 
         Scene = new SceneTree("Main");
         Scene.CreateRoot("World");
-        BattlefieldBuilder.Build(Scene);
+        BattlefieldBuilder.Build(Scene, Loop.Scheduler);
         Battle = new BattleInstaller(Scene, Loop, Skeletons, Log, Random, Proxies, Navigation, Sound, Lines);
         if (initialize)
             Initialize();
