@@ -27,6 +27,9 @@ public sealed class ArtCatalog
         MapArt.Register(catalog);
         LevelIntroArt.Register(catalog);
         Battle.BattleArt.Register(catalog);
+        Navigation.TabBarArt.Register(catalog);
+        Armory.CaseArt.Register(catalog);
+        Victory.VictoryArt.Register(catalog);
         return catalog;
     }
 

@@ -5,6 +5,9 @@ using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
 using Siegeworks.Game.Data;
+using Siegeworks.Game.Features.Armory;
+using Siegeworks.Game.Features.Navigation;
+using Siegeworks.Game.Features.Victory;
 using Siegeworks.Game.Production;
 using Siegeworks.Game.Scenes;
 using Siegeworks.Game.Screens;
@@ -104,13 +107,22 @@ public sealed class MainSceneInstaller : IDisposable
             project.SaveSystem.LastLoad, gameLoop.Scheduler, project.SoundManager);
         SaveNoticePresenter.AddTo(_disposables);
 
+        // The tab bar and the popups of won cases.
+        TabBar = new TabBarModule(scene, project, gameLoop.Scheduler, new TabScreens { Map = typeof(MapScreenView) });
+        TabBar.AddTo(_disposables);
+        var adverts = new NoAdvertReady(log);
+        Victory = new VictoryModule(scene, project, tweens, gameLoop.Scheduler, TabBar.Presenter, adverts.ShowRewardedAds,
+            openArmory: () => log.Info("The armory is not part of this build."),
+            openCaseLater: _ => log.Info("Cases cannot be opened at once in this build."));
+        Victory.AddTo(_disposables);
+
         MapScreenView = Find<MapScreenView>(scene);
         MapScreenView.Construct(project.ScreenNavigationSystem, project.SoundManager);
         MapScreenView.Initialize(tweens, gameLoop.Scheduler);
         MapScreenView.AddTo(_disposables);
         LevelIntroView = Find<LevelIntroView>(scene);
         // Picking a won level on the map moves the battle back to it.
-        MapScreenPresenter = new MapScreenPresenter(project.MapDataProxy, MapScreenView, tabBarPresenter: null, project.SoundManager,
+        MapScreenPresenter = new MapScreenPresenter(project.MapDataProxy, MapScreenView, TabBar.Presenter, project.SoundManager,
             LevelIntroView, Battle.OutpostsController.GoToOutpost, gameLoop.Scheduler);
         MapScreenPresenter.AddTo(_disposables);
         LevelIntroScreenView = Find<LevelIntroScreenView>(scene);
@@ -135,6 +147,11 @@ public sealed class MainSceneInstaller : IDisposable
     }
 
     public SceneTree Scene { get; }
+
+    public TabBarModule TabBar { get; }
+
+    /// <summary>The victory and well-done popups.</summary>
+    public VictoryModule Victory { get; }
 
     public MapScreenView MapScreenView { get; }
 
@@ -197,6 +214,8 @@ public sealed class MainSceneInstaller : IDisposable
         Battle.OutpostsController.Initialize();
         ActivatablesController.Initialize();
         MainScreenPresenter.Initialize();
+        TabBar.Initialize();
+        Victory.Initialize();
         MapScreenPresenter.Initialize();
         LevelIntroScreenPresenter.Initialize();
         TutorialPresenter.Initialize();

@@ -6,6 +6,7 @@ using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
+using Siegeworks.Game.Features.Victory;
 using Siegeworks.Game.Screens;
 
 namespace Siegeworks.Game.Scenes;
@@ -57,6 +58,7 @@ public static class MainSceneBuilder
         interfaceCanvas.AddComponent<Canvas>();
         MainInterfaceBuilder.Build(interfaceCanvas, tweens, scheduler, scene.MainCamera);
         MapScreenBuilder.Build(interfaceCanvas, scheduler, tweens, skeletons);
+        VictoryPopupBuilder.Build(interfaceCanvas, scheduler);
 
         SaveNoticeBuilder.Build(scene);
     }
