@@ -5,10 +5,13 @@ using Siegeworks.Desktop.Platform;
 using Siegeworks.Engine.Audio;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Game.Data;
-using Siegeworks.Game.Data.SaveFile;
-using Siegeworks.Game.Infrastructure;
-using Siegeworks.Game.Services;
+using Siegeworks.Game.Composition;
+using Siegeworks.Game.Core.Configuration;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.SaveFile;
+using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Analytics;
+using Siegeworks.Game.Features.Adverts;
 
 namespace Siegeworks.Desktop;
 
@@ -70,6 +73,10 @@ public static class GameProgram
         // silent (saying so once) when none opens.
         using var audio = options.Headless ? null : new RaylibAudio(log);
         var silence = new SilentAudio();
+        var adsProblems = new List<string>();
+        var ads = AdsConfiguration.LoadShipped(adsProblems);
+        foreach (var problem in adsProblems)
+            log.Warning(problem);
         var environment = new GameEnvironment
         {
             DebugMode = options.Debug,
@@ -82,6 +89,7 @@ public static class GameProgram
             NativeAudio = audio is null ? silence : audio,
             AudioOutput = audio is null ? silence : audio,
             FolderSync = folderSync,
+            Ads = ads,
             UrlOpener = options.Headless ? new RecordingUrlOpener(log) : new ShellUrlOpener(log),
         };
         var host = CreateHost(options, log, stop);

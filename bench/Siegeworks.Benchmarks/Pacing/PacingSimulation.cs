@@ -1,5 +1,5 @@
-using Siegeworks.Game.Data;
-using Siegeworks.Game.Data.Balances;
+using Siegeworks.Game.Core.Balances;
+using Siegeworks.Game.Core.Data;
 
 namespace Siegeworks.Benchmarks.Pacing;
 

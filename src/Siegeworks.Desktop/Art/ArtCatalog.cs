@@ -1,4 +1,9 @@
 using System.Numerics;
+using Siegeworks.Desktop.Art.Loading;
+using Siegeworks.Desktop.Art.MainScreen;
+using Siegeworks.Desktop.Art.Map;
+using Siegeworks.Desktop.Art.Production;
+using Siegeworks.Desktop.Art.Wallet;
 
 namespace Siegeworks.Desktop.Art;
 
@@ -29,7 +34,7 @@ public sealed class ArtCatalog
         Battle.BattleArt.Register(catalog);
         Navigation.TabBarArt.Register(catalog);
         Armory.CaseArt.Register(catalog);
-        Victory.VictoryArt.Register(catalog);
+        Ladder.VictoryArt.Register(catalog);
         return catalog;
     }
 

@@ -4,7 +4,8 @@ using Siegeworks.Desktop.Art;
 using Siegeworks.Desktop.Input;
 using Siegeworks.Desktop.Rendering;
 using Siegeworks.Engine.Platform;
-using Siegeworks.Game.Infrastructure;
+using Siegeworks.Game.Composition;
+using Siegeworks.Game.Core.Startup;
 
 namespace Siegeworks.Desktop.Hosting;
 
@@ -56,6 +57,8 @@ public sealed class WindowedHost : IGameHost
         var exitCode = 0;
         FontLibrary? fonts = null;
         SceneRenderer? renderer = null;
+        // The window calls into the button queue until it is closed.
+        IMouseButtonSource buttons = (IMouseButtonSource?)GlfwButtonQueue.TryInstall(_log) ?? new RaylibButtonFlags();
         try
         {
             Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
@@ -69,7 +72,7 @@ public sealed class WindowedHost : IGameHost
             var chosenFont = _settings.FontPath ?? FontLocator.Configured();
             fonts = new FontLibrary(locator.Locate(chosenFont), locator.Locate(chosenFont, bold: true), _log.Info);
             renderer = new SceneRenderer(ArtCatalog.CreateDefault(), fonts, _log.Warning);
-            var mouse = new MousePointer();
+            var mouse = new MousePointer(buttons);
             var focus = new WindowFocus();
 
             application.Start();
@@ -128,6 +131,7 @@ public sealed class WindowedHost : IGameHost
             renderer?.Dispose();
             fonts?.Dispose();
             Raylib.CloseWindow();
+            GC.KeepAlive(buttons);
         }
         return exitCode;
     }

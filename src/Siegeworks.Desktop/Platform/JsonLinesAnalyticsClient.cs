@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Game.Services;
+using Siegeworks.Game.Features.Analytics;
 
 namespace Siegeworks.Desktop.Platform;
 

@@ -2,7 +2,8 @@ using System.Text.Json;
 using Siegeworks.Desktop.Platform;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Game.Services;
+using Siegeworks.Game.Core.Configuration;
+using Siegeworks.Game.Features.Analytics;
 
 namespace Siegeworks.Desktop.Tests.Platform;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Siegeworks.Game.Data;
+using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Armory;
 
 namespace Siegeworks.Desktop.Art.Armory;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
-using Siegeworks.Game.Screens;
+using Siegeworks.Game.Features.Ladder;
 
 namespace Siegeworks.Game.Features.Navigation;
 

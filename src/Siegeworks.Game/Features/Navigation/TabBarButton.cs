@@ -1,7 +1,7 @@
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
-using Siegeworks.Game.Utils;
+using Siegeworks.Game.Core.Utils;
 
 namespace Siegeworks.Game.Features.Navigation;
 

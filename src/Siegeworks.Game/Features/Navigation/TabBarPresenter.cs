@@ -1,9 +1,12 @@
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Reactive;
-using Siegeworks.Game.Data;
-using Siegeworks.Game.Data.Proxies;
-using Siegeworks.Game.Screens;
-using Siegeworks.Game.Services;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Features.Armory;
+using Siegeworks.Game.Features.Shop;
+using Siegeworks.Game.Features.Ladder;
+using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Features.Analytics;
+using Siegeworks.Game.Core.Configuration;
 
 namespace Siegeworks.Game.Features.Navigation;
 
@@ -147,7 +150,7 @@ public sealed class TabBarPresenter : ITabBarNavigation, IDisposable
         View.SetActiveGameButton(true);
     }
 
-    private void OnWeaponChanged(Data.Models.WeaponSlotModel weapon) => ConfigureArmoryBadge();
+    private void OnWeaponChanged(Core.Models.WeaponSlotModel weapon) => ConfigureArmoryBadge();
 
     private void ConfigureArmoryBadge() =>
         View.ConfigureArmoryButtonUpgradeBadge(_armoryDataProxy.HasReadyToUseCase(), _armoryDataProxy.CanUpgradeSkin());

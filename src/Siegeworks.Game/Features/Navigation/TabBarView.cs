@@ -2,8 +2,9 @@ using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
-using Siegeworks.Game.Data.Proxies;
-using Siegeworks.Game.Utils;
+using Siegeworks.Game.Features.Armory;
+using Siegeworks.Game.Features.Shop;
+using Siegeworks.Game.Core.Utils;
 
 namespace Siegeworks.Game.Features.Navigation;
 
