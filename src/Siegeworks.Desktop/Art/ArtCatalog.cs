@@ -35,6 +35,8 @@ public sealed class ArtCatalog
         Navigation.TabBarArt.Register(catalog);
         Armory.CaseArt.Register(catalog);
         Ladder.VictoryArt.Register(catalog);
+        Adverts.HouseAdvertArt.Register(catalog);
+        Settings.SettingsArt.Register(catalog);
         return catalog;
     }
 

@@ -63,7 +63,9 @@ public static class MainSceneBuilder
         MainInterfaceBuilder.Build(interfaceCanvas, tweens, scheduler, scene.MainCamera);
         MapScreenBuilder.Build(interfaceCanvas, scheduler, tweens, skeletons);
         VictoryPopupBuilder.Build(interfaceCanvas, scheduler);
+        Features.Settings.SettingsModule.BuildScene(interfaceCanvas, scheduler);
 
         SaveNoticeBuilder.Build(scene);
+        SaveProblemBannerBuilder.Build(scene);
     }
 }

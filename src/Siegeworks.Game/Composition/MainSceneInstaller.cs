@@ -111,6 +111,8 @@ public sealed class MainSceneInstaller : IDisposable
             Find<SaveNoticeView>(scene),
             project.SaveSystem.LastLoad, gameLoop.Scheduler, project.SoundManager);
         SaveNoticePresenter.AddTo(_disposables);
+        SaveProblemBannerPresenter = new SaveProblemBannerPresenter(Find<SaveProblemBannerView>(scene), project.SaveSystem.WriteProblem);
+        SaveProblemBannerPresenter.AddTo(_disposables);
 
         // The tab bar and the popups of won cases.
         Navigation = new NavigationModule(scene, project, gameLoop.Scheduler, new TabScreens { Map = typeof(MapScreenView) });
@@ -134,6 +136,8 @@ public sealed class MainSceneInstaller : IDisposable
         LevelIntroScreenView.Initialize(tweens, gameLoop.Scheduler);
         LevelIntroScreenView.AddTo(_disposables);
         LevelIntroScreenPresenter = new LevelIntroScreenPresenter(LevelIntroScreenView, project.SoundManager, gameLoop.Scheduler);
+
+        Settings = new Features.Settings.SettingsModule(scene, project, MainScreenView, gameLoop.Scheduler, tweens, input.Keyboard).AddTo(_disposables);
 
         // Reward and effect factories with their pools.
         AnimatedCoinFactory = new AnimatedItemFactory(
@@ -168,6 +172,8 @@ public sealed class MainSceneInstaller : IDisposable
     public LevelIntroScreenPresenter LevelIntroScreenPresenter { get; }
 
     public ActivatablesController ActivatablesController { get; }
+
+    public Features.Settings.SettingsModule Settings { get; }
 
     public WalletPresenter WalletPresenter { get; }
 
@@ -208,6 +214,8 @@ public sealed class MainSceneInstaller : IDisposable
     /// <summary>Tells the player, as the scene opens, when the save could not be used.</summary>
     public SaveNoticePresenter SaveNoticePresenter { get; }
 
+    public SaveProblemBannerPresenter SaveProblemBannerPresenter { get; }
+
     /// <summary>Starts the scene's objects: wallet, battle soldiers, camera bounds, lines, outposts, activatables, screens, tutorial.</summary>
     public void Initialize()
     {
@@ -222,8 +230,10 @@ public sealed class MainSceneInstaller : IDisposable
         Ladder.Initialize();
         MapScreenPresenter.Initialize();
         LevelIntroScreenPresenter.Initialize();
+        Settings.Initialize();
         TutorialPresenter.Initialize();
         SaveNoticePresenter.Initialize();
+        SaveProblemBannerPresenter.Initialize();
     }
 
     public void Dispose() => _disposables.Dispose();

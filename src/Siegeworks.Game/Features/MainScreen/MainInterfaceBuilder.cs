@@ -53,7 +53,7 @@ public static class MainInterfaceBuilder
         tabBar.AddComponent(new Image { Sprite = Sprite.Of(TabBarSprite, 1080f, TabBarHeight), Type = ImageType.Sliced });
         TabBarBuilder.Build(tabBar);
 
-        var settings = Widget(mainScreen, "SettingsButton", new Vector2(1f, 1f), new Vector2(-80f, -HeaderHeight - 80f), new Vector2(110f, 110f));
+        var settings = Widget(mainScreen, "settingsButton", new Vector2(1f, 1f), new Vector2(-80f, -HeaderHeight - 80f), new Vector2(110f, 110f));
         settings.AddComponent(new Image { Sprite = Sprite.Of(SettingsSprite, 110f, 110f) });
         settings.AddComponent<Button>();
 
