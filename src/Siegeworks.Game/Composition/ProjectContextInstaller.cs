@@ -1,6 +1,7 @@
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
+using Siegeworks.Engine.Tweening;
 using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.SaveFile;
@@ -32,7 +33,7 @@ namespace Siegeworks.Game.Composition;
 /// </summary>
 public sealed class ProjectContextInstaller
 {
-    public ProjectContextInstaller(GameEnvironment environment, GameLoop gameLoop, SceneManager sceneManager,
+    public ProjectContextInstaller(GameEnvironment environment, GameLoop gameLoop, TweenManager tweens, SceneManager sceneManager,
         IApplicationEvents applicationEvents)
     {
         Environment = environment;
@@ -75,7 +76,8 @@ public sealed class ProjectContextInstaller
         ];
 
         SaveSystem = new BinarySaveSystem(environment.DataFolder, GameBalances, environment.Clock, environment.Log.Warning,
-            environment.FolderSync);
+            environment.FolderSync, environment.FileKinds);
+        SaveRetry = new SaveRetry(SaveSystem, gameLoop.Scheduler);
         DataController = new DataController(DataProxies, SaveSystem, environment.Clock, applicationEvents);
         // Losing focus (or closing) is the moment to push the save the controller just wrote onto the disk.
         applicationEvents.FocusChanged += hasFocus =>
@@ -83,10 +85,11 @@ public sealed class ProjectContextInstaller
             if (!hasFocus)
                 SaveSystem.FlushToDisk();
         };
-        ScreenNavigationSystem = new ScreenNavigationSystem(environment.Log);
         SoundManager = new SoundManager(environment.NativeAudio, environment.AudioOutput, environment.Vibration,
             environment.Random, gameLoop.Scheduler, AudioAssets.CreateDefault(), SettingsDataProxy);
-        Adverts = new AdvertsModule(environment.Ads, gameLoop.Scheduler, SoundManager, SettingsDataProxy, environment.Log);
+        ScreenNavigationSystem = new ScreenNavigationSystem(environment.Log, tweens, gameLoop.Scheduler, SoundManager);
+        Adverts = new AdvertsModule(environment.Ads, gameLoop.Scheduler, environment.Random, sceneManager, SoundManager,
+            SettingsDataProxy, environment.Log);
         GameController = new GameController(gameLoop, Adverts.Provider, Adverts.AdsManager);
         GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, FiniteBoosterDataProxy, GameController, SoundManager);
     }
@@ -105,6 +108,9 @@ public sealed class ProjectContextInstaller
     public DataController DataController { get; }
 
     public BinarySaveSystem SaveSystem { get; }
+
+    /// <summary>Tries a save that could not be written again every few seconds.</summary>
+    public SaveRetry SaveRetry { get; }
 
     public GameController GameController { get; }
 

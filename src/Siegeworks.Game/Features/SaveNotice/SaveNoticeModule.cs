@@ -5,20 +5,32 @@ using Siegeworks.Game.Features.Audio;
 
 namespace Siegeworks.Game.Features.SaveNotice;
 
-/// <summary>The save notice's share of the main scene: tells the player, as the scene opens, when the save could not be used.</summary>
+/// <summary>
+/// The save notices' share of the main scene: the notice that tells the player, as the scene opens, when the
+/// save could not be used, and the banner that stays up while the save cannot be written.
+/// </summary>
 public sealed class SaveNoticeModule : IDisposable
 {
     private readonly CompositeDisposable _disposables = new();
 
-    public SaveNoticeModule(MainSceneContext context, SaveLoadOutcome? lastLoad, SoundManager soundManager)
+    public SaveNoticeModule(MainSceneContext context, SaveLoadOutcome? lastLoad, IReadOnlyObservableValue<SaveWriteProblem?> writeProblem,
+        SoundManager soundManager)
     {
         Presenter = new SaveNoticePresenter(context.Find<SaveNoticeView>(), lastLoad, context.Scheduler, soundManager);
         Presenter.AddTo(_disposables);
+        ProblemBanner = new SaveProblemBannerPresenter(context.Find<SaveProblemBannerView>(), writeProblem);
+        ProblemBanner.AddTo(_disposables);
     }
 
     public SaveNoticePresenter Presenter { get; }
 
-    public void Initialize() => Presenter.Initialize();
+    public SaveProblemBannerPresenter ProblemBanner { get; }
+
+    public void Initialize()
+    {
+        Presenter.Initialize();
+        ProblemBanner.Initialize();
+    }
 
     public void Dispose() => _disposables.Dispose();
 }

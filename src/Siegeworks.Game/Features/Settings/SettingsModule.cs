@@ -1,0 +1,40 @@
+using Siegeworks.Engine.Platform;
+using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Scene;
+using Siegeworks.Engine.Timing;
+using Siegeworks.Engine.UI;
+using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Features.Navigation;
+
+namespace Siegeworks.Game.Features.Settings;
+
+/// <summary>The settings feature in the main scene: the popup (view and presenter), the gear that opens it and the keys.</summary>
+public sealed class SettingsModule : IDisposable
+{
+    private readonly CompositeDisposable _disposables = new();
+
+    /// <param name="settingsButton">The gear of the main interface that opens the popup.</param>
+    public SettingsModule(MainSceneContext context, ScreenNavigationSystem navigation, SoundManager soundManager,
+        SettingsDataProxy settingsDataProxy, IUrlOpener urlOpener, IAppInfo appInfo, Button settingsButton)
+    {
+        View = context.Find<SettingsPopupView>();
+        navigation.AddScreen(View);
+        View.AddTo(_disposables);
+        Presenter = new SettingsPopupPresenter(View, settingsDataProxy, soundManager, urlOpener, appInfo);
+        Presenter.AddTo(_disposables);
+        new MainSceneHelper(settingsButton, navigation, soundManager, context.Scheduler).AddTo(_disposables);
+        new DesktopKeys(context.Input.Keyboard, navigation, Presenter).AddTo(_disposables);
+    }
+
+    public SettingsPopupView View { get; }
+
+    public SettingsPopupPresenter Presenter { get; }
+
+    /// <summary>Adds the popup to the main scene's interface canvas.</summary>
+    public static void BuildScene(SceneObject canvas, Scheduler scheduler) => SettingsPopupBuilder.Build(canvas, scheduler);
+
+    public void Initialize() => Presenter.Initialize();
+
+    public void Dispose() => _disposables.Dispose();
+}
