@@ -51,7 +51,7 @@ public static class MainInterfaceBuilder
         tabBarRect.Pivot = new Vector2(0.5f, 0f);
         tabBarRect.Size = new Vector2(0f, TabBarHeight);
         tabBar.AddComponent(new Image { Sprite = Sprite.Of(TabBarSprite, 1080f, TabBarHeight), Type = ImageType.Sliced });
-        TabBarBuilder.Build(tabBar);
+        TabBarBuilder.Build(tabBar, scheduler);
 
         var settings = Widget(mainScreen, "settingsButton", new Vector2(1f, 1f), new Vector2(-80f, -HeaderHeight - 80f), new Vector2(110f, 110f));
         settings.AddComponent(new Image { Sprite = Sprite.Of(SettingsSprite, 110f, 110f) });

@@ -15,7 +15,6 @@ public sealed class NavigationModule : IDisposable
         ArmoryDataProxy armoryDataProxy, ShopDataProxy shopDataProxy, TabScreens screens)
     {
         View = context.Find<TabBarView>();
-        View.Initialize(context.Scheduler);
         View.AddTo(_disposables);
         Presenter = new TabBarPresenter(View, screenNavigationSystem, soundManager, armoryDataProxy, shopDataProxy, screens, context.Log);
         Presenter.AddTo(_disposables);
