@@ -1,0 +1,58 @@
+using Siegeworks.Engine.Platform;
+using Siegeworks.Engine.Reactive;
+using Siegeworks.Game.Core.Configuration;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Analytics;
+using Siegeworks.Game.Features.Armory;
+using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Features.Navigation;
+
+namespace Siegeworks.Game.Features.Ladder;
+
+/// <summary>The victory and well-done popups of the main scene: views found in the scene, presenters made new.</summary>
+public sealed class LadderModule : IDisposable
+{
+    /// <summary>The game's identifier in the phone stores.</summary>
+    public const string ApplicationId = "com.siegeworks.game";
+
+    private readonly CompositeDisposable _disposables = new();
+
+    /// <param name="commitSave">Hands the tree to every data proxy and writes the save.</param>
+    /// <param name="openArmory">Shows the armory screen at once.</param>
+    /// <param name="openCaseLater">Opens a case once every screen before it has closed.</param>
+    public LadderModule(MainSceneContext context, ScreenNavigationSystem navigation, SoundManager soundManager,
+        ArmoryDataProxy armoryDataProxy, Action commitSave, IUrlOpener urlOpener, ITabBarNavigation tabBar,
+        ShowRewardedAd showRewardedAd, Action openArmory, Action<Rarity> openCaseLater)
+    {
+        VictoryPopupView = context.Find<VictoryPopupView>();
+        navigation.AddScreen(VictoryPopupView);
+        VictoryPopupView.AddTo(_disposables);
+        VictoryPopupPresenter = new VictoryPopupPresenter(VictoryPopupView, navigation, armoryDataProxy, soundManager,
+            showRewardedAd, tabBar, openArmory, openCaseLater, commitSave);
+        VictoryPopupPresenter.AddTo(_disposables);
+
+        WellDonePopupView = context.Find<WellDonePopupView>();
+        navigation.AddScreen(WellDonePopupView);
+        WellDonePopupView.AddTo(_disposables);
+        var storeLink = new StoreLink(urlOpener, ApplicationId, GameConfiguration.Current.AppStoreHost);
+        WellDonePopupPresenter = new WellDonePopupPresenter(WellDonePopupView, soundManager, storeLink, context.Log);
+        WellDonePopupPresenter.AddTo(_disposables);
+    }
+
+    public VictoryPopupView VictoryPopupView { get; }
+
+    public VictoryPopupPresenter VictoryPopupPresenter { get; }
+
+    public WellDonePopupView WellDonePopupView { get; }
+
+    public WellDonePopupPresenter WellDonePopupPresenter { get; }
+
+    public void Initialize()
+    {
+        VictoryPopupPresenter.Initialize();
+        WellDonePopupPresenter.Initialize();
+    }
+
+    public void Dispose() => _disposables.Dispose();
+}

@@ -1,0 +1,30 @@
+using Siegeworks.Engine.Reactive;
+using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Armory;
+using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Features.Shop;
+
+namespace Siegeworks.Game.Features.Navigation;
+
+/// <summary>The tab bar of the main scene: its view found in the scene, its presenter made new.</summary>
+public sealed class NavigationModule : IDisposable
+{
+    private readonly CompositeDisposable _disposables = new();
+
+    public NavigationModule(MainSceneContext context, ScreenNavigationSystem screenNavigationSystem, SoundManager soundManager,
+        ArmoryDataProxy armoryDataProxy, ShopDataProxy shopDataProxy, TabScreens screens)
+    {
+        View = context.Find<TabBarView>();
+        View.AddTo(_disposables);
+        Presenter = new TabBarPresenter(View, screenNavigationSystem, soundManager, armoryDataProxy, shopDataProxy, screens, context.Log);
+        Presenter.AddTo(_disposables);
+    }
+
+    public TabBarView View { get; }
+
+    public TabBarPresenter Presenter { get; }
+
+    public void Initialize() => Presenter.Initialize();
+
+    public void Dispose() => _disposables.Dispose();
+}
