@@ -18,10 +18,13 @@ namespace Siegeworks.Desktop;
 /// <summary>
 /// The executable's entry: reads the command line, loads the balance tables, then prints the save
 /// (<c>--dump-save</c>) or runs the game in the chosen host. Exit codes: 0 a normal run, 1 broken
-/// balance data or a failure during the run, 2 refused arguments or an unusable data folder or save file.
+/// balance data or a failure during the run, 2 refused arguments or an unusable data folder or save file,
+/// 4 progress that still could not be saved when the game closed (the files on the disk left as they were).
 /// </summary>
 public static class GameProgram
 {
+    public const int UnsavedExitCode = 4;
+
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, CancellationToken stop = default)
     {
         var commandLine = CommandLineParser.Parse(args);
@@ -43,9 +46,10 @@ public static class GameProgram
             return 1;
 
         var dataFolder = Path.GetFullPath(options.DataDir ?? DataFolders.Default());
+        var fileKinds = Platform.UnixFileKinds.ForThisPlatform();
         if (options.DumpSave)
         {
-            var dump = SaveDump.Run(dataFolder, balances, new SystemClock());
+            var dump = SaveDump.Run(dataFolder, balances, new SystemClock(), fileKinds);
             output.Write(dump.Output);
             error.Write(dump.Error);
             return dump.ExitCode;
@@ -68,7 +72,8 @@ public static class GameProgram
             : new SystemClock();
         var log = new TextWriterLog(error);
         var folderSync = Platform.UnixFolderSync.ForThisPlatform();
-        var preferences = new JsonFilePreferences(Path.Combine(dataFolder, PreferencesHelper.FileName), clock, log.Warning, folderSync);
+        var preferences = new JsonFilePreferences(Path.Combine(dataFolder, PreferencesHelper.FileName), clock, log.Warning, folderSync,
+            fileKinds);
         // A headless run has no sound device by definition; a windowed one tries the real one and runs
         // silent (saying so once) when none opens.
         using var audio = options.Headless ? null : new RaylibAudio(log);
@@ -89,6 +94,7 @@ public static class GameProgram
             NativeAudio = audio is null ? silence : audio,
             AudioOutput = audio is null ? silence : audio,
             FolderSync = folderSync,
+            FileKinds = fileKinds,
             Ads = ads,
             UrlOpener = options.Headless ? new RecordingUrlOpener(log) : new ShellUrlOpener(log),
         };
@@ -100,7 +106,14 @@ public static class GameProgram
             using var application = new GameApplication(environment);
             if (audio is not null)
                 application.GameLoop.AddSystem(audio);
-            return host.Run(application);
+            var exitCode = host.Run(application);
+            if (application.IsStarted && application.Project.SaveSystem.WriteProblem.Value is { } problem)
+            {
+                error.WriteLine($"The game closed without saving your latest progress: {problem.Reason} ({problem.Folder}). " +
+                    "The files there were left as they were.");
+                return UnsavedExitCode;
+            }
+            return exitCode;
         }
         finally
         {

@@ -32,6 +32,7 @@ public sealed class ArtCatalog
         MapArt.Register(catalog);
         LevelIntroArt.Register(catalog);
         Battle.BattleArt.Register(catalog);
+        Settings.SettingsArt.Register(catalog);
         return catalog;
     }
 

@@ -71,7 +71,7 @@ public sealed class WindowedHost : IGameHost
             var locator = new FontLocator();
             var chosenFont = _settings.FontPath ?? FontLocator.Configured();
             fonts = new FontLibrary(locator.Locate(chosenFont), locator.Locate(chosenFont, bold: true), _log.Info);
-            renderer = new SceneRenderer(ArtCatalog.CreateDefault(), fonts, _log.Warning);
+            renderer = new SceneRenderer(ArtCatalog.CreateDefault(), fonts, _log.Warning, application.Input.Layout);
             var mouse = new MousePointer(buttons);
             var focus = new WindowFocus();
 
@@ -92,6 +92,7 @@ public sealed class WindowedHost : IGameHost
                 application.SetFocus(focused);
                 var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 mouse.Read(application.Input, box, focused);
+                KeyboardReader.Read(application.Input.Keyboard);
 
                 var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
                 if (_settings.Seconds is { } end)

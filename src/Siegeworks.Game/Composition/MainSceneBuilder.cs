@@ -61,7 +61,9 @@ public static class MainSceneBuilder
         interfaceCanvas.AddComponent<Canvas>();
         MainInterfaceBuilder.Build(interfaceCanvas, tweens, scheduler, scene.MainCamera);
         MapScreenBuilder.Build(interfaceCanvas, scheduler, tweens, skeletons);
+        Features.Settings.SettingsModule.BuildScene(interfaceCanvas, scheduler);
 
         SaveNoticeBuilder.Build(scene);
+        SaveProblemBannerBuilder.Build(scene);
     }
 }

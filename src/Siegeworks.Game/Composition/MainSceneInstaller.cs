@@ -109,6 +109,8 @@ public sealed class MainSceneInstaller : IDisposable
             Find<SaveNoticeView>(scene),
             project.SaveSystem.LastLoad, gameLoop.Scheduler, project.SoundManager);
         SaveNoticePresenter.AddTo(_disposables);
+        SaveProblemBannerPresenter = new SaveProblemBannerPresenter(Find<SaveProblemBannerView>(scene), project.SaveSystem.WriteProblem);
+        SaveProblemBannerPresenter.AddTo(_disposables);
 
         MapScreenView = Find<MapScreenView>(scene);
         MapScreenView.Construct(project.ScreenNavigationSystem, project.SoundManager);
@@ -124,6 +126,8 @@ public sealed class MainSceneInstaller : IDisposable
         LevelIntroScreenView.Initialize(tweens, gameLoop.Scheduler);
         LevelIntroScreenView.AddTo(_disposables);
         LevelIntroScreenPresenter = new LevelIntroScreenPresenter(LevelIntroScreenView, project.SoundManager, gameLoop.Scheduler);
+
+        Settings = new Features.Settings.SettingsModule(scene, project, MainScreenView, gameLoop.Scheduler, tweens, input.Keyboard).AddTo(_disposables);
 
         // Reward and effect factories with their pools.
         AnimatedCoinFactory = new AnimatedItemFactory(
@@ -153,6 +157,8 @@ public sealed class MainSceneInstaller : IDisposable
     public LevelIntroScreenPresenter LevelIntroScreenPresenter { get; }
 
     public ActivatablesController ActivatablesController { get; }
+
+    public Features.Settings.SettingsModule Settings { get; }
 
     public WalletPresenter WalletPresenter { get; }
 
@@ -193,6 +199,8 @@ public sealed class MainSceneInstaller : IDisposable
     /// <summary>Tells the player, as the scene opens, when the save could not be used.</summary>
     public SaveNoticePresenter SaveNoticePresenter { get; }
 
+    public SaveProblemBannerPresenter SaveProblemBannerPresenter { get; }
+
     /// <summary>Starts the scene's objects: wallet, battle soldiers, camera bounds, lines, outposts, activatables, screens, tutorial.</summary>
     public void Initialize()
     {
@@ -205,8 +213,10 @@ public sealed class MainSceneInstaller : IDisposable
         MainScreenPresenter.Initialize();
         MapScreenPresenter.Initialize();
         LevelIntroScreenPresenter.Initialize();
+        Settings.Initialize();
         TutorialPresenter.Initialize();
         SaveNoticePresenter.Initialize();
+        SaveProblemBannerPresenter.Initialize();
     }
 
     public void Dispose() => _disposables.Dispose();

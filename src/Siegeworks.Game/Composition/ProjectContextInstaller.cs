@@ -75,7 +75,8 @@ public sealed class ProjectContextInstaller
         ];
 
         SaveSystem = new BinarySaveSystem(environment.DataFolder, GameBalances, environment.Clock, environment.Log.Warning,
-            environment.FolderSync);
+            environment.FolderSync, environment.FileKinds);
+        SaveRetry = new SaveRetry(SaveSystem, gameLoop.Scheduler);
         DataController = new DataController(DataProxies, SaveSystem, environment.Clock, applicationEvents);
         // Losing focus (or closing) is the moment to push the save the controller just wrote onto the disk.
         applicationEvents.FocusChanged += hasFocus =>
@@ -106,6 +107,9 @@ public sealed class ProjectContextInstaller
     public DataController DataController { get; }
 
     public BinarySaveSystem SaveSystem { get; }
+
+    /// <summary>Tries a save that could not be written again every few seconds.</summary>
+    public SaveRetry SaveRetry { get; }
 
     public GameController GameController { get; }
 

@@ -51,7 +51,7 @@ public static class MainInterfaceBuilder
         tabBarRect.Size = new Vector2(0f, TabBarHeight);
         tabBar.AddComponent(new Image { Sprite = Sprite.Of(TabBarSprite, 1080f, TabBarHeight), Type = ImageType.Sliced });
 
-        var settings = Widget(mainScreen, "SettingsButton", new Vector2(1f, 1f), new Vector2(-80f, -HeaderHeight - 80f), new Vector2(110f, 110f));
+        var settings = Widget(mainScreen, "settingsButton", new Vector2(1f, 1f), new Vector2(-80f, -HeaderHeight - 80f), new Vector2(110f, 110f));
         settings.AddComponent(new Image { Sprite = Sprite.Of(SettingsSprite, 110f, 110f) });
         settings.AddComponent<Button>();
 
