@@ -25,4 +25,10 @@ public sealed record CommandLineOptions
     public string? BalancesPath { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>A play script to run against the game (--play); null plays nothing.</summary>
+    public string? PlayPath { get; init; }
+
+    /// <summary>Print every widget on screen when the run ends.</summary>
+    public bool ListWidgets { get; init; }
 }

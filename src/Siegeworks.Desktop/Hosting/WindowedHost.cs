@@ -29,12 +29,14 @@ public sealed class WindowedHost : IGameHost
     private readonly WindowSettings _settings;
     private readonly ILog _log;
     private readonly CancellationToken _stop;
+    private readonly ScriptSession _session;
 
-    public WindowedHost(WindowSettings settings, ILog log, CancellationToken stop = default)
+    public WindowedHost(WindowSettings settings, ILog log, CancellationToken stop = default, ScriptSession? session = null)
     {
         _settings = settings;
         _log = log;
         _stop = stop;
+        _session = session ?? ScriptSession.None;
     }
 
     public int Run(GameApplication application)
@@ -76,10 +78,15 @@ public sealed class WindowedHost : IGameHost
             var focus = new WindowFocus();
 
             application.Start();
+            var drawer = renderer;
+            _session.Begin(application, path => Present(application, drawer, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), path));
             var gameTime = 0d;
             while (!Raylib.WindowShouldClose() && !_stop.IsCancellationRequested)
             {
                 if (_settings.Seconds is { } limit && gameTime >= limit - 1e-9)
+                    break;
+                _session.BeforeFrame();
+                if (_session.IsDone)
                     break;
                 var wanted = application.GameLoop.TargetFrameRate;
                 if (wanted > 0 && wanted != frameRate)
@@ -99,6 +106,7 @@ public sealed class WindowedHost : IGameHost
                     dt = (float)Math.Min(dt, end - gameTime);
                 application.Step(dt);
                 gameTime += dt;
+                _session.AfterFrame(dt);
 
                 mouse.UpdatePressed(application.Input);
                 renderer.Pressed = mouse.Pressed;
@@ -114,6 +122,7 @@ public sealed class WindowedHost : IGameHost
                 }
             }
 
+            exitCode = _session.End();
             if (_settings.ScreenshotPath is { } path)
             {
                 // One more frame of the final state, read back before it is shown.

@@ -148,7 +148,7 @@ public sealed class ScriptPlayer
             Fail(step, NotOne(step.Target!, matches), visible);
             return null;
         }
-        var widget = matches[0];
+        var widget = WidgetQuery.TapTargetOf(matches[0], visible);
         if (!widget.Interactable)
         {
             Fail(step, $"'{step.Target}' ({widget.Path}) does not take taps now", visible);

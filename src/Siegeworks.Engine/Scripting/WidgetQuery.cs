@@ -61,6 +61,18 @@ public sealed class WidgetQuery
         return matches;
     }
 
+    /// <summary>
+    /// The widget a tap on <paramref name="widget"/> goes to: itself when it takes taps, else the widget above
+    /// it that its touches pass to (a button's caption passes them to the button), else itself.
+    /// </summary>
+    public static WidgetInfo TapTargetOf(WidgetInfo widget, IReadOnlyList<WidgetInfo> visible)
+    {
+        if (widget.Interactable)
+            return widget;
+        var owner = widget.Object.GetComponentInParent<PointerTarget>()?.Owner;
+        return visible.FirstOrDefault(other => other.Object == owner && other.Interactable) ?? widget;
+    }
+
     /// <summary>The captions each interface target shows: the labels under it that pass their touches to it.</summary>
     private Dictionary<SceneObject, StringBuilder> Captions()
     {

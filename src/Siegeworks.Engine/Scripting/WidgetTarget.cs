@@ -1,8 +1,9 @@
 namespace Siegeworks.Engine.Scripting;
 
 /// <summary>
-/// How a script names a widget: by its name in the scene tree (<c>upgradeButton</c>), by the last names of its
-/// path (<c>Line0/upgradeButton</c>), or by the text it shows, in double quotes (<c>"BUILD"</c>).
+/// How a script names a widget: by its name in the scene tree (<c>upgradeButton</c>), by a path of names
+/// (<c>Line0/upgradeButton</c>: the last name is the widget's own, the ones before it name objects above it,
+/// in order, though not every object in between), or by the text it shows, in double quotes (<c>"BUILD"</c>).
 /// </summary>
 public sealed class WidgetTarget
 {
@@ -35,13 +36,17 @@ public sealed class WidgetTarget
     {
         if (Text is not null)
             return string.Equals(shownText, Text, StringComparison.Ordinal);
-        if (path.Count < _names.Length)
+        if (path.Count < _names.Length || !string.Equals(path[^1], _names[^1], StringComparison.Ordinal))
             return false;
-        var offset = path.Count - _names.Length;
-        for (var i = 0; i < _names.Length; i++)
+        // The remaining names, from the last backwards, each further up the path than the one after it.
+        var at = path.Count - 2;
+        for (var i = _names.Length - 2; i >= 0; i--)
         {
-            if (!string.Equals(path[offset + i], _names[i], StringComparison.Ordinal))
+            while (at >= 0 && !string.Equals(path[at], _names[i], StringComparison.Ordinal))
+                at--;
+            if (at < 0)
                 return false;
+            at--;
         }
         return true;
     }
