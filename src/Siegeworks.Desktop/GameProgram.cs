@@ -39,6 +39,13 @@ public static class GameProgram
         if (options.Help)
         {
             output.WriteLine(CommandLineParser.Usage);
+            output.WriteLine();
+            output.WriteLine("Data folder in use: " + Path.GetFullPath(options.DataDir ?? DataFolders.Default()));
+            return 0;
+        }
+        if (options.Version)
+        {
+            output.WriteLine("Siegeworks " + GameBuild.Info.Version);
             return 0;
         }
 
@@ -75,7 +82,8 @@ public static class GameProgram
         IClock clock = options.Headless && (options.Seconds != null || session.HasScript)
             ? new ManualClock(DateTime.UtcNow)
             : new SystemClock();
-        var log = new TextWriterLog(error);
+        using var log = new DesktopLog(Path.Combine(dataFolder, DesktopLog.FileName), error, options.Verbose);
+        log.Info($"Siegeworks {GameBuild.Info.Version}, data folder {dataFolder}");
         var folderSync = Platform.UnixFolderSync.ForThisPlatform();
         var preferences = new JsonFilePreferences(Path.Combine(dataFolder, PreferencesHelper.FileName), clock, log.Warning, folderSync,
             fileKinds);
@@ -103,7 +111,7 @@ public static class GameProgram
             Ads = ads,
             UrlOpener = options.Headless ? new RecordingUrlOpener(log) : new ShellUrlOpener(log),
         };
-        var host = CreateHost(options, log, session, stop);
+        var host = CreateHost(options, log, preferences, session, stop);
         using var analytics = new JsonLinesAnalyticsClient(new DataFolder(dataFolder), clock, log);
         AnalyticsManager.Start(analytics, GameConfiguration.Current);
         try
@@ -140,7 +148,8 @@ public static class GameProgram
         return Run(args, Console.Out, Console.Error, stop.Token);
     }
 
-    private static IGameHost CreateHost(CommandLineOptions options, ILog log, ScriptSession session, CancellationToken stop) =>
+    private static IGameHost CreateHost(CommandLineOptions options, ILog log, IPreferences preferences, ScriptSession session,
+        CancellationToken stop) =>
         options.Headless
             ? new HeadlessHost(options.Seconds, stop, session)
             : new WindowedHost(
@@ -154,5 +163,6 @@ public static class GameProgram
                 },
                 log,
                 stop,
+                preferences,
                 session);
 }

@@ -31,4 +31,10 @@ public sealed record CommandLineOptions
 
     /// <summary>Print every widget on screen when the run ends.</summary>
     public bool ListWidgets { get; init; }
+
+    /// <summary>Print the version and exit.</summary>
+    public bool Version { get; init; }
+
+    /// <summary>Show info lines on the terminal too.</summary>
+    public bool Verbose { get; init; }
 }

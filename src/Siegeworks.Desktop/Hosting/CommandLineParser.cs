@@ -13,8 +13,10 @@ public static class CommandLineParser
         """
         Usage: Siegeworks [options]
 
-          --data-dir DIR     the folder that holds the save file and preferences
-                             (default: the per-user application data folder, Siegeworks)
+          --data-dir DIR     the folder that holds the save file, preferences and log (default: the
+                             per-user application data folder: on Linux $XDG_DATA_HOME/Siegeworks, or
+                             ~/.local/share/Siegeworks; on Windows %LOCALAPPDATA%\Siegeworks; on macOS
+                             ~/Library/Application Support/Siegeworks)
           --dump-save        print the state the game would start with as JSON and exit; writes nothing
           --headless         run without a window or sound device, as fast as the machine allows
           --seconds N        stop after N seconds of game time (the game is saved on the way out)
@@ -33,11 +35,16 @@ public static class CommandLineParser
                                expect-not TARGET       fail if TARGET is on screen
                                expect-text TARGET TEXT fail unless TARGET shows TEXT (colour tags left out)
                                screenshot FILE.png     write a PNG of the window (not with --headless)
-                             TARGET: a widget's name (upgradeButton), the end of its path
+                             TARGET: a widget's name (upgradeButton), a path of names ending in it
                              (Line0/upgradeButton), or the text it shows in quotes ("BUILD")
           --list-widgets     when the run ends, print every widget on screen: its path, text, whether
                              it takes taps and its rectangle in canvas units (with --play or --seconds)
-          --help             show this text and exit
+          --verbose          show every log line on the terminal, not only warnings and errors
+                             (all of them always go to siegeworks.log in the data folder)
+          --version          print the game's version and exit
+          --help             show this text and the data folder in use, and exit
+
+        Keys: Esc closes the popup in front, M switches all sound off and on, F11 toggles full screen.
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -71,6 +78,8 @@ public static class CommandLineParser
                     "--headless" => options with { Headless = true },
                     "--debug" => options with { Debug = true },
                     "--list-widgets" => options with { ListWidgets = true },
+                    "--verbose" => options with { Verbose = true },
+                    "--version" => options with { Version = true },
                     _ => options with { Help = true },
                 };
                 continue;
@@ -118,7 +127,7 @@ public static class CommandLineParser
             }
         }
 
-        if (options.Help)
+        if (options.Help || options.Version)
             return new CommandLineResult(options, null);
         if (options.DumpSave && (options.Headless || options.Seconds != null || options.ScreenshotPath != null || options.WindowWidth != null))
             return Fail("--dump-save prints the save and exits; it cannot be combined with --headless, --seconds, --screenshot or --window.");
@@ -134,7 +143,8 @@ public static class CommandLineParser
     }
 
     private static bool IsKnown(string name) => name is "--data-dir" or "--dump-save" or "--headless" or "--seconds"
-        or "--screenshot" or "--window" or "--debug" or "--help" or "--balances" or "--play" or "--list-widgets";
+        or "--screenshot" or "--window" or "--debug" or "--help" or "--balances" or "--play" or "--list-widgets"
+        or "--verbose" or "--version";
 
     private static bool TakesValue(string name) => name is "--data-dir" or "--seconds" or "--screenshot" or "--window" or "--balances"
         or "--play";
