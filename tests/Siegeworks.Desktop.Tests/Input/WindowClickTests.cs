@@ -81,6 +81,8 @@ public sealed class WindowClickTests : IDisposable
     private Vector2 BuildButtonCentre()
     {
         var layoutFolder = Directory.CreateDirectory(_folder["layout"]).FullName;
+        // This game's events stay with this test, away from the runs that read the shared sender.
+        using var analytics = Siegeworks.Game.Features.Analytics.AnalyticsManager.RecordInto(new Siegeworks.Game.Features.Analytics.RecordingAnalyticsClient());
         using var application = new GameApplication(TestEnvironments.Quiet(layoutFolder, new ManualClock(new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc))));
         application.Start();
         for (var frame = 0; frame < 60 * 20; frame++)
