@@ -1,10 +1,10 @@
 using Siegeworks.Engine.Timing;
-using Siegeworks.Game.Data;
-using Siegeworks.Game.Data.Balances;
-using Siegeworks.Game.Data.Models;
-using Siegeworks.Game.Data.SaveFile;
-using Siegeworks.Game.Infrastructure;
-using Siegeworks.Game.Production;
+using Siegeworks.Game.Composition;
+using Siegeworks.Game.Core.Balances;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.Models;
+using Siegeworks.Game.Core.SaveFile;
+using Siegeworks.Game.Features.Production;
 
 namespace Siegeworks.Benchmarks;
 

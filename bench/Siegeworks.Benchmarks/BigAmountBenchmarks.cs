@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
-using Siegeworks.Game.Data;
+using Siegeworks.Game.Core.Data;
 
 namespace Siegeworks.Benchmarks;
 

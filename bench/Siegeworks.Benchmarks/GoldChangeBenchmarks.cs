@@ -2,11 +2,11 @@ using BenchmarkDotNet.Attributes;
 using Siegeworks.Engine.Audio;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Game.Data;
-using Siegeworks.Game.Data.Balances;
-using Siegeworks.Game.Data.Models;
-using Siegeworks.Game.Data.SaveFile;
-using Siegeworks.Game.Infrastructure;
+using Siegeworks.Game.Composition;
+using Siegeworks.Game.Core.Balances;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.Models;
+using Siegeworks.Game.Core.SaveFile;
 
 namespace Siegeworks.Benchmarks;
 

@@ -1,8 +1,9 @@
 using Siegeworks.Engine.Audio;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Game.Data.Balances;
-using Siegeworks.Game.Infrastructure;
+using Siegeworks.Game.Composition;
+using Siegeworks.Game.Core.Balances;
+using Siegeworks.Game.Core.Startup;
 
 namespace Siegeworks.Benchmarks;
 

@@ -1,8 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Siegeworks.Game.Data;
-using Siegeworks.Game.Data.Proxies;
-using Siegeworks.Game.Production;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Features.Ladder;
+using Siegeworks.Game.Features.Production;
+using Siegeworks.Game.Features.Wallet;
 
 namespace Siegeworks.Benchmarks;
 

@@ -1,8 +1,8 @@
 using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Game.Data;
-using Siegeworks.Game.Data.Balances;
-using Siegeworks.Game.Data.Models;
+using Siegeworks.Game.Core.Balances;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.Models;
 
 namespace Siegeworks.Benchmarks;
 

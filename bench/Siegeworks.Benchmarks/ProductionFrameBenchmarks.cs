@@ -4,12 +4,12 @@ using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
-using Siegeworks.Game.Data;
-using Siegeworks.Game.Data.Balances;
-using Siegeworks.Game.Data.Models;
-using Siegeworks.Game.Data.SaveFile;
-using Siegeworks.Game.Infrastructure;
-using Siegeworks.Game.Production;
+using Siegeworks.Game.Composition;
+using Siegeworks.Game.Core.Balances;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.Models;
+using Siegeworks.Game.Core.SaveFile;
+using Siegeworks.Game.Features.Production;
 
 namespace Siegeworks.Benchmarks;
 

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using Siegeworks.Benchmarks;
 using Siegeworks.Benchmarks.Pacing;
-using Siegeworks.Game.Data.Balances;
+using Siegeworks.Game.Core.Balances;
 
 if (args is ["--pacing", .. var rest])
 {

@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Game.Data.Balances;
-using Siegeworks.Game.Data.Models;
-using Siegeworks.Game.Data.SaveFile;
+using Siegeworks.Game.Core.Balances;
+using Siegeworks.Game.Core.Models;
+using Siegeworks.Game.Core.SaveFile;
 
 namespace Siegeworks.Benchmarks;
 

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Siegeworks.Desktop.Audio;
-using Siegeworks.Game.Services;
+using Siegeworks.Game.Features.Audio;
 
 namespace Siegeworks.Benchmarks;
 

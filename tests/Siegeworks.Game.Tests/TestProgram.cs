@@ -1,4 +1,4 @@
-using Siegeworks.Game.Tests.Data.SaveFile;
+using Siegeworks.Game.Tests.Core.SaveFile;
 
 namespace Siegeworks.Game.Tests;
 

@@ -1,12 +1,12 @@
 using Siegeworks.Engine.Input;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
-using Siegeworks.Game.Battle;
-using Siegeworks.Game.Data;
-using Siegeworks.Game.Data.Balances;
-using Siegeworks.Game.Infrastructure;
-using Siegeworks.Game.Production;
-using Siegeworks.Game.Screens;
+using Siegeworks.Game.Composition;
+using Siegeworks.Game.Core.Balances;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.Widgets;
+using Siegeworks.Game.Features.Battle;
+using Siegeworks.Game.Features.Production;
 
 namespace Siegeworks.Benchmarks.Pacing;
 
@@ -194,7 +194,7 @@ public sealed class PacingBot
         }
     }
 
-    private static double Power(Game.Data.Proxies.ProductionLinesDataProxy data, WeaponType weapon, int level) =>
+    private static double Power(ProductionLinesDataProxy data, WeaponType weapon, int level) =>
         data.GetSoldiersDps(weapon, level).ToDouble() * data.GetSoldiersHp(weapon, level).ToDouble() / data.GetProductionTime(weapon, level);
 
     /// <summary>Back on the level below a lost boss: fight it again once the lines are clearly stronger than when it won.</summary>

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Siegeworks.Game.Data;
+using Siegeworks.Game.Core.Data;
 
 namespace Siegeworks.Benchmarks.Pacing;
 

@@ -1,4 +1,9 @@
 using System.Numerics;
+using Siegeworks.Desktop.Art.Loading;
+using Siegeworks.Desktop.Art.MainScreen;
+using Siegeworks.Desktop.Art.Map;
+using Siegeworks.Desktop.Art.Production;
+using Siegeworks.Desktop.Art.Wallet;
 
 namespace Siegeworks.Desktop.Art;
 
@@ -27,6 +32,11 @@ public sealed class ArtCatalog
         MapArt.Register(catalog);
         LevelIntroArt.Register(catalog);
         Battle.BattleArt.Register(catalog);
+        Navigation.TabBarArt.Register(catalog);
+        Armory.CaseArt.Register(catalog);
+        Ladder.VictoryArt.Register(catalog);
+        Adverts.HouseAdvertArt.Register(catalog);
+        Settings.SettingsArt.Register(catalog);
         return catalog;
     }
 

@@ -1,4 +1,4 @@
-using Siegeworks.Game.Data;
+using Siegeworks.Game.Core.Data;
 
 namespace Siegeworks.Desktop.Art;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Siegeworks.Game.Data;
+using Siegeworks.Game.Core.Data;
 
 namespace Siegeworks.Desktop.Art;
 

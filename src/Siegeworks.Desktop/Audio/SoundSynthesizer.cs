@@ -1,4 +1,4 @@
-using Siegeworks.Game.Services;
+using Siegeworks.Game.Features.Audio;
 
 namespace Siegeworks.Desktop.Audio;
 

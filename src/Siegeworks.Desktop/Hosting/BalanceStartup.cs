@@ -1,4 +1,4 @@
-using Siegeworks.Game.Data.Balances;
+using Siegeworks.Game.Core.Balances;
 
 namespace Siegeworks.Desktop.Hosting;
 

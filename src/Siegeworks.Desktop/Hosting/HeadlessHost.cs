@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Siegeworks.Game.Infrastructure;
+using Siegeworks.Game.Composition;
 
 namespace Siegeworks.Desktop.Hosting;
 

@@ -16,22 +16,34 @@ internal sealed class MousePointer
     public const int PointerId = 0;
     public const float WheelNotch = 48f;
 
+    private readonly IMouseButtonSource _buttons;
+    private readonly List<MouseButtonEvent> _events = new();
     private bool _down;
     private Vector2 _last;
     private PointerTarget? _pressedAt;
     private bool _justPressed;
 
+    public MousePointer(IMouseButtonSource buttons)
+    {
+        _buttons = buttons;
+    }
+
     /// <summary>The widget under the press while the button is held over it.</summary>
     public PointerTarget? Pressed { get; private set; }
 
-    public void Read(InputSystem input, in Letterbox box, bool focused) =>
-        Apply(input, box, focused, new MouseState(
-            Raylib.GetMousePosition(),
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.GetMouseWheelMove()));
+    public void Read(InputSystem input, in Letterbox box, bool focused)
+    {
+        var position = Raylib.GetMousePosition();
+        _events.Clear();
+        _buttons.Drain(_events, position);
+        Apply(input, box, focused, new MouseState(position, Raylib.IsMouseButtonDown(MouseButton.Left), _events, Raylib.GetMouseWheelMove()));
+    }
 
-    /// <summary>Turns this frame's mouse into pointer events (window pixels mapped through the letterbox).</summary>
+    /// <summary>
+    /// Turns this frame's mouse into pointer events (window pixels mapped through the letterbox). Presses and
+    /// releases are replayed in the order they came, each where the pointer was at the time, so a click whose
+    /// press and release both fell between two frames is still a press and a release, at its own spot.
+    /// </summary>
     public void Apply(InputSystem input, in Letterbox box, bool focused, in MouseState mouse)
     {
         var position = box.WindowToReference(mouse.WindowPosition);
@@ -46,21 +58,26 @@ internal sealed class MousePointer
             _pressedAt = null;
             return;
         }
-        if (!_down && mouse.ButtonPressed)
+        for (var i = 0; i < mouse.Buttons.Count; i++)
         {
-            pointers.PointerDown(PointerId, position);
-            _down = true;
-            _justPressed = true;
-            _last = position;
+            var button = mouse.Buttons[i];
+            var at = box.WindowToReference(button.WindowPosition);
+            if (button.Pressed && !_down)
+            {
+                pointers.PointerDown(PointerId, at);
+                _down = true;
+                _justPressed = true;
+                _last = at;
+            }
+            else if (!button.Pressed && _down)
+            {
+                Release(pointers, at);
+            }
         }
-        else if (_down && !mouse.ButtonDown)
-        {
-            pointers.PointerUp(PointerId, position);
-            _down = false;
-            Pressed = null;
-            _pressedAt = null;
-        }
-        else if (_down && position != _last)
+        // A release the events did not tell of (the button came up while the window was not listening).
+        if (_down && !mouse.ButtonDown && mouse.Buttons.Count == 0)
+            Release(pointers, position);
+        else if (_down && mouse.ButtonDown && position != _last)
         {
             pointers.PointerMove(PointerId, position);
             _last = position;
@@ -68,6 +85,16 @@ internal sealed class MousePointer
 
         if (mouse.Wheel != 0f && !_down)
             pointers.Scroll(position, new Vector2(0f, -mouse.Wheel * WheelNotch));
+    }
+
+    private void Release(PointerInput pointers, Vector2 at)
+    {
+        if (at != _last)
+            pointers.PointerMove(PointerId, at);
+        pointers.PointerUp(PointerId, at);
+        _down = false;
+        Pressed = null;
+        _pressedAt = null;
     }
 
     /// <summary>

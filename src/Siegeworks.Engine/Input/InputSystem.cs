@@ -22,30 +22,18 @@ public sealed class InputSystem
 
     public PointerInput Pointers { get; } = new();
 
-    private readonly UiDrawList _ui = new();
-    private bool _uiBuilt;
+    public KeyboardInput Keyboard { get; } = new();
 
-    /// <summary>
-    /// The UI as laid out when this frame's input was first looked at. It is laid out only when something
-    /// asks (a touch, a hit test), so frames without a pointer do not walk the whole scene.
-    /// </summary>
-    public UiDrawList Ui
-    {
-        get
-        {
-            if (!_uiBuilt)
-            {
-                _uiBuilt = true;
-                _ui.Build(_scenes.LoadedScenes);
-            }
-            return _ui;
-        }
-    }
+    /// <summary>The interface as laid out for this frame, shared with the renderer (see <see cref="InterfaceLayout"/>).</summary>
+    public InterfaceLayout Layout { get; } = new();
+
+    /// <summary>The interface the pointers of this frame hit.</summary>
+    public UiDrawList Ui => Layout.Get(_scenes.LoadedScenes);
 
     public void Update()
     {
         Pointers.BeginFrame();
-        _uiBuilt = false;
+        Layout.BeginFrame();
         var touches = Pointers.Touches;
         for (var i = 0; i < touches.Count; i++)
         {

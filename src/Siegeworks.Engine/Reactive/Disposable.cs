@@ -1,3 +1,5 @@
+using Siegeworks.Engine.Lifetimes;
+
 namespace Siegeworks.Engine.Reactive;
 
 /// <summary>Small factory of disposables.</summary>
@@ -8,9 +10,11 @@ public static class Disposable
     /// <summary>A handle that runs <paramref name="onDispose"/> once, on its first dispose.</summary>
     public static IDisposable Create(Action onDispose) => new ActionDisposable(onDispose);
 
-    private sealed class ActionDisposable(Action? onDispose) : IDisposable
+    private sealed class ActionDisposable(Action? onDispose) : IDisposable, IFinishable
     {
         private Action? _onDispose = onDispose;
+
+        public bool IsFinished => _onDispose is null;
 
         public void Dispose()
         {

@@ -1,4 +1,5 @@
 using System.Buffers;
+using Siegeworks.Engine.Lifetimes;
 
 namespace Siegeworks.Engine.Reactive;
 
@@ -92,10 +93,12 @@ public sealed class ObservableValue<T> : IReadOnlyObservableValue<T>, IDisposabl
 
     public override string ToString() => _value?.ToString() ?? string.Empty;
 
-    private sealed class Subscription(ObservableValue<T> owner, Action<T> onNext) : IDisposable
+    private sealed class Subscription(ObservableValue<T> owner, Action<T> onNext) : IDisposable, IFinishable
     {
         public Action<T> OnNext { get; } = onNext;
         public bool IsDisposed { get; private set; }
+
+        bool IFinishable.IsFinished => IsDisposed;
 
         public void Dispose()
         {

@@ -274,7 +274,7 @@ public sealed class SceneObject
 
     /// <summary>
     /// Destroys this object and its whole subtree: children first, then this object's components
-    /// (<see cref="Component.OnDestroyed"/>, then Dispose when disposable), then <see cref="Destroyed"/>;
+    /// (<see cref="Component.OnDestroyed"/>, then the end of its lifetime, then Dispose when disposable), then <see cref="Destroyed"/>;
     /// finally the object is detached from its parent or scene. Destroying twice does nothing.
     /// </summary>
     public void Destroy()
@@ -315,8 +315,18 @@ public sealed class SceneObject
         for (var i = 0; i < _components.Count; i++)
         {
             _components[i].OnDestroyed();
+            _components[i].EndLifetime();
             (_components[i] as IDisposable)?.Dispose();
         }
+    }
+
+    /// <summary>Ends the current use of every component's lifetime here and below (the object goes back to its pool).</summary>
+    internal void ResetLifetimes()
+    {
+        for (var i = 0; i < _components.Count; i++)
+            _components[i].ResetLifetime();
+        for (var i = 0; i < _children.Count; i++)
+            _children[i].ResetLifetimes();
     }
 
     internal void Detach()

@@ -1,4 +1,5 @@
 using System.Collections;
+using Siegeworks.Engine.Lifetimes;
 
 namespace Siegeworks.Engine.Timing;
 
@@ -100,9 +101,11 @@ public sealed class Scheduler : IFrameSystem
         return entry;
     }
 
-    private abstract class Entry : IDisposable
+    private abstract class Entry : IDisposable, IFinishable
     {
         public bool IsDone { get; protected set; }
+
+        bool IFinishable.IsFinished => IsDone;
 
         public abstract void Run(float deltaTime);
 

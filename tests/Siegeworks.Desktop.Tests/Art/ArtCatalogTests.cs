@@ -1,10 +1,11 @@
 using Siegeworks.Desktop.Art;
+using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
-using Siegeworks.Engine.Platform;
-using Siegeworks.Game.Data.Balances;
-using Siegeworks.Game.Infrastructure;
+using Siegeworks.Game.Composition;
+using Siegeworks.Game.Core.Balances;
+using Siegeworks.Game.Core.Startup;
 
 namespace Siegeworks.Desktop.Tests.Art;
 

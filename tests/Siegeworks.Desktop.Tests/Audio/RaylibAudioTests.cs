@@ -1,7 +1,7 @@
 using Siegeworks.Desktop.Audio;
 using Siegeworks.Engine.Audio;
 using Siegeworks.Engine.Platform;
-using Siegeworks.Game.Services;
+using Siegeworks.Game.Features.Audio;
 
 namespace Siegeworks.Desktop.Tests.Audio;
 

@@ -1,5 +1,5 @@
 using Siegeworks.Desktop.Audio;
-using Siegeworks.Game.Services;
+using Siegeworks.Game.Features.Audio;
 
 namespace Siegeworks.Desktop.Tests.Audio;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Siegeworks.Desktop.Hosting;
-using Siegeworks.Game.Data.Balances;
+using Siegeworks.Game.Core.Balances;
 
 namespace Siegeworks.Desktop.Tests.Hosting;
 

@@ -1,11 +1,10 @@
 using Siegeworks.Desktop.Hosting;
-using Siegeworks.Engine.Audio;
-using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Game.Data;
-using Siegeworks.Game.Data.Balances;
-using Siegeworks.Game.Data.SaveFile;
-using Siegeworks.Game.Infrastructure;
+using Siegeworks.Game.Composition;
+using Siegeworks.Game.Core.Balances;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.SaveFile;
+using Siegeworks.Game.Core.Startup;
 
 namespace Siegeworks.Desktop.Tests.Hosting;
 
@@ -18,18 +17,7 @@ public sealed class HeadlessHostTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dataFolder, recursive: true);
 
-    private GameApplication Application() => new(new GameEnvironment
-    {
-        Clock = _clock,
-        Random = new RandomSource(3),
-        DataFolder = _dataFolder,
-        Balances = GameBalancesLoader.Load(GameBalancesLoader.DefaultPath),
-        Preferences = new InMemoryPreferences(),
-        Log = new RecordingLog(),
-        NativeAudio = new SilentAudio(),
-        AudioOutput = new SilentAudio(),
-        Vibration = new RecordingVibration(),
-    });
+    private GameApplication Application() => new(TestEnvironments.Quiet(_dataFolder, _clock));
 
     [Theory]
     [InlineData(1.0, 60)]
@@ -54,7 +42,7 @@ public sealed class HeadlessHostTests : IDisposable
 
         new HeadlessHost(90).Run(application);
 
-        var saved = new BinarySaveSystem(_dataFolder, application.Project.GameBalances, _clock).Inspect();
+        var saved = new BinarySaveSystem(_dataFolder, application.Project.GameBalances, _clock).Inspect().State;
         Assert.Equal(TimeStamp.Format(started.AddSeconds(90)), saved.lastSeenAt);
     }
 

@@ -1,7 +1,8 @@
 using Raylib_cs;
 using Siegeworks.Desktop.Art;
-using Siegeworks.Game.Data.SaveFile;
-using Siegeworks.Game.Scenes;
+using Siegeworks.Game.Composition;
+using Siegeworks.Game.Core.SaveFile;
+using Siegeworks.Game.Features.Loading;
 using EngineColor = Siegeworks.Engine.Scene.Color;
 
 namespace Siegeworks.Desktop.Tests.Hosting;
@@ -14,31 +15,21 @@ namespace Siegeworks.Desktop.Tests.Hosting;
 public sealed class WindowRunTests : IDisposable
 {
     private readonly XDisplay _display;
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "siegeworks-window-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("siegeworks-window-tests");
 
     public WindowRunTests(XDisplay display)
     {
         _display = display;
-        Directory.CreateDirectory(_folder);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _temp.Dispose();
 
     [Fact]
     public void A_first_run_fills_the_loading_bar_shows_the_main_scene_and_exits_saved()
     {
         Assert.True(_display.Name is not null, _display.Problem);
-        var dataDir = Path.Combine(_folder, "data");
-        var screenshot = Path.Combine(_folder, "shots", "main.png");
+        var dataDir = Path.Combine(_temp.Path, "data");
+        var screenshot = Path.Combine(_temp.Path, "shots", "main.png");
 
         var (exitCode, output) = RunGame(["--data-dir", dataDir, "--seconds", "5", "--screenshot", screenshot]);
 
@@ -59,9 +50,9 @@ public sealed class WindowRunTests : IDisposable
     public void The_picture_is_letterboxed_in_a_window_of_another_shape()
     {
         Assert.True(_display.Name is not null, _display.Problem);
-        var screenshot = Path.Combine(_folder, "wide.png");
+        var screenshot = Path.Combine(_temp.Path, "wide.png");
 
-        var (exitCode, output) = RunGame(["--data-dir", Path.Combine(_folder, "wide"), "--seconds", "0.5", "--window", "800x600", "--screenshot", screenshot]);
+        var (exitCode, output) = RunGame(["--data-dir", Path.Combine(_temp.Path, "wide"), "--seconds", "0.5", "--window", "800x600", "--screenshot", screenshot]);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
         var picture = Picture.Load(screenshot);
@@ -80,10 +71,10 @@ public sealed class WindowRunTests : IDisposable
     {
         if (!OperatingSystem.IsLinux())
             return;
-        var dataDir = Path.Combine(_folder, "nodisplay");
+        var dataDir = Path.Combine(_temp.Path, "nodisplay");
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
 
-        var (exitCode, _, error) = GameProcess.Run(["--data-dir", dataDir, "--seconds", "1"], environment, _folder);
+        var (exitCode, _, error) = GameProcess.Run(["--data-dir", dataDir, "--seconds", "1"], environment, _temp.Path);
 
         Assert.Equal(1, exitCode);
         Assert.Contains(message, error, StringComparison.Ordinal);
@@ -93,7 +84,7 @@ public sealed class WindowRunTests : IDisposable
 
     private (int ExitCode, string Output) RunGame(string[] arguments)
     {
-        var (exitCode, output, error) = GameProcess.Run(arguments, new Dictionary<string, string?> { ["DISPLAY"] = _display.Name }, _folder, timeoutSeconds: 90);
+        var (exitCode, output, error) = GameProcess.Run(arguments, new Dictionary<string, string?> { ["DISPLAY"] = _display.Name }, _temp.Path, timeoutSeconds: 90);
         return (exitCode, output + error);
     }
 

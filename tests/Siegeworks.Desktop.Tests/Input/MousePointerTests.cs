@@ -11,7 +11,7 @@ public class MousePointerTests
 {
     private readonly SceneManager _scenes = new();
     private readonly InputSystem _input;
-    private readonly MousePointer _mouse = new();
+    private readonly MousePointer _mouse = new(new RaylibButtonFlags());
     private readonly Letterbox _box = Letterbox.Fit(1000, 960);
     private readonly List<string> _events = new();
     private Button _button = null!;
@@ -43,6 +43,16 @@ public class MousePointerTests
 
     private Vector2 OffButton => _box.ReferenceToWindow(new Vector2(100, 200));
 
+    private static readonly MouseButtonEvent[] NoButtons = [];
+
+    private static MouseState Press(Vector2 at) => new(at, ButtonDown: true, [new MouseButtonEvent(true, at)]);
+
+    private static MouseState Held(Vector2 at) => new(at, ButtonDown: true, NoButtons);
+
+    private static MouseState Release(Vector2 at) => new(at, ButtonDown: false, [new MouseButtonEvent(false, at)]);
+
+    private static MouseState Idle(Vector2 at, float wheel = 0f) => new(at, ButtonDown: false, NoButtons, wheel);
+
     private PointerTarget? Frame(MouseState state)
     {
         _mouse.Apply(_input, _box, focused: true, state);
@@ -54,10 +64,10 @@ public class MousePointerTests
     [Fact]
     public void A_click_where_the_button_is_drawn_presses_and_clicks_it_and_it_looks_pressed_while_held()
     {
-        var held = Frame(new MouseState(OnButton, ButtonDown: true, ButtonPressed: true));
-        var still = Frame(new MouseState(OnButton, ButtonDown: true, ButtonPressed: false));
-        var released = Frame(new MouseState(OnButton, ButtonDown: false, ButtonPressed: false));
-        Frame(new MouseState(OnButton, ButtonDown: false, ButtonPressed: false));
+        var held = Frame(Press(OnButton));
+        var still = Frame(Held(OnButton));
+        var released = Frame(Release(OnButton));
+        Frame(Idle(OnButton));
 
         Assert.Same(_button, held);
         Assert.Same(_button, still);
@@ -68,10 +78,10 @@ public class MousePointerTests
     [Fact]
     public void Dragged_off_the_button_it_stops_looking_pressed_and_releasing_there_does_not_click()
     {
-        Frame(new MouseState(OnButton, ButtonDown: true, ButtonPressed: true));
-        var dragged = Frame(new MouseState(OffButton, ButtonDown: true, ButtonPressed: false));
+        Frame(Press(OnButton));
+        var dragged = Frame(Held(OffButton));
         var touch = _input.Pointers.GetTouch(0);
-        Frame(new MouseState(OffButton, ButtonDown: false, ButtonPressed: false));
+        Frame(Release(OffButton));
 
         Assert.Null(dragged);
         Assert.Equal(PointerPhase.Moved, touch.Phase);
@@ -82,7 +92,7 @@ public class MousePointerTests
     [Fact]
     public void The_wheel_moves_a_touch_like_a_drag_and_presses_nothing()
     {
-        Frame(new MouseState(OnButton, ButtonDown: false, ButtonPressed: false, Wheel: 1f));
+        Frame(Idle(OnButton, wheel: 1f));
 
         var touch = Assert.Single(_input.Pointers.Touches);
         Assert.Equal(PointerPhase.Moved, touch.Phase);
@@ -94,11 +104,49 @@ public class MousePointerTests
     [Fact]
     public void Losing_focus_while_held_ends_the_touch_without_a_click()
     {
-        Frame(new MouseState(OnButton, ButtonDown: true, ButtonPressed: true));
-        _mouse.Apply(_input, _box, focused: false, new MouseState(OnButton, ButtonDown: true, ButtonPressed: false));
+        Frame(Press(OnButton));
+        _mouse.Apply(_input, _box, focused: false, Held(OnButton));
         _input.Update();
 
         Assert.Equal(PointerPhase.Ended, _input.Pointers.GetTouch(0).Phase);
         Assert.Null(_mouse.Pressed);
+    }
+
+    [Fact]
+    public void A_press_and_release_that_both_fell_between_two_frames_click_where_they_happened()
+    {
+        // The pointer has moved off by the time the frame reads it; the click still lands where it was made.
+        Frame(new MouseState(OffButton, ButtonDown: false, [new MouseButtonEvent(true, OnButton), new MouseButtonEvent(false, OnButton)]));
+        Frame(Idle(OffButton));
+
+        Assert.Equal(["down", "click"], _events);
+        Assert.Null(_mouse.Pressed);
+    }
+
+    [Fact]
+    public void Two_quick_clicks_in_one_frame_are_two_clicks()
+    {
+        var twice = new[]
+        {
+            new MouseButtonEvent(true, OnButton), new MouseButtonEvent(false, OnButton),
+            new MouseButtonEvent(true, OnButton), new MouseButtonEvent(false, OnButton),
+        };
+        Frame(new MouseState(OnButton, ButtonDown: false, twice));
+        for (var i = 0; i < 3; i++)
+            Frame(Idle(OnButton));
+
+        Assert.Equal(["down", "click", "down", "click"], _events);
+    }
+
+    [Fact]
+    public void A_release_that_no_event_reported_still_ends_the_press_without_leaving_the_button_stuck()
+    {
+        Frame(Press(OnButton));
+        Frame(Idle(OffButton));
+        Frame(Idle(OffButton));
+
+        Assert.Empty(_input.Pointers.Touches);
+        Assert.Null(_mouse.Pressed);
+        Assert.Equal(["down"], _events);
     }
 }

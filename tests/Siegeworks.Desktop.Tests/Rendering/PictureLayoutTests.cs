@@ -15,7 +15,7 @@ public class PictureLayoutTests
     [InlineData(1f, 50f, 0f)]        // a whole turn is back at the top
     public void A_radial_fill_sweeps_clockwise_from_the_top_out_to_the_edge(float turn, float x, float y)
     {
-        var point = SceneRenderer.RadialPoint(turn, new Rectangle(0, 0, 100, 100));
+        var point = FillShapes.RadialPoint(turn, new Rectangle(0, 0, 100, 100));
 
         Assert.Equal(x, point.X, 3);
         Assert.Equal(y, point.Y, 3);
@@ -42,6 +42,6 @@ public class PictureLayoutTests
     [InlineData(900f, 256)]
     public void Glyph_atlases_come_in_exact_small_sizes_and_steps_of_four_above(float pixels, int atlas)
     {
-        Assert.Equal(atlas, SceneRenderer.AtlasSize(pixels));
+        Assert.Equal(atlas, TextDrawer.AtlasSize(pixels));
     }
 }

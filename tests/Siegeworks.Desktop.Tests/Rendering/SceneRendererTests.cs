@@ -87,6 +87,47 @@ public sealed partial class SceneRendererTests
         Assert.Equal(0, frame.Count(new Vector2(800, 200), new Vector2(400, 250), c => c.R > 0.8f && c.G < 0.3f));
     }
 
+    [Fact]
+    public void Masks_clip_pictures_fills_and_text_to_their_rectangles_and_nested_masks_to_the_overlap()
+    {
+        Assert.True(_display.Name is not null, _display.Problem);
+        var scene = new SceneTree("Test");
+        var canvas = Canvas(scene, "Front", sortOrder: 0);
+        // A bar 400 wide masks a picture three times its width; drawn first, the picture is made while the mask is on.
+        var bar = Widget(canvas, "Bar", new Vector2(540, 1400), new Vector2(400, 100), new UiImage { Color = Blue });
+        bar.AddComponent<RectMask>();
+        Widget(bar, "Wide", new Vector2(200, 50), new Vector2(1200, 100), new UiImage { Sprite = Sprite.Of("white", 1200, 100) });
+        // A mask inside a mask: the inner one reaches past the outer on the right, so only the overlap shows.
+        var outer = Widget(canvas, "Outer", new Vector2(540, 1000), new Vector2(400, 200), new UiImage { Color = Blue });
+        outer.AddComponent<RectMask>();
+        var inner = Widget(outer, "Inner", new Vector2(400, 100), new Vector2(400, 200), new UiImage { Color = Blue, Enabled = false });
+        inner.AddComponent<RectMask>();
+        Widget(inner, "Fill", new Vector2(200, 100), new Vector2(1000, 200), new UiImage { Color = Yellow });
+        // A label far wider than its masked box.
+        var box = Widget(canvas, "Box", new Vector2(540, 500), new Vector2(200, 200), new UiImage { Color = Blue });
+        box.AddComponent<RectMask>();
+        Widget(box, "Label", new Vector2(100, 100), new Vector2(1000, 200), new Text { Value = "WWWWWWWW", FontSize = 180f, Color = Red });
+        // Outside every mask, drawn after them: nothing is cut.
+        Widget(canvas, "Free", new Vector2(100, 200), new Vector2(100, 100), new UiImage { Color = Green });
+
+        var frame = RenderTwice(scene, new List<string>());
+        var background = ToEngine(SceneRenderer.ClearColor);
+
+        Assert.Equal(EngineColor.White, frame.At(new Vector2(360, 1400)));
+        Assert.Equal(EngineColor.White, frame.At(new Vector2(720, 1400)));
+        Assert.Equal(background, frame.At(new Vector2(320, 1400)));
+        Assert.Equal(background, frame.At(new Vector2(760, 1400)));
+        Assert.Equal(Yellow, frame.At(new Vector2(600, 1000)));
+        Assert.Equal(Blue, frame.At(new Vector2(500, 1000))); // the inner mask starts at 540
+        Assert.Equal(background, frame.At(new Vector2(780, 1000)));
+        Assert.Equal(background, frame.At(new Vector2(900, 1000)));
+        bool IsRed(EngineColor c) => c.R > 0.8f && c.G < 0.3f && c.B < 0.3f;
+        Assert.True(frame.Count(new Vector2(540, 500), new Vector2(200, 200), IsRed) > 20, "the label is not drawn inside its box");
+        Assert.Equal(0, frame.Count(new Vector2(300, 500), new Vector2(200, 200), IsRed));
+        Assert.Equal(0, frame.Count(new Vector2(780, 500), new Vector2(200, 200), IsRed));
+        Assert.Equal(Green, frame.At(new Vector2(100, 200)));
+    }
+
     private static void WorldRect(SceneTree scene, string name, Vector2 at, EngineColor color, int sortingOrder)
     {
         var obj = scene.CreateRoot(name);

@@ -2,10 +2,12 @@ using Siegeworks.Engine.Audio;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Game.Data.Balances;
-using Siegeworks.Game.Data.Models;
-using Siegeworks.Game.Data.SaveFile;
-using Siegeworks.Game.Infrastructure;
+using Siegeworks.Game.Composition;
+using Siegeworks.Game.Core.Balances;
+using Siegeworks.Game.Core.Models;
+using Siegeworks.Game.Core.SaveFile;
+using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Adverts;
 
 namespace Siegeworks.Game.Tests.Harness;
 
@@ -24,7 +26,7 @@ public sealed class GameHarness : IDisposable
 
     public GameHarness(int seed = 20250601, SceneNames firstScene = SceneNames.BootstrapScene,
         Action<string>? prepareDataFolder = null, GameBalances? balances = null, bool start = true, bool debugMode = false,
-        RecordingAudio? effects = null)
+        RecordingAudio? effects = null, AdsConfiguration? ads = null)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "siegeworks-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
@@ -45,10 +47,17 @@ public sealed class GameHarness : IDisposable
             AudioOutput = Audio,
             Vibration = Vibration,
             DebugMode = debugMode,
+            Ads = ads ?? AdsConfiguration.NoAdverts,
         }, firstScene);
         if (start)
             Application.Start();
     }
+
+    /// <summary>House adverts that load at once and play for one second, closable after half of it.</summary>
+    public static readonly AdsConfiguration QuickAdverts = new()
+    {
+        Provider = AdsConfiguration.HouseProvider, LengthSeconds = 1f, CloseAfterSeconds = 0.5f, LoadSeconds = 0f,
+    };
 
     public string DataFolder { get; }
 

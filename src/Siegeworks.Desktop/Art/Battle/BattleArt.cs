@@ -1,4 +1,4 @@
-using Siegeworks.Game.Scenes;
+using Siegeworks.Game.Features.Battle;
 
 namespace Siegeworks.Desktop.Art.Battle;
 

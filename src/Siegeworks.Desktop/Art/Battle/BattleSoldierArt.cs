@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Siegeworks.Game.Data;
-using Siegeworks.Game.Scenes;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Features.Battle;
 
 namespace Siegeworks.Desktop.Art.Battle;
 

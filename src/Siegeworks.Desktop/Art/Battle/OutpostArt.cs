@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Siegeworks.Game.Scenes;
+using Siegeworks.Game.Features.Battle;
 
 namespace Siegeworks.Desktop.Art.Battle;
 

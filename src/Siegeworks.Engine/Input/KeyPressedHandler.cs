@@ -1,0 +1,3 @@
+namespace Siegeworks.Engine.Input;
+
+public delegate void KeyPressedHandler(Key key);

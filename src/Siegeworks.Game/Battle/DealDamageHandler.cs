@@ -1,6 +1,0 @@
-using Siegeworks.Game.Data;
-
-namespace Siegeworks.Game.Battle;
-
-/// <summary>One hit: a soldier's shot, an outpost's volley or a strike's blast.</summary>
-public delegate void DealDamageHandler(BigAmount damage);

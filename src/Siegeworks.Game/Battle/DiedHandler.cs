@@ -1,4 +1,0 @@
-namespace Siegeworks.Game.Battle;
-
-/// <summary>The outpost's level is won: it fell, or the fight-boss button of a replayed level was pressed.</summary>
-public delegate void DiedHandler();

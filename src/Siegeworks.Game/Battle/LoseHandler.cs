@@ -1,4 +1,0 @@
-namespace Siegeworks.Game.Battle;
-
-/// <summary>A boss outlasted its countdown.</summary>
-public delegate void LoseHandler();

@@ -1,4 +1,0 @@
-namespace Siegeworks.Game.Battle;
-
-/// <summary>A battle soldier killed by the outpost has finished its death animation.</summary>
-public delegate void SoldierDiedHandler(BattleSoldierPresenter sender);

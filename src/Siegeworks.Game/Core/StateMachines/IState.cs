@@ -1,0 +1,7 @@
+namespace Siegeworks.Game.Core.StateMachines;
+
+/// <summary>A state entered without arguments.</summary>
+public interface IState : IExitableState
+{
+    void Enter();
+}

@@ -1,7 +1,0 @@
-namespace Siegeworks.Game.Data.Balances;
-
-/// <summary>The instant strikes, indexed by strike slot id.</summary>
-public sealed class InstantDamageBalances
-{
-    public List<InstantDamageBalance> InstantDamageBalancesData { get; set; } = new();
-}

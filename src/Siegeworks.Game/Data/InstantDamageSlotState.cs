@@ -1,8 +1,0 @@
-namespace Siegeworks.Game.Data;
-
-public enum InstantDamageSlotState
-{
-    Locked = 0,
-    Available = 1,
-    CooldownActive = 2,
-}

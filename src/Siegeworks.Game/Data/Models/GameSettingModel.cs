@@ -1,9 +1,0 @@
-namespace Siegeworks.Game.Data.Models;
-
-/// <summary>Sound, music and vibration switches.</summary>
-public class GameSettingModel
-{
-    public bool sounds;
-    public bool music;
-    public bool vibrate;
-}

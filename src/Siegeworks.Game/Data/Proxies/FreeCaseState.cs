@@ -1,8 +1,0 @@
-namespace Siegeworks.Game.Data.Proxies;
-
-/// <summary>Whether the shop's daily free case can be taken.</summary>
-public enum FreeCaseState
-{
-    Available = 0,
-    Cooldown = 1,
-}

@@ -1,8 +1,0 @@
-namespace Siegeworks.Game.Data;
-
-public enum Rarity
-{
-    Common = 0,
-    Rare = 1,
-    Epic = 2,
-}

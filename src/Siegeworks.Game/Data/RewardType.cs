@@ -1,9 +1,0 @@
-namespace Siegeworks.Game.Data;
-
-public enum RewardType
-{
-    None = 0,
-    Coins = 1,
-    Gems = 2,
-    Case = 3,
-}

@@ -1,4 +1,0 @@
-namespace Siegeworks.Game.Data.SaveFile;
-
-/// <summary>What <see cref="SaveDump"/> prints and the exit code it ends with.</summary>
-public sealed record SaveDumpResult(int ExitCode, string Output, string Error);

@@ -1,8 +1,0 @@
-namespace Siegeworks.Game.Data;
-
-public enum TutorialStep
-{
-    BuildFirstLine = 0,
-    UpgradeLine = 1,
-    TutorialFinish = 2,
-}

@@ -1,0 +1,3 @@
+namespace Siegeworks.Game.Features.Adverts;
+
+public delegate void AdsSdkInitializedHandler();

@@ -1,0 +1,8 @@
+namespace Siegeworks.Game.Features.Analytics;
+
+public enum AnalyticsParameterKind
+{
+    Integer,
+    Text,
+    Number,
+}

@@ -1,0 +1,55 @@
+using Siegeworks.Game.Core.Data;
+
+namespace Siegeworks.Game.Features.Battle;
+
+/// <summary>
+/// The go-between of the battle: soldiers' shots go to the current outpost, the outpost's volleys go to
+/// the field, and neither side knows the other.
+/// </summary>
+public sealed class BattleController
+{
+    private IEnemyUnit? _enemy;
+    private IBattlegroundUnit? _battleground;
+
+    public IEnemyUnit? Enemy => _enemy;
+
+    public void SetBattleground(IBattlegroundUnit battleground)
+    {
+        if (_battleground is not null)
+            _battleground.DealDamage -= BattlegroundOnDealDamage;
+        _battleground = battleground;
+        _battleground.DealDamage += BattlegroundOnDealDamage;
+    }
+
+    public void SetEnemy(IEnemyUnit enemy)
+    {
+        RemoveEnemy();
+        _enemy = enemy;
+        _enemy.DealDamage += EnemyOnDealDamage;
+        _enemy.SetAnyOpponentFunction(() => _battleground?.AnySoldiers() ?? false);
+    }
+
+    /// <summary>Unhooks the outpost and disposes it; with none set nothing happens.</summary>
+    public void RemoveEnemy()
+    {
+        if (_enemy is null)
+            return;
+        var enemy = _enemy;
+        _enemy = null;
+        enemy.DealDamage -= EnemyOnDealDamage;
+        enemy.Dispose();
+    }
+
+    public void WonBattle() => _battleground?.ClearSquads();
+
+    public void LoseBattle() => _battleground?.ClearSquads();
+
+    public bool IsEnemyAlive() => _enemy is not null && _enemy.IsAlive();
+
+    /// <summary>A strike's blast over the whole outpost.</summary>
+    public void BattlegroundOnDealAoeDamage(BigAmount damage) => _enemy?.ReceiveAoeDamage(damage);
+
+    private void BattlegroundOnDealDamage(BigAmount damage) => _enemy?.ReceiveDamage(damage);
+
+    private void EnemyOnDealDamage(BigAmount damage) => _battleground?.ReceiveDamage(damage);
+}

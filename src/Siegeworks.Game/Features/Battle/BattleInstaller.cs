@@ -1,0 +1,98 @@
+using Siegeworks.Engine.Animation;
+using Siegeworks.Engine.Platform;
+using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Scene;
+using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Features.Boosters;
+using Siegeworks.Game.Features.Ladder;
+using Siegeworks.Game.Features.Map;
+using Siegeworks.Game.Features.Navigation;
+using Siegeworks.Game.Features.Strikes;
+using Siegeworks.Game.Features.Tutorial;
+using Siegeworks.Game.Features.Wallet;
+
+namespace Siegeworks.Game.Features.Battle;
+
+/// <summary>
+/// The battle's share of the main scene: the battle controller and the battleground over the scene's
+/// battlefield, the five battle-soldier factories with their pools, the spawner, the battle soldiers
+/// controller and the outposts controller with the outpost templates.
+/// </summary>
+public sealed class BattleInstaller : IDisposable
+{
+    private readonly CompositeDisposable _disposables = new();
+
+    public BattleInstaller(SceneTree scene, GameLoop gameLoop, SkeletonSystem skeletons, ILog log, IRandomSource random,
+        BattleProxies proxies, ScreenNavigationSystem screenNavigationSystem, SoundManager soundManager,
+        IProductionLines productionLines, BattleWidgetsBuilder? widgets = null)
+    {
+        var battlefield = scene.Find($"World/{BattlefieldBuilder.BattlefieldName}")
+            ?? throw new InvalidOperationException("The main scene has no battlefield.");
+        var battleSoldiersPool = battlefield.FindChild(BattlefieldBuilder.BattleSoldiersPoolName)
+            ?? throw new InvalidOperationException("The battlefield has no parent for its soldiers.");
+        var outpostRoot = battlefield.FindChild(BattlefieldBuilder.OutpostRootName)
+            ?? throw new InvalidOperationException("The battlefield has no place for the outpost.");
+
+        BattlegroundView = battlefield.GetRequiredComponent<BattlegroundView>();
+        TapDamageView = battlefield.GetComponentInChildren<TapDamageView>(includeInactive: true)
+            ?? throw new InvalidOperationException("The battlefield has no tap area.");
+
+        BattleSoldierPool Pool(WeaponType type) => new(root =>
+        {
+            var soldier = BattleSoldierTemplate.Build(root, type, gameLoop, skeletons, log);
+            soldier.Construct(soundManager, proxies.FiniteBoosterDataProxy);
+            widgets?.DecorateSoldier(soldier);
+            return soldier;
+        }, battleSoldiersPool);
+        SoldierSpawner = new BattleSoldierSpawner(
+            new PistolBattleSoldierFactory(Pool(WeaponType.Pistol)),
+            new ShotgunBattleSoldierFactory(Pool(WeaponType.Shotgun)),
+            new SmgBattleSoldierFactory(Pool(WeaponType.SMG)),
+            new RifleBattleSoldierFactory(Pool(WeaponType.Rifle)),
+            new SniperBattleSoldierFactory(Pool(WeaponType.Sniper)));
+
+        BattleController = new BattleController();
+        Battleground = new Battleground(BattleController, BattlegroundView, SoldierSpawner, proxies.MapDataProxy);
+        Battleground.AddTo(_disposables);
+        BattleSoldiersController = new BattleSoldiersController(Battleground, BattleController, productionLines, SoldierSpawner);
+        BattleSoldiersController.AddTo(_disposables);
+
+        widgets?.BuildBattlefieldWidgets(battlefield, TapDamageView, log);
+        var templates = OutpostTemplateBuilder.Build(outpostRoot, gameLoop.Scheduler, random, skeletons);
+        templates.OnInstantiated = widgets is null ? null : widgets.DecorateOutpost;
+        OutpostsController = new OutpostsController(new OutpostDependencies
+        {
+            OutpostsControllerDataProxy = proxies.OutpostsControllerDataProxy,
+            ScreenNavigationSystem = screenNavigationSystem,
+            BattleController = BattleController,
+            SoundManager = soundManager,
+            InstantDamageDataProxy = proxies.InstantDamageDataProxy,
+            ProductionLinesController = productionLines,
+            TapDamageView = TapDamageView,
+            FiniteBoosterDataProxy = proxies.FiniteBoosterDataProxy,
+            WalletDataProxy = proxies.WalletDataProxy,
+            Templates = templates,
+            Scheduler = gameLoop.Scheduler,
+            Random = random,
+        }, proxies.TutorialDataProxy);
+        OutpostsController.AddTo(_disposables);
+    }
+
+    public BattlegroundView BattlegroundView { get; }
+
+    public TapDamageView TapDamageView { get; }
+
+    public BattleController BattleController { get; }
+
+    public Battleground Battleground { get; }
+
+    public BattleSoldierSpawner SoldierSpawner { get; }
+
+    public BattleSoldiersController BattleSoldiersController { get; }
+
+    public OutpostsController OutpostsController { get; }
+
+    public void Dispose() => _disposables.Dispose();
+}

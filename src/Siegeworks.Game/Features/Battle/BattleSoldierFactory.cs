@@ -1,0 +1,13 @@
+using Siegeworks.Game.Features.Production;
+
+namespace Siegeworks.Game.Features.Battle;
+
+/// <summary>Hands out battle soldiers of one weapon from that weapon's pool.</summary>
+public abstract class BattleSoldierFactory
+{
+    private readonly BattleSoldierPool _pool;
+
+    protected BattleSoldierFactory(BattleSoldierPool pool) => _pool = pool;
+
+    public BattleSoldierPresenter Create(SoldierInfo info) => _pool.Spawn(info);
+}

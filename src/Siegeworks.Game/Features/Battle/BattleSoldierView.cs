@@ -1,0 +1,59 @@
+using Siegeworks.Engine.Scene;
+using Siegeworks.Game.Core.Data;
+
+namespace Siegeworks.Game.Features.Battle;
+
+/// <summary>
+/// The figure of a battle soldier: its skeleton, the hit-point bar over its head and the shield bubble.
+/// The five weapons differ only in which skin each weapon rarity wears.
+/// </summary>
+public abstract class BattleSoldierView : Component, IBattleSoldierView
+{
+    public required SkeletonVisual SkeletonAnim { get; init; }
+
+    /// <summary>The object of the hit-point bar.</summary>
+    public required SceneObject HpCanvas { get; init; }
+
+    public required WorldProgressBar HpProgress { get; init; }
+
+    public required SceneObject Shield { get; init; }
+
+    /// <summary>The shield bubble's picture, drawn just in front of the soldier.</summary>
+    public WorldVisual? ShieldVisual { get; init; }
+
+    /// <summary>Raised for every hit the soldier takes, for the damage number floating over it.</summary>
+    public event DealDamageHandler? DamageShown;
+
+    public virtual void UpdateHpProgress(float progress) => HpProgress.SetFill(progress);
+
+    public virtual void PlayDamageAnimation(BigAmount damage) => DamageShown?.Invoke(damage);
+
+    public virtual void SetSkin(SoldierSkin skin)
+    {
+        var skeleton = SkeletonAnim.Skeleton!;
+        skeleton.SetSkin(skin.ToString());
+        skeleton.ClearTracks();
+    }
+
+    public virtual void SetLayerOrder(int order)
+    {
+        SkeletonAnim.SortingOrder = order;
+        HpProgress.Fill.SortingOrder = order + 1;
+        foreach (var visual in HpCanvas.Components)
+        {
+            if (visual is WorldVisual world && world != HpProgress.Fill)
+                world.SortingOrder = order;
+        }
+        if (ShieldVisual is not null)
+            ShieldVisual.SortingOrder = order + 1;
+    }
+
+    public virtual void SetFlipX(bool flip) =>
+        Owner.LocalScale = Owner.LocalScale with { X = flip ? -1f : 1f };
+
+    public virtual void HpProgressSetVisible(bool visible) => HpCanvas.SetActive(visible);
+
+    public virtual void SetShieldActive(bool active) => Shield.SetActive(active);
+
+    public abstract void SetWeaponSkin(Rarity rarity);
+}

@@ -1,0 +1,52 @@
+using Siegeworks.Game.Features.Production;
+
+namespace Siegeworks.Game.Features.Battle;
+
+/// <summary>
+/// Sends every soldier that leaves a line onto the battlefield, as long as an outpost is alive to fight;
+/// a soldier that arrives between outposts is dropped.
+/// </summary>
+public sealed class BattleSoldiersController : IDisposable
+{
+    private readonly Battleground _battleground;
+    private readonly BattleController _battleController;
+    private readonly IProductionLines _productionLinesController;
+    private readonly BattleSoldierSpawner _soldierSpawner;
+    private bool _initialized;
+
+    public BattleSoldiersController(Battleground battleground, BattleController battleController,
+        IProductionLines productionLinesController, BattleSoldierSpawner soldierSpawner)
+    {
+        _battleground = battleground;
+        _battleController = battleController;
+        _productionLinesController = productionLinesController;
+        _soldierSpawner = soldierSpawner;
+    }
+
+    public void Initialize()
+    {
+        if (_initialized)
+            return;
+        _initialized = true;
+        _productionLinesController.SoldierCreated += OnSoldierCreated;
+    }
+
+    public void OnSoldierCreated(SoldierInfo info)
+    {
+        if (_battleController.IsEnemyAlive())
+            SpawnSoldier(info);
+    }
+
+    public void SpawnSoldier(SoldierInfo info)
+    {
+        var soldier = _soldierSpawner.Spawn(info);
+        _battleground.AddSoldier(soldier);
+    }
+
+    public void Dispose()
+    {
+        if (_initialized)
+            _productionLinesController.SoldierCreated -= OnSoldierCreated;
+        _initialized = false;
+    }
+}

@@ -1,0 +1,71 @@
+using Siegeworks.Engine.Scene;
+using Siegeworks.Game.Core.Data;
+
+namespace Siegeworks.Game.Features.Battle;
+
+/// <summary>
+/// The battlefield's scene object: the lane anchors the soldiers start from and walk to, and the scenery
+/// (field and obstacles) that changes with the level band: desert, forest, then city.
+/// </summary>
+public sealed class BattlegroundView : Component
+{
+    public required WorldVisual BackgroundSprite { get; init; }
+
+    public required Sprite DesertBg { get; init; }
+
+    public required Sprite ForestBg { get; init; }
+
+    public required Sprite CityBg { get; init; }
+
+    public required IReadOnlyList<SceneObject> SoldierSpawnPositions { get; init; }
+
+    public required IReadOnlyList<SceneObject> SoldierWaypointPositions { get; init; }
+
+    public required IReadOnlyList<WorldVisual> Obstacles { get; init; }
+
+    public required IReadOnlyList<Sprite> DesertObstacles { get; init; }
+
+    public required IReadOnlyList<Sprite> ForestObstacles { get; init; }
+
+    public required IReadOnlyList<Sprite> CityObstacles { get; init; }
+
+    public IReadOnlyList<SceneObject> GetSoldierSpawnPositions() => SoldierSpawnPositions;
+
+    public IReadOnlyList<SceneObject> GetSoldierWaypointPositions() => SoldierWaypointPositions;
+
+    /// <summary>The upper edge of the field in world units.</summary>
+    public float GetTopLimit()
+    {
+        var owner = BackgroundSprite.Owner;
+        return owner.WorldPosition.Y + BackgroundSprite.Size.Y * owner.WorldScale.Y * 0.5f;
+    }
+
+    /// <summary>Dresses the field for the level's band; a level off the ladder changes nothing.</summary>
+    public void ConfigureFoLevel(int level)
+    {
+        if (level <= 0 || level > GlobalConstant.MaximumLevel)
+            return;
+        if (level < GlobalConstant.FirstForestLevel)
+        {
+            BackgroundSprite.Sprite = DesertBg;
+            SetObstacles(DesertObstacles);
+        }
+        else if (level < GlobalConstant.FirstCityLevel)
+        {
+            BackgroundSprite.Sprite = ForestBg;
+            SetObstacles(ForestObstacles);
+        }
+        else
+        {
+            BackgroundSprite.Sprite = CityBg;
+            SetObstacles(CityObstacles);
+        }
+    }
+
+    /// <summary>Gives obstacle i the band's picture i; a band must have a picture for every obstacle.</summary>
+    public void SetObstacles(IReadOnlyList<Sprite> sprites)
+    {
+        for (var i = 0; i < Obstacles.Count; i++)
+            Obstacles[i].Sprite = sprites[i];
+    }
+}

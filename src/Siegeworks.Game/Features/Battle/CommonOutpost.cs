@@ -1,0 +1,175 @@
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Features.Analytics;
+using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Features.Ladder;
+using Siegeworks.Game.Features.Map;
+using Siegeworks.Game.Features.Navigation;
+
+namespace Siegeworks.Game.Features.Battle;
+
+/// <summary>
+/// A group of guards to be killed a set number of times. Each kill (counted when the guard's poof ends)
+/// pays gold, now and then a case instead, and the guard comes back; the fires light as the kills pass
+/// the milestones, and the last kill makes the outpost fall. On a replayed level kills count nothing, the
+/// guards come back forever, and the fight-boss button moves the ladder up.
+/// </summary>
+public sealed class CommonOutpost : Outpost
+{
+    private readonly CommonOutpostData _outpostData;
+    private readonly CommonOutpostView _view;
+    private readonly List<OutpostEnemyPresenter> _enemyPresenters = new();
+    private int _currentDeathCount;
+    private int _limitDeathCount;
+    private int _currentMilestoneId;
+
+    public CommonOutpost(OutpostDependencies dependencies) : base(dependencies)
+    {
+        _outpostData = dependencies.OutpostsControllerDataProxy.CurrentOutpostData as CommonOutpostData
+            ?? throw new InvalidOperationException("The current level is not a common outpost.");
+        _view = _outpostData.InstantiateOutpost(dependencies.Templates);
+        UpdateOutpostInfo();
+    }
+
+    public override OutpostView OutpostView => _view;
+
+    public CommonOutpostView View => _view;
+
+    public IReadOnlyList<OutpostEnemyPresenter> EnemyPresenters => _enemyPresenters;
+
+    public int CurrentDeathCount => _currentDeathCount;
+
+    public int LimitDeathCount => _limitDeathCount;
+
+    protected override OutpostData Data => _outpostData;
+
+    /// <summary>A level below the highest reached is replayed: its kills do not count.</summary>
+    public bool IsInInfinityLoop() => Level < Dependencies.OutpostsControllerDataProxy.GetHighestOutpostLevel();
+
+    public override bool IsAlive() => _currentDeathCount < _limitDeathCount;
+
+    /// <summary>A soldier's shot hits one guard picked at random; a guard already down loses it.</summary>
+    public override void ReceiveDamage(BigAmount damage)
+    {
+        if (_currentDeathCount == _limitDeathCount)
+            return;
+        var index = Dependencies.Random.Range(0, _enemyPresenters.Count);
+        _enemyPresenters[index].ReceiveDamage(damage);
+    }
+
+    /// <summary>A blast hits every guard in turn, until the outpost has no kills left to give.</summary>
+    public override void ReceiveAoeDamage(BigAmount damage)
+    {
+        foreach (var enemy in _enemyPresenters)
+        {
+            if (_currentDeathCount == _limitDeathCount)
+                break;
+            enemy.ReceiveDamage(damage);
+        }
+    }
+
+    public void SetDeathCount(int count)
+    {
+        _currentDeathCount = count;
+        _outpostData.SetCurrentDeathCount(count);
+        _view.UpdateProgressValue(count, _limitDeathCount);
+    }
+
+    public void CheckProgressMilestone()
+    {
+        var id = _outpostData.GetMilestoneIdByDeathPercent();
+        if (_currentMilestoneId >= id)
+            return;
+        _currentMilestoneId = id;
+        PlayFireAnimation(id);
+        AnalyticsManager.SetEventWithParams(AnalyticsKeys.milestone_reached,
+            (nameof(AnalyticsKeys.level), Level), (nameof(AnalyticsKeys.milestone_number), id));
+    }
+
+    protected override void OnUpdatedOutpostInfo()
+    {
+        _currentDeathCount = _outpostData.GetCurrentDeathCount();
+        _limitDeathCount = _outpostData.GetEnemyDeathLimit();
+        _currentMilestoneId = _outpostData.GetMilestoneIdByDeathPercent();
+        PlayFireAnimation(_currentMilestoneId);
+
+        if (IsInInfinityLoop())
+        {
+            _view.OnFightBossButtonClicked += OnFightBossClicked;
+            _view.ShowFightBossButton();
+        }
+        else
+        {
+            _view.ShowDeathBar();
+        }
+
+        var maxHp = _outpostData.GetEnemyMaxHp();
+        foreach (var guardView in _view.GetEnemyViews())
+        {
+            var presenter = new OutpostEnemyPresenter(guardView, maxHp);
+            presenter.OnDied = () => OnEnemyDied(presenter);
+            _enemyPresenters.Add(presenter);
+        }
+        SubscribeToTaps();
+    }
+
+    protected override void OnStartingBattle() => SetDeathCount(_currentDeathCount);
+
+    /// <summary>A tap hits every guard for a two-hundredth of a guard's hit points, at least 1.</summary>
+    protected override void OnDamageTapped()
+    {
+        var damage = _outpostData.GetEnemyMaxHp() / GlobalConstant.CommonTapDamageDelimiter;
+        if (damage.ToDouble() < 1)
+            damage = new BigAmount(1);
+        ReceiveAoeDamage(damage);
+        AnalyticsManager.SetEventWithParams(AnalyticsKeys.tapped_instant_attack, (nameof(AnalyticsKeys.level), Level));
+    }
+
+    protected override void OnDisposed() => _view.OnFightBossButtonClicked -= OnFightBossClicked;
+
+    private void OnEnemyDied(OutpostEnemyPresenter enemy)
+    {
+        if (_currentDeathCount >= _limitDeathCount)
+            return;
+        if (!IsInInfinityLoop())
+        {
+            SetDeathCount(_currentDeathCount + 1);
+            CheckProgressMilestone();
+            if (_currentDeathCount == _limitDeathCount)
+                Die();
+        }
+        AnalyticsManager.SetEventWithParams(AnalyticsKeys.killed_soldier, (nameof(AnalyticsKeys.level), Level),
+            (nameof(AnalyticsKeys.current_level_progress), string.Format("{0}/{1}", _currentDeathCount, _limitDeathCount)));
+        if (IsAlive())
+            enemy.Respawn();
+
+        var rewardIndex = RarityData.GetRandomIndex(Dependencies.Random, Dependencies.OutpostsControllerDataProxy.GetEnemyRewardChances(), 0);
+        if (rewardIndex == 1 && Dependencies.ScreenNavigationSystem.GetStackCount() == 0)
+            GetCaseReward();
+        else
+            GetGoldReward(enemy.View);
+    }
+
+    private void GetGoldReward(OutpostEnemyView view)
+    {
+        var gold = _outpostData.GetEnemyDeathGold() * Dependencies.FiniteBoosterDataProxy.GetProfitCoefficient();
+        Dependencies.WalletDataProxy.IncrementGold(gold);
+        view.PlayCoinAnimation();
+    }
+
+    private void GetCaseReward()
+    {
+        var rarity = RarityData.GetRandomRarity(Dependencies.Random, Dependencies.OutpostsControllerDataProxy.GetEnemyCaseSpawnChance(), Rarity.Common);
+        Dependencies.ScreenNavigationSystem.Show<VictoryPopupView>((rarity, VictoryPopupType.Enemy), setAsLastSibling: true);
+    }
+
+    private void OnFightBossClicked()
+    {
+        Dependencies.SoundManager.PlaySound(AudioKey.LevelComplete, GlobalConstant.LevelCompleteVolume);
+        Dependencies.BattleController.WonBattle();
+        AnalyticsManager.SetEventWithParams(AnalyticsKeys.boss_fight_initiated, (nameof(AnalyticsKeys.level), Level));
+        InvokeDie();
+        Dispose();
+        Dependencies.ProductionLinesController.ClearProductionLines();
+        Dependencies.ScreenNavigationSystem.Show<MapScreenView>(true, setAsLastSibling: true);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Siegeworks.Game.Features.Battle;
+
+/// <summary>The soldiers' side as the battle controller sees it.</summary>
+public interface IBattlegroundUnit : IBattleUnit
+{
+    /// <summary>Whether at least one soldier has reached its firing position.</summary>
+    bool AnySoldiers();
+
+    /// <summary>Sweeps every soldier off the field with the poof.</summary>
+    void ClearSquads();
+}

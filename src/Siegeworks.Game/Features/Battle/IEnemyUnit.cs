@@ -1,0 +1,15 @@
+using Siegeworks.Game.Core.Data;
+
+namespace Siegeworks.Game.Features.Battle;
+
+/// <summary>The outpost as the battle controller sees it.</summary>
+public interface IEnemyUnit : IBattleUnit, IDisposable
+{
+    /// <summary>Tells the outpost how to ask whether any soldier stands on its firing position.</summary>
+    void SetAnyOpponentFunction(Func<bool> anyOpponent);
+
+    bool IsAlive();
+
+    /// <summary>A blast that hits the whole outpost (every guard, or the boss's pool).</summary>
+    void ReceiveAoeDamage(BigAmount damage);
+}

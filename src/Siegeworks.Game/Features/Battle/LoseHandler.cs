@@ -1,0 +1,4 @@
+namespace Siegeworks.Game.Features.Battle;
+
+/// <summary>A boss outlasted its countdown.</summary>
+public delegate void LoseHandler();

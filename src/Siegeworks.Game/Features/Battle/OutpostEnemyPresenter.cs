@@ -1,0 +1,55 @@
+using Siegeworks.Game.Core.Data;
+
+namespace Siegeworks.Game.Features.Battle;
+
+/// <summary>One guard of a common outpost: its hit points, its death, its return.</summary>
+public sealed class OutpostEnemyPresenter
+{
+    private readonly OutpostEnemyView _view;
+    private readonly BigAmount _maxHp;
+    private BigAmount _currentHp;
+
+    public OutpostEnemyPresenter(OutpostEnemyView view, BigAmount maxHp)
+    {
+        _view = view;
+        _maxHp = maxHp;
+        SetHp(maxHp);
+        _view.SetHpProgressVisibility(true);
+    }
+
+    /// <summary>Runs when the guard's death animation has ended.</summary>
+    public Action? OnDied { get; set; }
+
+    public OutpostEnemyView View => _view;
+
+    public BigAmount CurrentHp => _currentHp;
+
+    /// <summary>A hit. A guard already down (vanishing) loses only its bar; the hit is lost.</summary>
+    public void ReceiveDamage(BigAmount damage)
+    {
+        if (_currentHp.ToDouble() == 0)
+        {
+            _view.SetHpProgressVisibility(false);
+            return;
+        }
+        SetHp(BigAmount.Clamp(_currentHp - damage, GlobalConstant.MinLN, _maxHp));
+        _view.PlayDamageAnimation(damage);
+        if (_currentHp == BigAmount.Zero)
+            Die();
+    }
+
+    public void SetHp(BigAmount hp)
+    {
+        _currentHp = hp;
+        _view.UpdateHpProgress((float)(hp / _maxHp).ToDouble());
+    }
+
+    public void Die() => _view.PlayDeathAnimation(OnDied);
+
+    public void Respawn()
+    {
+        _currentHp = _maxHp;
+        _view.UpdateHpProgress(1f);
+        _view.Respawn();
+    }
+}

@@ -1,0 +1,125 @@
+using Siegeworks.Engine.Animation;
+using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Scene;
+using Siegeworks.Game.Core.Data;
+
+namespace Siegeworks.Game.Features.Battle;
+
+/// <summary>
+/// One guard of an outpost: its figure, the poof it vanishes in, and the small hit-point bar over it.
+/// Damage numbers and coin flights are left to whoever listens to <see cref="DamageShown"/> and
+/// <see cref="CoinsPaid"/>.
+/// </summary>
+public sealed class OutpostEnemyView : Component, IDisposable
+{
+    public const string ShotAnimationName = "shot";
+    public const string IdleAnimationName = "idle";
+    public const string PoofAnimationName = "animation";
+    public const float PoofTimeScale = 1.5f;
+
+    private readonly ObservableValue<float> _hpProgress = new(1f);
+    private readonly ObservableValue<bool> _isHpVisible = new(true);
+
+    public int LayerOrder { get; init; }
+
+    public required SkeletonVisual EnemySkeletonAnim { get; init; }
+
+    public required SkeletonVisual PoofSkeletonAnim { get; init; }
+
+    /// <summary>The hit-point bar's object, when the guard has one drawn over it.</summary>
+    public SceneObject? HpCanvas { get; init; }
+
+    public WorldProgressBar? HpProgress { get; init; }
+
+    /// <summary>The guard's hit points as a fill between 0 and 1.</summary>
+    public IReadOnlyObservableValue<float> HpFill => _hpProgress;
+
+    public IReadOnlyObservableValue<bool> IsHpVisible => _isHpVisible;
+
+    /// <summary>The guard stands (not vanished).</summary>
+    public bool IsStanding => EnemySkeletonAnim.Owner.ActiveSelf;
+
+    /// <summary>Raised for every hit the guard takes, for the damage number over it.</summary>
+    public event DealDamageHandler? DamageShown;
+
+    /// <summary>Raised when the guard's kill pays gold, for the coins flying from it to the wallet.</summary>
+    public event Action<OutpostEnemyView>? CoinsPaid;
+
+    public void Start()
+    {
+        SetLayerOrder(LayerOrder);
+        PoofSkeletonAnim.Owner.SetActive(false);
+        PlayIdle();
+    }
+
+    public void PlayDealDamageAnimation()
+    {
+        if (!IsStanding)
+            return;
+        var entry = EnemySkeletonAnim.Skeleton!.SetAnimation(0, ShotAnimationName, loop: false);
+        entry.Complete += _ => PlayIdle();
+    }
+
+    public void PlayDamageAnimation(BigAmount damage) => DamageShown?.Invoke(damage);
+
+    /// <summary>
+    /// The guard vanishes in a poof; <paramref name="onComplete"/> runs when the poof ends. Without a
+    /// callback the whole guard is switched off instead. A guard already vanishing is left alone.
+    /// </summary>
+    public void PlayDeathAnimation(Action? onComplete)
+    {
+        if (!IsStanding)
+            return;
+        PoofSkeletonAnim.Owner.SetActive(true);
+        var entry = PoofSkeletonAnim.Skeleton!.SetAnimation(0, PoofAnimationName, loop: false, PoofTimeScale);
+        EnemySkeletonAnim.Owner.SetActive(false);
+        entry.Complete += _ =>
+        {
+            if (onComplete is not null)
+                onComplete();
+            else
+                Owner.SetActive(false);
+        };
+    }
+
+    public void Respawn()
+    {
+        PoofSkeletonAnim.Owner.SetActive(false);
+        EnemySkeletonAnim.Owner.SetActive(true);
+        PlayIdle();
+        SetHpProgressVisibility(true);
+    }
+
+    public void SetHpProgressVisibility(bool visible)
+    {
+        _isHpVisible.Value = visible;
+        HpCanvas?.SetActive(visible);
+    }
+
+    public void UpdateHpProgress(float progress)
+    {
+        _hpProgress.Value = progress;
+        HpProgress?.SetFill(progress);
+    }
+
+    public void SetLayerOrder(int order)
+    {
+        EnemySkeletonAnim.SortingOrder = order;
+        PoofSkeletonAnim.SortingOrder = order + 1;
+    }
+
+    public void PlayCoinAnimation() => CoinsPaid?.Invoke(this);
+
+    public void Dispose()
+    {
+        _hpProgress.Dispose();
+        _isHpVisible.Dispose();
+    }
+
+    private void PlayIdle()
+    {
+        var skeleton = EnemySkeletonAnim.Skeleton!;
+        if (skeleton.Data.FindClip(IdleAnimationName) is not null)
+            skeleton.SetAnimation(0, IdleAnimationName, loop: true);
+    }
+}

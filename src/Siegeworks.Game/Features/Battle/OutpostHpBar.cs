@@ -1,0 +1,98 @@
+using Siegeworks.Engine.Scene;
+using Siegeworks.Engine.UI;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.Utils;
+using Siegeworks.Game.Features.Wallet;
+
+namespace Siegeworks.Game.Features.Battle;
+
+/// <summary>
+/// The boss's bar: hit points as a fill and a text, one coin per milestone standing over the bar until
+/// the milestone is reached, and the countdown, which turns red for the last ten seconds.
+/// </summary>
+public sealed class OutpostHpBar : Component
+{
+    public const float RedTimerSeconds = 10f;
+
+    private float _maxFillWidth;
+    private bool _isFirstStart = true;
+
+    /// <summary>The rectangle whose width shows the fill (may be the fill itself).</summary>
+    public required UIRect Mask { get; init; }
+
+    /// <summary>The bar's fill; its width as built is the bar's full width.</summary>
+    public required UIRect FillRect { get; init; }
+
+    public required Text HpText { get; init; }
+
+    public required Text TimerLabel { get; init; }
+
+    public required Image TimerIcon { get; init; }
+
+    public required Sprite WhiteTimerSprite { get; init; }
+
+    public required Sprite RedTimerSprite { get; init; }
+
+    public required IReadOnlyList<Image> MilestoneCoins { get; init; }
+
+    public float Progress { get; private set; }
+
+    public float MaxFillWidth => _maxFillWidth;
+
+    protected override void OnAttached() => _maxFillWidth = FillRect.Width;
+
+    public void UpdateValue(BigAmount current, BigAmount max)
+    {
+        UpdateHpValue(current, max);
+        ChangeProgress((float)(current / max).ToDouble());
+        UpdateProgressBar();
+    }
+
+    public void UpdateHpValue(BigAmount hp, BigAmount maxHp) =>
+        HpText.Value = AmountNotation.Format(hp) + "/" + AmountNotation.Format(maxHp) + " HP";
+
+    public void ChangeProgress(float progress) => Progress = progress;
+
+    public void UpdateProgressBar() =>
+        Mask.Width = float.IsFinite(Progress) ? Math.Clamp(_maxFillWidth * Progress, 0f, _maxFillWidth) : 0f;
+
+    /// <summary>
+    /// Hides the coins of the milestones before <paramref name="id"/>: quietly on the boss's first call,
+    /// sending coins flying to the wallet afterwards.
+    /// </summary>
+    public void HideMilestoneCoins(int id, MovingItemAnimation? animation)
+    {
+        for (var i = 0; i < id && i < MilestoneCoins.Count; i++)
+        {
+            if (MilestoneCoins[i].Owner.ActiveSelf)
+                HideMilestoneCoin(i, animation);
+        }
+        _isFirstStart = false;
+    }
+
+    public void HideMilestoneCoin(int id, MovingItemAnimation? animation)
+    {
+        if (!_isFirstStart && animation is not null)
+            PlayCoinAnimation(id, animation);
+        MilestoneCoins[id].Owner.SetActive(false);
+    }
+
+    /// <summary>Coins fly to the wallet from where coin <paramref name="id"/> stands on screen.</summary>
+    public void PlayCoinAnimation(int id, MovingItemAnimation animation)
+    {
+        var start = UiLayout.GetScreenPosition(MilestoneCoins[id].Owner);
+        for (var k = 0; k < MovingItemAnimation.ItemsAmount; k++)
+            animation.CreateAndMoveCoin(start, k);
+    }
+
+    public void UpdateTimer(float leftSeconds)
+    {
+        var red = leftSeconds <= RedTimerSeconds;
+        TimerIcon.Sprite = red ? RedTimerSprite : WhiteTimerSprite;
+        TimerLabel.Color = red ? ColorManager.RedTimerColor : ColorManager.LightTimerColor;
+        TimerLabel.Value = GameUtils.CountdownTimerText(leftSeconds);
+    }
+
+    /// <summary>Where the coins stand along the bar: at each milestone's share of the boss's hit points.</summary>
+    public static float CoinPosition(int healthPercent, float barWidth) => barWidth * (healthPercent / 100f - 0.5f);
+}

@@ -1,0 +1,25 @@
+using Siegeworks.Game.Core.Data;
+
+namespace Siegeworks.Game.Features.Battle;
+
+/// <summary>
+/// A rifle soldier on the battlefield: each weapon rarity has its own gun skin.
+/// </summary>
+public sealed class RifleBattleSoldierView : BattleSoldierView
+{
+    public override void SetWeaponSkin(Rarity rarity)
+    {
+        switch (rarity)
+        {
+            case Rarity.Common:
+                SetSkin(SoldierSkin.riffle_troop_gun_1);
+                break;
+            case Rarity.Rare:
+                SetSkin(SoldierSkin.riffle_troop_gun_2);
+                break;
+            case Rarity.Epic:
+                SetSkin(SoldierSkin.riffle_troop_gun_3);
+                break;
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace Siegeworks.Game.Features.Battle;
+
+/// <summary>Battle soldiers carrying the shotgun.</summary>
+public sealed class ShotgunBattleSoldierFactory(BattleSoldierPool pool) : BattleSoldierFactory(pool);

@@ -1,0 +1,25 @@
+using Siegeworks.Game.Core.Data;
+
+namespace Siegeworks.Game.Features.Battle;
+
+/// <summary>
+/// A shotgun soldier on the battlefield: each weapon rarity has its own gun skin.
+/// </summary>
+public sealed class ShotgunBattleSoldierView : BattleSoldierView
+{
+    public override void SetWeaponSkin(Rarity rarity)
+    {
+        switch (rarity)
+        {
+            case Rarity.Common:
+                SetSkin(SoldierSkin.SG_troop_gun_1);
+                break;
+            case Rarity.Rare:
+                SetSkin(SoldierSkin.SG_troop_gun_2);
+                break;
+            case Rarity.Epic:
+                SetSkin(SoldierSkin.SG_troop_gun_3);
+                break;
+        }
+    }
+}

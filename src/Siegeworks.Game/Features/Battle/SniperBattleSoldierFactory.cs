@@ -1,0 +1,4 @@
+namespace Siegeworks.Game.Features.Battle;
+
+/// <summary>Battle soldiers carrying the sniper.</summary>
+public sealed class SniperBattleSoldierFactory(BattleSoldierPool pool) : BattleSoldierFactory(pool);

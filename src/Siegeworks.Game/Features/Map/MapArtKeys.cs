@@ -1,0 +1,19 @@
+namespace Siegeworks.Game.Features.Map;
+
+/// <summary>The sprite keys and skeleton kinds of the map and the level banners, shared with the renderer's drawers.</summary>
+public static class MapArtKeys
+{
+    /// <summary>The map's ground: desert at the bottom, forest in the middle, the city at the top.</summary>
+    public const string Background = "map_background";
+
+    /// <summary>A stretch of road between two points (tinted by its image).</summary>
+    public const string Road = "map_road";
+
+    public const string PointAhead = "map_point_ahead";
+    public const string PointAttack = "map_point_attack";
+    public const string PointWon = "map_point_won";
+    public const string CaseMarker = "map_case_marker";
+
+    /// <summary>The banner of a level, one skin per level from 2 to 30.</summary>
+    public const string LevelIntroKind = "level_intro";
+}

@@ -1,0 +1,127 @@
+using Siegeworks.Engine.Timing;
+using Siegeworks.Engine.UI;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Features.Analytics;
+using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Features.Navigation;
+
+namespace Siegeworks.Game.Features.Map;
+
+/// <summary>
+/// Shows the map with the current level. After a level falls it plays the step to the next level, the next
+/// level's banner over the map, and takes the player back to the battle. Picking a won level on the map
+/// moves the battle back to it.
+/// </summary>
+public sealed class MapScreenPresenter : IDisposable
+{
+    /// <summary>The map's sorting order while it shows a level's step over the rest of the interface.</summary>
+    public const int LevelDoneSortingOrder = 10;
+
+    public const float BackgroundHideSeconds = 2f;
+
+    private readonly MapDataProxy _mapDataProxy;
+    private readonly MapScreenView _mapScreenView;
+    private readonly ITabBarNavigation? _tabBarPresenter;
+    private readonly SoundManager _soundManager;
+    private readonly LevelIntroView _levelIntroView;
+    private readonly Action<int> _goToOutpost;
+    private readonly Scheduler _scheduler;
+    private Canvas? _canvas;
+    private IDisposable? _timer;
+
+    /// <param name="goToOutpost">Moves the battle to a level below the current one.</param>
+    /// <param name="tabBarPresenter">The tab bar, once the scene has one.</param>
+    public MapScreenPresenter(MapDataProxy mapDataProxy, MapScreenView mapScreenView, ITabBarNavigation? tabBarPresenter,
+        SoundManager soundManager, LevelIntroView levelIntroView, Action<int> goToOutpost, Scheduler scheduler)
+    {
+        _mapDataProxy = mapDataProxy;
+        _mapScreenView = mapScreenView;
+        _tabBarPresenter = tabBarPresenter;
+        _soundManager = soundManager;
+        _levelIntroView = levelIntroView;
+        _goToOutpost = goToOutpost;
+        _scheduler = scheduler;
+    }
+
+    /// <summary>True from a level-done showing until the map hides again; picks are ignored meanwhile.</summary>
+    public bool IsPlayingLevelStep { get; private set; }
+
+    public void Initialize()
+    {
+        _canvas = _mapScreenView.GetCanvas();
+        _mapScreenView.GetScreenPresenter().OnShowCallback = OnShow;
+        _mapScreenView.GoToOutpostEvent += GoToOutpost;
+    }
+
+    /// <summary>
+    /// The player picked <paramref name="level"/>: a level below the current one becomes the battle's, and
+    /// the map hides (after that level's banner, for levels with one).
+    /// </summary>
+    public void GoToOutpost(int level)
+    {
+        if (IsPlayingLevelStep || level >= _mapDataProxy.CurrentLevel.Value)
+            return;
+        _goToOutpost(level);
+        if (level == GlobalConstant.MinimalLevel)
+        {
+            HideScreen();
+            return;
+        }
+        IsPlayingLevelStep = true;
+        PlayIntro(level);
+    }
+
+    /// <summary>The banner of the current level over the map; the map's background goes two seconds in.</summary>
+    public void ShowLevelIntro() => PlayIntro(_mapDataProxy.CurrentLevel.Value);
+
+    public void HideScreen()
+    {
+        IsPlayingLevelStep = false;
+        _timer?.Dispose();
+        _timer = null;
+        if (_canvas is not null)
+        {
+            _canvas.SortOrder = 0;
+            _canvas.OverrideSorting = false;
+        }
+        _mapScreenView.GetScreenPresenter().OnClose?.Invoke();
+        _tabBarPresenter?.OnGameButtonClicked();
+    }
+
+    public void Dispose()
+    {
+        _timer?.Dispose();
+        _mapScreenView.GoToOutpostEvent -= GoToOutpost;
+    }
+
+    private void OnShow(object? extraData)
+    {
+        AnalyticsManager.SetEventWith(AnalyticsKeys.map_tab_opened);
+        _soundManager.PlaySound(AudioKey.MapOpen, GlobalConstant.OpenMapVolume);
+        _tabBarPresenter?.UpdateCurrentOpenedScreen(typeof(MapScreenView));
+        var isLevelDone = extraData is true;
+        if (isLevelDone && _canvas is not null)
+        {
+            _canvas.OverrideSorting = true;
+            _canvas.SortOrder = LevelDoneSortingOrder;
+        }
+        IsPlayingLevelStep = isLevelDone;
+        _mapScreenView.ConfigureMapPoints(_mapDataProxy.CurrentLevel.Value, isLevelDone, ShowLevelIntro);
+    }
+
+    private void PlayIntro(int level)
+    {
+        _timer?.Dispose();
+        _timer = _scheduler.After(BackgroundHideSeconds, () =>
+        {
+            _mapScreenView.SetMapBackgroundVisibility(false);
+            _timer = null;
+        });
+        _levelIntroView.Owner.SetActive(true);
+        _levelIntroView.PlayIntro(level, () =>
+        {
+            _levelIntroView.Owner.SetActive(false);
+            HideScreen();
+        });
+    }
+}

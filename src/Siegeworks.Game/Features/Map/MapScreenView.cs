@@ -1,0 +1,87 @@
+using Siegeworks.Engine.Scene;
+using Siegeworks.Engine.Timing;
+using Siegeworks.Engine.Tweening;
+using Siegeworks.Engine.UI;
+using Siegeworks.Game.Features.Navigation;
+
+namespace Siegeworks.Game.Features.Map;
+
+/// <summary>
+/// The map of the thirty levels: one point per level along the road, the won ones behind, the one under
+/// attack and the ones ahead, with a case marker on every fifth level still to come. Also opened after a
+/// level falls, to show the step to the next one.
+/// </summary>
+public sealed class MapScreenView : ProtoScreenView
+{
+    public const int CaseLevelStep = 5;
+
+    /// <summary>Point i is level i + 1.</summary>
+    public required IReadOnlyList<MapPointView> Points { get; init; }
+
+    public required SceneObject MapBackground { get; init; }
+
+    /// <summary>The player picked the level of a point.</summary>
+    public event GoToOutpostHandler? GoToOutpostEvent;
+
+    public override void Initialize(TweenManager tweens, Scheduler scheduler)
+    {
+        base.Initialize(tweens, scheduler);
+        foreach (var point in Points)
+        {
+            point.Initialize(scheduler);
+            var picked = point;
+            point.OnLevelButtonClicked += () => GoToOutpostEvent?.Invoke(picked.Level);
+        }
+    }
+
+    /// <summary>
+    /// Lays the points out for <paramref name="currentLevel"/>. When the level before it was just done, the
+    /// won point pops, the road to the current point fills and the current point pops, then
+    /// <paramref name="onConfigure"/> runs.
+    /// </summary>
+    public void ConfigureMapPoints(int currentLevel, bool isLevelDone, Action? onConfigure)
+    {
+        SetMapBackgroundVisibility(true);
+        for (var i = 0; i < Points.Count; i++)
+        {
+            var point = Points[i];
+            var level = i + 1;
+            if (level < currentLevel)
+            {
+                point.Configure(level, MapPointState.Won);
+                if (isLevelDone && level == currentLevel - 1)
+                    point.PlayWonLevelAnim(null);
+                else
+                    point.ConfigurePath(MapPointState.Won, false);
+            }
+            else if (level > currentLevel)
+            {
+                point.Configure(level, MapPointState.Default);
+                point.ConfigurePath(MapPointState.Default, false);
+            }
+            else
+            {
+                point.Configure(level, MapPointState.Attack);
+                if (isLevelDone)
+                    point.PlayAttackLevelAnim(onConfigure);
+                point.ConfigurePath(MapPointState.Won, isLevelDone);
+            }
+        }
+        ConfigureCases(currentLevel);
+    }
+
+    /// <summary>Case markers stand on every fifth level from the current one on.</summary>
+    public void ConfigureCases(int currentLevel)
+    {
+        for (var i = 0; i < Points.Count; i++)
+        {
+            var level = i + 1;
+            Points[i].SetCaseIconVisibility(level % CaseLevelStep == 0 && level >= currentLevel);
+        }
+    }
+
+    public void SetMapBackgroundVisibility(bool visibility) => MapBackground.SetActive(visibility);
+
+    /// <summary>The canvas the map draws on; raised over the interface while it shows a level's step.</summary>
+    public Canvas GetCanvas() => Owner.GetRequiredComponent<Canvas>();
+}

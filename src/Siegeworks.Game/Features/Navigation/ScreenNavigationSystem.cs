@@ -1,0 +1,214 @@
+using Siegeworks.Engine.Platform;
+
+namespace Siegeworks.Game.Features.Navigation;
+
+/// <summary>
+/// Opens and closes every screen and popup: a registry by view type, a stack of open screens (top in
+/// front), and a queue of "delayed" requests that wait until everything else has closed.
+/// </summary>
+public sealed class ScreenNavigationSystem
+{
+    private readonly ILog _log;
+    private readonly Stack<ScreenPresenter> _navigationStack = new();
+    private readonly Dictionary<Type, ScreenPresenter> _availableScreens = new();
+    private readonly Queue<NextScreenInfo> _nextScreenInfos = new();
+    private ScreenPresenter? _currentAnimatedScreenPresenter;
+
+    public ScreenNavigationSystem(ILog log)
+    {
+        _log = log;
+    }
+
+    public event ScreenTypeHandler? ShowedScreen;
+
+    public event ScreenTypeHandler? ClosedScreen;
+
+    public event AllScreensClosedHandler? OnAllScreensClosed;
+
+    public int QueuedCount => _nextScreenInfos.Count;
+
+    /// <summary>Registers a screen; a second screen of the same view type is an error of the scene.</summary>
+    public void AddScreen(Type screenType, ScreenPresenter screenPresenter)
+    {
+        if (!_availableScreens.TryAdd(screenType, screenPresenter))
+            throw new InvalidOperationException($"A screen of type {screenType.Name} is registered already.");
+    }
+
+    public void Show<TView>(object? extraData = null, bool setAsLastSibling = true, bool delayed = false, bool isReplaceCurrentScreen = false)
+        where TView : ProtoScreenView =>
+        Show(typeof(TView), extraData, setAsLastSibling, delayed, isReplaceCurrentScreen);
+
+    public void Show(Type screenType, object? extraData, bool setAsLastSibling, bool delayed, bool isReplaceCurrentScreen)
+    {
+        if (_navigationStack.Count > 0)
+        {
+            if (delayed)
+            {
+                _nextScreenInfos.Enqueue(new NextScreenInfo(screenType, extraData, setAsLastSibling));
+                return;
+            }
+            if (_currentAnimatedScreenPresenter is { ShouldPutInNavStack: true } running)
+            {
+                _log.Error("animation of another screen is still running: " + KeyOf(running)?.Name);
+                return;
+            }
+            if (!_availableScreens.ContainsKey(screenType))
+            {
+                _log.Error("Cannot show screen. No such screen type " + screenType.Name);
+                return;
+            }
+            if (ReferenceEquals(_availableScreens[screenType], _currentAnimatedScreenPresenter))
+            {
+                _log.Error("You are trying to show the same screen again. " + screenType.Name);
+                return;
+            }
+        }
+
+        if (isReplaceCurrentScreen)
+            ForceCloseCurrentScreen(true);
+
+        if (!_availableScreens.TryGetValue(screenType, out var presenter))
+        {
+            _log.Error("Cannot show screen. No such screen type " + screenType.Name);
+            return;
+        }
+
+        presenter.ShowOnPosition(setAsLastSibling);
+        if (presenter.OnShowTransitionAnimation is not null)
+        {
+            _currentAnimatedScreenPresenter = presenter;
+            presenter.SetScreenActive(true);
+            presenter.OnShowCallback?.Invoke(extraData);
+            presenter.PerformShowAnimationWhenReady(() =>
+            {
+                ShowedScreen?.Invoke(screenType);
+                if (ReferenceEquals(_currentAnimatedScreenPresenter, presenter))
+                    _currentAnimatedScreenPresenter = null;
+            });
+            if (setAsLastSibling)
+                presenter.SetAsLastSibling();
+        }
+        else
+        {
+            presenter.OnShowCallback?.Invoke(extraData);
+            ShowedScreen?.Invoke(screenType);
+        }
+
+        AddScreenToStack(presenter);
+    }
+
+    public void Close(ScreenPresenter screenPresenter)
+    {
+        if (screenPresenter.ShouldPutInNavStack && !_navigationStack.Contains(screenPresenter))
+            return;
+
+        var hide = screenPresenter.OnHideTransitionAnimation;
+        if (hide is null)
+        {
+            screenPresenter.MoveToInitialPosition();
+            RemoveScreenFromStack(screenPresenter, false);
+            return;
+        }
+
+        _currentAnimatedScreenPresenter = screenPresenter;
+        screenPresenter.OnShowTransitionAnimation?.KillAnim();
+        hide.PerformAnimation(() =>
+        {
+            if (ReferenceEquals(_currentAnimatedScreenPresenter, screenPresenter))
+                _currentAnimatedScreenPresenter = null;
+            screenPresenter.MoveToInitialPosition();
+            RemoveScreenFromStack(screenPresenter, false);
+        });
+    }
+
+    public void ForceCloseCurrentScreen(bool isReplaceCurrentScreen)
+    {
+        if (_navigationStack.Count == 0)
+            return;
+        var top = _navigationStack.Peek();
+        top.OnHideTransitionAnimation?.KillAnim();
+        top.OnShowTransitionAnimation?.KillAnim();
+        _currentAnimatedScreenPresenter = null;
+        top.MoveToInitialPosition();
+        RemoveScreenFromStack(top, isReplaceCurrentScreen);
+    }
+
+    public void ForceCloseAllScreens()
+    {
+        _log.Info("Force close all screens");
+        var count = _navigationStack.Count;
+        for (var i = 0; i < count; i++)
+            ForceCloseCurrentScreen(false);
+    }
+
+    public void ForceCloseAllDelayedScreens() => _nextScreenInfos.Clear();
+
+    public ScreenPresenter? GetNavigationPeek() => _navigationStack.Count > 0 ? _navigationStack.Peek() : null;
+
+    public int GetStackCount() => _navigationStack.Count;
+
+    public bool IsAnyScreens() => _navigationStack.Count > 0;
+
+    public bool IsAnyNonTransparentScreens()
+    {
+        foreach (var presenter in _navigationStack)
+        {
+            if (!presenter.IsTransparent)
+                return true;
+        }
+        return false;
+    }
+
+    public bool CheckAnimationPlaying()
+    {
+        foreach (var presenter in _navigationStack)
+        {
+            if (CheckScreenPresenterPlaying(presenter))
+                return true;
+        }
+        return false;
+    }
+
+    public static bool CheckScreenPresenterPlaying(ScreenPresenter presenter) =>
+        presenter.OnShowTransitionAnimation?.IsPlaying() == true || presenter.OnHideTransitionAnimation?.IsPlaying() == true;
+
+    private void AddScreenToStack(ScreenPresenter presenter)
+    {
+        presenter.OnClose = () => Close(presenter);
+        if (_navigationStack.Count > 0 && ReferenceEquals(_navigationStack.Peek(), presenter))
+            return;
+        if (presenter.ShouldPutInNavStack)
+            _navigationStack.Push(presenter);
+    }
+
+    private void RemoveScreenFromStack(ScreenPresenter presenter, bool isReplaceCurrentScreen)
+    {
+        if (_navigationStack.Count == 0 || !presenter.ShouldPutInNavStack || !ReferenceEquals(_navigationStack.Peek(), presenter))
+            return;
+
+        var popped = _navigationStack.Pop();
+        var key = KeyOf(popped);
+        if (key is not null)
+            ClosedScreen?.Invoke(key);
+
+        if (_navigationStack.Count == 0 && _nextScreenInfos.Count > 0 && !isReplaceCurrentScreen)
+        {
+            var next = _nextScreenInfos.Dequeue();
+            Show(next.Type, next.ExtraData, next.SetAsLastSibling, delayed: false, isReplaceCurrentScreen: false);
+        }
+        else if (_navigationStack.Count == 0 && _nextScreenInfos.Count == 0)
+        {
+            OnAllScreensClosed?.Invoke();
+        }
+    }
+
+    private Type? KeyOf(ScreenPresenter presenter)
+    {
+        foreach (var (type, registered) in _availableScreens)
+        {
+            if (ReferenceEquals(registered, presenter))
+                return type;
+        }
+        return null;
+    }
+}

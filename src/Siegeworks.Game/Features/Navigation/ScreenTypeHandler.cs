@@ -1,0 +1,3 @@
+namespace Siegeworks.Game.Features.Navigation;
+
+public delegate void ScreenTypeHandler(Type screenType);

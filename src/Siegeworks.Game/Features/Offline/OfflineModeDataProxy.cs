@@ -1,0 +1,72 @@
+using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Core.Balances;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.Models;
+using Siegeworks.Game.Features.Ladder;
+using Siegeworks.Game.Features.Production;
+
+namespace Siegeworks.Game.Features.Offline;
+
+/// <summary>
+/// Offline earnings: the time since the game last lost focus, and the gold the built lines earned meanwhile at
+/// the current outpost's gold per hit point. The first ten minutes away earn nothing.
+/// </summary>
+public sealed class OfflineModeDataProxy : IDataProxy
+{
+    private readonly GameBalances _gameBalances;
+    private readonly OutpostsControllerDataProxy _outpostsControllerDataProxy;
+    private readonly ProductionLinesDataProxy _productionLinesDataProxy;
+    private readonly IClock _clock;
+    private GameStateModel? _gameStateModel;
+
+    public OfflineModeDataProxy(
+        GameBalances gameBalances,
+        OutpostsControllerDataProxy outpostsControllerDataProxy,
+        ProductionLinesDataProxy productionLinesDataProxy,
+        IClock clock)
+    {
+        _gameBalances = gameBalances;
+        _outpostsControllerDataProxy = outpostsControllerDataProxy;
+        _productionLinesDataProxy = productionLinesDataProxy;
+        _clock = clock;
+    }
+
+    /// <summary>Never raised: measuring the time away changes nothing.</summary>
+    public event GameStateChangedHandler? GameStateChanged
+    {
+        add { }
+        remove { }
+    }
+
+    public void UpdateData(GameStateModel gameStateModel) => _gameStateModel = gameStateModel;
+
+    public void ClearData()
+    {
+    }
+
+    /// <summary>Whole seconds since the game last lost focus, truncated toward zero.</summary>
+    public int GetOfflineTime()
+    {
+        var seconds = (_clock.UtcNow - TimeStamp.Parse(State.lastSeenAt)).Ticks / TimeSpan.TicksPerSecond;
+        return (int)Math.Clamp(seconds, int.MinValue, int.MaxValue);
+    }
+
+    /// <summary>
+    /// Gold earned while away: gold per hit point × the lines' summed damage per second × the seconds away beyond
+    /// the first ten minutes, ÷ 100.
+    /// </summary>
+    public BigAmount GetOfflineGold()
+    {
+        var goldPerHp = CurrentOutpost.GetGoldPerHp();
+        var damagePerSecond = _productionLinesDataProxy.GetTotalDpsOfAllLines();
+        var seconds = GetOfflineTime() - GlobalConstant.TimeToOfflineMode;
+        return goldPerHp * damagePerSecond * (double)seconds / 100.0;
+    }
+
+    private OutpostData CurrentOutpost =>
+        _outpostsControllerDataProxy.CurrentOutpostData
+        ?? throw new InvalidOperationException("There is no current outpost to earn gold from.");
+
+    private GameStateModel State =>
+        _gameStateModel ?? throw new InvalidOperationException("Offline earnings have no game state yet.");
+}

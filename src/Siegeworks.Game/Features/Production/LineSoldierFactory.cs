@@ -1,0 +1,26 @@
+using Siegeworks.Engine.Scene;
+using Siegeworks.Game.Core.Utils;
+
+namespace Siegeworks.Game.Features.Production;
+
+/// <summary>Hands out the soldiers of one weapon from their pool, which grows when every soldier is out walking.</summary>
+public sealed class LineSoldierFactory
+{
+    public const int PoolSize = 5;
+
+    private readonly Pool<LineSoldierPresenter> _pool;
+
+    public LineSoldierFactory(Func<SceneObject, LineSoldierPresenter> template, SceneObject container, int initialSize = PoolSize)
+    {
+        _pool = new Pool<LineSoldierPresenter>(initialSize, template, container);
+    }
+
+    public LineSoldierPresenter Create()
+    {
+        var soldier = _pool.Create();
+        soldier.OnSpawned(_pool);
+        return soldier;
+    }
+
+    public void DestroyAll() => _pool.DestroyAll();
+}

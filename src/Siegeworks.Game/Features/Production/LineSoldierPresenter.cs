@@ -1,0 +1,135 @@
+using System.Collections;
+using System.Numerics;
+using Siegeworks.Engine.Animation;
+using Siegeworks.Engine.Scene;
+using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.Utils;
+
+namespace Siegeworks.Game.Features.Production;
+
+/// <summary>
+/// Moves and animates one soldier through its line: straight walks at a steady pace and the puff of smoke
+/// it changes clothes behind. Pooled; returning it to its pool ends whatever walk or puff it was in.
+/// </summary>
+public sealed class LineSoldierPresenter : Component, IDisposable
+{
+    public const float MoveSpeed = 1.5f;
+    public const string PoofAnimationName = "animation";
+    public const float PoofTimeScale = 1.5f;
+
+    private readonly GameLoop _gameLoop;
+    private Pool<LineSoldierPresenter>? _pool;
+    private IDisposable? _walk;
+    private IDisposable? _poofMiddle;
+    private TrackEntry? _poofEntry;
+
+    public LineSoldierPresenter(GameLoop gameLoop)
+    {
+        _gameLoop = gameLoop;
+    }
+
+    /// <summary>The smoke puff on the soldier, hidden until the first change of clothes.</summary>
+    public required SkeletonVisual PoofSkeletonAnim { get; init; }
+
+    /// <summary>The rarity of the weapon this soldier picks up at the weapon counter.</summary>
+    public Rarity Rarity { get; set; }
+
+    public ILineSoldierView SoldierView { get; private set; } = null!;
+
+    public bool IsInUse => _pool is not null;
+
+    protected override void OnAttached() =>
+        SoldierView = Owner.GetComponent<ILineSoldierView>() ?? throw new InvalidOperationException($"'{Owner.Name}' has no soldier view.");
+
+    public void OnSpawned(Pool<LineSoldierPresenter> pool) => _pool = pool;
+
+    public void OnDespawned()
+    {
+        StopWalkAndPuff();
+        SoldierView.SetUnderpantsSkin();
+        _pool = null;
+    }
+
+    /// <summary>Back to the pool: the soldier vanishes wherever it is.</summary>
+    public void Dispose()
+    {
+        if (_pool is null)
+            return;
+        OnDespawned();
+        Owner.SetActive(false);
+    }
+
+    public void InitOnStartPosition(Vector3 initPos) => Owner.WorldPosition = initPos;
+
+    public void MoveToPosition(Vector3 targetPos, Action onEnded)
+    {
+        _walk?.Dispose();
+        _walk = _gameLoop.Scheduler.StartRoutine(AnimateMoveToPosition(targetPos, onEnded));
+    }
+
+    /// <summary>Walks to a counter and changes there behind a puff of smoke, then goes on with <paramref name="then"/>.</summary>
+    public void MoveAndChangeClothes(Vector3 counterPos, Action changeClothes, Action then) =>
+        MoveToPosition(counterPos, () => PlayPoofAnimation(onCompleted: then, onMiddle: changeClothes));
+
+    /// <summary>Walks in a straight line at <see cref="MoveSpeed"/>, then stands still and calls back.</summary>
+    public IEnumerator AnimateMoveToPosition(Vector3 targetPos, Action onEnded)
+    {
+        SoldierView.PauseRunAnimation(false);
+        var start = Owner.WorldPosition;
+        var distance = Vector3.Distance(start, targetPos);
+        var travelled = 0f;
+        while (travelled <= distance)
+        {
+            var progress = distance > 0f ? Math.Clamp(travelled / distance, 0f, 1f) : 1f;
+            Owner.WorldPosition = start + (targetPos - start) * progress;
+            yield return null;
+            travelled += _gameLoop.DeltaTime * MoveSpeed;
+        }
+        Owner.WorldPosition = targetPos;
+        SoldierView.PauseRunAnimation(true);
+        _walk = null;
+        onEnded();
+    }
+
+    /// <summary>
+    /// Plays the puff; <paramref name="onMiddle"/> runs half-way through, while the smoke hides the soldier,
+    /// and <paramref name="onCompleted"/> once it has cleared.
+    /// </summary>
+    public void PlayPoofAnimation(Action onCompleted, Action onMiddle)
+    {
+        var puff = PoofSkeletonAnim.Owner;
+        if (!puff.ActiveSelf)
+            puff.SetActive(true);
+        var skeleton = PoofSkeletonAnim.Skeleton ?? throw new InvalidOperationException($"'{puff.Name}' has no skeleton.");
+        var entry = skeleton.SetAnimation(0, PoofAnimationName, loop: false, PoofTimeScale);
+        _poofEntry = entry;
+        _poofMiddle?.Dispose();
+        _poofMiddle = _gameLoop.Scheduler.After(entry.Clip.Duration / PoofTimeScale * 0.5f, () =>
+        {
+            _poofMiddle = null;
+            onMiddle();
+        });
+        entry.Complete += _ =>
+        {
+            if (_poofEntry != entry)
+                return;
+            _poofEntry = null;
+            SoldierView.PauseRunAnimation(false);
+            onCompleted();
+        };
+    }
+
+    protected override void OnDestroyed() => StopWalkAndPuff();
+
+    private void StopWalkAndPuff()
+    {
+        _walk?.Dispose();
+        _walk = null;
+        _poofMiddle?.Dispose();
+        _poofMiddle = null;
+        _poofEntry = null;
+        PoofSkeletonAnim.Skeleton?.ClearTrack(0);
+        PoofSkeletonAnim.Owner.SetActive(false);
+    }
+}

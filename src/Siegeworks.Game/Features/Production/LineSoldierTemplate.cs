@@ -1,0 +1,46 @@
+using System.Numerics;
+using Siegeworks.Engine.Animation;
+using Siegeworks.Engine.Scene;
+using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Core.Data;
+
+namespace Siegeworks.Game.Features.Production;
+
+/// <summary>The soldier that walks through a line: its figure, the view of its weapon and the smoke puff it changes behind.</summary>
+public static class LineSoldierTemplate
+{
+    public static readonly Vector2 FigureSize = new(1.3f, 1.8f);
+    public static readonly Vector2 PuffSize = new(2f, 2f);
+    public const int FigureSortingOrder = 5;
+
+    public static LineSoldierPresenter Build(SceneObject parent, WeaponType type, GameLoop gameLoop, SkeletonSystem skeletons)
+    {
+        var soldier = parent.CreateChild($"LineSoldier{type}");
+        var figure = soldier.AddComponent(new SkeletonVisual
+        {
+            Skeleton = skeletons.Create(ProductionSkeletons.LineSoldier),
+            Size = FigureSize,
+            SortingOrder = FigureSortingOrder,
+        });
+        soldier.AddComponent<LineSoldierView>(type switch
+        {
+            WeaponType.Pistol => new PistolLineSoldierView { SkeletonAnim = figure },
+            WeaponType.Shotgun => new ShotgunLineSoldierView { SkeletonAnim = figure },
+            WeaponType.SMG => new SmgLineSoldierView { SkeletonAnim = figure },
+            WeaponType.Rifle => new RifleLineSoldierView { SkeletonAnim = figure },
+            WeaponType.Sniper => new SniperLineSoldierView { SkeletonAnim = figure },
+            _ => throw new ArgumentOutOfRangeException(nameof(type), type, "No soldier of that weapon."),
+        });
+
+        var poof = soldier.CreateChild("Poof");
+        var puff = poof.AddComponent(new SkeletonVisual
+        {
+            Skeleton = skeletons.Create(ProductionSkeletons.SmokePuff),
+            Size = PuffSize,
+            SortingOrder = FigureSortingOrder + 1,
+        });
+        poof.SetActive(false);
+
+        return soldier.AddComponent(new LineSoldierPresenter(gameLoop) { PoofSkeletonAnim = puff });
+    }
+}

@@ -1,0 +1,298 @@
+using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Scene;
+using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.Models;
+using Siegeworks.Game.Core.Utils;
+using Siegeworks.Game.Features.Analytics;
+using Siegeworks.Game.Features.Armory;
+using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Features.Ladder;
+using Siegeworks.Game.Features.Tutorial;
+using Siegeworks.Game.Features.Wallet;
+
+namespace Siegeworks.Game.Features.Production;
+
+/// <summary>
+/// Runs one line of the base: shows its stats, sells its building and its upgrades for gold and, once built,
+/// trains a soldier on its timer. Each soldier walks through the line and, when it leaves, becomes a
+/// <see cref="SoldierInfo"/> for the battle.
+/// </summary>
+public sealed class ProductionLinePresenter : Component, IDisposable
+{
+    public const float FirstSoldierDelay = 1f;
+
+    private readonly CompositeDisposable _compositeDisposable = new();
+    private readonly CompositeDisposable _lifetimeDisposables = new();
+    private readonly List<LineSoldierPresenter> _soldierPresenters = new();
+    private ProductionLineServices _services = null!;
+    private ProductionLineDoorsAnimation _doorsAnimation = null!;
+    private ProductionLinePositions _soldierPositions = null!;
+    private ProductionLineStateModel? _currentStateModel;
+    private Pool<ProductionLinePresenter>? _pool;
+    private WeaponType _weaponType;
+    private float _productionTime;
+    private BigAmount _soldierHp;
+    private BigAmount _soldierDps;
+    private float _soldierAps;
+    private BigAmount _cost;
+    private IDisposable? _firstSoldierSpawnTimer;
+    private IDisposable? _soldierSpawnRoutine;
+
+    public ProductionLineView View { get; private set; } = null!;
+
+    public WeaponType WeaponType => _weaponType;
+
+    public ProductionLineStateModel StateModel => _currentStateModel ?? throw new InvalidOperationException("The line has not been handed out.");
+
+    /// <summary>The soldiers walking through the line now, oldest first.</summary>
+    public IReadOnlyList<LineSoldierPresenter> SoldierPresenters => _soldierPresenters;
+
+    public float ProductionTime => _productionTime;
+
+    public BigAmount Cost => _cost;
+
+    public bool IsProducing => _soldierSpawnRoutine is not null;
+
+    public event SoldierCreatedHandler? SoldierCreated;
+
+    public event LineOpenedHandler? LineOpened;
+
+    /// <summary>Finds the line's parts and hears its buttons and the armory; called once when the line object is made.</summary>
+    public void Construct(ProductionLineServices services)
+    {
+        _services = services;
+        _doorsAnimation = Owner.GetComponentInChildren<ProductionLineDoorsAnimation>(includeInactive: true)
+            ?? throw new InvalidOperationException($"'{Owner.Name}' has no doors.");
+        View = Owner.GetRequiredComponent<ProductionLineView>();
+        _soldierPositions = Owner.GetComponentInChildren<ProductionLinePositions>(includeInactive: true)
+            ?? throw new InvalidOperationException($"'{Owner.Name}' has no soldier waypoints.");
+        View.ClickedUpgradeButton += OnUpgradeButtonClicked;
+        View.ClickedBuildButtonTutorial += OnBuildButtonTutorialClicked;
+        services.ArmoryDataProxy.WeaponSlotOpened += OnWeaponSlotOpened;
+        Disposable.Create(() => services.ArmoryDataProxy.WeaponSlotOpened -= OnWeaponSlotOpened).AddTo(_lifetimeDisposables);
+    }
+
+    /// <summary>The pool hands the line out for the record <paramref name="stateModel"/>.</summary>
+    public void OnSpawned(ProductionLineStateModel stateModel, WeaponType type, Pool<ProductionLinePresenter> pool)
+    {
+        _pool = pool;
+        _currentStateModel = stateModel;
+        _weaponType = type;
+        View.CheckProductionLineStatus(stateModel);
+        _services.WalletDataProxy.GoldAmount.Subscribe(_ => CheckUpgradeButtonInteractable()).AddTo(_compositeDisposable);
+        CalculateCharacteristics();
+        UpdateWeaponSprites();
+        if (stateModel.isActive)
+            ConfigureOpenedLine();
+        if (stateModel.id == 0)
+        {
+            _services.TutorialDataProxy.CurrentStepRP
+                .Subscribe(step => View.ConfigureButton(step == TutorialStep.BuildFirstLine))
+                .AddTo(_lifetimeDisposables);
+        }
+    }
+
+    /// <summary>Back to the pool; the line's timers and subscriptions end.</summary>
+    public void Dispose()
+    {
+        _compositeDisposable.Clear();
+        _firstSoldierSpawnTimer = null;
+        _soldierSpawnRoutine = null;
+        if (_pool is null)
+            return;
+        _pool = null;
+        Owner.SetActive(false);
+    }
+
+    public int GetId() => StateModel.id;
+
+    public float GetBottomPosition() => View.GetBottomPosition();
+
+    public void CalculateCharacteristics()
+    {
+        var linesData = _services.LinesDataProxy;
+        var level = StateModel.level;
+        _soldierHp = linesData.GetSoldiersHp(_weaponType, level);
+        View.UpdateHpText(_soldierHp);
+        _soldierAps = linesData.GetSoldiersAps(_weaponType, level);
+        View.UpdateAttackSpeedText(_soldierAps);
+        _soldierDps = linesData.GetSoldiersDps(_weaponType, level);
+        View.UpdateDamagePerSecondText(_soldierDps);
+        _productionTime = linesData.GetProductionTime(_weaponType, level);
+        View.UpdateProductionSpeedText(_productionTime);
+        CalculatePrice();
+        View.UpdateLevelText(level);
+        UpdateProgressBar();
+        if (IsAtMaxLevel)
+            View.SetUpgradeButtonInteractable(false);
+    }
+
+    public void CalculatePrice()
+    {
+        var linesData = _services.LinesDataProxy;
+        _cost = StateModel.isActive ? linesData.GetUpgradeCost(_weaponType, StateModel.level) : linesData.GetUnlockCost(_weaponType);
+        View.UpdateCostText(IsAtMaxLevel ? "MAX" : ProductionLineView.PlainBelowThousand(_cost));
+        CheckUpgradeButtonInteractable();
+    }
+
+    /// <summary>The purchase button works only while the player has strictly more gold than the price, below the top level.</summary>
+    public void CheckUpgradeButtonInteractable()
+    {
+        if (_currentStateModel is null)
+            return;
+        View.SetUpgradeButtonInteractable(_services.WalletDataProxy.CanDecrementGold(_cost) && !IsAtMaxLevel);
+    }
+
+    public void UpdateProgressBar()
+    {
+        var linesData = _services.LinesDataProxy;
+        var level = StateModel.level;
+        var next = linesData.GetMilestoneForLevel(_weaponType, level);
+        var previous = linesData.GetPreviousMilestone(_weaponType, level);
+        View.UpdateProgress(next == previous ? 1f : (float)(level - previous) / (next - previous));
+    }
+
+    /// <summary>Each weapon picture shows that weapon once it is owned, the common weapon until then.</summary>
+    public void UpdateWeaponSprites()
+    {
+        var armory = _services.ArmoryDataProxy;
+        foreach (var rarity in Enum.GetValues<Rarity>())
+        {
+            var shown = armory.HasOpenedWeapon(_weaponType, rarity) ? rarity : Rarity.Common;
+            var picture = armory.GetWeaponSprite(shown, _weaponType);
+            if (picture is not null)
+                View.SetWeaponPicture(rarity, picture);
+        }
+    }
+
+    public void OnUpgradeButtonClicked()
+    {
+        var built = StateModel.isActive;
+        _services.WalletDataProxy.DecrementGold(_cost);
+        AnalyticsManager.SetEventWithParams(AnalyticsKeys.spent_coins,
+            (nameof(AnalyticsKeys.amount), _cost.ToPlainString()),
+            (nameof(AnalyticsKeys.destination), built ? "line_upgrade" : "line_unlock"));
+        if (built)
+            UpgradeProductionLine();
+        else
+            OpenProductionLine();
+    }
+
+    public void OnBuildButtonTutorialClicked() => OpenProductionLine();
+
+    public void UpgradeProductionLine()
+    {
+        var record = StateModel;
+        record.level += 1;
+        if (record.level == _services.LinesDataProxy.GetMilestoneForLevel(_weaponType, record.level - 1))
+        {
+            View.PlayUpgradeLineParticles();
+            _services.PlaySound(AudioKey.UpgradeMilestone, GlobalConstant.UpgradeMilestoneVolume);
+        }
+        else
+        {
+            _services.PlaySound(AudioKey.Upgrade, GlobalConstant.UpgradeVolume);
+        }
+        CalculateCharacteristics();
+        AnalyticsManager.SetEventWithParams(AnalyticsKeys.upgraded_line,
+            (nameof(AnalyticsKeys.line_number), Decimal(record.id)),
+            (nameof(AnalyticsKeys.new_level), Decimal(record.level)));
+    }
+
+    public void OpenProductionLine()
+    {
+        var record = StateModel;
+        record.isActive = true;
+        AnalyticsManager.SetEventWithParams(AnalyticsKeys.built_line, (nameof(AnalyticsKeys.line_number), Decimal(record.id)));
+        _services.PlaySound(AudioKey.ButtonClick, GlobalConstant.ButtonClickVolume);
+        ConfigureOpenedLine();
+        LineOpened?.Invoke();
+    }
+
+    /// <summary>A built line trains its first soldier after a second, and then one every training time.</summary>
+    public void ConfigureOpenedLine()
+    {
+        View.CheckProductionLineStatus(StateModel);
+        CalculateCharacteristics();
+        if (_services.OutpostsControllerDataProxy.IsGameFinished())
+            return;
+        var scheduler = _services.GameLoop.Scheduler;
+        _soldierSpawnRoutine = scheduler.StartRoutine(SoldierSpawnRoutine()).AddTo(_compositeDisposable);
+        _firstSoldierSpawnTimer = scheduler.Every(FirstSoldierDelay, () =>
+        {
+            _firstSoldierSpawnTimer?.Dispose();
+            _firstSoldierSpawnTimer = null;
+            CreateNewSoldier();
+        }).AddTo(_compositeDisposable);
+    }
+
+    public void CreateNewSoldier()
+    {
+        if (!_services.LineSoldierFactories.TryGetValue(_weaponType, out var factory))
+            throw new ArgumentException($"No soldier factory for {_weaponType}.");
+        var soldier = factory.Create();
+        soldier.Owner.SetParent(Owner);
+        soldier.Rarity = _services.LinesDataProxy.GetRandomWeaponRarity(_weaponType);
+        var stateMachine = new LineSoldierStateMachine(soldier, _doorsAnimation);
+        // Joined to the list before the soldier sets off, so even a soldier that left at once is the oldest one.
+        _soldierPresenters.Add(soldier);
+        stateMachine.SoldierDespawned += SoldierStateMachineOnSoldierDespawned;
+        stateMachine.Enter<LineSoldierStates.SpawnState, ProductionLinePositions>(_soldierPositions);
+    }
+
+    /// <summary>A soldier has left the base: the battle gets a soldier with the line's stats and its weapon's bonus.</summary>
+    public void SoldierStateMachineOnSoldierDespawned(Rarity rarity)
+    {
+        var weapon = _services.ArmoryDataProxy.GetWeaponSlotModelOfTypeByRarity(_weaponType, rarity);
+        var bonus = weapon is null ? 0f : ArmoryDataProxy.GetWeaponSlotDamageTotal(rarity, weapon.Level);
+        var dps = _services.LinesDataProxy.GetSoldiersDps(_weaponType, StateModel.level);
+        _soldierDps = dps * bonus + dps;
+        SoldierCreated?.Invoke(new SoldierInfo(_soldierHp, _soldierDps, _weaponType, _soldierAps, rarity));
+        if (_soldierPresenters.Count > 0)
+            _soldierPresenters.RemoveAt(0);
+    }
+
+    /// <summary>Stops training soldiers (the game is finished); the soldiers already walking go on.</summary>
+    public void StopSoldierSpawn()
+    {
+        _soldierSpawnRoutine?.Dispose();
+        _soldierSpawnRoutine = null;
+    }
+
+    /// <summary>Every soldier still in the line vanishes; none of them reaches the battle.</summary>
+    public void ClearSoldiers()
+    {
+        foreach (var soldier in _soldierPresenters)
+            soldier.Dispose();
+        _soldierPresenters.Clear();
+    }
+
+    protected override void OnDestroyed()
+    {
+        _compositeDisposable.Dispose();
+        _lifetimeDisposables.Dispose();
+    }
+
+    private bool IsAtMaxLevel => StateModel.level >= GlobalConstant.ProductionLineMaxLevel;
+
+    private System.Collections.IEnumerator SoldierSpawnRoutine()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(_productionTime);
+            CreateNewSoldier();
+        }
+    }
+
+    private void OnWeaponSlotOpened(WeaponSlotModel model)
+    {
+        if (_currentStateModel is null || model.WeaponType != _weaponType)
+            return;
+        var picture = _services.ArmoryDataProxy.GetWeaponSprite(model.Rarity, _weaponType);
+        if (picture is not null)
+            View.UpdateWeaponSprite(model, picture);
+    }
+
+    private static string Decimal(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

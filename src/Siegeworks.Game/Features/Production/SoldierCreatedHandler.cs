@@ -1,0 +1,3 @@
+namespace Siegeworks.Game.Features.Production;
+
+public delegate void SoldierCreatedHandler(SoldierInfo soldierInfo);

@@ -1,0 +1,20 @@
+using Siegeworks.Engine.Scene;
+using Siegeworks.Engine.UI;
+
+namespace Siegeworks.Game.Features.SaveNotice;
+
+/// <summary>The banner that tells the player what became of a save the game could not read.</summary>
+public sealed class SaveNoticeView : Component
+{
+    public Text Message { get; set; } = null!;
+
+    public Button OkButton { get; set; } = null!;
+
+    public void Show(string message)
+    {
+        Message.Value = message;
+        Owner.SetActive(true);
+    }
+
+    public void Hide() => Owner.SetActive(false);
+}

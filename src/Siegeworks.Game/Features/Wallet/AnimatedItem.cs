@@ -1,0 +1,99 @@
+using System.Numerics;
+using Siegeworks.Engine.Scene;
+using Siegeworks.Engine.Tweening;
+using Siegeworks.Engine.UI;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.Utils;
+using Siegeworks.Game.Features.Audio;
+
+namespace Siegeworks.Game.Features.Wallet;
+
+/// <summary>
+/// One coin or diamond of a reward: it waits its turn, appears where the reward was earned, flies into the
+/// wallet icon, chimes and goes back to its pool. Positions are points of the reference screen.
+/// </summary>
+public sealed class AnimatedItem : Component, IDisposable
+{
+    /// <summary>How long one item takes to fly into the wallet.</summary>
+    public const float AnimDuration = 0.5f;
+
+    /// <summary>How far apart the items of one reward leave.</summary>
+    public const float LaunchInterval = 0.05f;
+
+    private readonly TweenManager _tweens;
+    private SoundManager? _soundManager;
+    private Pool<AnimatedItem>? _pool;
+    private Sequence? _flight;
+
+    public AnimatedItem(TweenManager tweens)
+    {
+        _tweens = tweens;
+    }
+
+    /// <summary>The pool the item is on loan from; null while it rests in the pool.</summary>
+    public Pool<AnimatedItem>? Pool => _pool;
+
+    public bool IsFlying => _flight is { IsActive: true };
+
+    /// <summary>Whether the item is showing (it is hidden while it waits for its turn).</summary>
+    public bool IsShown => Picture?.Enabled ?? true;
+
+    private Image? Picture => Owner.GetComponent<Image>();
+
+    public void Construct(SoundManager soundManager) => _soundManager = soundManager;
+
+    public void OnSpawned(Pool<AnimatedItem> pool) => _pool = pool;
+
+    public void OnDespawned() => _pool = null;
+
+    /// <summary>Sends the item back to its pool (stopping a flight still under way).</summary>
+    public void Dispose()
+    {
+        if (_flight is { IsActive: true } flight)
+        {
+            _flight = null;
+            flight.Kill();
+        }
+        _flight = null;
+        OnDespawned();
+        if (!Owner.IsDestroyed)
+            Owner.SetActive(false);
+    }
+
+    public void MoveToWallet(int id, Vector2 startPosition, Vector2 targetPosition, bool isDiamond)
+    {
+        var tweens = _tweens;
+        SetShown(false);
+        var targetLocal = LocalPositionAt(targetPosition);
+        UiLayout.SetScreenPosition(Owner, startPosition);
+        var wait = id * LaunchInterval;
+        _flight = tweens.Sequence()
+            .AppendInterval(wait)
+            .AppendCallback(() => SetShown(true))
+            .Append(tweens.MoveLocal(Owner, targetLocal, AnimDuration))
+            .InsertCallback(wait + AnimDuration, () => Arrive(isDiamond));
+    }
+
+    protected override void OnDestroyed() => _flight?.Kill();
+
+    private void Arrive(bool isDiamond)
+    {
+        _soundManager?.PlaySound(isDiamond ? AudioKey.GetGem : AudioKey.GetMoney, GlobalConstant.GetMoneyVolume);
+        Dispose();
+    }
+
+    private Vector3 LocalPositionAt(Vector2 screenPosition)
+    {
+        var saved = Owner.LocalPosition;
+        UiLayout.SetScreenPosition(Owner, screenPosition);
+        var local = Owner.LocalPosition;
+        Owner.LocalPosition = saved;
+        return local;
+    }
+
+    private void SetShown(bool shown)
+    {
+        if (Picture is { } picture)
+            picture.Enabled = shown;
+    }
+}

@@ -1,9 +1,0 @@
-namespace Siegeworks.Game.Infrastructure;
-
-/// <summary>The game's scenes; each member's name is the name the scene is loaded by.</summary>
-public enum SceneNames
-{
-    BootstrapScene = 0,
-    MainScene = 1,
-    TestLineScene = 2,
-}

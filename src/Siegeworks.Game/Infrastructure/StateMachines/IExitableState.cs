@@ -1,7 +1,0 @@
-namespace Siegeworks.Game.Infrastructure.StateMachines;
-
-/// <summary>A state the machine can leave.</summary>
-public interface IExitableState
-{
-    void Exit();
-}

@@ -1,7 +1,0 @@
-namespace Siegeworks.Game.Infrastructure.StateMachines;
-
-/// <summary>A state entered with one argument.</summary>
-public interface IPayloadedState<in TPayload> : IExitableState
-{
-    void Enter(TPayload payload);
-}

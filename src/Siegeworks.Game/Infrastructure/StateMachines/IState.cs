@@ -1,7 +1,0 @@
-namespace Siegeworks.Game.Infrastructure.StateMachines;
-
-/// <summary>A state entered without arguments.</summary>
-public interface IState : IExitableState
-{
-    void Enter();
-}

@@ -1,3 +1,0 @@
-namespace Siegeworks.Game.Production;
-
-public delegate void SoldierCreatedHandler(SoldierInfo soldierInfo);

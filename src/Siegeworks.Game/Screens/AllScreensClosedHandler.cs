@@ -1,3 +1,0 @@
-namespace Siegeworks.Game.Screens;
-
-public delegate void AllScreensClosedHandler();

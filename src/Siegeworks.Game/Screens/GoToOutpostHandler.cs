@@ -1,4 +1,0 @@
-namespace Siegeworks.Game.Screens;
-
-/// <summary>The player picked a level on the map.</summary>
-public delegate void GoToOutpostHandler(int level);

@@ -1,4 +1,0 @@
-namespace Siegeworks.Game.Screens;
-
-/// <summary>A show request waiting until every open screen has closed.</summary>
-public sealed record NextScreenInfo(Type Type, object? ExtraData, bool SetAsLastSibling);

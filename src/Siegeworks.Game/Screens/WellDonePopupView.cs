@@ -1,6 +1,0 @@
-namespace Siegeworks.Game.Screens;
-
-/// <summary>The popup that closes the game after the last level. The outposts ask for it by this type.</summary>
-public sealed class WellDonePopupView : ProtoScreenView
-{
-}

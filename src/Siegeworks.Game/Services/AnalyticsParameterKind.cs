@@ -1,8 +1,0 @@
-namespace Siegeworks.Game.Services;
-
-public enum AnalyticsParameterKind
-{
-    Integer,
-    Text,
-    Number,
-}

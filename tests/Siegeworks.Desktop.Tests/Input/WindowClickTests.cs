@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using System.Numerics;
+using Siegeworks.Desktop.Hosting;
+using Siegeworks.Desktop.Tests.Hosting;
+using Siegeworks.Engine.Timing;
+using Siegeworks.Engine.UI;
+using Siegeworks.Game.Core.Balances;
+using Siegeworks.Game.Core.SaveFile;
+using Siegeworks.Game.Composition;
+
+namespace Siegeworks.Desktop.Tests.Input;
+
+/// <summary>
+/// A real click in the real window, sent through the X server the way a touchpad tap arrives: the press and
+/// the release back to back, with no time between them for a frame to see the button held.
+/// </summary>
+[Collection(XDisplayCollection.Name)]
+public sealed class WindowClickTests : IDisposable
+{
+    private const string BuildButton = "BuildButtonTutorial";
+
+    private readonly XDisplay _display;
+    private readonly TempFolder _folder = new("siegeworks-click-tests");
+
+    public WindowClickTests(XDisplay display)
+    {
+        _display = display;
+    }
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public async Task A_zero_length_click_on_the_build_button_builds_the_pistol_line()
+    {
+        Assert.True(_display.Name is not null, _display.Problem);
+        Assert.True(File.Exists("/usr/bin/xdotool"), "xdotool is not installed (apt-get install xdotool, or run .ci/run).");
+        var dataDir = _folder["data"];
+        var target = Letterbox.Fit(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight).ReferenceToWindow(BuildButtonCentre());
+
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Siegeworks.dll"), "--data-dir", dataDir, "--seconds", "30" })
+            start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = _display.Name;
+        using var game = Process.Start(start)!;
+        var output = game.StandardOutput.ReadToEndAsync();
+        var error = game.StandardError.ReadToEndAsync();
+        try
+        {
+            // The main scene announces itself in the analytics log; the tutorial shows its build button a frame later.
+            var analytics = Path.Combine(dataDir, "analytics.jsonl");
+            var waited = Stopwatch.StartNew();
+            while (!(File.Exists(analytics) && File.ReadAllText(analytics).Contains("main_scene_loaded", StringComparison.Ordinal)))
+            {
+                Assert.False(game.HasExited, "the game stopped before its main scene loaded");
+                Assert.True(waited.Elapsed < TimeSpan.FromSeconds(40), "the main scene did not load");
+                await Task.Delay(100);
+            }
+            await Task.Delay(1000);
+            var window = XDoTool("search", "--name", "^Siegeworks$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            XDoTool("mousemove", "--window", window, ((int)target.X).ToString(), ((int)target.Y).ToString(), "click", "1");
+            await Task.Delay(1500);
+        }
+        finally
+        {
+            // A polite stop: the game closes as it always does, stamping and saving.
+            using (Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            {
+            }
+            if (!game.WaitForExit(TimeSpan.FromSeconds(30)))
+                game.Kill(entireProcessTree: true);
+        }
+
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{await output}{await error}");
+        var balances = GameBalancesLoader.Load(GameBalancesLoader.DefaultPath);
+        var saved = new BinarySaveSystem(dataDir, balances, new SystemClock()).Inspect().State;
+        var pistolLine = Assert.Single(saved.productionLineStateModels!, line => line.id == 0);
+        Assert.True(pistolLine.isActive, "the click did not build the pistol line");
+    }
+
+    /// <summary>Where a new game's build button sits in the reference canvas, found by running the same game without a window.</summary>
+    private Vector2 BuildButtonCentre()
+    {
+        var layoutFolder = Directory.CreateDirectory(_folder["layout"]).FullName;
+        using var application = new GameApplication(TestEnvironments.Quiet(layoutFolder, new ManualClock(new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc))));
+        application.Start();
+        for (var frame = 0; frame < 60 * 20; frame++)
+        {
+            application.Step(HeadlessHost.FrameSeconds);
+            var scene = application.SceneManager.ActiveScene;
+            var button = scene?.Roots.Select(root => root.FindInDescendants(BuildButton)).FirstOrDefault(found => found is not null);
+            if (button is { ActiveInHierarchy: true })
+                return UiLayout.ComputeScreenRect(button.GetRequiredComponent<UIRect>()).Center;
+        }
+        throw new InvalidOperationException("the build button never showed");
+    }
+
+    private string XDoTool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = _display.Name;
+        using var process = Process.Start(start)!;
+        var text = process.StandardOutput.ReadToEnd();
+        var problem = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {problem}");
+        return text;
+    }
+}

@@ -1,5 +1,0 @@
-namespace Siegeworks.Game.Tests.Data;
-
-/// <summary>Tests that repoint the static preferences helper run alone, after the parallel tests.</summary>
-[CollectionDefinition(nameof(PreferencesHelperTests), DisableParallelization = true)]
-public sealed class PreferencesHelperCollection;

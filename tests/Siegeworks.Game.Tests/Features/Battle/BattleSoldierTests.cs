@@ -1,0 +1,186 @@
+using Siegeworks.Engine.Platform;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Features.Battle;
+
+namespace Siegeworks.Game.Tests.Features.Battle;
+
+[Collection(nameof(Siegeworks.Game.Tests.Core.Data.PreferencesHelperTests))]
+public sealed class BattleSoldierTests
+{
+    [Fact]
+    public void The_first_shot_comes_on_the_frame_of_arrival_and_the_next_one_fire_interval_later()
+    {
+        using var battle = new BattleFixture();
+        battle.Send(BattleFixture.Soldier(damage: 7, fireInterval: 0.5f));
+        var soldier = battle.Soldiers.Single();
+        var shots = 0;
+        soldier.DealDamage += d =>
+        {
+            Assert.Equal(7, d.ToDouble());
+            shots++;
+        };
+
+        while (!soldier.IsOnBattlePosition)
+        {
+            Assert.Equal(0, shots);
+            battle.Step();
+        }
+        Assert.Equal(1, shots);
+        battle.Step(29);
+        Assert.Equal(1, shots);
+        battle.Step();
+        Assert.Equal(2, shots);
+        Assert.Equal("shot", soldier.SoldierSkeletonAnim.Skeleton!.Pose.ClipName);
+    }
+
+    [Fact]
+    public void Walking_covers_one_and_a_half_units_a_second()
+    {
+        using var battle = new BattleFixture();
+        battle.Send(BattleFixture.Soldier());
+        var soldier = battle.Soldiers.Single();
+        var start = soldier.Owner.WorldPosition;
+        battle.RunSeconds(1);
+        Assert.Equal(1.5f, System.Numerics.Vector3.Distance(start, soldier.Owner.WorldPosition), 1);
+        Assert.Equal("run", soldier.SoldierSkeletonAnim.Skeleton!.Pose.ClipName);
+    }
+
+    [Theory]
+    [InlineData(WeaponType.Pistol, nameof(AudioKey.PistolShot))]
+    [InlineData(WeaponType.Shotgun, nameof(AudioKey.ShotgunShot))]
+    [InlineData(WeaponType.SMG, nameof(AudioKey.SmgShot))]
+    [InlineData(WeaponType.Rifle, nameof(AudioKey.RifleShot))]
+    [InlineData(WeaponType.Sniper, nameof(AudioKey.SniperShot))]
+    public void Each_weapon_fires_with_its_own_sound_and_logs_its_arrival(WeaponType weapon, string sound)
+    {
+        using var battle = new BattleFixture();
+        battle.Send(BattleFixture.Soldier(hp: 120, damage: 9, weapon: weapon));
+        battle.WalkAllIn();
+        battle.Step(3);
+
+        Assert.Contains(battle.Audio.NativePlays, p => p.ClipName == sound && p.Volume == GlobalConstant.ShotVolume);
+        Assert.Contains($"Spawn BS: {weapon} hp: 120 damage: 9", battle.Log.MessagesAt(LogLevel.Info));
+    }
+
+    [Theory]
+    [InlineData(WeaponType.Sniper, 2f, nameof(AudioKey.SniperShot))]
+    [InlineData(WeaponType.Pistol, 1.4f, nameof(AudioKey.PistolShot))]
+    [InlineData(WeaponType.SMG, 0.5f, nameof(AudioKey.SmgShot))]
+    public void A_firing_soldier_sounds_once_a_shot(WeaponType weapon, float fireInterval, string sound)
+    {
+        using var battle = new BattleFixture();
+        battle.Send(BattleFixture.Soldier(hp: 1e9, weapon: weapon, fireInterval: fireInterval));
+        var soldier = battle.Soldiers.Single();
+        var shots = 0;
+        soldier.DealDamage += _ => shots++;
+        battle.WalkAllIn();
+        battle.RunSeconds(9);
+
+        var sounds = battle.Audio.NativePlays.Count(p => p.ClipName == sound && p.Volume == GlobalConstant.ShotVolume);
+        // The last shot's sound may still be a frame away.
+        Assert.InRange(sounds, shots - 1, shots);
+        Assert.True(shots >= 4);
+    }
+
+    [Theory]
+    [InlineData(WeaponType.Pistol, Rarity.Common, SoldierSkin.pistol_soldier_gun_1)]
+    [InlineData(WeaponType.Pistol, Rarity.Rare, SoldierSkin.pistol_soldier_gun_3)]
+    [InlineData(WeaponType.Pistol, Rarity.Epic, SoldierSkin.pistol_soldier_gun_2)]
+    [InlineData(WeaponType.Shotgun, Rarity.Rare, SoldierSkin.SG_troop_gun_2)]
+    [InlineData(WeaponType.SMG, Rarity.Epic, SoldierSkin.SMG_troop_3)]
+    [InlineData(WeaponType.Rifle, Rarity.Common, SoldierSkin.riffle_troop_gun_1)]
+    [InlineData(WeaponType.Sniper, Rarity.Epic, SoldierSkin.sniper_troop_gun_3)]
+    public void The_weapon_rarity_picks_the_skin(WeaponType weapon, Rarity rarity, SoldierSkin skin)
+    {
+        using var battle = new BattleFixture();
+        battle.Send(BattleFixture.Soldier(weapon: weapon, rarity: rarity));
+        Assert.Equal(skin.ToString(), battle.Soldiers.Single().SoldierSkeletonAnim.Skeleton!.Skin);
+    }
+
+    [Fact]
+    public void The_shield_doubles_the_hit_points_of_a_soldier_spawned_under_it_and_halving_follows_its_end()
+    {
+        using var battle = new BattleFixture();
+        PreferencesHelper.SaveShieldActive(true);
+        battle.Proxies.FiniteBoosterDataProxy.AddBoosterToState(0, GlobalConstant.ShieldDuration, false, true);
+        battle.Send(BattleFixture.Soldier(hp: 100));
+        var soldier = battle.Soldiers.Single();
+        Assert.Equal((200d, 200d), (soldier.MaxHp.ToDouble(), soldier.CurrentHp.ToDouble()));
+        Assert.True(((BattleSoldierView)soldier.SoldierView).Shield.ActiveSelf);
+
+        battle.WalkAllIn();
+        battle.RunSeconds(2.5);
+        Assert.Equal(188, soldier.CurrentHp.ToDouble());
+
+        battle.Proxies.FiniteBoosterDataProxy.RemoveBooster(battle.State.finiteBoosters!.Single());
+        Assert.Equal((100d, 94d), (soldier.MaxHp.ToDouble(), soldier.CurrentHp.ToDouble()));
+        Assert.False(((BattleSoldierView)soldier.SoldierView).Shield.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_soldier_taken_from_the_pool_a_third_time_doubles_once_when_a_shield_starts()
+    {
+        using var battle = new BattleFixture();
+        BattleSoldierPresenter? soldier = null;
+        for (var round = 0; round < 3; round++)
+        {
+            battle.Send(BattleFixture.Soldier(hp: 50));
+            var sent = battle.Soldiers.Single();
+            Assert.True(soldier is null || soldier == sent);
+            soldier = sent;
+            if (round < 2)
+            {
+                battle.Battleground.ClearSquads();
+                battle.RunSeconds(1);
+            }
+        }
+
+        battle.Proxies.FiniteBoosterDataProxy.AddBoosterToState(0, GlobalConstant.ShieldDuration, false, true);
+        Assert.Equal((100d, 100d), (soldier!.MaxHp.ToDouble(), soldier.CurrentHp.ToDouble()));
+    }
+
+    [Fact]
+    public void A_volley_to_exactly_zero_starts_the_death_and_a_second_one_only_hides_the_bar()
+    {
+        using var battle = new BattleFixture();
+        battle.Send(BattleFixture.Soldier(hp: 12));
+        var soldier = battle.Soldiers.Single();
+        var view = (BattleSoldierView)soldier.SoldierView;
+        var deaths = 0;
+        soldier.Died += _ => deaths++;
+
+        soldier.ReceiveDamage(new BigAmount(12));
+        Assert.True(soldier.IsDying);
+        Assert.False(view.HpCanvas.ActiveSelf);
+        Assert.False(soldier.SoldierSkeletonAnim.Owner.ActiveSelf);
+        Assert.Equal(BattleSoldierPresenter.DeathSkin, soldier.DeathSkeletonAnim.Skeleton!.Skin);
+        var deathSounds = battle.Audio.NativePlays.Count(p => p.ClipName.StartsWith(nameof(AudioKey.SoldierDeath)) && p.Volume == 1f);
+        Assert.Equal(1, deathSounds);
+
+        soldier.ReceiveDamage(new BigAmount(5));
+        Assert.Equal(0, soldier.CurrentHp.ToDouble());
+        battle.RunSeconds(1);
+
+        Assert.Equal(1, deaths);
+        Assert.Equal(0, battle.Battleground.SoldierCount);
+        Assert.False(soldier.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void Hit_points_never_drop_below_zero_and_the_bar_follows_them()
+    {
+        using var battle = new BattleFixture();
+        battle.Send(BattleFixture.Soldier(hp: 40));
+        var soldier = battle.Soldiers.Single();
+        var view = (BattleSoldierView)soldier.SoldierView;
+        var shown = new List<double>();
+        view.DamageShown += d => shown.Add(d.ToDouble());
+
+        soldier.ReceiveDamage(new BigAmount(10));
+        Assert.Equal(0.75f, view.HpProgress.FillAmount, 4);
+        soldier.ReceiveDamage(new BigAmount(1000));
+        Assert.Equal(0, soldier.CurrentHp.ToDouble());
+        Assert.Equal([10d, 1000d], shown);
+    }
+}

@@ -1,0 +1,142 @@
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Features.Battle;
+
+namespace Siegeworks.Game.Tests.Features.Battle;
+
+[Collection(nameof(Siegeworks.Game.Tests.Core.Data.PreferencesHelperTests))]
+public sealed class BattlegroundTests
+{
+    [Theory]
+    [InlineData(0, 0f, 350)]
+    [InlineData(1, 0.5f, 351)]
+    [InlineData(2, -0.5f, 349)]
+    [InlineData(3, 1.0f, 352)]
+    [InlineData(4, -1.0f, 348)]
+    [InlineData(5, 1.5f, 353)]
+    public void Slots_spread_right_then_left_and_draw_in_front_then_behind(int slot, float offset, int order)
+    {
+        using var battle = new BattleFixture();
+        Assert.Equal(offset, Battleground.GetOffsetPosition(slot), 5);
+        Assert.Equal(order, battle.Battleground.GetLayerOrder(0, slot));
+        Assert.Equal(order - 100, battle.Battleground.GetLayerOrder(2, slot));
+    }
+
+    [Fact]
+    public void Four_soldiers_take_the_four_lanes_and_the_fifth_stands_right_of_the_first()
+    {
+        using var battle = new BattleFixture();
+        battle.Send(Enumerable.Range(0, 5).Select(_ => BattleFixture.Soldier()).ToArray());
+
+        var squads = battle.Battleground.Squads;
+        Assert.Equal([2, 1, 1, 1], squads.Select(s => s.Count));
+        Assert.All(squads, s => Assert.True(s.ContainsKey(0)));
+        var fifth = squads[0][1];
+        var view = (BattleSoldierView)fifth.SoldierView;
+        Assert.Equal(351, view.SkeletonAnim.SortingOrder);
+        // Even lanes face the other way.
+        Assert.Equal([-1f, 1f, -1f, 1f], squads.Select(s => s[0].Owner.LocalScale.X));
+
+        battle.WalkAllIn();
+        var waypoints = battle.Battle.BattlegroundView.GetSoldierWaypointPositions();
+        Assert.Equal(waypoints[0].WorldPosition.X + 0.5f, fifth.Owner.WorldPosition.X, 4);
+        Assert.Equal(waypoints[0].WorldPosition.Y, fifth.Owner.WorldPosition.Y, 4);
+    }
+
+    [Fact]
+    public void A_slot_freed_by_a_death_is_taken_again_by_the_next_soldier_of_that_lane()
+    {
+        using var battle = new BattleFixture();
+        // The level-1 outpost fires 12 a volley: the soldier of lane 2 falls to the first one.
+        battle.Send(BattleFixture.Soldier(1000), BattleFixture.Soldier(1000), BattleFixture.Soldier(10), BattleFixture.Soldier(1000));
+        var doomed = battle.Battleground.Squads[2][0];
+        battle.WalkAllIn();
+        battle.RunSeconds(4);
+
+        Assert.Empty(battle.Battleground.Squads[2]);
+        Assert.False(doomed.Owner.ActiveSelf);
+
+        battle.Send(BattleFixture.Soldier(1000));
+        Assert.True(battle.Battleground.Squads[2].ContainsKey(0));
+        Assert.Equal(250, ((BattleSoldierView)battle.Battleground.Squads[2][0].SoldierView).SkeletonAnim.SortingOrder);
+    }
+
+    [Fact]
+    public void Volleys_wait_for_a_soldier_in_position_and_then_hit_the_walking_ones_too()
+    {
+        using var battle = new BattleFixture();
+        // The level-1 outpost fires every 2.5 s; a walk to the front slots takes about 1.7 s.
+        battle.RunSeconds(1.5);
+        battle.Send(BattleFixture.Soldier(1000));
+        var first = battle.Soldiers.Single();
+
+        battle.RunSeconds(1.05);
+        Assert.False(first.IsOnBattlePosition);
+        Assert.Equal(1000, first.CurrentHp.ToDouble());
+        Assert.DoesNotContain(battle.Audio.NativePlays, p => p.ClipName == nameof(AudioKey.ShotgunShot));
+
+        battle.RunSeconds(1.45);
+        battle.Send(BattleFixture.Soldier(1000));
+        var second = battle.Soldiers.Last();
+        battle.RunSeconds(1.05);
+
+        Assert.True(first.IsOnBattlePosition);
+        Assert.False(second.IsOnBattlePosition);
+        Assert.Equal(988, first.CurrentHp.ToDouble());
+        Assert.Equal(988, second.CurrentHp.ToDouble());
+        Assert.Contains(battle.Audio.NativePlays, p => p.ClipName == nameof(AudioKey.ShotgunShot) && p.Volume == GlobalConstant.ShotVolume);
+    }
+
+    [Fact]
+    public void Sweeping_the_field_poofs_walking_and_dying_soldiers_alike_and_removes_each_once()
+    {
+        using var battle = new BattleFixture();
+        battle.Send(BattleFixture.Soldier(), BattleFixture.Soldier(), BattleFixture.Soldier());
+        var soldiers = battle.Soldiers.ToList();
+        var died = 0;
+        soldiers[0].Died += _ => died++;
+        soldiers[0].Die();
+        battle.Step();
+
+        battle.Battleground.ClearSquads();
+        var before = soldiers.Select(s => s.Owner.WorldPosition).ToList();
+        battle.Step(5);
+
+        Assert.All(soldiers, s => Assert.Equal(BattleSoldierPresenter.PoofSkin, s.DeathSkeletonAnim.Skeleton!.Skin));
+        Assert.Equal(before, soldiers.Select(s => s.Owner.WorldPosition));
+        Assert.All(soldiers, s => Assert.False(s.IsOnBattlePosition));
+
+        battle.RunSeconds(1);
+        Assert.Equal(0, battle.Battleground.SoldierCount);
+        Assert.Equal(0, died);
+        Assert.All(soldiers, s => Assert.False(s.Owner.ActiveSelf));
+
+        // Back in the pool, each is handed out again exactly once.
+        battle.Send(BattleFixture.Soldier(), BattleFixture.Soldier(), BattleFixture.Soldier());
+        Assert.Equal(soldiers.ToHashSet(), battle.Soldiers.ToHashSet());
+    }
+
+    [Theory]
+    [InlineData(10, BattleArtKeys.DesertField, "desert")]
+    [InlineData(11, BattleArtKeys.ForestField, "forest")]
+    [InlineData(20, BattleArtKeys.ForestField, "forest")]
+    [InlineData(21, BattleArtKeys.CityField, "city")]
+    public void The_scenery_follows_the_level_band(int level, string field, string band)
+    {
+        using var battle = new BattleFixture();
+        var view = battle.Battle.BattlegroundView;
+        view.ConfigureFoLevel(level);
+        Assert.Equal(field, view.BackgroundSprite.SpriteKey);
+        Assert.Equal(Enumerable.Range(1, 4).Select(n => BattleArtKeys.Obstacle(band, n)), view.Obstacles.Select(o => o.SpriteKey));
+
+        view.ConfigureFoLevel(0);
+        Assert.Equal(field, view.BackgroundSprite.SpriteKey);
+    }
+
+    [Fact]
+    public void The_field_dresses_for_the_saved_level_as_the_scene_opens()
+    {
+        using var battle = new BattleFixture(prepare: s => s.outpostStateModel!.level = 14);
+        Assert.Equal(BattleArtKeys.ForestField, battle.Battle.BattlegroundView.BackgroundSprite.SpriteKey);
+    }
+}

@@ -1,0 +1,158 @@
+using Siegeworks.Engine.Platform;
+using Siegeworks.Game.Core.Balances;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Features.Battle;
+
+namespace Siegeworks.Game.Tests.Features.Battle;
+
+[Collection(nameof(Siegeworks.Game.Tests.Core.Data.PreferencesHelperTests))]
+public sealed class CommonOutpostTests
+{
+    // Level 1 of the fixture ladder: guards of 450 hit points paying 33 gold, 20 kills, milestones 75/50/25.
+    private const double GuardHp = 450;
+    private const double GuardGold = 33;
+    private const double StartingGold = 100;
+
+    private static GameBalances GoldOnly()
+    {
+        var balances = BattleFixture.Ladder();
+        balances.ChanceBalances.EnemyDeathRewardChance = [1f, 0f];
+        return balances;
+    }
+
+    [Fact]
+    public void Soldiers_kill_guards_that_pay_gold_and_count_once_their_poof_has_ended()
+    {
+        using var battle = new BattleFixture(GoldOnly());
+        var outpost = battle.Common;
+        var saves = battle.SaveCount;
+
+        outpost.ReceiveAoeDamage(new BigAmount(GuardHp));
+        Assert.Equal(0, outpost.CurrentDeathCount);
+        Assert.Equal(StartingGold, battle.Gold.ToDouble());
+
+        battle.RunSeconds(0.6);
+        Assert.Equal(5, outpost.CurrentDeathCount);
+        Assert.Equal(5, battle.State.outpostStateModel!.currentEnemyDeathCount);
+        Assert.Equal(5, outpost.View.KillCount.Value);
+        Assert.Equal(20, outpost.View.KillLimit.Value);
+        Assert.Equal(StartingGold + 5 * GuardGold, battle.Gold.ToDouble());
+        Assert.True(battle.SaveCount >= saves + 5);
+        Assert.All(outpost.EnemyPresenters, e => Assert.Equal(GuardHp, e.CurrentHp.ToDouble()));
+        Assert.Equal("5/20", battle.Analytics.Named("killed_soldier").Last()["current_level_progress"]);
+
+        // 25 % of the kills reach the first milestone: its fire is lit, the second is not.
+        var fires = outpost.OutpostView.FireSkeletonAnim;
+        Assert.Equal([true, false, false], fires.Select(f => f.Owner.ActiveSelf));
+        Assert.Equal(1L, battle.Analytics.Named("milestone_reached").Single()["milestone_number"]);
+    }
+
+    [Fact]
+    public void Gold_of_a_kill_is_multiplied_by_the_income_booster()
+    {
+        using var battle = new BattleFixture(GoldOnly());
+        battle.Proxies.FiniteBoosterDataProxy.AddBoosterToState(2f, GlobalConstant.IncomeBoosterDuration, true, false);
+        battle.Common.EnemyPresenters[0].ReceiveDamage(new BigAmount(GuardHp));
+        battle.RunSeconds(0.6);
+        Assert.Equal(StartingGold + 2 * GuardGold, battle.Gold.ToDouble());
+    }
+
+    [Fact]
+    public void A_shot_that_picks_a_fallen_guard_is_lost()
+    {
+        var random = new ScriptedRandom().Ints(2, 2);
+        using var battle = new BattleFixture(GoldOnly(), random: random);
+        var outpost = battle.Common;
+
+        outpost.ReceiveDamage(new BigAmount(GuardHp));
+        outpost.ReceiveDamage(new BigAmount(100));
+
+        Assert.All(outpost.EnemyPresenters.Where((_, i) => i != 2), e => Assert.Equal(GuardHp, e.CurrentHp.ToDouble()));
+        Assert.Equal(0, outpost.EnemyPresenters[2].CurrentHp.ToDouble());
+        Assert.False(outpost.EnemyPresenters[2].View.IsHpVisible.Value);
+        Assert.Equal([(0, 5), (0, 5)], random.IntRanges);
+    }
+
+    [Fact]
+    public void A_blast_with_two_kills_left_counts_two_and_fells_the_outpost_the_others_pay_nothing()
+    {
+        using var battle = new BattleFixture(GoldOnly(), prepare: s => s.outpostStateModel!.currentEnemyDeathCount = 18);
+        var outpost = battle.Common;
+
+        outpost.ReceiveAoeDamage(new BigAmount(GuardHp));
+        battle.RunSeconds(0.6);
+
+        Assert.Equal(20, outpost.CurrentDeathCount);
+        Assert.False(outpost.IsAlive());
+        Assert.Equal(StartingGold + 2 * GuardGold, battle.Gold.ToDouble());
+        Assert.All(outpost.EnemyPresenters, e => Assert.False(e.View.IsStanding));
+        Assert.True(outpost.OutpostView.IsFlagBurning);
+        Assert.Single(battle.Analytics.Named("level_completed"));
+    }
+
+    [Fact]
+    public void A_tap_on_weak_guards_deals_exactly_one()
+    {
+        var balances = GoldOnly();
+        balances.OutpostBalances.OutpostBalancesData[0].EnemyHealth = new BigAmount(150);
+        using var battle = new BattleFixture(balances);
+        battle.Battle.TapDamageView.Tap();
+        Assert.All(battle.Common.EnemyPresenters, e => Assert.Equal(149, e.CurrentHp.ToDouble()));
+        Assert.Equal(1L, battle.Analytics.Named("tapped_instant_attack").Single()["level"]);
+    }
+
+    [Fact]
+    public void A_strong_guard_takes_a_two_hundredth_of_its_hit_points_from_a_tap()
+    {
+        using var battle = new BattleFixture(GoldOnly());
+        battle.Battle.TapDamageView.Tap();
+        Assert.All(battle.Common.EnemyPresenters, e => Assert.Equal(GuardHp - GuardHp / 200, e.CurrentHp.ToDouble(), 6));
+    }
+
+    [Fact]
+    public void A_kill_that_rolls_a_case_asks_for_the_victory_popup_which_is_refused_until_it_exists()
+    {
+        var balances = BattleFixture.Ladder();
+        balances.ChanceBalances.EnemyDeathRewardChance = [0f, 1f];
+        using var battle = new BattleFixture(balances);
+        battle.Common.EnemyPresenters[0].ReceiveDamage(new BigAmount(GuardHp));
+        battle.RunSeconds(0.6);
+
+        Assert.Equal(StartingGold, battle.Gold.ToDouble());
+        Assert.Contains("Cannot show screen. No such screen type VictoryPopupView", battle.Log.MessagesAt(LogLevel.Error));
+    }
+
+    [Fact]
+    public void On_a_replayed_level_kills_count_nothing_guards_always_return_and_the_fight_boss_button_moves_up_one_level()
+    {
+        using var battle = new BattleFixture(GoldOnly(), prepare: s =>
+        {
+            s.outpostStateModel!.level = 3;
+            s.highestLevel = 10;
+        });
+        var outpost = battle.Common;
+        Assert.True(outpost.IsInInfinityLoop());
+        Assert.True(outpost.View.IsFightBossButtonShown.Value);
+
+        outpost.ReceiveAoeDamage(new BigAmount(1e9));
+        battle.RunSeconds(0.6);
+        Assert.Equal(0, outpost.CurrentDeathCount);
+        Assert.All(outpost.EnemyPresenters, e => Assert.True(e.View.IsStanding));
+        Assert.Equal(StartingGold + 5 * 33 * 3, battle.Gold.ToDouble());
+
+        battle.Send(BattleFixture.Soldier());
+        outpost.View.ClickFightBossButton();
+        outpost.View.ClickFightBossButton();
+
+        Assert.Equal(4, battle.State.outpostStateModel!.level);
+        Assert.Equal(10, battle.State.highestLevel);
+        var next = battle.Common;
+        Assert.NotSame(outpost, next);
+        Assert.True(next.IsInInfinityLoop());
+        Assert.True(outpost.OutpostView.Owner.IsDestroyed);
+        Assert.Equal(1, battle.Lines.Clears);
+        Assert.True(battle.Soldiers.Single().IsDying);
+        Assert.Single(battle.Analytics.Named("boss_fight_initiated"));
+        Assert.Contains("Cannot show screen. No such screen type MapScreenView", battle.Log.MessagesAt(LogLevel.Error));
+    }
+}
