@@ -95,6 +95,8 @@ public static class GameProgram
         var ads = AdsConfiguration.LoadShipped(adsProblems);
         foreach (var problem in adsProblems)
             log.Warning(problem);
+        // Reminders need a desktop to show them; a headless run never goes to the background.
+        using var notifications = options.Headless ? null : new DbusNotifications(clock, log, dataFolder);
         var environment = new GameEnvironment
         {
             DebugMode = options.Debug,
@@ -110,6 +112,7 @@ public static class GameProgram
             FileKinds = fileKinds,
             Ads = ads,
             UrlOpener = options.Headless ? new RecordingUrlOpener(log) : new ShellUrlOpener(log),
+            LocalNotifications = notifications is null ? new NoLocalNotifications() : notifications,
         };
         var host = CreateHost(options, log, preferences, session, stop);
         using var analytics = new JsonLinesAnalyticsClient(new DataFolder(dataFolder), clock, log);
@@ -119,6 +122,8 @@ public static class GameProgram
             using var application = new GameApplication(environment);
             if (audio is not null)
                 application.GameLoop.AddSystem(audio);
+            if (notifications is not null)
+                application.GameLoop.AddSystem(notifications);
             var exitCode = host.Run(application);
             if (application.IsStarted && application.Project.SaveSystem.WriteProblem.Value is { } problem)
             {

@@ -82,6 +82,7 @@ public sealed class WindowedHost : IGameHost
             var chosenFont = _settings.FontPath ?? FontLocator.Configured();
             fonts = new FontLibrary(locator.Locate(chosenFont), locator.Locate(chosenFont, bold: true), _log.Info);
             renderer = new SceneRenderer(ArtCatalog.CreateDefault(), fonts, _log.Warning, application.Input.Layout);
+            Art.Notifications.NotificationIcons.Write(application.Environment.DataFolder, _log);
             var mouse = new MousePointer(buttons);
             var focus = new WindowFocus();
 
