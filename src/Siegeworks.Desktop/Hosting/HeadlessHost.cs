@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Composition;
 
 namespace Siegeworks.Desktop.Hosting;
@@ -23,6 +24,9 @@ public sealed class HeadlessHost : IGameHost
 
     public int Run(GameApplication application)
     {
+        // With a time limit the game runs as fast as it can: many frames share one write of the save.
+        if (_seconds is not null)
+            application.FastForward(new SystemStopwatch());
         application.Start();
         try
         {

@@ -184,7 +184,7 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     public void UpgradeProductionLine()
     {
         var record = StateModel;
-        record.level += 1;
+        _services.LinesDataProxy.UpgradeLine(record);
         if (record.level == _services.LinesDataProxy.GetMilestoneForLevel(_weaponType, record.level - 1))
         {
             View.PlayUpgradeLineParticles();
@@ -203,7 +203,7 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     public void OpenProductionLine()
     {
         var record = StateModel;
-        record.isActive = true;
+        _services.LinesDataProxy.BuildLine(record);
         AnalyticsManager.SetEventWithParams(AnalyticsKeys.built_line, (nameof(AnalyticsKeys.line_number), Decimal(record.id)));
         _services.PlaySound(AudioKey.ButtonClick, GlobalConstant.ButtonClickVolume);
         ConfigureOpenedLine();
