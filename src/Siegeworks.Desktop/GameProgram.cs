@@ -18,10 +18,13 @@ namespace Siegeworks.Desktop;
 /// <summary>
 /// The executable's entry: reads the command line, loads the balance tables, then prints the save
 /// (<c>--dump-save</c>) or runs the game in the chosen host. Exit codes: 0 a normal run, 1 broken
-/// balance data or a failure during the run, 2 refused arguments or an unusable data folder or save file.
+/// balance data or a failure during the run, 2 refused arguments or an unusable data folder or save file,
+/// 4 progress that still could not be saved when the game closed (the files on the disk left as they were).
 /// </summary>
 public static class GameProgram
 {
+    public const int UnsavedExitCode = 4;
+
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, CancellationToken stop = default)
     {
         var commandLine = CommandLineParser.Parse(args);
@@ -35,6 +38,13 @@ public static class GameProgram
         if (options.Help)
         {
             output.WriteLine(CommandLineParser.Usage);
+            output.WriteLine();
+            output.WriteLine("Data folder in use: " + Path.GetFullPath(options.DataDir ?? DataFolders.Default()));
+            return 0;
+        }
+        if (options.Version)
+        {
+            output.WriteLine("Siegeworks " + GameBuild.Info.Version);
             return 0;
         }
 
@@ -43,9 +53,10 @@ public static class GameProgram
             return 1;
 
         var dataFolder = Path.GetFullPath(options.DataDir ?? DataFolders.Default());
+        var fileKinds = Platform.UnixFileKinds.ForThisPlatform();
         if (options.DumpSave)
         {
-            var dump = SaveDump.Run(dataFolder, balances, new SystemClock());
+            var dump = SaveDump.Run(dataFolder, balances, new SystemClock(), fileKinds);
             output.Write(dump.Output);
             error.Write(dump.Error);
             return dump.ExitCode;
@@ -66,9 +77,11 @@ public static class GameProgram
         IClock clock = options.Headless && options.Seconds != null
             ? new ManualClock(DateTime.UtcNow)
             : new SystemClock();
-        var log = new TextWriterLog(error);
+        using var log = new DesktopLog(Path.Combine(dataFolder, DesktopLog.FileName), error, options.Verbose);
+        log.Info($"Siegeworks {GameBuild.Info.Version}, data folder {dataFolder}");
         var folderSync = Platform.UnixFolderSync.ForThisPlatform();
-        var preferences = new JsonFilePreferences(Path.Combine(dataFolder, PreferencesHelper.FileName), clock, log.Warning, folderSync);
+        var preferences = new JsonFilePreferences(Path.Combine(dataFolder, PreferencesHelper.FileName), clock, log.Warning, folderSync,
+            fileKinds);
         // A headless run has no sound device by definition; a windowed one tries the real one and runs
         // silent (saying so once) when none opens.
         using var audio = options.Headless ? null : new RaylibAudio(log);
@@ -89,10 +102,11 @@ public static class GameProgram
             NativeAudio = audio is null ? silence : audio,
             AudioOutput = audio is null ? silence : audio,
             FolderSync = folderSync,
+            FileKinds = fileKinds,
             Ads = ads,
             UrlOpener = options.Headless ? new RecordingUrlOpener(log) : new ShellUrlOpener(log),
         };
-        var host = CreateHost(options, log, stop);
+        var host = CreateHost(options, log, preferences, stop);
         using var analytics = new JsonLinesAnalyticsClient(new DataFolder(dataFolder), clock, log);
         AnalyticsManager.Start(analytics, GameConfiguration.Current);
         try
@@ -100,7 +114,14 @@ public static class GameProgram
             using var application = new GameApplication(environment);
             if (audio is not null)
                 application.GameLoop.AddSystem(audio);
-            return host.Run(application);
+            var exitCode = host.Run(application);
+            if (application.IsStarted && application.Project.SaveSystem.WriteProblem.Value is { } problem)
+            {
+                error.WriteLine($"The game closed without saving your latest progress: {problem.Reason} ({problem.Folder}). " +
+                    "The files there were left as they were.");
+                return UnsavedExitCode;
+            }
+            return exitCode;
         }
         finally
         {
@@ -122,7 +143,7 @@ public static class GameProgram
         return Run(args, Console.Out, Console.Error, stop.Token);
     }
 
-    private static IGameHost CreateHost(CommandLineOptions options, ILog log, CancellationToken stop) =>
+    private static IGameHost CreateHost(CommandLineOptions options, ILog log, IPreferences preferences, CancellationToken stop) =>
         options.Headless
             ? new HeadlessHost(options.Seconds, stop)
             : new WindowedHost(
@@ -135,5 +156,6 @@ public static class GameProgram
                     ScreenshotPath = options.ScreenshotPath,
                 },
                 log,
-                stop);
+                stop,
+                preferences);
 }

@@ -9,14 +9,22 @@ namespace Siegeworks.Desktop.Platform;
 /// <summary>
 /// The desktop's analytics client: every event becomes one JSON line (event name, UTC time, parameters)
 /// appended to analytics.jsonl in the data folder. The keys it is started with are neither kept nor
-/// written. A folder it cannot write to is reported once in the log and the events are dropped; the game
-/// plays on.
+/// written. The file is kept to a few megabytes: once the next line would take it past
+/// <see cref="DefaultMaxFileBytes"/>, it becomes analytics.1.jsonl (replacing the older one) and a new
+/// file begins, so at most two files of events are ever kept. A folder it cannot write to is reported once
+/// in the log and the events are dropped; the game plays on.
 /// </summary>
 public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
 {
     public const string FileName = "analytics.jsonl";
+    public const string OlderFileName = "analytics.1.jsonl";
+
+    /// <summary>About three game-hours of events.</summary>
+    public const long DefaultMaxFileBytes = 4L * 1024 * 1024;
 
     private readonly string _path;
+    private readonly string _olderPath;
+    private readonly long _maxFileBytes;
     private readonly IClock _clock;
     private readonly ILog _log;
     private FileStream? _stream;
@@ -24,9 +32,11 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     private bool _tracking = true;
     private bool _logEnabled;
 
-    public JsonLinesAnalyticsClient(IDataFolder dataFolder, IClock clock, ILog log)
+    public JsonLinesAnalyticsClient(IDataFolder dataFolder, IClock clock, ILog log, long maxFileBytes = DefaultMaxFileBytes)
     {
         _path = dataFolder.GetFilePath(FileName);
+        _olderPath = dataFolder.GetFilePath(OlderFileName);
+        _maxFileBytes = maxFileBytes;
         _clock = clock;
         _log = log;
     }
@@ -91,6 +101,8 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
         try
         {
             _stream ??= new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            if (_stream.Length > 0 && _stream.Length + buffer.Length > _maxFileBytes)
+                StartNewFile();
             _stream.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
             _stream.Flush();
         }
@@ -102,5 +114,13 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
         }
         if (_logEnabled)
             _log.Info("Analytics: " + Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length - 1));
+    }
+
+    private void StartNewFile()
+    {
+        _stream!.Dispose();
+        _stream = null;
+        File.Move(_path, _olderPath, overwrite: true);
+        _stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
     }
 }

@@ -3,6 +3,8 @@ namespace Siegeworks.Engine.Platform;
 /// <summary>
 /// Replaces a file whole: the bytes go to a temporary file in the same folder, which is then renamed over
 /// the target. A process killed mid-write leaves the old file as it was; readers never see half a file.
+/// A link to a file stays a link: the file it leads to is the one replaced, through a temporary file
+/// beside it.
 /// </summary>
 public static class AtomicFile
 {
@@ -16,6 +18,7 @@ public static class AtomicFile
     /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes, bool flushToDisk, IFolderSync? folderSync = null)
     {
+        path = FileBehind(path);
         var temporary = path + TemporarySuffix;
         try
         {
@@ -35,18 +38,32 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// The file a path leads to: the path itself, or the final target of a link to an existing file. A
+    /// link to nothing leads to itself (replacing it replaces the link).
+    /// </summary>
+    public static string FileBehind(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is null)
+            return path;
+        var target = info.ResolveLinkTarget(returnFinalTarget: true);
+        return target is FileInfo { Exists: true } ? target.FullName : path;
+    }
+
     /// <summary>Pushes a file already written to the disk (for the moments the game must not lose).</summary>
     public static void FlushToDisk(string path)
     {
         if (!File.Exists(path))
             return;
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite, bufferSize: 1);
+        using var stream = new FileStream(FileBehind(path), FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite, bufferSize: 1);
         stream.Flush(flushToDisk: true);
     }
 
     /// <summary>
     /// Moves a file the game cannot use out of the way under a new name, never replacing another file:
     /// <c>name.unreadable-yyyyMMdd-HHmmss.ext</c>, with a counter when that name is taken. Returns the new path.
+    /// A folder, a pipe or a link in the file's place is moved whole the same way (a link as the link itself).
     /// </summary>
     public static string KeepAside(string path, DateTime utcNow)
     {
@@ -58,9 +75,13 @@ public static class AtomicFile
         {
             var suffix = attempt == 0 ? "" : "-" + attempt;
             var target = Path.Combine(folder, $"{name}.unreadable-{stamp}{suffix}{extension}");
-            if (File.Exists(target))
+            if (File.Exists(target) || Directory.Exists(target) || new FileInfo(target).LinkTarget is not null)
                 continue;
-            File.Move(path, target, overwrite: false);
+            // A link to a folder is renamed as the link; a rename never moves what a link leads to.
+            if (Directory.Exists(path))
+                Directory.Move(path, target);
+            else
+                File.Move(path, target, overwrite: false);
             return target;
         }
     }

@@ -40,7 +40,12 @@ internal sealed class PreferenceValues
     public byte[] ToJson() =>
         JsonSerializer.SerializeToUtf8Bytes(_values, new JsonSerializerOptions { WriteIndented = true });
 
-    /// <summary>Reads a JSON object of numbers, texts and true/false; anything else is not a preferences file.</summary>
+    /// <summary>
+    /// Reads a JSON object; anything but an object is not a preferences file. Each key is taken on its own:
+    /// numbers, texts and true/false are read, and any other value (an object, a list, null, a number no
+    /// float holds) is kept as it stands and written back, but answers no query, so a key the game asks
+    /// for falls back to its default. A key of the wrong type answers its default the same way.
+    /// </summary>
     public static PreferenceValues FromJson(ReadOnlySpan<byte> json)
     {
         using var document = JsonDocument.Parse(json.ToArray());
@@ -48,13 +53,12 @@ internal sealed class PreferenceValues
             throw new InvalidDataException("the file holds no object");
         var values = new PreferenceValues();
         foreach (var property in document.RootElement.EnumerateObject())
-            values._values[property.Name] = Read(property);
+            values._values[property.Name] = Read(property.Value);
         return values;
     }
 
-    private static object Read(JsonProperty property)
+    private static object Read(JsonElement element)
     {
-        var element = property.Value;
         switch (element.ValueKind)
         {
             case JsonValueKind.True:
@@ -65,13 +69,10 @@ internal sealed class PreferenceValues
                 return element.GetString()!;
             case JsonValueKind.Number when element.TryGetInt32(out var whole):
                 return whole;
-            case JsonValueKind.Number:
-                var number = (float)element.GetDouble();
-                if (!float.IsFinite(number))
-                    throw new InvalidDataException($"'{property.Name}' is out of range");
-                return number;
+            case JsonValueKind.Number when float.IsFinite((float)element.GetDouble()):
+                return (float)element.GetDouble();
             default:
-                throw new InvalidDataException($"'{property.Name}' is not a number, text or true/false");
+                return element.Clone();
         }
     }
 }

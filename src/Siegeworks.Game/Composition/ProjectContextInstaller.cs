@@ -75,7 +75,8 @@ public sealed class ProjectContextInstaller
         ];
 
         SaveSystem = new BinarySaveSystem(environment.DataFolder, GameBalances, environment.Clock, environment.Log.Warning,
-            environment.FolderSync);
+            environment.FolderSync, environment.FileKinds);
+        SaveRetry = new SaveRetry(SaveSystem, gameLoop.Scheduler);
         DataController = new DataController(DataProxies, SaveSystem, environment.Clock, applicationEvents);
         // Losing focus (or closing) is the moment to push the save the controller just wrote onto the disk.
         applicationEvents.FocusChanged += hasFocus =>
@@ -87,7 +88,8 @@ public sealed class ProjectContextInstaller
         SoundManager = new SoundManager(environment.NativeAudio, environment.AudioOutput, environment.Vibration,
             environment.Random, gameLoop.Scheduler);
         SoundManager.Construct(AudioAssets.CreateDefault(), SettingsDataProxy);
-        Adverts = new AdvertsModule(environment.Ads, gameLoop.Scheduler, SoundManager, SettingsDataProxy, environment.Log);
+        Adverts = new AdvertsModule(environment.Ads, gameLoop.Scheduler, environment.Random, sceneManager, SoundManager,
+            SettingsDataProxy, environment.Log);
         GameController = new GameController(gameLoop, Adverts.Provider, Adverts.AdsManager);
         GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, FiniteBoosterDataProxy, GameController, SoundManager);
     }
@@ -106,6 +108,9 @@ public sealed class ProjectContextInstaller
     public DataController DataController { get; }
 
     public BinarySaveSystem SaveSystem { get; }
+
+    /// <summary>Tries a save that could not be written again every few seconds.</summary>
+    public SaveRetry SaveRetry { get; }
 
     public GameController GameController { get; }
 

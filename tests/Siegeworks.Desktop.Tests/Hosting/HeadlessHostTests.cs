@@ -42,7 +42,7 @@ public sealed class HeadlessHostTests : IDisposable
 
         new HeadlessHost(90).Run(application);
 
-        var saved = new BinarySaveSystem(_dataFolder, application.Project.GameBalances, _clock).Inspect();
+        var saved = new BinarySaveSystem(_dataFolder, application.Project.GameBalances, _clock).Inspect().State;
         Assert.Equal(TimeStamp.Format(started.AddSeconds(90)), saved.lastSeenAt);
     }
 

@@ -72,7 +72,7 @@ public sealed class WindowClickTests : IDisposable
 
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{await output}{await error}");
         var balances = GameBalancesLoader.Load(GameBalancesLoader.DefaultPath);
-        var saved = new BinarySaveSystem(dataDir, balances, new SystemClock()).Inspect();
+        var saved = new BinarySaveSystem(dataDir, balances, new SystemClock()).Inspect().State;
         var pistolLine = Assert.Single(saved.productionLineStateModels!, line => line.id == 0);
         Assert.True(pistolLine.isActive, "the click did not build the pistol line");
     }

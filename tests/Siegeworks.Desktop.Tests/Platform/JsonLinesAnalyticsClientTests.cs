@@ -77,4 +77,35 @@ public sealed class JsonLinesAnalyticsClientTests : IDisposable
         var warning = Assert.Single(log.MessagesAt(LogLevel.Warning));
         Assert.Contains(JsonLinesAnalyticsClient.FileName, warning);
     }
+
+    [Fact]
+    public void TheFileIsKeptSmallWithOneOlderFileBesideIt()
+    {
+        const long limit = 2000;
+        var clock = new ManualClock(new DateTime(2024, 3, 7, 18, 5, 9, DateTimeKind.Utc));
+        var path = Path.Combine(_folder, JsonLinesAnalyticsClient.FileName);
+        var older = Path.Combine(_folder, JsonLinesAnalyticsClient.OlderFileName);
+        File.WriteAllText(path, new string('x', 1990) + "\n"); // a file from an earlier run, nearly full
+        using (var client = new JsonLinesAnalyticsClient(new DataFolder(_folder), clock, new RecordingLog(), limit))
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                var parameters = new AnalyticsParameters();
+                parameters.AddInteger("n", i);
+                client.SendEvent("got_coins", parameters);
+            }
+        }
+
+        Assert.Equal(new[] { JsonLinesAnalyticsClient.OlderFileName, JsonLinesAnalyticsClient.FileName }.Order(),
+            Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+        Assert.True(new FileInfo(path).Length <= limit);
+        Assert.True(new FileInfo(older).Length <= limit);
+        // Nothing of the newest events is lost: the last one is the current file's last line, and the two
+        // files run on without a gap.
+        var current = File.ReadAllLines(path);
+        var numbers = File.ReadAllLines(older).Concat(current)
+            .Select(line => JsonDocument.Parse(line).RootElement.GetProperty("params").GetProperty("n").GetInt32()).ToList();
+        Assert.Equal(199, numbers[^1]);
+        Assert.Equal(Enumerable.Range(numbers[0], numbers.Count), numbers);
+    }
 }

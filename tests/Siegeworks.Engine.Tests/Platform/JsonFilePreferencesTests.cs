@@ -29,9 +29,6 @@ public sealed class JsonFilePreferencesTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"key\": {\"nested\": 1}}")]
-    [InlineData("{\"key\": [1]}")]
-    [InlineData("{\"key\": 1e60}")]
     [InlineData("null")]
     public void AnUnreadableFileIsKeptAsideAndTheDefaultsUsed(string content)
     {
@@ -45,6 +42,65 @@ public sealed class JsonFilePreferencesTests : IDisposable
         Assert.Equal(content, File.ReadAllText(kept));
         Assert.False(File.Exists(PrefsPath));
         Assert.Contains("prefs.unreadable-20261222-234005.json", Assert.Single(logged));
+    }
+
+    [Fact]
+    public void EachKeyIsReadOnItsOwnAndValuesTheGameDoesNotUseAreKeptAsTheyStand()
+    {
+        File.WriteAllText(PrefsPath, """
+            { "someone_elses": { "nested": [1, 2] }, "list": [1], "nothing": null, "huge": 1e60,
+              "key_sound_muted": "yes", "key_vibration_muted": 1, "volume": 0.5 }
+            """);
+        var logged = new List<string>();
+
+        var prefs = new JsonFilePreferences(PrefsPath, new ManualClock(Now), logged.Add);
+
+        Assert.Empty(logged);
+        Assert.Equal(0, prefs.GetInt("key_sound_muted", 0)); // a text where a number belongs: its default
+        Assert.Equal(1, prefs.GetInt("key_vibration_muted", 0));
+        Assert.Equal(0.5f, prefs.GetFloat("volume", 0f));
+        Assert.Equal(3, prefs.GetInt("someone_elses", 3));
+        Assert.Equal(3f, prefs.GetFloat("huge", 3f));
+
+        prefs.SetInt("key_sound_muted", 1);
+        prefs.Flush();
+        using var written = System.Text.Json.JsonDocument.Parse(File.ReadAllText(PrefsPath));
+        Assert.Equal(2, written.RootElement.GetProperty("someone_elses").GetProperty("nested").GetArrayLength());
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, written.RootElement.GetProperty("nothing").ValueKind);
+        Assert.Equal(1e60, written.RootElement.GetProperty("huge").GetDouble());
+        Assert.Equal(1, new JsonFilePreferences(PrefsPath, new ManualClock(Now)).GetInt("key_sound_muted", 0));
+    }
+
+    [Fact]
+    public void AFolderInTheFilesPlaceIsLeftAloneAndNeverFlushedOver()
+    {
+        Directory.CreateDirectory(PrefsPath);
+        File.WriteAllText(Path.Combine(PrefsPath, "inside"), "x");
+        var logged = new List<string>();
+
+        var prefs = new JsonFilePreferences(PrefsPath, new ManualClock(Now), logged.Add);
+        prefs.SetInt("key", 1);
+        prefs.Flush();
+
+        Assert.Equal(1, prefs.GetInt("key", 0));
+        Assert.Equal("x", File.ReadAllText(Path.Combine(PrefsPath, "inside")));
+        Assert.Contains("folder", Assert.Single(logged));
+    }
+
+    [Fact]
+    public void AFolderThatRefusesWritesLeavesThePreferencesInMemoryAndSaysSoOnce()
+    {
+        var logged = new List<string>();
+        var prefs = new JsonFilePreferences(PrefsPath, new ManualClock(Now), logged.Add);
+        Directory.CreateDirectory(PrefsPath + AtomicFile.TemporarySuffix); // no temporary file can be made
+
+        prefs.SetInt("key", 1);
+        prefs.Flush();
+        prefs.Flush();
+
+        Assert.Equal(1, prefs.GetInt("key", 0));
+        Assert.Contains(PrefsPath, Assert.Single(logged));
+        Assert.False(File.Exists(PrefsPath));
     }
 
     [Fact]

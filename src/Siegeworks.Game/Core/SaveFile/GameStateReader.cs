@@ -20,8 +20,6 @@ public static class GameStateReader
     /// <summary>A mid-game save holds about a hundred and fifty records; a file with far more is not a save.</summary>
     public const int MaxRecords = 10_000;
 
-    private const int MaxWeapons = 5 * 3;
-
     public static GameStateModel Read(byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(bytes);
@@ -77,10 +75,10 @@ public static class GameStateReader
             {
                 stateVersion = Int32(r, "stateVersion"),
                 lastSeenAt = Stamp(r, "lastSeenAt"),
-                gold = Amount(r, "gold"),
-                diamonds = Count(r, "diamonds"),
+                gold = Amount(r, "gold", mayBeNegative: false),
+                diamonds = Int32(r, "diamonds"),
                 isGameFinished = Boolean(r, "isGameFinished"),
-                highestLevel = Count(r, "highestLevel"),
+                highestLevel = Int32(r, "highestLevel"),
                 settings = ReadOptional(r, "settings", SaveFileNames.Settings, ReadSettings),
                 productionLineStateModels = ReadList(r, "productionLineStateModels", SaveFileNames.ProductionLine, ReadProductionLine),
                 finiteBoosters = ReadList(r, "finiteBoosters", SaveFileNames.FiniteBooster, ReadBooster),
@@ -91,10 +89,7 @@ public static class GameStateReader
                 tutorialModel = ReadOptional(r, "tutorialModel", SaveFileNames.Tutorial, ReadTutorial),
                 FreeCaseCooldownEndTime = Stamp(r, "FreeCaseCooldownEndTime"),
             };
-            CheckLines(m.productionLineStateModels);
-            CheckAtMost(m.weaponSlotModels, MaxWeapons, "weapons");
-            CheckAtMost(m.caseSlotModels, GlobalConstant.CaseSlotsAmount, "case slots");
-            CheckAtMost(m.instantDamageModels, GlobalConstant.InstantDamageSlotsAmount, "strike slots");
+            SaveValueLimits.Check(m);
             return m;
         }
 
@@ -108,7 +103,7 @@ public static class GameStateReader
         private ProductionLineStateModel ReadProductionLine(ClassRecord r) => new(Int32(r, "id"))
         {
             isActive = Boolean(r, "isActive"),
-            level = Count(r, "level"),
+            level = Int32(r, "level"),
         };
 
         private FiniteBooster ReadBooster(ClassRecord r) => new(ObservedInt64(r, "timeLeft"))
@@ -119,19 +114,14 @@ public static class GameStateReader
             duration = Int64(r, "duration"),
         };
 
-        private OutpostStateModel ReadOutpost(ClassRecord r)
-        {
-            var level = Int32(r, "level");
-            if (level < GlobalConstant.MinimalLevel || level > GlobalConstant.MaximumLevel)
-                throw new UnreadableSaveException($"outpost level {level} is off the ladder");
-            return new OutpostStateModel(level, Amount(r, "currentHealth"), Count(r, "currentEnemyDeathCount"));
-        }
+        private OutpostStateModel ReadOutpost(ClassRecord r) =>
+            new(Int32(r, "level"), Amount(r, "currentHealth", mayBeNegative: false), Int32(r, "currentEnemyDeathCount"));
 
         private WeaponSlotModel ReadWeaponSlot(ClassRecord r) => new()
         {
             ID = Int32(r, "ID"),
-            Level = Count(r, "Level"),
-            Cards = Count(r, "Cards"),
+            Level = Int32(r, "Level"),
+            Cards = Int32(r, "Cards"),
             Rarity = Enum<Rarity>(r, "Rarity"),
             WeaponType = Enum<WeaponType>(r, "WeaponType"),
             Critical = Single(r, "Critical"),
@@ -219,13 +209,16 @@ public static class GameStateReader
             return result;
         }
 
-        private BigAmount Amount(ClassRecord owner, string member)
+        private BigAmount Amount(ClassRecord owner, string member, bool mayBeNegative)
         {
             if (!owner.HasMember(member))
                 return BigAmount.Zero;
             var r = owner.GetClassRecord(member) ?? throw new UnreadableSaveException($"{member} is empty");
             Visit(r);
-            return new BigAmount(r.GetDouble("coefficient"), r.GetInt32("magnitude"));
+            var coefficient = r.GetDouble("coefficient");
+            var magnitude = r.GetInt32("magnitude");
+            SaveValueLimits.CheckAmount(member, coefficient, magnitude, mayBeNegative);
+            return new BigAmount(coefficient, magnitude);
         }
 
         private long ObservedInt64(ClassRecord owner, string member)
@@ -263,14 +256,6 @@ public static class GameStateReader
 
         private static float Single(ClassRecord r, string member) => r.HasMember(member) ? r.GetSingle(member) : 0f;
 
-        private static int Count(ClassRecord r, string member)
-        {
-            var value = Int32(r, member);
-            if (value < 0)
-                throw new UnreadableSaveException($"{member} is negative ({value})");
-            return value;
-        }
-
         private static string? Stamp(ClassRecord r, string member)
         {
             var text = r.HasMember(member) ? r.GetString(member) : null;
@@ -280,24 +265,5 @@ public static class GameStateReader
         }
 
         private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
-
-        private static void CheckLines(List<ProductionLineStateModel>? lines)
-        {
-            if (lines is null)
-                return;
-            if (lines.Count > GlobalConstant.MaxProductionLineAmount)
-                throw new UnreadableSaveException($"{lines.Count} production lines, more than the base has");
-            for (var i = 0; i < lines.Count; i++)
-            {
-                if (lines[i].id != i)
-                    throw new UnreadableSaveException($"production line {i} has id {lines[i].id}");
-            }
-        }
-
-        private static void CheckAtMost<T>(List<T>? list, int most, string what)
-        {
-            if (list is not null && list.Count > most)
-                throw new UnreadableSaveException($"{list.Count} {what}, more than exist");
-        }
     }
 }

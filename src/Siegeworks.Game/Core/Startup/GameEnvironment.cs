@@ -40,6 +40,9 @@ public sealed class GameEnvironment
     /// <summary>Pushes the data folder's renames onto the disk where the platform needs that.</summary>
     public IFolderSync FolderSync { get; init; } = NoFolderSync.Instance;
 
+    /// <summary>Tells a plain file from a pipe, device or folder in its place before anything is opened.</summary>
+    public IFileKinds FileKinds { get; init; } = ManagedFileKinds.Instance;
+
     /// <summary>Opens links (rating, support mail); opens nothing unless the host has a desktop to hand them to.</summary>
     public IUrlOpener UrlOpener { get; init; } = new RecordingUrlOpener();
 

@@ -36,7 +36,7 @@ public sealed class BinarySaveSystemTests : IDisposable
         Assert.Null(outcome.Notice);
         Assert.Equal(TreeText.Of(SaveFixtures.NewGame()), TreeText.Of(outcome.State));
         Assert.Equal(InFolder("save.dat"), saves.SavePath);
-        Assert.Equal(0, new FileInfo(saves.SavePath).Length);
+        Assert.Empty(Files()); // the first save writes it
 
         saves.SaveGameState(outcome.State);
 
@@ -212,21 +212,41 @@ public sealed class BinarySaveSystemTests : IDisposable
     }
 
     [Fact]
-    public void AFailedWriteIsPassedOnAndLeavesTheSaveAndTheTreeAsTheyWere()
+    public void AWriteThatFailsLeavesEveryFileAsItWasAndIsTriedAgainUntilItGoesThrough()
     {
         var saves = System();
         var model = SaveFixtures.MidGame();
         saves.SaveGameState(model);
-        var before = File.ReadAllBytes(saves.SavePath);
-        var text = TreeText.Of(model);
-        Directory.CreateDirectory(saves.SavePath + ".tmp"); // the temporary file cannot be made
+        NextDiskFlush();
+        saves.SaveGameState(model);
+        var (save, backup) = (File.ReadAllBytes(saves.SavePath), File.ReadAllBytes(saves.BackupPath));
+        var blocker = saves.SavePath + ".tmp";
+        Directory.CreateDirectory(blocker); // no temporary file can be made
+        var problems = new List<SaveWriteProblem?>();
+        using var watching = saves.WriteProblem.Subscribe(problems.Add);
 
         model.diamonds = 99;
-        Assert.ThrowsAny<Exception>(() => saves.SaveGameState(model));
+        NextDiskFlush();
+        saves.SaveGameState(model);
+        saves.SaveGameState(model);
+        saves.RetrySave();
 
-        Assert.Equal(before, File.ReadAllBytes(saves.SavePath));
-        model.diamonds = 3210;
-        Assert.Equal(text, TreeText.Of(model));
+        Assert.Equal(save, File.ReadAllBytes(saves.SavePath));
+        Assert.Equal(backup, File.ReadAllBytes(saves.BackupPath));
+        Assert.Equal(99, model.diamonds);
+        var problem = Assert.IsType<SaveWriteProblem>(saves.WriteProblem.Value);
+        Assert.Equal(_folder, problem.Folder);
+        Assert.Contains(_folder, problem.Notice);
+        Assert.Contains(problem.Notice, Assert.Single(_log)); // said once, however often it fails
+
+        Directory.Delete(blocker);
+        model.diamonds = 100; // a change made while nothing could be saved
+        saves.RetrySave();
+
+        Assert.Null(saves.WriteProblem.Value);
+        Assert.Equal(100, GameStateReader.Read(File.ReadAllBytes(saves.SavePath)).diamonds);
+        Assert.Equal(3, problems.Count); // none, the problem, none again
+        Assert.Contains("saved again", _log[^1]);
     }
 
     [Fact]
@@ -234,7 +254,7 @@ public sealed class BinarySaveSystemTests : IDisposable
     {
         File.WriteAllBytes(InFolder("save.dat"), [9, 9]);
 
-        Assert.Throws<UnreadableSaveException>(() => System().Inspect());
+        Assert.Equal(SaveLoadKind.NewGameAfterUnreadable, System().Inspect().Kind);
 
         Assert.Equal(new[] { "save.dat" }, Files());
         Assert.Equal(new byte[] { 9, 9 }, File.ReadAllBytes(InFolder("save.dat")));

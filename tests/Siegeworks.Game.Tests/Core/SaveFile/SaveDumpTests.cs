@@ -71,5 +71,34 @@ public sealed class SaveDumpTests : IDisposable
         Assert.Single(Directory.GetFiles(_folder));
     }
 
+    [Theory]
+    [InlineData("truncated", "not a readable save")]
+    [InlineData("missing", "missing")]
+    [InlineData("empty", "empty")]
+    [InlineData("folder", "folder")]
+    public void ASaveTheGameWouldPassOverForItsBackupPrintsTheBackupAndSaysSo(string save, string reason)
+    {
+        var path = Path.Combine(_folder, "save.dat");
+        var backup = SaveFixtures.MidGame();
+        backup.diamonds = 4242;
+        File.WriteAllBytes(path + ".bak", GameStateWriter.ToBytes(backup));
+        var good = SaveFixtures.MidGameBytes();
+        switch (save)
+        {
+            case "truncated": File.WriteAllBytes(path, good[..(good.Length / 2)]); break;
+            case "empty": File.WriteAllBytes(path, []); break;
+            case "folder": Directory.CreateDirectory(path); break;
+        }
+        var before = Directory.GetFileSystemEntries(_folder).Order().ToArray();
+
+        var result = Dump();
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal(4242, JsonDocument.Parse(result.Output).RootElement.GetProperty("diamonds").GetInt32());
+        Assert.Contains(path + ".bak", result.Error);
+        Assert.Contains(reason, result.Error);
+        Assert.Equal(before, Directory.GetFileSystemEntries(_folder).Order().ToArray());
+    }
+
     private static string Compact(JsonElement e) => JsonSerializer.Serialize(e);
 }

@@ -186,6 +186,28 @@ public class SaveFileRefusalTests
         { "negative highest level", m => m.highestLevel = -1 },
         { "negative enemy deaths", m => m.outpostStateModel!.currentEnemyDeathCount = -1 },
         { "a stamp of another form", m => m.caseSlotModels![0].timeToOpen = "2026-12-22T23:40:05Z" },
+        { "highest level 31", m => m.highestLevel = 31 },
+        { "highest level 999", m => m.highestLevel = 999 },
+        { "line level 0", m => m.productionLineStateModels![0].level = 0 },
+        { "line level 501", m => m.productionLineStateModels![0].level = 501 },
+        { "weapon level 0", m => m.weaponSlotModels![0].Level = 0 },
+        { "critical NaN", m => m.weaponSlotModels![0].Critical = float.NaN },
+        { "critical infinite", m => m.weaponSlotModels![0].Critical = float.PositiveInfinity },
+        { "critical -1", m => m.weaponSlotModels![0].Critical = -1 },
+        { "critical below its start", m => m.weaponSlotModels![0].Critical = 2.9f },
+        { "attack speed NaN", m => m.weaponSlotModels![1].AttackSpeed = float.NaN },
+        { "attack speed -infinite", m => m.weaponSlotModels![1].AttackSpeed = float.NegativeInfinity },
+        { "attack speed -1", m => m.weaponSlotModels![1].AttackSpeed = -1 },
+        { "weapon id of another weapon", m => m.weaponSlotModels![0].ID = 6 },
+        { "weapon id 30", m => m.weaponSlotModels![0].ID = 30 },
+        { "one weapon twice", m => m.weaponSlotModels!.Add(CopyOf(m.weaponSlotModels[0])) },
+        { "case slot id 3", m => m.caseSlotModels![0].id = 3 },
+        { "strike slot id -1", m => m.instantDamageModels![0].id = -1 },
+        { "booster id 0", m => m.finiteBoosters![0].id = 0 },
+        { "booster coefficient NaN", m => m.finiteBoosters![0].coefficient = float.NaN },
+        { "negative booster duration", m => m.finiteBoosters![0].duration = -1 },
+        { "negative booster start", m => m.finiteBoosters![0].startTime = -1 },
+        { "three boosters", m => m.finiteBoosters!.Add(new FiniteBooster(5) { id = -2, coefficient = 2 }) },
     };
 
     [Theory]
@@ -199,17 +221,77 @@ public class SaveFileRefusalTests
         Assert.False(string.IsNullOrWhiteSpace(e.Message), why);
     }
 
+    // Gold as stored: the mid-game tree holds 123.456 at magnitude 40, and the amount record keeps its
+    // magnitude right after its coefficient.
+    public static TheoryData<string, double, int> AmountsNoGameHolds => new()
+    {
+        { "NaN", double.NaN, 40 },
+        { "infinite", double.PositiveInfinity, 40 },
+        { "minus infinite", double.NegativeInfinity, 40 },
+        { "negative", -5, 0 },
+        { "magnitude -2^31", 123.456, int.MinValue },
+        { "magnitude 2^31-1", 123.456, int.MaxValue },
+        { "magnitude 103", 123.456, SaveValueLimits.MaxMagnitude + 1 },
+        { "a coefficient that normalises past the limit", 5000, SaveValueLimits.MaxMagnitude },
+    };
+
+    [Theory]
+    [MemberData(nameof(AmountsNoGameHolds))]
+    public void GoldNoGameCanHoldIsRefusedRatherThanQuietlyMadeZero(string why, double coefficient, int magnitude)
+    {
+        var e = Assert.Throws<UnreadableSaveException>(() => GameStateReader.Read(WithGold(coefficient, magnitude)));
+        Assert.Contains("gold", e.Message);
+        Assert.False(string.IsNullOrWhiteSpace(why));
+    }
+
     [Fact]
-    public void TheEdgesOfTheLadderAndTheArmoryStillRead()
+    public void TheEdgesOfEveryRangeStillRead()
     {
         var model = SaveFixtures.MidGame();
         model.outpostStateModel!.level = 30;
-        model.weaponSlotModels!.AddRange(Enumerable.Range(0, 8).Select(_ => new WeaponSlotModel { Level = 1 }));
+        model.highestLevel = 30;
+        model.diamonds = int.MaxValue;
+        model.productionLineStateModels![0].level = 500;
+        model.productionLineStateModels[1].level = 1;
+        var owned = model.weaponSlotModels!.Select(w => w.ID).ToHashSet();
+        foreach (var type in Enum.GetValues<WeaponType>())
+        {
+            foreach (var rarity in Enum.GetValues<Rarity>())
+            {
+                if (!owned.Contains(WeaponIds.Of(type, rarity)))
+                    model.weaponSlotModels!.Add(new WeaponSlotModel
+                    {
+                        ID = WeaponIds.Of(type, rarity), WeaponType = type, Rarity = rarity, Level = 1, Critical = 3f, AttackSpeed = 4.5f,
+                    });
+            }
+        }
+        model.finiteBoosters![0].coefficient = 0;
 
         var read = GameStateReader.Read(GameStateWriter.ToBytes(model));
 
         Assert.Equal(30, read.outpostStateModel!.level);
+        Assert.Equal(30, read.highestLevel);
         Assert.Equal(15, read.weaponSlotModels!.Count);
+        Assert.Equal(500, read.productionLineStateModels![0].level);
+        Assert.Equal(SaveValueLimits.MaxMagnitude, GameStateReader.Read(WithGold(999, SaveValueLimits.MaxMagnitude)).gold.Magnitude);
+        Assert.Equal(SaveValueLimits.MinMagnitude, GameStateReader.Read(WithGold(0.5, SaveValueLimits.MinMagnitude)).gold.Magnitude);
+        Assert.True(GameStateReader.Read(WithGold(0, 0)).gold.IsZero);
+    }
+
+    private static WeaponSlotModel CopyOf(WeaponSlotModel w) => new()
+    {
+        ID = w.ID, Level = w.Level, Cards = w.Cards, Rarity = w.Rarity, WeaponType = w.WeaponType, Critical = w.Critical, AttackSpeed = w.AttackSpeed,
+    };
+
+    private static byte[] WithGold(double coefficient, int magnitude)
+    {
+        var bytes = SaveFixtures.MidGameBytes();
+        var stored = BitConverter.GetBytes(123.456).Concat(BitConverter.GetBytes(40)).ToArray();
+        var at = bytes.AsSpan().IndexOf(stored);
+        Assert.True(at >= 0 && bytes.AsSpan(at + 1).IndexOf(stored) < 0, "the gold record is found once");
+        BitConverter.GetBytes(coefficient).CopyTo(bytes, at);
+        BitConverter.GetBytes(magnitude).CopyTo(bytes, at + 8);
+        return bytes;
     }
 
     private const string WeaponList = "System.Collections.Generic.List`1[[Data.Models.WeaponSlotModel, Lib]]";
