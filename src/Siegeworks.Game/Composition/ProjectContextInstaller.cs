@@ -1,6 +1,7 @@
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
+using Siegeworks.Engine.Tweening;
 using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.SaveFile;
@@ -32,7 +33,7 @@ namespace Siegeworks.Game.Composition;
 /// </summary>
 public sealed class ProjectContextInstaller
 {
-    public ProjectContextInstaller(GameEnvironment environment, GameLoop gameLoop, SceneManager sceneManager,
+    public ProjectContextInstaller(GameEnvironment environment, GameLoop gameLoop, TweenManager tweens, SceneManager sceneManager,
         IApplicationEvents applicationEvents)
     {
         Environment = environment;
@@ -84,10 +85,9 @@ public sealed class ProjectContextInstaller
             if (!hasFocus)
                 SaveSystem.FlushToDisk();
         };
-        ScreenNavigationSystem = new ScreenNavigationSystem(environment.Log);
         SoundManager = new SoundManager(environment.NativeAudio, environment.AudioOutput, environment.Vibration,
-            environment.Random, gameLoop.Scheduler);
-        SoundManager.Construct(AudioAssets.CreateDefault(), SettingsDataProxy);
+            environment.Random, gameLoop.Scheduler, AudioAssets.CreateDefault(), SettingsDataProxy);
+        ScreenNavigationSystem = new ScreenNavigationSystem(environment.Log, tweens, gameLoop.Scheduler, SoundManager);
         Adverts = new AdvertsModule(environment.Ads, gameLoop.Scheduler, environment.Random, sceneManager, SoundManager,
             SettingsDataProxy, environment.Log);
         GameController = new GameController(gameLoop, Adverts.Provider, Adverts.AdsManager);

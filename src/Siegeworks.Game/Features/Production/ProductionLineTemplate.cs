@@ -1,6 +1,7 @@
 using System.Numerics;
 using Siegeworks.Engine.Animation;
 using Siegeworks.Engine.Scene;
+using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
 using Siegeworks.Game.Core.Data;
@@ -30,8 +31,9 @@ public static class ProductionLineTemplate
     private static readonly Vector2 WeaponPictureSize = new(0.9f, 0.5f);
     private static readonly Vector2 DoorLeafSize = new(0.42f, 1.2f);
 
-    public static ProductionLinePresenter Build(SceneObject parent, WeaponType type, ProductionLineServices services,
-        TweenManager tweens, SkeletonSystem skeletons)
+    /// <summary>Builds the strip and puts on it the presenter <paramref name="presenter"/> makes over its view, doors and waypoints.</summary>
+    public static ProductionLinePresenter Build(SceneObject parent, WeaponType type, GameLoop gameLoop, TweenManager tweens,
+        SkeletonSystem skeletons, Func<ProductionLineView, ProductionLineDoorsAnimation, ProductionLinePositions, ProductionLinePresenter> presenter)
     {
         var line = parent.CreateChild($"ProductionLine{type}");
         var active = Visual(line, "ActiveLine", Vector3.Zero, new Vector2(Width, Height), ProductionArtKeys.BuiltStrip(type), 0);
@@ -50,7 +52,7 @@ public static class ProductionLineTemplate
         var doorBottom = Visual(doorsObject, "DoorBottom", new Vector3(DoorX, FloorY - 0.6f + 0.15f, 0f), DoorLeafSize, ProductionArtKeys.DoorBottom, 3).Owner;
         var doorTopOpen = Point(doorsObject, "DoorTopTargetPos", new Vector3(DoorX, doorTop.LocalPosition.Y + 1.15f, 0f));
         var doorBottomOpen = Point(doorsObject, "DoorBottomTargetPos", new Vector3(DoorX, doorBottom.LocalPosition.Y - 1.15f, 0f));
-        doorsObject.AddComponent(new ProductionLineDoorsAnimation(tweens)
+        var doors = doorsObject.AddComponent(new ProductionLineDoorsAnimation(tweens)
         {
             DoorTop = doorTop,
             DoorBottom = doorBottom,
@@ -59,7 +61,7 @@ public static class ProductionLineTemplate
         });
 
         var points = line.CreateChild("SoldierPoints");
-        points.AddComponent(new ProductionLinePositions
+        var positions = points.AddComponent(new ProductionLinePositions
         {
             SoldierInitPos = Point(points, "SoldierInitPos", new Vector3(-4.7f, FloorY, 0f)),
             EquipmentPos = Point(points, "EquipmentPos", new Vector3(EquipmentX, FloorY, 0f)),
@@ -79,8 +81,8 @@ public static class ProductionLineTemplate
         var particles = burstObject.AddComponent(new UpgradeLineParticles { Burst = burst });
         burstObject.SetActive(false);
 
-        var header = BuildHeader(line, type, services);
-        line.AddComponent(new ProductionLineView(services.GameLoop.Scheduler)
+        var header = BuildHeader(line, type, gameLoop);
+        var view = line.AddComponent(new ProductionLineView(gameLoop.Scheduler)
         {
             LevelText = header.Level,
             DamagePerSecondText = header.Damage,
@@ -97,12 +99,10 @@ public static class ProductionLineTemplate
             BuildButtonTutorial = header.BuildButton,
             WeaponImages = weaponImages,
         });
-        var presenter = line.AddComponent(new ProductionLinePresenter());
-        presenter.Construct(services);
-        return presenter;
+        return line.AddComponent(presenter(view, doors, positions));
     }
 
-    private static Header BuildHeader(SceneObject line, WeaponType type, ProductionLineServices services)
+    private static Header BuildHeader(SceneObject line, WeaponType type, GameLoop gameLoop)
     {
         var canvasObject = line.CreateChild("LineCanvas");
         canvasObject.LocalScale = new Vector3(1f / CanvasPixelsPerUnit);
@@ -120,7 +120,7 @@ public static class ProductionLineTemplate
         track.AddComponent(new Image { Sprite = Sprite.Of("ui_bar_track", 240f, 26f), Type = ImageType.Sliced, Color = new Color(0.1f, 0.14f, 0.12f), RaycastTarget = false });
         var fill = Rect(track, "Fill", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, 26f));
         fill.AddComponent(new Image { Sprite = Sprite.Of("ui_bar_fill", 240f, 26f), Type = ImageType.Sliced, Color = new Color(0.77f, 0.93f, 0.23f), RaycastTarget = false });
-        var progress = fill.AddComponent(new ProgressBarHelper(services.GameLoop) { UpdateWidth = true, MaxWidth = 240f });
+        var progress = fill.AddComponent(new ProgressBarHelper(gameLoop) { UpdateWidth = true, MaxWidth = 240f });
 
         var damage = Stat(panel, "Damage", TopLeft(300f, -36f), ProductionArtKeys.IconDamage);
         var attackSpeed = Stat(panel, "AttackSpeed", TopLeft(505f, -36f), ProductionArtKeys.IconAttackSpeed);
@@ -131,7 +131,7 @@ public static class ProductionLineTemplate
         var buttonSize = new Vector2(310f, 172f);
         var upgrade = Rect(panel, "UpgradeButton", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), buttonPlace, buttonSize);
         upgrade.AddComponent(new Image { Sprite = Sprite.Of("ui_button_green", buttonSize.X, buttonSize.Y), Type = ImageType.Sliced });
-        var holdButton = upgrade.AddComponent(new HoldButton(services.GameLoop.Scheduler));
+        var holdButton = upgrade.AddComponent(new HoldButton(gameLoop.Scheduler));
         var buttonText = Label(upgrade, "UpgradeButtonText", new UiPlace(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -16f)),
             new Vector2(290f, 56f), 40f, ProductionLineView.UpgradeText, TextAlignment.Center);
         var coin = Rect(upgrade, "Coin", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-105f, 26f), new Vector2(50f, 50f));
