@@ -91,7 +91,10 @@ public sealed class ProjectContextInstaller
         Adverts = new AdvertsModule(environment.Ads, gameLoop.Scheduler, environment.Random, sceneManager, SoundManager,
             SettingsDataProxy, environment.Log);
         GameController = new GameController(gameLoop, Adverts.Provider, Adverts.AdsManager);
-        GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, FiniteBoosterDataProxy, GameController, SoundManager);
+        GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, FiniteBoosterDataProxy, GameController, SoundManager,
+            environment.LocalNotifications);
+        PushNotificationManager = new PushNotificationManager(environment.LocalNotifications, PushNotificationInfo, ShopDataProxy,
+            ArmoryDataProxy, environment.Clock, environment.Log, applicationEvents);
     }
 
     /// <summary>What the host handed the game (its log, its debug flag).</summary>
@@ -145,6 +148,9 @@ public sealed class ProjectContextInstaller
 
     /// <summary>The texts of the local notifications; no data proxy, so not in <see cref="DataProxies"/>.</summary>
     public PushNotificationInfo PushNotificationInfo { get; }
+
+    /// <summary>Leaves the player reminders while the game is in the background.</summary>
+    public PushNotificationManager PushNotificationManager { get; }
 
     public OfflineModeDataProxy OfflineModeDataProxy { get; }
 

@@ -69,7 +69,7 @@ public static class BattlefieldBuilder
         battlefield.CreateChild(OutpostRootName).LocalPosition = OutpostPosition;
         battlefield.CreateChild(BattleSoldiersPoolName);
 
-        var tapArea = battlefield.CreateChild("TapDamage");
+        var tapArea = battlefield.CreateChild("tapButton");
         tapArea.LocalPosition = OutpostPosition;
         tapArea.AddComponent(new TapDamageView(scheduler));
         tapArea.SetActive(false);

@@ -17,7 +17,7 @@ namespace Siegeworks.Game.Features.MainScreen;
 public static class MainInterfaceBuilder
 {
     public const string HeaderName = "WalletHeader";
-    public const string MainScreenName = "MainScreen";
+    public const string MainScreenName = "MainScreenView";
     public const string AnimatedItemsName = "AnimatedItems";
     public const string TutorialName = "Tutorial";
 
@@ -62,8 +62,8 @@ public static class MainInterfaceBuilder
         var incomeBoosterBadge = Widget(mainScreen, "IncomeBoosterBadge", new Vector2(0f, 1f), new Vector2(90f, -HeaderHeight - 240f), new Vector2(130f, 130f));
 
         // Debug runs only: the installer switches these on.
-        var goldCheat = DebugButton(mainScreen, "AddGoldCheatButton", "+GOLD", new Vector2(110f, 260f));
-        var adDebug = DebugButton(mainScreen, "AdDebugButton", "ADS", new Vector2(110f, 140f));
+        var goldCheat = DebugButton(mainScreen, "addGoldCheatButton", "+GOLD", new Vector2(110f, 260f));
+        var adDebug = DebugButton(mainScreen, "adDebugButton", "ADS", new Vector2(110f, 140f));
 
         mainScreen.AddComponent(new MainScreenView(scheduler)
         {
@@ -131,7 +131,7 @@ public static class MainInterfaceBuilder
         var amount = Widget(slot, name + "Amount", new Vector2(0.5f, 0.5f), new Vector2(-4f, 0f), new Vector2(250f, 80f));
         var text = amount.AddComponent(new Text { Value = "0", FontSize = 52f, Bold = true, Color = BalanceColor, WordWrap = false });
 
-        var add = Widget(slot, "Add" + name + "Button", new Vector2(1f, 0.5f), new Vector2(-46f, 0f), new Vector2(84f, 84f));
+        var add = Widget(slot, "add" + name + "Button", new Vector2(1f, 0.5f), new Vector2(-46f, 0f), new Vector2(84f, 84f));
         add.AddComponent(new Image { Sprite = Sprite.Of(PlusSprite, 84f, 84f) });
         return (text, add.AddComponent<Button>());
     }

@@ -17,9 +17,9 @@ namespace Siegeworks.Game.Features.Map;
 /// </summary>
 public static class MapScreenBuilder
 {
-    public const string MapScreenName = "MapScreen";
-    public const string LevelIntroName = "LevelIntro";
-    public const string LevelIntroScreenName = "LevelIntroScreen";
+    public const string MapScreenName = "MapScreenView";
+    public const string LevelIntroName = "LevelIntroView";
+    public const string LevelIntroScreenName = "LevelIntroScreenView";
 
     public const int PointsPerRow = 5;
     public const float PointSize = 150f;

@@ -35,7 +35,7 @@ public static class ProductionLineTemplate
     public static ProductionLinePresenter Build(SceneObject parent, WeaponType type, GameLoop gameLoop, TweenManager tweens,
         SkeletonSystem skeletons, Func<ProductionLineView, ProductionLineDoorsAnimation, ProductionLinePositions, ProductionLinePresenter> presenter)
     {
-        var line = parent.CreateChild($"ProductionLine{type}");
+        var line = parent.CreateChild($"Line{(int)type}");
         var active = Visual(line, "ActiveLine", Vector3.Zero, new Vector2(Width, Height), ProductionArtKeys.BuiltStrip(type), 0);
         var locked = Visual(line, "LockedLine", Vector3.Zero, new Vector2(Width, Height), ProductionArtKeys.LockedStrip(type), 0);
 
@@ -114,7 +114,7 @@ public static class ProductionLineTemplate
 
         Label(panel, "WeaponName", TopLeft(24f, -10f), new Vector2(300f, 44f), 32f, type.ToString().ToUpperInvariant(), TextAlignment.Left);
         Label(panel, "LevelCaption", TopLeft(24f, -58f), new Vector2(120f, 30f), 24f, "LEVEL", TextAlignment.Left);
-        var level = Label(panel, "LevelText", TopLeft(24f, -84f), new Vector2(220f, 64f), 54f, "1", TextAlignment.Left);
+        var level = Label(panel, "levelText", TopLeft(24f, -84f), new Vector2(220f, 64f), 54f, "1", TextAlignment.Left);
 
         var track = Rect(panel, "ProgressBar", Vector2.Zero, Vector2.Zero, new Vector2(24f, 20f), new Vector2(240f, 26f));
         track.AddComponent(new Image { Sprite = Sprite.Of("ui_bar_track", 240f, 26f), Type = ImageType.Sliced, Color = new Color(0.1f, 0.14f, 0.12f), RaycastTarget = false });
@@ -122,25 +122,25 @@ public static class ProductionLineTemplate
         fill.AddComponent(new Image { Sprite = Sprite.Of("ui_bar_fill", 240f, 26f), Type = ImageType.Sliced, Color = new Color(0.77f, 0.93f, 0.23f), RaycastTarget = false });
         var progress = fill.AddComponent(new ProgressBarHelper(gameLoop) { UpdateWidth = true, MaxWidth = 240f });
 
-        var damage = Stat(panel, "Damage", TopLeft(300f, -36f), ProductionArtKeys.IconDamage);
-        var attackSpeed = Stat(panel, "AttackSpeed", TopLeft(505f, -36f), ProductionArtKeys.IconAttackSpeed);
-        var hp = Stat(panel, "Hp", TopLeft(300f, -114f), ProductionArtKeys.IconHp);
-        var productionSpeed = Stat(panel, "ProductionSpeed", TopLeft(505f, -114f), ProductionArtKeys.IconTime);
+        var damage = Stat(panel, "Damage", "damagePerSecondText", TopLeft(300f, -36f), ProductionArtKeys.IconDamage);
+        var attackSpeed = Stat(panel, "AttackSpeed", "attackSpeedText", TopLeft(505f, -36f), ProductionArtKeys.IconAttackSpeed);
+        var hp = Stat(panel, "Hp", "hpText", TopLeft(300f, -114f), ProductionArtKeys.IconHp);
+        var productionSpeed = Stat(panel, "ProductionSpeed", "productionSpeedText", TopLeft(505f, -114f), ProductionArtKeys.IconTime);
 
         var buttonPlace = new Vector2(-16f, 0f);
         var buttonSize = new Vector2(310f, 172f);
-        var upgrade = Rect(panel, "UpgradeButton", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), buttonPlace, buttonSize);
+        var upgrade = Rect(panel, "upgradeButton", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), buttonPlace, buttonSize);
         upgrade.AddComponent(new Image { Sprite = Sprite.Of("ui_button_green", buttonSize.X, buttonSize.Y), Type = ImageType.Sliced });
         var holdButton = upgrade.AddComponent(new HoldButton(gameLoop.Scheduler));
-        var buttonText = Label(upgrade, "UpgradeButtonText", new UiPlace(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -16f)),
+        var buttonText = Label(upgrade, "upgradeButtonText", new UiPlace(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -16f)),
             new Vector2(290f, 56f), 40f, ProductionLineView.UpgradeText, TextAlignment.Center);
         var coin = Rect(upgrade, "Coin", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-105f, 26f), new Vector2(50f, 50f));
         coin.AddComponent(new Image { Sprite = Sprite.Of("icon_coin", 50f, 50f), RaycastTarget = false });
-        var price = Label(upgrade, "UpgradePriceText", new UiPlace(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(28f, 20f)),
+        var price = Label(upgrade, "upgradePriceText", new UiPlace(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(28f, 20f)),
             new Vector2(200f, 62f), 46f, "0", TextAlignment.Center);
         price.Color = ColorManager.DarkGreyFontColor;
 
-        var build = Rect(panel, "BuildButtonTutorial", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), buttonPlace, buttonSize);
+        var build = Rect(panel, "buildButtonTutorial", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), buttonPlace, buttonSize);
         build.AddComponent(new Image { Sprite = Sprite.Of("ui_button_orange", buttonSize.X, buttonSize.Y), Type = ImageType.Sliced });
         var buildButton = build.AddComponent(new Button());
         Label(build, "Text", new UiPlace(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero), new Vector2(290f, 70f), 52f,
@@ -150,12 +150,12 @@ public static class ProductionLineTemplate
         return new Header(level, damage, attackSpeed, hp, productionSpeed, progress, buttonText, price, holdButton, buildButton);
     }
 
-    private static Text Stat(SceneObject panel, string name, UiPlace place, string icon)
+    private static Text Stat(SceneObject panel, string name, string valueName, UiPlace place, string icon)
     {
         var chip = Rect(panel, name, place.Anchor, place.Pivot, place.Position, new Vector2(195f, 66f));
         var image = Rect(chip, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(56f, 56f));
         image.AddComponent(new Image { Sprite = Sprite.Of(icon, 56f, 56f), RaycastTarget = false });
-        return Label(chip, "Value", new UiPlace(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(66f, 0f)), new Vector2(130f, 60f), 40f, "0",
+        return Label(chip, valueName, new UiPlace(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(66f, 0f)), new Vector2(130f, 60f), 40f, "0",
             TextAlignment.Left);
     }
 
