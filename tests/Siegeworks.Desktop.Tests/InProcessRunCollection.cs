@@ -1,11 +1,11 @@
 namespace Siegeworks.Desktop.Tests;
 
 /// <summary>
-/// Tests that run the whole program in this process take turns: each run connects the one analytics sender
-/// to its own data folder, so two at once would write each other's events.
+/// Games run inside the test process take turns: the analytics sender is one for the whole process, so two
+/// runs at once would write each other's events into their data folders.
 /// </summary>
 [CollectionDefinition(Name)]
 public sealed class InProcessRunCollection
 {
-    public const string Name = "In-process runs";
+    public const string Name = "Game runs inside the test process";
 }
