@@ -33,6 +33,7 @@ public sealed class ArtCatalog
         LevelIntroArt.Register(catalog);
         Battle.BattleArt.Register(catalog);
         Adverts.HouseAdvertArt.Register(catalog);
+        Boosters.BoosterArt.Register(catalog);
         Settings.SettingsArt.Register(catalog);
         return catalog;
     }

@@ -62,6 +62,7 @@ public static class MainSceneBuilder
         MainInterfaceBuilder.Build(interfaceCanvas, tweens, scheduler, scene.MainCamera);
         MapScreenBuilder.Build(interfaceCanvas, scheduler, tweens, skeletons);
         Features.Settings.SettingsModule.BuildScene(interfaceCanvas, scheduler);
+        Features.Boosters.BoostersModule.BuildScene(interfaceCanvas, scheduler, skeletons);
 
         SaveNoticeBuilder.Build(scene);
         SaveProblemBannerBuilder.Build(scene);

@@ -128,6 +128,7 @@ public sealed class MainSceneInstaller : IDisposable
         LevelIntroScreenPresenter = new LevelIntroScreenPresenter(LevelIntroScreenView, project.SoundManager, gameLoop.Scheduler);
 
         Settings = new Features.Settings.SettingsModule(scene, project, MainScreenView, gameLoop.Scheduler, tweens, input.Keyboard).AddTo(_disposables);
+        Boosters = new Features.Boosters.BoostersModule(scene, project, gameLoop.Scheduler, tweens, tabBar: null).AddTo(_disposables);
 
         // Reward and effect factories with their pools.
         AnimatedCoinFactory = new AnimatedItemFactory(
@@ -159,6 +160,8 @@ public sealed class MainSceneInstaller : IDisposable
     public ActivatablesController ActivatablesController { get; }
 
     public Features.Settings.SettingsModule Settings { get; }
+
+    public Features.Boosters.BoostersModule Boosters { get; }
 
     public WalletPresenter WalletPresenter { get; }
 
@@ -214,6 +217,7 @@ public sealed class MainSceneInstaller : IDisposable
         MapScreenPresenter.Initialize();
         LevelIntroScreenPresenter.Initialize();
         Settings.Initialize();
+        Boosters.Initialize();
         TutorialPresenter.Initialize();
         SaveNoticePresenter.Initialize();
         SaveProblemBannerPresenter.Initialize();

@@ -1,0 +1,4 @@
+namespace Siegeworks.Game.Features.Boosters;
+
+/// <summary>The power shield's popup.</summary>
+public sealed class PowerShieldPopupView : BoosterPopupView;
