@@ -115,7 +115,7 @@ public sealed class MainSceneInstaller : IDisposable
         SaveProblemBannerPresenter.AddTo(_disposables);
 
         // The tab bar and the popups of won cases.
-        Navigation = new NavigationModule(scene, project, gameLoop.Scheduler, new TabScreens { Map = typeof(MapScreenView) });
+        Navigation = new NavigationModule(scene, project, gameLoop.Scheduler, new TabScreens { Map = typeof(MapScreenView), Boost = typeof(Features.Boosters.IncomeBoostX2PopupView) });
         Navigation.AddTo(_disposables);
         Ladder = new LadderModule(scene, project, tweens, gameLoop.Scheduler, Navigation.Presenter, project.AdsManager.ShowRewardedAds,
             openArmory: () => log.Info("The armory is not part of this build."),
@@ -138,7 +138,7 @@ public sealed class MainSceneInstaller : IDisposable
         LevelIntroScreenPresenter = new LevelIntroScreenPresenter(LevelIntroScreenView, project.SoundManager, gameLoop.Scheduler);
 
         Settings = new Features.Settings.SettingsModule(scene, project, MainScreenView, gameLoop.Scheduler, tweens, input.Keyboard).AddTo(_disposables);
-        Boosters = new Features.Boosters.BoostersModule(scene, project, gameLoop.Scheduler, tweens, tabBar: null).AddTo(_disposables);
+        Boosters = new Features.Boosters.BoostersModule(scene, project, gameLoop.Scheduler, tweens, Navigation.Presenter).AddTo(_disposables);
 
         // Reward and effect factories with their pools.
         AnimatedCoinFactory = new AnimatedItemFactory(

@@ -6,7 +6,7 @@ namespace Siegeworks.Desktop.Art.Boosters;
 
 /// <summary>
 /// The boosters' badges and popups: the idle badges pulsing with a soft halo (the income one on a gold disc,
-/// the shield a blue crest), their running looks, the popups' big pictures, the time pill and the advert icon.
+/// the shield a blue crest), their running looks, the popups' big pictures, and the time pill.
 /// </summary>
 public static class BoosterArt
 {
@@ -19,7 +19,6 @@ public static class BoosterArt
         catalog.Add(BoosterArtKeys.IncomePictureSprite, static (in PictureContext p) => IncomePicture(p));
         catalog.Add(BoosterArtKeys.ShieldPictureSprite, static (in PictureContext p) => ShieldPicture(p));
         catalog.AddSliced(BoosterArtKeys.TimePillSprite, static (in PictureContext p) => TimePill(p), 24f);
-        catalog.Add(BoosterArtKeys.AdvertIconSprite, static (in PictureContext p) => AdvertIcon(p));
     }
 
     /// <summary>0 to 1 and back over one pulsation.</summary>
@@ -77,18 +76,5 @@ public static class BoosterArt
         Shapes.RoundedRect(0, p.Px(3f), p.Width, p.Height - p.Px(3f), r, Palette.WithAlpha(Palette.Ink, 0.6f));
         Shapes.RoundedRect(0, 0, p.Width, p.Height - p.Px(3f), r, Palette.PanelDark);
         Shapes.RoundedOutline(0, 0, p.Width, p.Height - p.Px(3f), r, p.Px(2f), Palette.WithAlpha(Palette.White, 0.25f));
-    }
-
-    /// <summary>A film screen with a play mark: "watch an advert".</summary>
-    public static void AdvertIcon(in PictureContext p)
-    {
-        var s = p.Min;
-        var x = p.CenterX - s * 0.44f;
-        var y = p.CenterY - s * 0.32f;
-        Shapes.RoundedRect(x, y + s * 0.04f, s * 0.88f, s * 0.64f, s * 0.12f, Palette.WithAlpha(Palette.Ink, 0.4f));
-        Shapes.RoundedRect(x, y, s * 0.88f, s * 0.64f, s * 0.12f, Palette.White);
-        var c = new Vector2(p.CenterX + s * 0.03f, p.CenterY);
-        Shapes.Triangle(c + new Vector2(-s * 0.13f, -s * 0.17f), c + new Vector2(s * 0.18f, 0f), c + new Vector2(-s * 0.13f, s * 0.17f),
-            Palette.GreenDark);
     }
 }

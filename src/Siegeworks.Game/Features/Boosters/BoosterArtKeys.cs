@@ -10,5 +10,6 @@ public static class BoosterArtKeys
     public const string IncomePictureSprite = "booster_income_picture";
     public const string ShieldPictureSprite = "booster_shield_picture";
     public const string TimePillSprite = "booster_time_pill";
-    public const string AdvertIconSprite = "icon_advert";
+    /// <summary>The game's one "watch an advert" mark.</summary>
+    public const string AdvertIconSprite = Armory.ArmoryArtKeys.AdvertMark;
 }

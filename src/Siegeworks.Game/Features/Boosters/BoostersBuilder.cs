@@ -34,8 +34,8 @@ public static class BoostersBuilder
         var shield = mainScreen.FindChild(nameof(PowerShieldBadge)) ?? throw new InvalidOperationException("No place for the shield badge.");
 
         var incomeParts = Badge(income, skeletons.Create(BoosterSkeletons.IncomeIdle, BoosterSkeletons.IncomeSkin), BoosterArtKeys.IncomeActiveSprite);
-        var profit = Label(income, "profitText", IncomeBoosterBadge.ProfitText, 34f, Color.FromHex("#FFE58A"), new Vector2(1f, 0f),
-            new Vector2(-16f, 22f), new Vector2(80f, 44f));
+        var profit = Label(income, "profitText", IncomeBoosterBadge.ProfitText, 34f, Color.FromHex("#FFE58A"), new Vector2(1f, 1f),
+            new Vector2(-10f, -16f), new Vector2(80f, 44f));
         income.AddComponent(new IncomeBoosterBadge
         {
             Button = incomeParts.Button, ActiveBadge = incomeParts.Active, Progress = incomeParts.Progress,
@@ -80,7 +80,9 @@ public static class BoostersBuilder
         active.AddComponent<UIRect>().StretchToParent();
         var icon = Place(active, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0f, 8f), new Vector2(116f, 116f));
         icon.AddComponent(new Image { Sprite = Sprite.Of(activeSprite, 116f, 116f), RaycastTarget = false });
-        var pill = Place(active, "TimePill", new Vector2(0.5f, 0f), new Vector2(0f, -14f), new Vector2(190f, 50f));
+        // The time hangs off the badge's right side, clear of the screen's edge.
+        var pill = Place(active, "TimePill", new Vector2(1f, 0.5f), new Vector2(-20f, -36f), new Vector2(200f, 50f));
+        pill.GetRequiredComponent<UIRect>().Pivot = new Vector2(0f, 0.5f);
         pill.AddComponent(new Image { Sprite = Sprite.Of(BoosterArtKeys.TimePillSprite, 190f, 50f), Type = ImageType.Sliced, RaycastTarget = false });
         var bar = Place(pill, "progress", new Vector2(0.5f, 0f), new Vector2(0f, 7f), new Vector2(170f, 8f));
         var fill = bar.AddComponent(new Image
@@ -123,7 +125,7 @@ public static class BoostersBuilder
             Sprite = Sprite.Of(BarFillSprite, 760f, 76f), Color = Color.FromHex("#6DBE3A"), Type = ImageType.Filled,
             FillMethod = FillMethod.Horizontal, RaycastTarget = false,
         });
-        var time = Label(track, "remainingTimeText", "0s", 44f, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), new Vector2(700f, 70f));
+        var time = Label(track, "remainingTimeText", "0s", 44f, TitleColor, new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), new Vector2(700f, 70f));
         Label(window, "MaxText", "Up to 8 hours", 32f, BodyColor, new Vector2(0.5f, 1f), new Vector2(0f, -780f), new Vector2(600f, 50f)).Bold = false;
 
         var offer = Label(window, "descriptionText", "Watch an AD for one more hour!", 42f, TitleColor, new Vector2(0.5f, 0f),

@@ -160,4 +160,25 @@ public sealed class BoosterScreensTests : IDisposable
         Assert.True(popup.WatchAdButton.Interactable);
         Assert.True(popup.DescriptionText.Owner.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void The_boost_tab_opens_the_income_popup_and_its_close_goes_back_to_the_battle()
+    {
+        using var game = Game();
+        var tabBar = game.MainScene.Navigation;
+        var popup = game.MainScene.Boosters.IncomePopupView;
+
+        Press(game, tabBar.View.BoostButton);
+        game.RunSeconds(0.5);
+        Assert.True(popup.GetScreenPresenter().IsOnPosition);
+        Assert.Equal(typeof(IncomeBoostX2PopupView), tabBar.Presenter.OpenedScreenType);
+        Assert.True(tabBar.View.GameButton.Owner.ActiveSelf);
+
+        Press(game, popup.CloseButton!);
+        game.RunSeconds(0.5);
+        Assert.False(popup.GetScreenPresenter().IsOnPosition);
+        Assert.Null(tabBar.Presenter.OpenedScreenType);
+        Assert.True(tabBar.View.BoostButton.Owner.ActiveSelf);
+        Assert.False(tabBar.View.GameButton.Owner.ActiveSelf);
+    }
 }
