@@ -1,6 +1,5 @@
 using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Utils;
@@ -14,7 +13,13 @@ namespace Siegeworks.Game.Features.Boosters;
 /// </summary>
 public abstract class BoosterPopupView : ProtoScreenView
 {
+    private readonly Scheduler _scheduler;
     private long _shownTime = -1;
+
+    protected BoosterPopupView(Scheduler scheduler)
+    {
+        _scheduler = scheduler;
+    }
 
     /// <summary>The eight-hour bar's fill.</summary>
     public required Image Progress { get; init; }
@@ -27,11 +32,8 @@ public abstract class BoosterPopupView : ProtoScreenView
 
     public event ClickedHandler? WatchAdButtonClicked;
 
-    public override void Initialize(TweenManager tweens, Scheduler scheduler)
-    {
-        base.Initialize(tweens, scheduler);
-        WatchAdButton.ActionWithThrottle(() => WatchAdButtonClicked?.Invoke(), Extensions.ButtonThrottleMillis, scheduler).AddTo(Disposables);
-    }
+    protected override void OnAttached() =>
+        WatchAdButton.ActionWithThrottle(() => WatchAdButtonClicked?.Invoke(), Extensions.ButtonThrottleMillis, _scheduler).AddTo(Disposables);
 
     /// <summary>Whether one more hour fits under the eight-hour limit with <paramref name="tl"/> seconds left.</summary>
     public static bool IsOfferOpen(long tl) => tl + GlobalConstant.IncomeBoosterDuration <= GlobalConstant.IncomeBoosterDurationMax;

@@ -29,7 +29,7 @@ public static class BoostersBuilder
 
     public static void Build(SceneObject canvas, Scheduler scheduler, SkeletonSystem skeletons)
     {
-        var mainScreen = canvas.FindChild("MainScreen") ?? throw new InvalidOperationException("The interface has no main screen.");
+        var mainScreen = canvas.FindChild(MainScreen.MainInterfaceBuilder.MainScreenName) ?? throw new InvalidOperationException("The interface has no main screen.");
         var income = mainScreen.FindChild(nameof(IncomeBoosterBadge)) ?? throw new InvalidOperationException("No place for the income badge.");
         var shield = mainScreen.FindChild(nameof(PowerShieldBadge)) ?? throw new InvalidOperationException("No place for the shield badge.");
 
@@ -49,13 +49,13 @@ public static class BoostersBuilder
         });
 
         Popup(canvas, scheduler, nameof(IncomeBoostX2PopupView), "Double Income", BoosterArtKeys.IncomePictureSprite,
-            "Every enemy you defeat pays double gold.", (parts, close) => new IncomeBoostX2PopupView
+            "Every enemy you defeat pays double gold.", (parts, close) => new IncomeBoostX2PopupView(scheduler)
             {
                 Progress = parts.Fill, RemainingTimeText = parts.Time, WatchAdButton = parts.Watch, DescriptionText = parts.Offer,
                 CloseButton = close,
             });
         Popup(canvas, scheduler, nameof(PowerShieldPopupView), "Power Shield", BoosterArtKeys.ShieldPictureSprite,
-            "Your soldiers fight with double health.", (parts, close) => new PowerShieldPopupView
+            "Your soldiers fight with double health.", (parts, close) => new PowerShieldPopupView(scheduler)
             {
                 Progress = parts.Fill, RemainingTimeText = parts.Time, WatchAdButton = parts.Watch, DescriptionText = parts.Offer,
                 CloseButton = close,

@@ -2,8 +2,9 @@ using Siegeworks.Engine.Animation;
 using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Engine.Tweening;
-using Siegeworks.Game.Composition;
+using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Adverts;
+using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Navigation;
 
 namespace Siegeworks.Game.Features.Boosters;
@@ -13,30 +14,23 @@ public sealed class BoostersModule : IDisposable
 {
     private readonly CompositeDisposable _disposables = new();
 
-    public BoostersModule(SceneTree scene, ProjectContextInstaller project, Scheduler scheduler, TweenManager tweens,
-        ITabBarNavigation? tabBar)
+    /// <param name="tabBar">The tab bar, which the income popup's close takes back to the battle.</param>
+    public BoostersModule(MainSceneContext context, FiniteBoosterDataProxy boosters, ScreenNavigationSystem screenNavigationSystem,
+        SoundManager soundManager, AdsManager adsManager, ITabBarNavigation? tabBar)
     {
-        var boosters = project.FiniteBoosterDataProxy;
-        var navigation = project.ScreenNavigationSystem;
-        IncomePopupView = Find<IncomeBoostX2PopupView>(scene);
-        IncomePopupView.Construct(navigation, project.SoundManager);
-        IncomePopupView.Initialize(tweens, scheduler);
-        IncomePopupView.AddTo(_disposables);
-        ShieldPopupView = Find<PowerShieldPopupView>(scene);
-        ShieldPopupView.Construct(navigation, project.SoundManager);
-        ShieldPopupView.Initialize(tweens, scheduler);
-        ShieldPopupView.AddTo(_disposables);
-        IncomePopupPresenter = new IncomeBoostX2PopupPresenter(IncomePopupView, boosters, project.AdsManager, tabBar);
-        IncomePopupPresenter.AddTo(_disposables);
-        ShieldPopupPresenter = new PowerShieldPopupPresenter(ShieldPopupView, project.AdsManager, boosters, project.SoundManager);
-        ShieldPopupPresenter.AddTo(_disposables);
+        IncomePopupView = context.Find<IncomeBoostX2PopupView>().AddTo(_disposables);
+        screenNavigationSystem.AddScreen(IncomePopupView);
+        ShieldPopupView = context.Find<PowerShieldPopupView>().AddTo(_disposables);
+        screenNavigationSystem.AddScreen(ShieldPopupView);
+        IncomePopupPresenter = new IncomeBoostX2PopupPresenter(IncomePopupView, boosters, adsManager, tabBar).AddTo(_disposables);
+        ShieldPopupPresenter = new PowerShieldPopupPresenter(ShieldPopupView, adsManager, boosters, soundManager).AddTo(_disposables);
 
-        IncomeBadge = Find<IncomeBoosterBadge>(scene);
-        ShieldBadge = Find<PowerShieldBadge>(scene);
-        new BoosterBadgePresenter(IncomeBadge, boosters.IncomeBoosterLeftTime, typeof(IncomeBoostX2PopupView), navigation,
-            project.SoundManager, scheduler).AddTo(_disposables);
-        new BoosterBadgePresenter(ShieldBadge, boosters.ShieldLeftTime, typeof(PowerShieldPopupView), navigation,
-            project.SoundManager, scheduler).AddTo(_disposables);
+        IncomeBadge = context.Find<IncomeBoosterBadge>();
+        ShieldBadge = context.Find<PowerShieldBadge>();
+        new BoosterBadgePresenter(IncomeBadge, boosters.IncomeBoosterLeftTime, typeof(IncomeBoostX2PopupView), screenNavigationSystem,
+            soundManager, context.Scheduler).AddTo(_disposables);
+        new BoosterBadgePresenter(ShieldBadge, boosters.ShieldLeftTime, typeof(PowerShieldPopupView), screenNavigationSystem,
+            soundManager, context.Scheduler).AddTo(_disposables);
     }
 
     public IncomeBoosterBadge IncomeBadge { get; }
@@ -55,6 +49,9 @@ public sealed class BoostersModule : IDisposable
     public static void BuildScene(SceneObject canvas, Scheduler scheduler, SkeletonSystem skeletons) =>
         BoostersBuilder.Build(canvas, scheduler, skeletons);
 
+    /// <summary>The popup the tab bar's boost button opens.</summary>
+    public static Type BoostTabScreen => typeof(IncomeBoostX2PopupView);
+
     public void Initialize()
     {
         IncomePopupPresenter.Initialize();
@@ -62,7 +59,4 @@ public sealed class BoostersModule : IDisposable
     }
 
     public void Dispose() => _disposables.Dispose();
-
-    private static T Find<T>(SceneTree scene) where T : class =>
-        scene.FindComponent<T>() ?? throw new InvalidOperationException($"The main scene has no {typeof(T).Name}.");
 }
