@@ -80,7 +80,6 @@ public sealed class GameApplication : IDisposable
     {
         if (_project != null)
             throw new InvalidOperationException("The game has already been started.");
-        PreferencesHelper.Use(_environment.Preferences);
         _project = new ProjectContextInstaller(_environment, GameLoop, Tweens, SceneManager, Events);
         SceneManager.LoadScene(_firstScene.ToString());
     }

@@ -13,14 +13,16 @@ namespace Siegeworks.Game.Features.Boosters;
 /// </summary>
 public sealed class FiniteBoosterDataProxy : IDataProxy
 {
+    private readonly GamePreferences _preferences;
     private readonly Scheduler _scheduler;
     private readonly IClock _clock;
     private readonly ObservableValue<long> _incomeBoosterLeftTime = new(0);
     private readonly ObservableValue<long> _shieldLeftTime = new(0);
     private GameStateModel? _gameStateModel;
 
-    public FiniteBoosterDataProxy(Scheduler scheduler, IClock clock)
+    public FiniteBoosterDataProxy(Scheduler scheduler, IClock clock, GamePreferences preferences)
     {
+        _preferences = preferences;
         _scheduler = scheduler;
         _clock = clock;
     }
@@ -123,9 +125,9 @@ public sealed class FiniteBoosterDataProxy : IDataProxy
             booster.Dispose();
             RemoveBooster(booster);
             if (booster.id == GlobalConstant.IncomeBoosterId)
-                PreferencesHelper.SaveIncomeBoosterActive(false);
+                _preferences.SaveIncomeBoosterActive(false);
             else if (booster.id == GlobalConstant.ShieldBoosterId)
-                PreferencesHelper.SaveShieldActive(false);
+                _preferences.SaveShieldActive(false);
         });
     }
 
