@@ -58,7 +58,7 @@ public sealed class FiniteBoosterDataProxyTests
 
         var booster = Assert.Single(f.State.finiteBoosters!);
         Assert.Equal((GlobalConstant.IncomeBoosterId, 2f, StartUnix, 7200L), (booster.id, booster.coefficient, booster.startTime, booster.duration));
-        Assert.Equal(1, f.Saves); // only the start saves; the extension rides on the next save
+        Assert.Equal(2, f.Saves); // the start and the extension are each reported for the save
 
         f.Run(1);
         Assert.Equal(7200 - 601, f.Proxy.IncomeBoosterLeftTime.Value);
@@ -111,13 +111,35 @@ public sealed class FiniteBoosterDataProxyTests
         var f = new Fixture();
         f.AddIncome();
         var booster = f.State.finiteBoosters![0];
-
         Assert.Equal(1, booster.TimeBeforeFinish(StartUnix + 3599));
-        Assert.Single(f.State.finiteBoosters);
 
-        Assert.Equal(0, booster.TimeBeforeFinish(StartUnix + 3600));
+        f.Run(3599);
+        Assert.Equal(1, booster.timeLeft);
+        Assert.Single(f.State.finiteBoosters);
+        Assert.Equal(1, f.Proxy.IncomeBoosterLeftTime.Value);
+
+        f.Run(1);
+        Assert.Equal(0, booster.timeLeft);
         Assert.Empty(f.State.finiteBoosters);
         Assert.Equal(0, f.Proxy.IncomeBoosterLeftTime.Value);
+        Assert.Equal(0, f.Loop.Scheduler.ActiveCount);
+    }
+
+    [Fact]
+    public void ClearingTheTreeStopsTheTickersOfItsBoosters()
+    {
+        var f = new Fixture();
+        f.AddIncome();
+        f.AddShield();
+        f.Run(2);
+        var shown = f.Proxy.IncomeBoosterLeftTime.Value;
+
+        f.Proxy.ClearData();
+        f.Run(5);
+
+        Assert.Equal(0, f.Loop.Scheduler.ActiveCount);
+        Assert.Equal(shown, f.Proxy.IncomeBoosterLeftTime.Value);
+        Assert.Equal(2, f.State.finiteBoosters!.Count);
     }
 
     [Fact]
