@@ -21,6 +21,7 @@ public sealed class ProductionLinePresenter : Component, IDisposable
 {
     public const float FirstSoldierDelay = 1f;
 
+    private readonly GameAnalytics _analytics;
     private readonly List<LineSoldierPresenter> _soldierPresenters = new();
     private readonly IReadOnlyDictionary<WeaponType, LineSoldierFactory> _lineSoldierFactories;
     private readonly ProductionLinesDataProxy _linesDataProxy;
@@ -47,8 +48,9 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     public ProductionLinePresenter(ProductionLineView view, ProductionLineDoorsAnimation doorsAnimation, ProductionLinePositions soldierPositions,
         IReadOnlyDictionary<WeaponType, LineSoldierFactory> lineSoldierFactories, ProductionLinesDataProxy linesDataProxy,
         WalletDataProxy walletDataProxy, ArmoryDataProxy armoryDataProxy, TutorialDataProxy tutorialDataProxy,
-        OutpostsControllerDataProxy outpostsControllerDataProxy, SoundManager soundManager, GameLoop gameLoop)
+        OutpostsControllerDataProxy outpostsControllerDataProxy, SoundManager soundManager, GameLoop gameLoop, GameAnalytics analytics)
     {
+        _analytics = analytics;
         View = view;
         _doorsAnimation = doorsAnimation;
         _soldierPositions = soldierPositions;
@@ -181,7 +183,7 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     {
         var built = StateModel.isActive;
         _walletDataProxy.DecrementGold(_cost);
-        AnalyticsManager.SetEventWithParams(AnalyticsKeys.spent_coins,
+        _analytics.SetEventWithParams(AnalyticsKeys.spent_coins,
             (nameof(AnalyticsKeys.amount), _cost.ToPlainString()),
             (nameof(AnalyticsKeys.destination), built ? "line_upgrade" : "line_unlock"));
         if (built)
@@ -206,7 +208,7 @@ public sealed class ProductionLinePresenter : Component, IDisposable
             _soundManager.PlaySound(AudioKey.Upgrade, GlobalConstant.UpgradeVolume);
         }
         CalculateCharacteristics();
-        AnalyticsManager.SetEventWithParams(AnalyticsKeys.upgraded_line,
+        _analytics.SetEventWithParams(AnalyticsKeys.upgraded_line,
             (nameof(AnalyticsKeys.line_number), Decimal(record.id)),
             (nameof(AnalyticsKeys.new_level), Decimal(record.level)));
     }
@@ -215,7 +217,7 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     {
         var record = StateModel;
         _linesDataProxy.BuildLine(record);
-        AnalyticsManager.SetEventWithParams(AnalyticsKeys.built_line, (nameof(AnalyticsKeys.line_number), Decimal(record.id)));
+        _analytics.SetEventWithParams(AnalyticsKeys.built_line, (nameof(AnalyticsKeys.line_number), Decimal(record.id)));
         _soundManager.PlaySound(AudioKey.ButtonClick, GlobalConstant.ButtonClickVolume);
         ConfigureOpenedLine();
         LineOpened?.Invoke();
