@@ -5,12 +5,16 @@ namespace Siegeworks.Desktop.Hosting;
 
 /// <summary>
 /// Runs the game with no window and no sound device. With a time limit it steps fixed 1/60 s frames as
-/// fast as the machine allows; without one it keeps real time until asked to stop. Either way the game
-/// is closed (stamped and saved) at the end.
+/// fast as the machine allows; the limit counts from the moment the main scene has loaded, so start-up
+/// (reading the save, the loading screen) always runs whole, however short the limit. Without one it
+/// keeps real time until asked to stop. Either way the game is closed (stamped and saved) at the end.
 /// </summary>
 public sealed class HeadlessHost : IGameHost
 {
     public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Game time start-up may take at most; the loading screen takes a second and a half.</summary>
+    public const double StartUpLimitSeconds = 60;
 
     private readonly double? _seconds;
     private readonly CancellationToken _stop;
@@ -20,6 +24,9 @@ public sealed class HeadlessHost : IGameHost
         _seconds = seconds;
         _stop = stop;
     }
+
+    /// <summary>The frames a timed run stepped before the main scene had loaded.</summary>
+    public long StartUpFrames { get; private set; }
 
     public int Run(GameApplication application)
     {
@@ -43,6 +50,12 @@ public sealed class HeadlessHost : IGameHost
 
     private void RunFor(GameApplication application, double seconds)
     {
+        var startUpFrames = FramesFor(StartUpLimitSeconds);
+        while (application.MainScene is null && StartUpFrames < startUpFrames && !_stop.IsCancellationRequested)
+        {
+            application.Step(FrameSeconds);
+            StartUpFrames++;
+        }
         var frames = FramesFor(seconds);
         for (long i = 0; i < frames && !_stop.IsCancellationRequested; i++)
             application.Step(FrameSeconds);

@@ -94,11 +94,14 @@ public sealed class WindowedHost : IGameHost
                 mouse.Read(application.Input, box, focused);
                 KeyboardReader.Read(application.Input.Keyboard);
 
+                // A time limit counts from the moment the main scene has loaded: start-up always runs whole.
+                var loaded = application.MainScene is not null;
                 var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
-                if (_settings.Seconds is { } end)
+                if (loaded && _settings.Seconds is { } end)
                     dt = (float)Math.Min(dt, end - gameTime);
                 application.Step(dt);
-                gameTime += dt;
+                if (loaded)
+                    gameTime += dt;
 
                 mouse.UpdatePressed(application.Input);
                 renderer.Pressed = mouse.Pressed;
