@@ -38,6 +38,13 @@ public static class GameProgram
         if (options.Help)
         {
             output.WriteLine(CommandLineParser.Usage);
+            output.WriteLine();
+            output.WriteLine("Data folder in use: " + Path.GetFullPath(options.DataDir ?? DataFolders.Default()));
+            return 0;
+        }
+        if (options.Version)
+        {
+            output.WriteLine("Siegeworks " + GameBuild.Info.Version);
             return 0;
         }
 
@@ -70,7 +77,8 @@ public static class GameProgram
         IClock clock = options.Headless && options.Seconds != null
             ? new ManualClock(DateTime.UtcNow)
             : new SystemClock();
-        var log = new TextWriterLog(error);
+        using var log = new DesktopLog(Path.Combine(dataFolder, DesktopLog.FileName), error, options.Verbose);
+        log.Info($"Siegeworks {GameBuild.Info.Version}, data folder {dataFolder}");
         var folderSync = Platform.UnixFolderSync.ForThisPlatform();
         var preferences = new JsonFilePreferences(Path.Combine(dataFolder, PreferencesHelper.FileName), clock, log.Warning, folderSync,
             fileKinds);
@@ -98,7 +106,7 @@ public static class GameProgram
             Ads = ads,
             UrlOpener = options.Headless ? new RecordingUrlOpener(log) : new ShellUrlOpener(log),
         };
-        var host = CreateHost(options, log, stop);
+        var host = CreateHost(options, log, preferences, stop);
         using var analytics = new JsonLinesAnalyticsClient(new DataFolder(dataFolder), clock, log);
         AnalyticsManager.Start(analytics, GameConfiguration.Current);
         try
@@ -135,7 +143,7 @@ public static class GameProgram
         return Run(args, Console.Out, Console.Error, stop.Token);
     }
 
-    private static IGameHost CreateHost(CommandLineOptions options, ILog log, CancellationToken stop) =>
+    private static IGameHost CreateHost(CommandLineOptions options, ILog log, IPreferences preferences, CancellationToken stop) =>
         options.Headless
             ? new HeadlessHost(options.Seconds, stop)
             : new WindowedHost(
@@ -148,5 +156,6 @@ public static class GameProgram
                     ScreenshotPath = options.ScreenshotPath,
                 },
                 log,
-                stop);
+                stop,
+                preferences);
 }

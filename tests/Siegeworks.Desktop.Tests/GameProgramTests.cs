@@ -111,5 +111,30 @@ public sealed class GameProgramTests : IDisposable
     {
         Assert.Equal(0, GameProgram.Run(["--help"], _output, _error));
         Assert.Contains("--dump-save", _output.ToString());
+        Assert.Contains("Data folder in use: " + Siegeworks.Desktop.Hosting.DataFolders.Default(), _output.ToString());
+    }
+
+    [Fact]
+    public void HelpNamesTheDataFolderTheRunWouldUseAndVersionPrintsTheBuildsVersion()
+    {
+        Assert.Equal(0, Run("--help"));
+        Assert.Contains("Data folder in use: " + Path.GetFullPath(_dataFolder), _output.ToString());
+
+        var version = new StringWriter();
+        Assert.Equal(0, GameProgram.Run(["--version"], version, _error));
+        Assert.Equal("Siegeworks " + Siegeworks.Game.Core.Startup.GameBuild.Info.Version, version.ToString().Trim());
+        Assert.False(Directory.Exists(_dataFolder));
+    }
+
+    [Fact]
+    public void TheLogGoesToItsFileInTheDataFolderAndTheTerminalShowsInfoLinesOnlyWhenVerbose()
+    {
+        Assert.Equal(0, Run("--headless", "--seconds", "1"));
+        Assert.Equal("", _error.ToString());
+        var log = File.ReadAllText(Path.Combine(_dataFolder, "siegeworks.log"));
+        Assert.Contains("[info] Siegeworks " + Siegeworks.Game.Core.Startup.GameBuild.Info.Version, log);
+
+        Assert.Equal(0, Run("--headless", "--seconds", "1", "--verbose"));
+        Assert.Contains("[info] Siegeworks", _error.ToString());
     }
 }

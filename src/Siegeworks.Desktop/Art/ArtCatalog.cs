@@ -32,6 +32,10 @@ public sealed class ArtCatalog
         MapArt.Register(catalog);
         LevelIntroArt.Register(catalog);
         Battle.BattleArt.Register(catalog);
+        Navigation.TabBarArt.Register(catalog);
+        Armory.CaseArt.Register(catalog);
+        Ladder.VictoryArt.Register(catalog);
+        Adverts.HouseAdvertArt.Register(catalog);
         Settings.SettingsArt.Register(catalog);
         return catalog;
     }

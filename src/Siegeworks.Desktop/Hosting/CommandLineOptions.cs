@@ -25,4 +25,10 @@ public sealed record CommandLineOptions
     public string? BalancesPath { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Print the version and exit.</summary>
+    public bool Version { get; init; }
+
+    /// <summary>Show info lines on the terminal too.</summary>
+    public bool Verbose { get; init; }
 }

@@ -16,8 +16,10 @@ public static class CommandLineParser
         """
         Usage: Siegeworks [options]
 
-          --data-dir DIR     the folder that holds the save file and preferences
-                             (default: the per-user application data folder, Siegeworks)
+          --data-dir DIR     the folder that holds the save file, preferences and log (default: the
+                             per-user application data folder: on Linux $XDG_DATA_HOME/Siegeworks, or
+                             ~/.local/share/Siegeworks; on Windows %LOCALAPPDATA%\Siegeworks; on macOS
+                             ~/Library/Application Support/Siegeworks)
           --dump-save        print the state the game would start with as JSON and exit; writes nothing
           --headless         run without a window or sound device, as fast as the machine allows
           --seconds N        stop after N seconds of game time, counted once the game has loaded
@@ -27,7 +29,12 @@ public static class CommandLineParser
           --window WxH       the window's size in pixels, for example 540x960
           --debug            show the developer buttons (triple the gold, open the advert debugger)
           --balances FILE    read the balance tables from FILE instead of the shipped Content/balances.json
-          --help             show this text and exit
+          --verbose          show every log line on the terminal, not only warnings and errors
+                             (all of them always go to siegeworks.log in the data folder)
+          --version          print the game's version and exit
+          --help             show this text and the data folder in use, and exit
+
+        Keys: Esc closes the popup in front, M switches all sound off and on, F11 toggles full screen.
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -60,6 +67,8 @@ public static class CommandLineParser
                     "--dump-save" => options with { DumpSave = true },
                     "--headless" => options with { Headless = true },
                     "--debug" => options with { Debug = true },
+                    "--verbose" => options with { Verbose = true },
+                    "--version" => options with { Version = true },
                     _ => options with { Help = true },
                 };
                 continue;
@@ -110,7 +119,7 @@ public static class CommandLineParser
             }
         }
 
-        if (options.Help)
+        if (options.Help || options.Version)
             return new CommandLineResult(options, null);
         if (options.DumpSave && (options.Headless || options.Seconds != null || options.ScreenshotPath != null || options.WindowWidth != null))
             return Fail("--dump-save prints the save and exits; it cannot be combined with --headless, --seconds, --screenshot or --window.");
@@ -122,7 +131,7 @@ public static class CommandLineParser
     }
 
     private static bool IsKnown(string name) => name is "--data-dir" or "--dump-save" or "--headless" or "--seconds"
-        or "--screenshot" or "--window" or "--debug" or "--help" or "--balances";
+        or "--screenshot" or "--window" or "--debug" or "--help" or "--balances" or "--verbose" or "--version";
 
     private static bool TakesValue(string name) => name is "--data-dir" or "--seconds" or "--screenshot" or "--window" or "--balances";
 

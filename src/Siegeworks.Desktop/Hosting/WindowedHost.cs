@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Siegeworks.Desktop.Art;
@@ -18,9 +19,6 @@ namespace Siegeworks.Desktop.Hosting;
 /// </summary>
 public sealed class WindowedHost : IGameHost
 {
-    /// <summary>The longest step one frame may take; a stall (window dragged, debugger) is not replayed at once.</summary>
-    public const float MaxFrameSeconds = 0.1f;
-
     public const int MinWindowWidth = 180;
     public const int MinWindowHeight = 320;
 
@@ -29,12 +27,15 @@ public sealed class WindowedHost : IGameHost
     private readonly WindowSettings _settings;
     private readonly ILog _log;
     private readonly CancellationToken _stop;
+    private readonly IPreferences? _preferences;
 
-    public WindowedHost(WindowSettings settings, ILog log, CancellationToken stop = default)
+    /// <param name="preferences">Where the window's placement and the frame rate are kept; null keeps nothing.</param>
+    public WindowedHost(WindowSettings settings, ILog log, CancellationToken stop = default, IPreferences? preferences = null)
     {
         _settings = settings;
         _log = log;
         _stop = stop;
+        _preferences = preferences;
     }
 
     public int Run(GameApplication application)
@@ -45,7 +46,8 @@ public sealed class WindowedHost : IGameHost
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Always-run keeps the loop going while the window is minimised: the game plays on, unseen.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(_settings.Width, _settings.Height, WindowSettings.Title);
         probe?.Dispose();
         if (!Raylib.IsWindowReady())
@@ -62,11 +64,15 @@ public sealed class WindowedHost : IGameHost
         try
         {
             Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
-            if (!_settings.SizeGiven)
+            if (!_settings.SizeGiven && !RestorePlacement())
                 FitToMonitor();
             Raylib.SetExitKey(KeyboardKey.Null);
-            var frameRate = GameController.TargetFrameRate;
+            var chosenRate = _preferences is null ? FramePacer.DefaultFrameRate : FramePacer.ReadFrameRate(_preferences);
+            var frameRate = Math.Min(GameController.TargetFrameRate, chosenRate);
             Raylib.SetTargetFPS(frameRate);
+            var pacer = new FramePacer();
+            var realTime = Stopwatch.StartNew();
+            var lastPass = 0d;
 
             var locator = new FontLocator();
             var chosenFont = _settings.FontPath ?? FontLocator.Configured();
@@ -81,35 +87,47 @@ public sealed class WindowedHost : IGameHost
             {
                 if (_settings.Seconds is { } limit && gameTime >= limit - 1e-9)
                     break;
+                var minimised = Raylib.IsWindowMinimized();
+                var focused = focus.Read(Raylib.IsWindowFocused());
                 var wanted = application.GameLoop.TargetFrameRate;
-                if (wanted > 0 && wanted != frameRate)
+                var rate = FramePacer.TargetRate(wanted > 0 ? Math.Min(wanted, chosenRate) : chosenRate, focused, minimised);
+                if (rate != frameRate)
                 {
-                    frameRate = wanted;
+                    frameRate = rate;
                     Raylib.SetTargetFPS(frameRate);
                 }
 
-                var focused = focus.Read(Raylib.IsWindowFocused());
-                application.SetFocus(focused);
+                // Behind another window or minimised, the game is in the background.
+                application.SetFocus(focused && !minimised);
+                application.Events.ReportPause(!focused || minimised);
                 var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 mouse.Read(application.Input, box, focused);
                 KeyboardReader.Read(application.Input.Keyboard);
 
-                // A time limit counts from the moment the main scene has loaded: start-up always runs whole.
-                var loaded = application.MainScene is not null;
-                var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
-                if (loaded && _settings.Seconds is { } end)
-                    dt = (float)Math.Min(dt, end - gameTime);
-                application.Step(dt);
-                if (loaded)
-                    gameTime += dt;
+                var passStart = realTime.Elapsed.TotalSeconds;
+                var steps = pacer.Plan(passStart - lastPass, out var dt);
+                lastPass = passStart;
+                for (var i = 0; i < steps; i++)
+                {
+                    // A time limit counts from the moment the main scene has loaded: start-up always runs whole.
+                    var loaded = application.MainScene is not null;
+                    var step = loaded && _settings.Seconds is { } end ? (float)Math.Min(dt, end - gameTime) : dt;
+                    if (i > 0 && step <= 0f)
+                        break;
+                    application.Step(Math.Max(step, 0f));
+                    if (loaded)
+                        gameTime += Math.Max(step, 0f);
+                }
 
                 mouse.UpdatePressed(application.Input);
                 renderer.Pressed = mouse.Pressed;
-                if (Raylib.IsWindowMinimized())
+                if (minimised)
                 {
-                    // Nothing is seen: the game goes on, the picture is not drawn (events are still read).
-                    Raylib.BeginDrawing();
-                    Raylib.EndDrawing();
+                    // Nothing is seen: the game goes on, nothing is drawn or swapped, events are still read.
+                    Raylib.PollInputEvents();
+                    var rest = 1.0 / FramePacer.MinimisedUpdateRate - (realTime.Elapsed.TotalSeconds - passStart);
+                    if (rest > 0)
+                        Thread.Sleep(TimeSpan.FromSeconds(rest));
                 }
                 else
                 {
@@ -132,12 +150,43 @@ public sealed class WindowedHost : IGameHost
         finally
         {
             application.Close();
+            RememberPlacement();
             renderer?.Dispose();
             fonts?.Dispose();
             Raylib.CloseWindow();
             GC.KeepAlive(buttons);
         }
         return exitCode;
+    }
+
+    /// <summary>Puts the window back where the last run left it, when that still lies on a screen.</summary>
+    private bool RestorePlacement()
+    {
+        if (_preferences is null || WindowPlacement.Load(_preferences) is not { } placement || !placement.FitsOn(Screens()))
+            return false;
+        Raylib.SetWindowSize(placement.Width, placement.Height);
+        Raylib.SetWindowPosition(placement.X, placement.Y);
+        return true;
+    }
+
+    /// <summary>Keeps the window's place for the next run (not when --window chose the size for this one).</summary>
+    private void RememberPlacement()
+    {
+        if (_preferences is null || _settings.SizeGiven || !Raylib.IsWindowReady())
+            return;
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            Raylib.ToggleBorderlessWindowed();
+        var position = Raylib.GetWindowPosition();
+        new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Save(_preferences);
+    }
+
+    private static IEnumerable<WindowPlacement> Screens()
+    {
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var origin = Raylib.GetMonitorPosition(i);
+            yield return new WindowPlacement((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
     }
 
     /// <summary>A default window taller than the screen is shrunk to fit it, keeping the portrait shape.</summary>

@@ -11,6 +11,7 @@ using Siegeworks.Game.Features.CameraRig;
 using Siegeworks.Game.Features.MainScreen;
 using Siegeworks.Game.Features.Map;
 using Siegeworks.Game.Features.SaveNotice;
+using Siegeworks.Game.Features.Ladder;
 
 namespace Siegeworks.Game.Composition;
 
@@ -61,6 +62,7 @@ public static class MainSceneBuilder
         interfaceCanvas.AddComponent<Canvas>();
         MainInterfaceBuilder.Build(interfaceCanvas, tweens, scheduler, scene.MainCamera);
         MapScreenBuilder.Build(interfaceCanvas, scheduler, tweens, skeletons);
+        VictoryPopupBuilder.Build(interfaceCanvas, scheduler);
         Features.Settings.SettingsModule.BuildScene(interfaceCanvas, scheduler);
 
         SaveNoticeBuilder.Build(scene);

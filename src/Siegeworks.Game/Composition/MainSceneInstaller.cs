@@ -6,6 +6,7 @@ using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Armory;
 using Siegeworks.Game.Features.Battle;
 using Siegeworks.Game.Features.CameraRig;
 using Siegeworks.Game.Features.MainScreen;
@@ -14,6 +15,7 @@ using Siegeworks.Game.Features.Navigation;
 using Siegeworks.Game.Features.Production;
 using Siegeworks.Game.Features.SaveNotice;
 using Siegeworks.Game.Features.Tutorial;
+using Siegeworks.Game.Features.Ladder;
 using Siegeworks.Game.Features.Wallet;
 
 namespace Siegeworks.Game.Composition;
@@ -112,13 +114,21 @@ public sealed class MainSceneInstaller : IDisposable
         SaveProblemBannerPresenter = new SaveProblemBannerPresenter(Find<SaveProblemBannerView>(scene), project.SaveSystem.WriteProblem);
         SaveProblemBannerPresenter.AddTo(_disposables);
 
+        // The tab bar and the popups of won cases.
+        Navigation = new NavigationModule(scene, project, gameLoop.Scheduler, new TabScreens { Map = typeof(MapScreenView) });
+        Navigation.AddTo(_disposables);
+        Ladder = new LadderModule(scene, project, tweens, gameLoop.Scheduler, Navigation.Presenter, project.AdsManager.ShowRewardedAds,
+            openArmory: () => log.Info("The armory is not part of this build."),
+            openCaseLater: _ => log.Info("Cases cannot be opened at once in this build."));
+        Ladder.AddTo(_disposables);
+
         MapScreenView = Find<MapScreenView>(scene);
         MapScreenView.Construct(project.ScreenNavigationSystem, project.SoundManager);
         MapScreenView.Initialize(tweens, gameLoop.Scheduler);
         MapScreenView.AddTo(_disposables);
         LevelIntroView = Find<LevelIntroView>(scene);
         // Picking a won level on the map moves the battle back to it.
-        MapScreenPresenter = new MapScreenPresenter(project.MapDataProxy, MapScreenView, tabBarPresenter: null, project.SoundManager,
+        MapScreenPresenter = new MapScreenPresenter(project.MapDataProxy, MapScreenView, Navigation.Presenter, project.SoundManager,
             LevelIntroView, Battle.OutpostsController.GoToOutpost, gameLoop.Scheduler);
         MapScreenPresenter.AddTo(_disposables);
         LevelIntroScreenView = Find<LevelIntroScreenView>(scene);
@@ -145,6 +155,11 @@ public sealed class MainSceneInstaller : IDisposable
     }
 
     public SceneTree Scene { get; }
+
+    public NavigationModule Navigation { get; }
+
+    /// <summary>The victory and well-done popups.</summary>
+    public LadderModule Ladder { get; }
 
     public MapScreenView MapScreenView { get; }
 
@@ -211,6 +226,8 @@ public sealed class MainSceneInstaller : IDisposable
         Battle.OutpostsController.Initialize();
         ActivatablesController.Initialize();
         MainScreenPresenter.Initialize();
+        Navigation.Initialize();
+        Ladder.Initialize();
         MapScreenPresenter.Initialize();
         LevelIntroScreenPresenter.Initialize();
         Settings.Initialize();

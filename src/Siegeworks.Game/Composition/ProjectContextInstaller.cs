@@ -88,7 +88,8 @@ public sealed class ProjectContextInstaller
         SoundManager = new SoundManager(environment.NativeAudio, environment.AudioOutput, environment.Vibration,
             environment.Random, gameLoop.Scheduler);
         SoundManager.Construct(AudioAssets.CreateDefault(), SettingsDataProxy);
-        Adverts = new AdvertsModule(environment.Ads, gameLoop.Scheduler, SoundManager, SettingsDataProxy, environment.Log);
+        Adverts = new AdvertsModule(environment.Ads, gameLoop.Scheduler, environment.Random, sceneManager, SoundManager,
+            SettingsDataProxy, environment.Log);
         GameController = new GameController(gameLoop, Adverts.Provider, Adverts.AdsManager);
         GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, FiniteBoosterDataProxy, GameController, SoundManager);
     }

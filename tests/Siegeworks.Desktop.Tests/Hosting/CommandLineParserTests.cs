@@ -45,6 +45,8 @@ public class CommandLineParserTests
     [InlineData(new[] { "--data-dir=" }, "'--data-dir' needs a value")]
     [InlineData(new[] { "--balances" }, "'--balances' needs a value")]
     [InlineData(new[] { "--headless=yes" }, "'--headless' takes no value")]
+    [InlineData(new[] { "--verbose=1" }, "'--verbose' takes no value")]
+    [InlineData(new[] { "--version", "--version" }, "more than once")]
     [InlineData(new[] { "--seconds", "ten" }, "not a positive number")]
     [InlineData(new[] { "--seconds", "0" }, "not a positive number")]
     [InlineData(new[] { "--seconds", "-4" }, "not a positive number")]

@@ -7,6 +7,7 @@ using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.Models;
 using Siegeworks.Game.Core.SaveFile;
 using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Adverts;
 
 namespace Siegeworks.Game.Tests.Harness;
 
@@ -25,7 +26,7 @@ public sealed class GameHarness : IDisposable
 
     public GameHarness(int seed = 20250601, SceneNames firstScene = SceneNames.BootstrapScene,
         Action<string>? prepareDataFolder = null, GameBalances? balances = null, bool start = true, bool debugMode = false,
-        RecordingAudio? effects = null)
+        RecordingAudio? effects = null, AdsConfiguration? ads = null)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "siegeworks-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
@@ -46,10 +47,17 @@ public sealed class GameHarness : IDisposable
             AudioOutput = Audio,
             Vibration = Vibration,
             DebugMode = debugMode,
+            Ads = ads ?? AdsConfiguration.NoAdverts,
         }, firstScene);
         if (start)
             Application.Start();
     }
+
+    /// <summary>House adverts that load at once and play for one second, closable after half of it.</summary>
+    public static readonly AdsConfiguration QuickAdverts = new()
+    {
+        Provider = AdsConfiguration.HouseProvider, LengthSeconds = 1f, CloseAfterSeconds = 0.5f, LoadSeconds = 0f,
+    };
 
     public string DataFolder { get; }
 

@@ -3,6 +3,7 @@ using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
+using Siegeworks.Game.Features.Navigation;
 using Siegeworks.Game.Features.Tutorial;
 using Siegeworks.Game.Features.Wallet;
 
@@ -43,13 +44,14 @@ public static class MainInterfaceBuilder
         var header = BuildHeader(canvas);
         var (addGold, addDiamonds) = (header.AddGoldButton.Owner, header.AddDiamondsButton.Owner);
 
-        var tabBar = mainScreen.CreateChild("TabBar");
+        var tabBar = mainScreen.CreateChild(nameof(TabBarView));
         var tabBarRect = tabBar.AddComponent<UIRect>();
         tabBarRect.AnchorMin = Vector2.Zero;
         tabBarRect.AnchorMax = new Vector2(1f, 0f);
         tabBarRect.Pivot = new Vector2(0.5f, 0f);
         tabBarRect.Size = new Vector2(0f, TabBarHeight);
         tabBar.AddComponent(new Image { Sprite = Sprite.Of(TabBarSprite, 1080f, TabBarHeight), Type = ImageType.Sliced });
+        TabBarBuilder.Build(tabBar);
 
         var settings = Widget(mainScreen, "settingsButton", new Vector2(1f, 1f), new Vector2(-80f, -HeaderHeight - 80f), new Vector2(110f, 110f));
         settings.AddComponent(new Image { Sprite = Sprite.Of(SettingsSprite, 110f, 110f) });

@@ -76,7 +76,7 @@ public sealed class SettingsPopupTests
     }
 
     [Fact]
-    public void Music_switched_off_and_a_restart_leave_the_ambience_muted_from_the_first_frame_the_popup_has_configured()
+    public void Music_switched_off_then_the_game_closed_with_the_popup_still_open_starts_again_muted_from_the_first_frame_the_popup_has_configured()
     {
         byte[] save;
         using (var first = StartedGame())

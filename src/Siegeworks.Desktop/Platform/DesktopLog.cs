@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using System.Globalization;
+using Siegeworks.Engine.Platform;
+
+namespace Siegeworks.Desktop.Platform;
+
+/// <summary>
+/// The game's log on the desktop: every line goes to siegeworks.log in the data folder, stamped with the
+/// time; the terminal shows warnings and errors only, or everything when asked to be verbose. The file is
+/// kept small: past <see cref="MaxFileBytes"/> it becomes siegeworks.log.1 (replacing the older one) and a
+/// new file starts. Warnings and errors reach the disk at once, plain info lines within a second. A file
+/// that cannot be written is said once on the terminal and the game goes on.
+/// </summary>
+public sealed class DesktopLog : ILog, IDisposable
+{
+    public const string FileName = "siegeworks.log";
+    public const long MaxFileBytes = 2 * 1024 * 1024;
+
+    private static readonly TimeSpan InfoFlushInterval = TimeSpan.FromSeconds(1);
+
+    private readonly object _gate = new();
+    private readonly string? _path;
+    private readonly TextWriter _terminal;
+    private readonly bool _verbose;
+    private readonly long _maxFileBytes;
+    private readonly Stopwatch _sinceFlush = Stopwatch.StartNew();
+    private StreamWriter? _file;
+    private long _fileBytes;
+    private bool _broken;
+
+    /// <param name="path">The log file; null writes the terminal only.</param>
+    public DesktopLog(string? path, TextWriter terminal, bool verbose, long maxFileBytes = MaxFileBytes)
+    {
+        _path = path;
+        _terminal = terminal;
+        _verbose = verbose;
+        _maxFileBytes = maxFileBytes;
+    }
+
+    public string? Path => _path;
+
+    public void Info(string message) => Write("info", message, urgent: false);
+
+    public void Warning(string message) => Write("warning", message, urgent: true);
+
+    public void Error(string message) => Write("error", message, urgent: true);
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
+    private void Write(string level, string message, bool urgent)
+    {
+        lock (_gate)
+        {
+            if (urgent || _verbose)
+            {
+                _terminal.WriteLine($"[{level}] {message}");
+                _terminal.Flush();
+            }
+            WriteFile($"{DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} [{level}] {message}", urgent);
+        }
+    }
+
+    private void WriteFile(string line, bool urgent)
+    {
+        if (_path is null || _broken)
+            return;
+        try
+        {
+            if (_file is null || _fileBytes >= _maxFileBytes)
+                Open();
+            _file!.WriteLine(line);
+            _fileBytes += System.Text.Encoding.UTF8.GetByteCount(line) + 1;
+            if (urgent || _sinceFlush.Elapsed >= InfoFlushInterval)
+            {
+                _file.Flush();
+                _sinceFlush.Restart();
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _broken = true;
+            _file?.Dispose();
+            _file = null;
+            _terminal.WriteLine($"[warning] The log file {_path} cannot be written ({e.Message}); the log goes to the terminal only.");
+            _terminal.Flush();
+        }
+    }
+
+    /// <summary>Opens the file to append to, first moving a full one aside as the older file.</summary>
+    private void Open()
+    {
+        _file?.Dispose();
+        _file = null;
+        var existing = File.Exists(_path) ? new FileInfo(_path!).Length : 0;
+        if (existing >= _maxFileBytes)
+        {
+            File.Move(_path!, _path + ".1", overwrite: true);
+            existing = 0;
+        }
+        _file = new StreamWriter(new FileStream(_path!, FileMode.Append, FileAccess.Write, FileShare.Read));
+        _fileBytes = existing;
+    }
+}

@@ -1,0 +1,87 @@
+using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Scene;
+using Siegeworks.Engine.Timing;
+using Siegeworks.Engine.UI;
+using Siegeworks.Game.Features.Armory;
+using Siegeworks.Game.Features.Shop;
+using Siegeworks.Game.Core.Utils;
+
+namespace Siegeworks.Game.Features.Navigation;
+
+/// <summary>
+/// The bar along the bottom of the main screen: the shop, armory and map tabs, and one place that holds
+/// the battle button while a screen is open and the booster button while the battle is shown.
+/// </summary>
+public sealed class TabBarView : Component, IDisposable
+{
+    private readonly CompositeDisposable _wirings = new();
+    private CanvasGroup? _canvasGroup;
+
+    public required TabBarButton ShopButton { get; init; }
+
+    public required TabBarButton ArmoryButton { get; init; }
+
+    public required TabBarButton MapButton { get; init; }
+
+    public required Button GameButton { get; init; }
+
+    public required Button BoostButton { get; init; }
+
+    public event ClickedHandler? ClickedArmoryButton;
+
+    public event ClickedHandler? ClickedGameButton;
+
+    public event ClickedHandler? ClickedMapButton;
+
+    public event ClickedHandler? ClickedBoostButton;
+
+    public event ClickedHandler? ClickedShopButton;
+
+    /// <summary>Whether the bar takes presses (it does not while a popup waits for the player's answer).</summary>
+    public bool IsUnlocked => CanvasGroup.Interactable;
+
+    private CanvasGroup CanvasGroup => _canvasGroup ??= Owner.GetComponent<CanvasGroup>() ?? Owner.AddComponent<CanvasGroup>();
+
+    /// <summary>Wires every button through the game's click throttle; the battle view starts with the booster button.</summary>
+    public void Initialize(Scheduler scheduler)
+    {
+        _ = CanvasGroup;
+        GameButton.ActionWithThrottle(() => ClickedGameButton?.Invoke(), Extensions.ButtonThrottleMillis, scheduler).AddTo(_wirings);
+        BoostButton.ActionWithThrottle(() => ClickedBoostButton?.Invoke(), Extensions.ButtonThrottleMillis, scheduler).AddTo(_wirings);
+        ShopButton.SetActionOnClick(() => ClickedShopButton?.Invoke(), scheduler).AddTo(_wirings);
+        ArmoryButton.SetActionOnClick(() => ClickedArmoryButton?.Invoke(), scheduler).AddTo(_wirings);
+        MapButton.SetActionOnClick(() => ClickedMapButton?.Invoke(), scheduler).AddTo(_wirings);
+        SetActiveGameButton(false);
+    }
+
+    /// <summary>Shows the battle button (true) or the booster button (false) in their shared place.</summary>
+    public void SetActiveGameButton(bool active)
+    {
+        GameButton.Owner.SetActive(active);
+        BoostButton.Owner.SetActive(!active);
+    }
+
+    public void ReleaseAllButtons()
+    {
+        ArmoryButton.SetButtonPressed(false);
+        MapButton.SetButtonPressed(false);
+        ShopButton.SetButtonPressed(false);
+    }
+
+    public void OnArmoryButtonClick() => ArmoryButton.SetButtonPressed(true);
+
+    public void OnMapButtonClick() => MapButton.SetButtonPressed(true);
+
+    public void OnShopButtonClick() => ShopButton.SetButtonPressed(true);
+
+    public void ConfigureArmoryButtonUpgradeBadge(bool hasReadyToUseCase, bool canUpgradeSkin) =>
+        ArmoryButton.UpgradeBadgeSetActive(hasReadyToUseCase || canUpgradeSkin);
+
+    public void ConfigureShopButtonUpgradeBadge(FreeCaseState state) =>
+        ShopButton.UpgradeBadgeSetActive(state == FreeCaseState.Available);
+
+    /// <summary>Stops (false) or resumes (true) the bar's taking of presses.</summary>
+    public void SetLocked(bool status) => CanvasGroup.Interactable = status;
+
+    public void Dispose() => _wirings.Dispose();
+}

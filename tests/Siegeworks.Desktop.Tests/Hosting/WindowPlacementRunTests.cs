@@ -1,0 +1,69 @@
+using System.Buffers.Binary;
+using System.Text.Json;
+using Siegeworks.Desktop.Hosting;
+
+namespace Siegeworks.Desktop.Tests.Hosting;
+
+/// <summary>The window comes back where the last run left it, while that still fits the screen.</summary>
+[Collection(XDisplayCollection.Name)]
+public sealed class WindowPlacementRunTests : IDisposable
+{
+    private readonly XDisplay _display;
+    private readonly TempFolder _temp = new("siegeworks-placement-tests");
+
+    public WindowPlacementRunTests(XDisplay display)
+    {
+        _display = display;
+    }
+
+    public void Dispose() => _temp.Dispose();
+
+    [Theory]
+    [InlineData(60, 40, 450, 800, 450, 800)]
+    [InlineData(5000, 40, 450, 800, 540, 960)]
+    public void A_remembered_placement_that_fits_is_restored_and_kept_and_one_off_the_screen_is_ignored(
+        int x, int y, int width, int height, int shotWidth, int shotHeight)
+    {
+        Assert.True(_display.Name is not null, _display.Problem);
+        var dataDir = Path.Combine(_temp.Path, $"data{x}");
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(Path.Combine(dataDir, "prefs.json"),
+            $$"""{"window_x":{{x}},"window_y":{{y}},"window_width":{{width}},"window_height":{{height}}}""");
+        var shot = Path.Combine(_temp.Path, $"shot{x}.png");
+
+        var (exitCode, output, error) = GameProcess.Run(["--data-dir", dataDir, "--seconds", "1", "--screenshot", shot],
+            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name }, _temp.Path, timeoutSeconds: 90);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}{error}");
+        Assert.Equal((shotWidth, shotHeight), PngSize(shot));
+        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "prefs.json")));
+        var saved = prefs.RootElement;
+        Assert.Equal((shotWidth, shotHeight), (saved.GetProperty(WindowPlacement.WidthKey).GetInt32(), saved.GetProperty(WindowPlacement.HeightKey).GetInt32()));
+        if (shotWidth == width)
+            Assert.Equal((x, y), (saved.GetProperty(WindowPlacement.XKey).GetInt32(), saved.GetProperty(WindowPlacement.YKey).GetInt32()));
+    }
+
+    [Fact]
+    public void A_size_asked_for_on_the_command_line_wins_and_is_not_remembered()
+    {
+        Assert.True(_display.Name is not null, _display.Problem);
+        var dataDir = Path.Combine(_temp.Path, "given");
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(Path.Combine(dataDir, "prefs.json"), """{"window_x":60,"window_y":40,"window_width":450,"window_height":800}""");
+        var shot = Path.Combine(_temp.Path, "given.png");
+
+        var (exitCode, output, error) = GameProcess.Run(["--data-dir", dataDir, "--seconds", "1", "--window", "360x640", "--screenshot", shot],
+            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name }, _temp.Path, timeoutSeconds: 90);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}{error}");
+        Assert.Equal((360, 640), PngSize(shot));
+        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "prefs.json")));
+        Assert.Equal(450, prefs.RootElement.GetProperty(WindowPlacement.WidthKey).GetInt32());
+    }
+
+    private static (int Width, int Height) PngSize(string path)
+    {
+        var header = File.ReadAllBytes(path).AsSpan(16, 8);
+        return (BinaryPrimitives.ReadInt32BigEndian(header), BinaryPrimitives.ReadInt32BigEndian(header[4..]));
+    }
+}

@@ -1,0 +1,79 @@
+using Siegeworks.Desktop.Platform;
+
+namespace Siegeworks.Desktop.Tests.Platform;
+
+public sealed class DesktopLogTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "siegeworks-log-tests", Guid.NewGuid().ToString("N"));
+
+    public DesktopLogTests() => Directory.CreateDirectory(_folder);
+
+    private string LogPath => Path.Combine(_folder, DesktopLog.FileName);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_line_goes_to_the_file_and_the_terminal_shows_info_only_when_verbose(bool verbose)
+    {
+        var terminal = new StringWriter();
+        using (var log = new DesktopLog(LogPath, terminal, verbose))
+        {
+            log.Info("Spawn BS: Pistol");
+            log.Warning("No audio device");
+            log.Error("Broken");
+            // Warnings are on disk at once, before the log is closed.
+            Assert.Contains("[warning] No audio device", ReadShared(LogPath));
+        }
+
+        var file = File.ReadAllText(LogPath);
+        Assert.Contains("[info] Spawn BS: Pistol", file);
+        Assert.Contains("[error] Broken", file);
+        Assert.Equal(verbose, terminal.ToString().Contains("Spawn BS"));
+        Assert.Contains("[warning] No audio device", terminal.ToString());
+        Assert.Contains("[error] Broken", terminal.ToString());
+    }
+
+    [Fact]
+    public void A_full_file_becomes_the_one_older_file_and_a_new_one_starts()
+    {
+        const long limit = 1000;
+        using (var log = new DesktopLog(LogPath, TextWriter.Null, verbose: false, maxFileBytes: limit))
+        {
+            for (var i = 0; i < 100; i++)
+                log.Warning($"line {i:D3} " + new string('x', 40));
+        }
+
+        Assert.True(new FileInfo(LogPath).Length <= limit + 100);
+        Assert.True(new FileInfo(LogPath + ".1").Length <= limit + 100);
+        Assert.False(File.Exists(LogPath + ".2"));
+        Assert.Contains("line 099", File.ReadAllText(LogPath));
+        Assert.DoesNotContain("line 000", File.ReadAllText(LogPath) + File.ReadAllText(LogPath + ".1"));
+
+        // A new run starts a new file when the last one is full.
+        using (var log = new DesktopLog(LogPath, TextWriter.Null, verbose: false, maxFileBytes: 10))
+            log.Warning("next run");
+        Assert.Contains("next run", File.ReadAllText(LogPath));
+        Assert.DoesNotContain("next run", File.ReadAllText(LogPath + ".1"));
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_written_is_said_once_and_the_terminal_goes_on()
+    {
+        var terminal = new StringWriter();
+        using var log = new DesktopLog(Path.Combine(_folder, "missing", "deeper", DesktopLog.FileName), terminal, verbose: false);
+
+        log.Warning("first");
+        log.Warning("second");
+
+        Assert.Single(terminal.ToString().Split('\n'), line => line.Contains("cannot be written"));
+        Assert.Contains("[warning] second", terminal.ToString());
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+}
