@@ -99,6 +99,18 @@ public sealed class ScriptedPlayTests : IDisposable
     }
 
     [Fact]
+    public void Seconds_cut_a_longer_script_short_and_the_game_still_saves()
+    {
+        var started = DateTime.UtcNow;
+
+        var result = _run.PlaySteps("wait 100\nexpect nothingThatExists\n", "--seconds", "2");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var seen = DateTime.ParseExact(_run.Saved().lastSeenAt!, "MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture);
+        Assert.InRange(seen, started.AddSeconds(1), DateTime.UtcNow.AddSeconds(3));
+    }
+
+    [Fact]
     public void A_timed_run_without_a_script_can_list_its_widgets_too()
     {
         var output = new StringWriter();
