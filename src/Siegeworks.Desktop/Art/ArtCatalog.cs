@@ -36,6 +36,7 @@ public sealed class ArtCatalog
         Armory.CaseArt.Register(catalog);
         Ladder.VictoryArt.Register(catalog);
         Adverts.HouseAdvertArt.Register(catalog);
+        Boosters.BoosterArt.Register(catalog);
         Settings.SettingsArt.Register(catalog);
         return catalog;
     }

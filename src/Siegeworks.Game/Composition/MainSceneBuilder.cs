@@ -64,6 +64,7 @@ public static class MainSceneBuilder
         MapScreenBuilder.Build(interfaceCanvas, scheduler, tweens, skeletons);
         VictoryPopupBuilder.Build(interfaceCanvas, scheduler);
         Features.Settings.SettingsModule.BuildScene(interfaceCanvas, scheduler);
+        Features.Boosters.BoostersModule.BuildScene(interfaceCanvas, scheduler, skeletons);
 
         SaveNoticeBuilder.Build(scene);
         SaveProblemBannerBuilder.Build(scene);

@@ -8,6 +8,7 @@ using Siegeworks.Engine.UI;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Startup;
 using Siegeworks.Game.Features.Battle;
+using Siegeworks.Game.Features.Boosters;
 using Siegeworks.Game.Features.CameraRig;
 using Siegeworks.Game.Features.Ladder;
 using Siegeworks.Game.Features.MainScreen;
@@ -49,32 +50,36 @@ public sealed class MainSceneInstaller : IDisposable
 
         Production = new ProductionModule(context, context.Require($"World/{MainSceneBuilder.ProductionLineRootName}"),
             context.Require($"World/{MainSceneBuilder.LineSoldiersPoolName}"), project.ProductionLinesDataProxy, project.WalletDataProxy,
-            project.ArmoryDataProxy, project.TutorialDataProxy, project.OutpostsControllerDataProxy, sound);
+            project.ArmoryDataProxy, project.TutorialDataProxy, project.OutpostsControllerDataProxy, sound, project.Analytics);
         // The damage numbers, outposts' bars and level strips, and the tap area's hit effects.
         BattleWidgets = new BattleWidgetsBuilder(tweens, environment.Random, gameLoop.Scheduler, skeletons,
             () => Wallet.MovingItemAnimation, project.OutpostsControllerDataProxy, sound);
         Battle = new BattleModule(context, project.OutpostsControllerDataProxy, project.MapDataProxy, project.FiniteBoosterDataProxy,
             project.WalletDataProxy, project.InstantDamageDataProxy, project.TutorialDataProxy, navigation, sound,
-            Production.Controller, BattleWidgets).AddTo(_disposables);
+            project.Preferences, project.Analytics, Production.Controller, BattleWidgets).AddTo(_disposables);
         CameraRig = new CameraRigModule(context, project.TutorialDataProxy, Battle.Battleground.GetTopLimit, Production.Controller)
             .AddTo(_disposables);
 
         // Screens, in the order of the scene's screen table.
         MainScreen = new MainScreenModule(context, project.WalletDataProxy, project.AdsManager.ShowMediationDebugger).AddTo(_disposables);
         SaveNotice = new SaveNoticeModule(context, project.SaveSystem.LastLoad, project.SaveSystem.WriteProblem, sound).AddTo(_disposables);
-        Navigation = new NavigationModule(context, navigation, sound, project.ArmoryDataProxy, project.ShopDataProxy,
-            new TabScreens { Map = typeof(MapScreenView) }).AddTo(_disposables);
+        Navigation = new NavigationModule(context, navigation, sound, project.ArmoryDataProxy, project.ShopDataProxy, project.Analytics,
+            new TabScreens { Map = typeof(MapScreenView), Boost = BoostersModule.BoostTabScreen }).AddTo(_disposables);
         Ladder = new LadderModule(context, navigation, sound, project.ArmoryDataProxy, project.DataController.UpdateData,
             environment.UrlOpener, Navigation.Presenter, project.AdsManager.ShowRewardedAds,
             openArmory: () => log.Info("The armory is not part of this build."),
             openCaseLater: _ => log.Info("Cases cannot be opened at once in this build.")).AddTo(_disposables);
         // Picking a won level on the map moves the battle back to it.
-        Map = new MapModule(context, project.MapDataProxy, navigation, sound, Battle.OutpostsController.GoToOutpost, Navigation.Presenter)
+        Map = new MapModule(context, project.MapDataProxy, navigation, sound, project.Analytics, Battle.OutpostsController.GoToOutpost, Navigation.Presenter)
             .AddTo(_disposables);
-        Settings = new SettingsModule(context, navigation, sound, project.SettingsDataProxy, environment.UrlOpener, environment.AppInfo,
+        Settings = new SettingsModule(context, navigation, sound, project.SettingsDataProxy, project.Preferences, environment.UrlOpener, environment.AppInfo,
             MainScreen.View.SettingsButton.GetRequiredComponent<Button>()).AddTo(_disposables);
 
-        Tutorial = new TutorialModule(context, project.TutorialDataProxy, shown => MainScreen.View.OnTutorial(!shown),
+        Boosters = new BoostersModule(context, project.FiniteBoosterDataProxy, navigation, sound, project.AdsManager, project.Preferences,
+            Navigation.Presenter)
+            .AddTo(_disposables);
+
+        Tutorial = new TutorialModule(context, project.TutorialDataProxy, project.Analytics, shown => MainScreen.View.OnTutorial(!shown),
             Production.LineButtons).AddTo(_disposables);
         activatables.Add(Tutorial.Presenter);
     }
@@ -102,6 +107,8 @@ public sealed class MainSceneInstaller : IDisposable
     public MapModule Map { get; }
 
     public SettingsModule Settings { get; }
+
+    public BoostersModule Boosters { get; }
 
     public TutorialModule Tutorial { get; }
 
@@ -154,6 +161,7 @@ public sealed class MainSceneInstaller : IDisposable
         Ladder.Initialize();
         Map.Initialize();
         Settings.Initialize();
+        Boosters.Initialize();
         Tutorial.Initialize();
         SaveNotice.Initialize();
     }

@@ -1,4 +1,5 @@
 using Siegeworks.Engine.UI;
+using Siegeworks.Game.Composition;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Models;
 using Siegeworks.Game.Core.SaveFile;
@@ -23,7 +24,6 @@ namespace Siegeworks.Game.Tests.Composition;
 
 // The game installs its own preference store on the one shared helper; it must not run beside the tests
 // that install theirs.
-[Collection(nameof(PreferencesHelperTests))]
 public class StartupTests
 {
     [Theory]
@@ -109,7 +109,7 @@ public class StartupTests
     }
 
     [Fact]
-    public void AGoldChangeIsOnDiskBeforeTheCallReturns()
+    public void AGoldChangeIsOnDiskWhenItsFrameEnds()
     {
         using var game = new GameHarness();
         game.RunUntilMainScene();
@@ -117,8 +117,9 @@ public class StartupTests
         game.Project.WalletDataProxy.LoadBalances();
 
         game.Project.WalletDataProxy.IncrementGold(new BigAmount(250));
+        Assert.Equal(before, File.ReadAllBytes(game.SavePath));
+        game.Step();
 
-        Assert.NotEqual(before, File.ReadAllBytes(game.SavePath));
         Assert.Equal(350, game.ReadSave().gold.ToDouble());
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Siegeworks.Engine.Scene;
-using Siegeworks.Game.Core.Utils;
 
 namespace Siegeworks.Game.Features.Battle;
 
@@ -20,13 +19,13 @@ public sealed class OutpostDamageAnimationFactory
         new(-2.2f, 0f, 0f), new(0.6f, 0.55f, 0f), new(2.2f, 0.1f, 0f), new(-0.8f, 0.75f, 0f), new(1.2f, -0.35f, 0f), new(-1.6f, -0.45f, 0f),
     ];
 
-    private readonly Pool<OutpostDamageAnimation> _pool;
+    private readonly ObjectPool<OutpostDamageAnimation> _pool;
     private readonly List<OutpostDamageAnimation> _alive = new();
     private int _nextPlace;
 
     public OutpostDamageAnimationFactory(Func<SceneObject, OutpostDamageAnimation> template, SceneObject parent, int initialSize = InitialPoolSize)
     {
-        _pool = new Pool<OutpostDamageAnimation>(initialSize, template, parent);
+        _pool = new ObjectPool<OutpostDamageAnimation>(initialSize, template, parent);
     }
 
     /// <summary>The numbers showing now, oldest first.</summary>
@@ -36,7 +35,7 @@ public sealed class OutpostDamageAnimationFactory
     {
         if (_alive.Count >= MaxAlive)
             _alive[0].Dispose();
-        var number = _pool.Create();
+        var number = _pool.Take();
         number.OnSpawned(this);
         _alive.Add(number);
         return number;
@@ -53,8 +52,7 @@ public sealed class OutpostDamageAnimationFactory
     public void Despawn(OutpostDamageAnimation number)
     {
         _alive.Remove(number);
-        number.StopAnimation();
         number.OnDespawned();
-        number.Owner.SetActive(false);
+        _pool.Return(number);
     }
 }
