@@ -79,4 +79,35 @@ public sealed class RewardScriptTests : IDisposable
         Assert.Empty(_run.Saved().finiteBoosters ?? []);
         Assert.DoesNotContain(AnalyticsLines(), line => line.Contains("watched_ads"));
     }
+
+    [Fact]
+    public void Two_hours_away_the_welcome_back_popup_triples_the_gold_for_an_advert_and_claim_pays_it()
+    {
+        StartFromGamePastTutorial(model =>
+        {
+            model.productionLineStateModels![0].isActive = true;
+            model.lastSeenAt = TimeStamp.Format(DateTime.UtcNow.AddHours(-2));
+        });
+
+        var result = _run.PlaySteps(
+            """
+            wait 2
+            expect WelcomeBackPopupView
+            expect offlineTimeText
+            # The first advert is still loading as the game opens.
+            wait 2
+            tap claimX3Button
+            wait 16
+            expect-not HouseAdvertView
+            expect-not offlineGoldX3Text
+            tap claimButton
+            wait 1
+            expect-not WelcomeBackPopupView
+            """);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var saved = _run.Saved();
+        Assert.True(saved.gold > new BigAmount(100), $"gold {saved.gold.ToDouble()}");
+        Assert.True(TimeStamp.Parse(saved.lastSeenAt) > DateTime.UtcNow.AddMinutes(-5), "the payout stamps the time it was made");
+    }
 }
