@@ -6,6 +6,7 @@ using Siegeworks.Game.Composition;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Models;
 using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Analytics;
 
 namespace Siegeworks.Desktop.Tests.Platform;
 

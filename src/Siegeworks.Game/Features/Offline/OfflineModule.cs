@@ -6,6 +6,7 @@ using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Startup;
 using Siegeworks.Game.Features.Adverts;
+using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Ladder;
 using Siegeworks.Game.Features.Navigation;
 using Siegeworks.Game.Features.Tutorial;
@@ -21,11 +22,12 @@ public sealed class OfflineModule : IDisposable
     /// <param name="flyRewards">Flies coins from a screen point to the wallet.</param>
     public OfflineModule(MainSceneContext context, OfflineModeDataProxy offlineModeDataProxy, WalletDataProxy walletDataProxy,
         TutorialDataProxy tutorialDataProxy, OutpostsControllerDataProxy outpostsControllerDataProxy, ScreenNavigationSystem screenNavigationSystem,
-        AdsManager adsManager, IApplicationEvents applicationEvents, Action<Vector2, RewardType> flyRewards)
+        AdsManager adsManager, IApplicationEvents applicationEvents, GameAnalytics analytics, Action<Vector2, RewardType> flyRewards)
     {
         View = context.Find<WelcomeBackPopupView>().AddTo(_disposables);
         screenNavigationSystem.AddScreen(View);
-        Presenter = new WelcomeBackPopupPresenter(View, walletDataProxy, adsManager, offlineModeDataProxy, screenNavigationSystem, flyRewards)
+        Presenter = new WelcomeBackPopupPresenter(View, walletDataProxy, adsManager, offlineModeDataProxy, screenNavigationSystem, flyRewards,
+            analytics)
             .AddTo(_disposables);
         Controller = new OfflineModeController(offlineModeDataProxy, screenNavigationSystem, tutorialDataProxy, outpostsControllerDataProxy,
             applicationEvents, () => Presenter.Offer is not null).AddTo(_disposables);

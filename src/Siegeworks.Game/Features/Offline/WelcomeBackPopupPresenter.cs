@@ -22,11 +22,13 @@ public sealed class WelcomeBackPopupPresenter : IDisposable
     private readonly OfflineModeDataProxy _offlineModeDataProxy;
     private readonly ScreenNavigationSystem _screenNavigationSystem;
     private readonly Action<Vector2, RewardType> _flyRewards;
+    private readonly GameAnalytics _analytics;
     private WelcomeBackViewInfo? _info;
 
     /// <param name="flyRewards">Flies coins or diamonds from a screen point to the wallet.</param>
     public WelcomeBackPopupPresenter(WelcomeBackPopupView view, WalletDataProxy walletDataProxy, AdsManager adsManager,
-        OfflineModeDataProxy offlineModeDataProxy, ScreenNavigationSystem screenNavigationSystem, Action<Vector2, RewardType> flyRewards)
+        OfflineModeDataProxy offlineModeDataProxy, ScreenNavigationSystem screenNavigationSystem, Action<Vector2, RewardType> flyRewards,
+        GameAnalytics analytics)
     {
         _view = view;
         _walletDataProxy = walletDataProxy;
@@ -34,6 +36,7 @@ public sealed class WelcomeBackPopupPresenter : IDisposable
         _offlineModeDataProxy = offlineModeDataProxy;
         _screenNavigationSystem = screenNavigationSystem;
         _flyRewards = flyRewards;
+        _analytics = analytics;
     }
 
     /// <summary>The offer on screen and not yet paid; null otherwise.</summary>
@@ -59,7 +62,7 @@ public sealed class WelcomeBackPopupPresenter : IDisposable
             return;
         _info = info;
         _view.ConfigureViews(info, isX3Watched: false);
-        AnalyticsManager.SetEventWithParams(AnalyticsKeys.offline_popup_opened, ("money_earned", info.OfflineGold.ToString()));
+        _analytics.SetEventWithParams(AnalyticsKeys.offline_popup_opened, ("money_earned", info.OfflineGold.ToString()));
     }
 
     private void OnClaimClicked()

@@ -5,22 +5,13 @@ using Siegeworks.Game.Tests.Core.Data;
 using Siegeworks.Game.Tests.Harness;
 using Siegeworks.Game.Tests.Support;
 using AnalyticsClient = Siegeworks.Game.Features.Analytics.RecordingAnalyticsClient;
-using AnalyticsManager = Siegeworks.Game.Features.Analytics.AnalyticsManager;
 
 namespace Siegeworks.Game.Tests.Features.Offline;
 
 [Collection(nameof(PreferencesHelperTests))]
-public sealed class WelcomeBackTests : IDisposable
+public sealed class WelcomeBackTests
 {
     private readonly AnalyticsClient _analytics = new();
-    private readonly IDisposable _recording;
-
-    public WelcomeBackTests()
-    {
-        _recording = AnalyticsManager.RecordInto(_analytics);
-    }
-
-    public void Dispose() => _recording.Dispose();
 
     /// <summary>Game seconds from the start of a run to the check on the main scene's first activation.</summary>
     private static readonly Lazy<double> SecondsToFirstCheck = new(() =>
@@ -43,9 +34,9 @@ public sealed class WelcomeBackTests : IDisposable
         change?.Invoke(model);
     });
 
-    private static GameHarness Started(byte[] save)
+    private GameHarness Started(byte[] save)
     {
-        var game = new GameHarness(ads: GameHarness.QuickAdverts, prepareDataFolder: SavedGame.InFolder(save));
+        var game = new GameHarness(ads: GameHarness.QuickAdverts, prepareDataFolder: SavedGame.InFolder(save), analytics: _analytics);
         game.RunUntilMainScene();
         game.RunSeconds(0.6);
         return game;
