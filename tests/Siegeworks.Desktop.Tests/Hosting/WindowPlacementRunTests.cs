@@ -75,7 +75,7 @@ public sealed class WindowPlacementRunTests : IDisposable
         using var game = Process.Start(start)!;
         var output = game.StandardError.ReadToEndAsync();
 
-        var window = WaitForWindow();
+        var window = WaitForWindow(game.Id);
         var screen = XDoTool("getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray();
         // A key pressed while the display is busy may miss the window: press again only while it has not gone full screen.
         for (var attempt = 0; attempt < 3 && !CoversScreen(window, screen); attempt++)
@@ -96,11 +96,12 @@ public sealed class WindowPlacementRunTests : IDisposable
     private bool CoversScreen(string window, int[] screen) =>
         XDoTool(allowFailure: true, "getwindowgeometry", window).Contains($"Geometry: {screen[0]}x{screen[1]}", StringComparison.Ordinal);
 
-    private string WaitForWindow()
+    private string WaitForWindow(int processId)
     {
         for (var i = 0; i < 200; i++)
         {
-            var found = XDoTool(allowFailure: true, "search", "--name", "^Siegeworks$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            var found = XDoTool(allowFailure: true, "search", "--pid", processId.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Siegeworks$")
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries);
             if (found.Length > 0)
             {
                 // Let the game reach its main loop before keys come.
