@@ -34,6 +34,7 @@ public sealed class ArtCatalog
         Battle.BattleArt.Register(catalog);
         Navigation.TabBarArt.Register(catalog);
         Armory.CaseArt.Register(catalog);
+        Armory.ArmoryArt.Register(catalog);
         Ladder.VictoryArt.Register(catalog);
         Adverts.HouseAdvertArt.Register(catalog);
         Settings.SettingsArt.Register(catalog);

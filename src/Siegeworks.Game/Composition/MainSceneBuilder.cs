@@ -6,6 +6,7 @@ using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
+using Siegeworks.Game.Features.Armory;
 using Siegeworks.Game.Features.Battle;
 using Siegeworks.Game.Features.CameraRig;
 using Siegeworks.Game.Features.MainScreen;
@@ -62,6 +63,7 @@ public static class MainSceneBuilder
         interfaceCanvas.AddComponent<Canvas>();
         MainInterfaceBuilder.Build(interfaceCanvas, tweens, scheduler, scene.MainCamera);
         MapScreenBuilder.Build(interfaceCanvas, scheduler, tweens, skeletons);
+        ArmoryModule.BuildScene(interfaceCanvas, scheduler, tweens, skeletons);
         VictoryPopupBuilder.Build(interfaceCanvas, scheduler);
         Features.Settings.SettingsModule.BuildScene(interfaceCanvas, scheduler);
 

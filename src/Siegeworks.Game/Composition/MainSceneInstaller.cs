@@ -114,12 +114,13 @@ public sealed class MainSceneInstaller : IDisposable
         SaveProblemBannerPresenter = new SaveProblemBannerPresenter(Find<SaveProblemBannerView>(scene), project.SaveSystem.WriteProblem);
         SaveProblemBannerPresenter.AddTo(_disposables);
 
-        // The tab bar and the popups of won cases.
-        Navigation = new NavigationModule(scene, project, gameLoop.Scheduler, new TabScreens { Map = typeof(MapScreenView) });
+        // The tab bar, the armory and the popups of won cases.
+        Navigation = new NavigationModule(scene, project, gameLoop.Scheduler,
+            new TabScreens { Armory = typeof(ArmoryScreenView), Map = typeof(MapScreenView) });
         Navigation.AddTo(_disposables);
+        Armory = new ArmoryModule(scene, project, tweens, gameLoop.Scheduler, Navigation.Presenter);
         Ladder = new LadderModule(scene, project, tweens, gameLoop.Scheduler, Navigation.Presenter, project.AdsManager.ShowRewardedAds,
-            openArmory: () => log.Info("The armory is not part of this build."),
-            openCaseLater: _ => log.Info("Cases cannot be opened at once in this build."));
+            openArmory: () => project.ScreenNavigationSystem.Show<ArmoryScreenView>(), openCaseLater: Armory.CaseOpening.OpenLater);
         Ladder.AddTo(_disposables);
 
         MapScreenView = Find<MapScreenView>(scene);
@@ -160,6 +161,9 @@ public sealed class MainSceneInstaller : IDisposable
 
     /// <summary>The victory and well-done popups.</summary>
     public LadderModule Ladder { get; }
+
+    /// <summary>The armory tab, its case slots and weapon wall, and its popups.</summary>
+    public ArmoryModule Armory { get; }
 
     public MapScreenView MapScreenView { get; }
 
@@ -227,6 +231,7 @@ public sealed class MainSceneInstaller : IDisposable
         ActivatablesController.Initialize();
         MainScreenPresenter.Initialize();
         Navigation.Initialize();
+        Armory.Initialize();
         Ladder.Initialize();
         MapScreenPresenter.Initialize();
         LevelIntroScreenPresenter.Initialize();

@@ -1,0 +1,52 @@
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Features.Audio;
+
+namespace Siegeworks.Game.Features.Armory;
+
+/// <summary>
+/// Opens a case each time the popup shows with its rarity: draws the drop, shows it, starts the count and
+/// credits the cards at once (the animation only shows them). The OK button closes the popup.
+/// </summary>
+public sealed class CaseOpenedPopupPresenter
+{
+    private readonly CaseOpenedPopupView _view;
+    private readonly ArmoryDataProxy _armoryDataProxy;
+    private readonly SoundManager _soundManager;
+    private readonly Action _saveGame;
+
+    /// <param name="saveGame">Writes the game state now: the credited cards raise no save of their own.</param>
+    public CaseOpenedPopupPresenter(CaseOpenedPopupView view, ArmoryDataProxy armoryDataProxy, SoundManager soundManager, Action saveGame)
+    {
+        _view = view;
+        _armoryDataProxy = armoryDataProxy;
+        _soundManager = soundManager;
+        _saveGame = saveGame;
+    }
+
+    public void Initialize()
+    {
+        _view.GetScreenPresenter().OnShowCallback = OnShow;
+        _view.ClickedOkButton += OnOkClicked;
+        _view.Lifetime.OnEnd(() => _view.ClickedOkButton -= OnOkClicked);
+    }
+
+    private void OnShow(object? extraData)
+    {
+        if (extraData is not Rarity rarity)
+            return;
+        _soundManager.PlaySound(AudioKey.CaseOpened, GlobalConstant.CaseOpenedVolume);
+        var drop = _armoryDataProxy.DrawCaseDrop(rarity);
+        _view.ConfigureView(drop);
+        var weapon = _armoryDataProxy.GetWeaponModelByRarityAndType(drop.Rarity, drop.Type);
+        _view.UpdateSkinName(_armoryDataProxy.GetWeaponDescriptionData(weapon.WeaponType, weapon.Rarity)?.Title ?? string.Empty);
+        _view.PlayCardsAnimation();
+        _armoryDataProxy.CreditCaseDrop(rarity, drop);
+        _saveGame();
+    }
+
+    private void OnOkClicked()
+    {
+        _soundManager.PlaySound(AudioKey.ButtonClick, GlobalConstant.ButtonClickVolume);
+        _view.GetScreenPresenter().OnClose?.Invoke();
+    }
+}
