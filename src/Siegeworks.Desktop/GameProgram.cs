@@ -19,7 +19,8 @@ namespace Siegeworks.Desktop;
 /// The executable's entry: reads the command line, loads the balance tables, then prints the save
 /// (<c>--dump-save</c>) or runs the game in the chosen host. Exit codes: 0 a normal run, 1 broken
 /// balance data or a failure during the run, 2 refused arguments or an unusable data folder or save file,
-/// 4 progress that still could not be saved when the game closed (the files on the disk left as they were).
+/// 3 a step of the play script that failed (or a screenshot that could not be written), 4 progress that still
+/// could not be saved when the game closed (the files on the disk left as they were).
 /// </summary>
 public static class GameProgram
 {
@@ -48,6 +49,10 @@ public static class GameProgram
             return 0;
         }
 
+        var session = ScriptSession.FromOptions(options, output, error);
+        if (session is null)
+            return 2;
+
         var balances = BalanceStartup.Load(options.BalancesPath, error);
         if (balances is null)
             return 1;
@@ -72,9 +77,9 @@ public static class GameProgram
             return 2;
         }
 
-        // A headless run with a time limit simulates: its wall clock moves with game time, so hours of play
-        // pass in seconds. Every other run lives on the real clock.
-        IClock clock = options.Headless && options.Seconds != null
+        // A headless run with a time limit or a script simulates: its wall clock moves with game time, so hours
+        // of play pass in seconds. Every other run lives on the real clock.
+        IClock clock = options.Headless && (options.Seconds != null || session.HasScript)
             ? new ManualClock(DateTime.UtcNow)
             : new SystemClock();
         using var log = new DesktopLog(Path.Combine(dataFolder, DesktopLog.FileName), error, options.Verbose);
@@ -90,6 +95,8 @@ public static class GameProgram
         var ads = AdsConfiguration.LoadShipped(adsProblems);
         foreach (var problem in adsProblems)
             log.Warning(problem);
+        // Reminders need a desktop to show them; a headless run never goes to the background.
+        using var notifications = options.Headless ? null : new DbusNotifications(clock, log, dataFolder);
         var environment = new GameEnvironment
         {
             DebugMode = options.Debug,
@@ -105,8 +112,9 @@ public static class GameProgram
             FileKinds = fileKinds,
             Ads = ads,
             UrlOpener = options.Headless ? new RecordingUrlOpener(log) : new ShellUrlOpener(log),
+            LocalNotifications = notifications is null ? new NoLocalNotifications() : notifications,
         };
-        var host = CreateHost(options, log, preferences, stop);
+        var host = CreateHost(options, log, preferences, session, stop);
         using var analytics = new JsonLinesAnalyticsClient(new DataFolder(dataFolder), clock, log);
         AnalyticsManager.Start(analytics, GameConfiguration.Current);
         try
@@ -114,6 +122,8 @@ public static class GameProgram
             using var application = new GameApplication(environment);
             if (audio is not null)
                 application.GameLoop.AddSystem(audio);
+            if (notifications is not null)
+                application.GameLoop.AddSystem(notifications);
             var exitCode = host.Run(application);
             if (application.IsStarted && application.Project.SaveSystem.WriteProblem.Value is { } problem)
             {
@@ -143,9 +153,10 @@ public static class GameProgram
         return Run(args, Console.Out, Console.Error, stop.Token);
     }
 
-    private static IGameHost CreateHost(CommandLineOptions options, ILog log, IPreferences preferences, CancellationToken stop) =>
+    private static IGameHost CreateHost(CommandLineOptions options, ILog log, IPreferences preferences, ScriptSession session,
+        CancellationToken stop) =>
         options.Headless
-            ? new HeadlessHost(options.Seconds, stop)
+            ? new HeadlessHost(options.Seconds, stop, session)
             : new WindowedHost(
                 new WindowSettings
                 {
@@ -157,5 +168,6 @@ public static class GameProgram
                 },
                 log,
                 stop,
-                preferences);
+                preferences,
+                session);
 }

@@ -26,6 +26,12 @@ public sealed record CommandLineOptions
 
     public bool Help { get; init; }
 
+    /// <summary>A play script to run against the game (--play); null plays nothing.</summary>
+    public string? PlayPath { get; init; }
+
+    /// <summary>Print every widget on screen when the run ends.</summary>
+    public bool ListWidgets { get; init; }
+
     /// <summary>Print the version and exit.</summary>
     public bool Version { get; init; }
 

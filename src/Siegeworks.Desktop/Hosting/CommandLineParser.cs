@@ -24,6 +24,21 @@ public static class CommandLineParser
           --window WxH       the window's size in pixels, for example 540x960
           --debug            show the developer buttons (triple the gold, open the advert debugger)
           --balances FILE    read the balance tables from FILE instead of the shipped Content/balances.json
+          --play FILE        run the steps of FILE against the game, then stop (exit 3 when a step fails,
+                             2 when FILE is malformed); one step a line, # starts a comment:
+                               wait S                  let S seconds of game time pass
+                               tap TARGET              press and release on the middle of TARGET
+                               hold TARGET S           press TARGET, hold S seconds, release
+                               tap-at X Y              tap a point of the 1080x1920 canvas (y from the bottom)
+                               drag X1 Y1 X2 Y2 S      drag from one point to another over S seconds
+                               expect TARGET           fail unless TARGET is on screen
+                               expect-not TARGET       fail if TARGET is on screen
+                               expect-text TARGET TEXT fail unless TARGET shows TEXT (colour tags left out)
+                               screenshot FILE.png     write a PNG of the window (not with --headless)
+                             TARGET: a widget's name (upgradeButton), a path of names ending in it
+                             (Line0/upgradeButton), or the text it shows in quotes ("BUILD")
+          --list-widgets     when the run ends, print every widget on screen: its path, text, whether
+                             it takes taps and its rectangle in canvas units (with --play or --seconds)
           --verbose          show every log line on the terminal, not only warnings and errors
                              (all of them always go to siegeworks.log in the data folder)
           --version          print the game's version and exit
@@ -62,6 +77,7 @@ public static class CommandLineParser
                     "--dump-save" => options with { DumpSave = true },
                     "--headless" => options with { Headless = true },
                     "--debug" => options with { Debug = true },
+                    "--list-widgets" => options with { ListWidgets = true },
                     "--verbose" => options with { Verbose = true },
                     "--version" => options with { Version = true },
                     _ => options with { Help = true },
@@ -94,6 +110,9 @@ public static class CommandLineParser
                 case "--balances":
                     options = options with { BalancesPath = value };
                     break;
+                case "--play":
+                    options = options with { PlayPath = value };
+                    break;
                 case "--seconds":
                     if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
                         || !double.IsFinite(seconds) || seconds <= 0)
@@ -112,6 +131,10 @@ public static class CommandLineParser
             return new CommandLineResult(options, null);
         if (options.DumpSave && (options.Headless || options.Seconds != null || options.ScreenshotPath != null || options.WindowWidth != null))
             return Fail("--dump-save prints the save and exits; it cannot be combined with --headless, --seconds, --screenshot or --window.");
+        if (options.DumpSave && (options.PlayPath != null || options.ListWidgets))
+            return Fail("--dump-save prints the save and exits; it cannot be combined with --play or --list-widgets.");
+        if (options.ListWidgets && options.PlayPath == null && options.Seconds == null)
+            return Fail("--list-widgets prints what is on screen when the run ends; give it --play FILE or --seconds N.");
         if (options.Headless && options.ScreenshotPath != null)
             return Fail("--screenshot needs a window; it cannot be combined with --headless.");
         if (options.Headless && options.WindowWidth != null)
@@ -120,9 +143,11 @@ public static class CommandLineParser
     }
 
     private static bool IsKnown(string name) => name is "--data-dir" or "--dump-save" or "--headless" or "--seconds"
-        or "--screenshot" or "--window" or "--debug" or "--help" or "--balances" or "--verbose" or "--version";
+        or "--screenshot" or "--window" or "--debug" or "--help" or "--balances" or "--play" or "--list-widgets"
+        or "--verbose" or "--version";
 
-    private static bool TakesValue(string name) => name is "--data-dir" or "--seconds" or "--screenshot" or "--window" or "--balances";
+    private static bool TakesValue(string name) => name is "--data-dir" or "--seconds" or "--screenshot" or "--window" or "--balances"
+        or "--play";
 
     private static bool TryParseSize(string value, out int width, out int height)
     {

@@ -4,9 +4,10 @@ using Siegeworks.Game.Composition;
 namespace Siegeworks.Desktop.Hosting;
 
 /// <summary>
-/// Runs the game with no window and no sound device. With a time limit it steps fixed 1/60 s frames as
-/// fast as the machine allows; without one it keeps real time until asked to stop. Either way the game
-/// is closed (stamped and saved) at the end.
+/// Runs the game with no window and no sound device. With a time limit or a play script it steps fixed
+/// 1/60 s frames as fast as the machine allows, until the limit or the script's end, whichever comes first;
+/// without either it keeps real time until asked to stop. Either way the game is closed (stamped and saved)
+/// at the end.
 /// </summary>
 public sealed class HeadlessHost : IGameHost
 {
@@ -14,38 +15,49 @@ public sealed class HeadlessHost : IGameHost
 
     private readonly double? _seconds;
     private readonly CancellationToken _stop;
+    private readonly ScriptSession _session;
 
-    public HeadlessHost(double? seconds, CancellationToken stop = default)
+    public HeadlessHost(double? seconds, CancellationToken stop = default, ScriptSession? session = null)
     {
         _seconds = seconds;
         _stop = stop;
+        _session = session ?? ScriptSession.None;
     }
 
     public int Run(GameApplication application)
     {
+        var exitCode = 0;
         application.Start();
         try
         {
-            if (_seconds is { } seconds)
-                RunFor(application, seconds);
+            _session.Begin(application, screenshot: null);
+            if (_seconds is not null || _session.HasScript)
+                RunFor(application, _seconds is { } seconds ? FramesFor(seconds) : long.MaxValue);
             else
                 RunInRealTime(application);
+            exitCode = _session.End();
         }
         finally
         {
             application.Close();
         }
-        return 0;
+        return exitCode;
     }
 
     /// <summary>The number of fixed frames that cover <paramref name="seconds"/> of game time.</summary>
     public static long FramesFor(double seconds) => (long)Math.Ceiling(seconds / FrameSeconds - 1e-9);
 
-    private void RunFor(GameApplication application, double seconds)
+    /// <summary>Fixed frames as fast as the machine allows, until the frames are done or the script ends.</summary>
+    private void RunFor(GameApplication application, long frames)
     {
-        var frames = FramesFor(seconds);
         for (long i = 0; i < frames && !_stop.IsCancellationRequested; i++)
+        {
+            _session.BeforeFrame();
+            if (_session.IsDone)
+                break;
             application.Step(FrameSeconds);
+            _session.AfterFrame(FrameSeconds);
+        }
     }
 
     private void RunInRealTime(GameApplication application)

@@ -28,14 +28,18 @@ public sealed class WindowedHost : IGameHost
     private readonly ILog _log;
     private readonly CancellationToken _stop;
     private readonly IPreferences? _preferences;
+    private readonly ScriptSession _session;
 
     /// <param name="preferences">Where the window's placement and the frame rate are kept; null keeps nothing.</param>
-    public WindowedHost(WindowSettings settings, ILog log, CancellationToken stop = default, IPreferences? preferences = null)
+    /// <param name="session">The play script and widget listing of this run, if any.</param>
+    public WindowedHost(WindowSettings settings, ILog log, CancellationToken stop = default, IPreferences? preferences = null,
+        ScriptSession? session = null)
     {
         _settings = settings;
         _log = log;
         _stop = stop;
         _preferences = preferences;
+        _session = session ?? ScriptSession.None;
     }
 
     public int Run(GameApplication application)
@@ -78,12 +82,15 @@ public sealed class WindowedHost : IGameHost
             var chosenFont = _settings.FontPath ?? FontLocator.Configured();
             fonts = new FontLibrary(locator.Locate(chosenFont), locator.Locate(chosenFont, bold: true), _log.Info);
             renderer = new SceneRenderer(ArtCatalog.CreateDefault(), fonts, _log.Warning, application.Input.Layout);
+            Art.Notifications.NotificationIcons.Write(application.Environment.DataFolder, _log);
             var mouse = new MousePointer(buttons);
             var focus = new WindowFocus();
 
             application.Start();
+            var drawer = renderer;
+            _session.Begin(application, path => Present(application, drawer, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), path));
             var gameTime = 0d;
-            while (!Raylib.WindowShouldClose() && !_stop.IsCancellationRequested)
+            while (!Raylib.WindowShouldClose() && !_stop.IsCancellationRequested && !_session.IsDone)
             {
                 if (_settings.Seconds is { } limit && gameTime >= limit - 1e-9)
                     break;
@@ -112,8 +119,12 @@ public sealed class WindowedHost : IGameHost
                     var step = _settings.Seconds is { } end ? (float)Math.Min(dt, end - gameTime) : dt;
                     if (i > 0 && step <= 0f)
                         break;
+                    _session.BeforeFrame();
+                    if (_session.IsDone)
+                        break;
                     application.Step(Math.Max(step, 0f));
                     gameTime += Math.Max(step, 0f);
+                    _session.AfterFrame(Math.Max(step, 0f));
                 }
 
                 mouse.UpdatePressed(application.Input);
@@ -132,6 +143,7 @@ public sealed class WindowedHost : IGameHost
                 }
             }
 
+            exitCode = _session.End();
             if (_settings.ScreenshotPath is { } path)
             {
                 // One more frame of the final state, read back before it is shown.

@@ -7,6 +7,8 @@ public sealed class Button : PointerTarget
 {
     public bool Interactable { get; set; } = true;
 
+    public override bool TakesClicks => Interactable;
+
     public bool IsUsable => Interactable && IsActiveInHierarchy && GroupsInteractable;
 
     public event ClickedHandler? Clicked;

@@ -18,6 +18,9 @@ public class PointerTarget : Component
 
     public event PointerEventHandler? PointerClick;
 
+    /// <summary>Whether a click on it would count as far as the widget itself decides (buttons and toggles can be switched off).</summary>
+    public virtual bool TakesClicks => true;
+
     /// <summary>Whether every canvas group above (and on) this object lets its widgets be used.</summary>
     public bool GroupsInteractable
     {

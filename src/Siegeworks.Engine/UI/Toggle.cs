@@ -9,6 +9,8 @@ public sealed class Toggle : PointerTarget
 
     public bool Interactable { get; set; } = true;
 
+    public override bool TakesClicks => Interactable;
+
     public bool IsUsable => Interactable && IsActiveInHierarchy && GroupsInteractable;
 
     public event ToggleChangedHandler? ValueChanged;

@@ -81,7 +81,7 @@ public sealed class GameApplication : IDisposable
         if (_project != null)
             throw new InvalidOperationException("The game has already been started.");
         PreferencesHelper.Use(_environment.Preferences);
-        _project = new ProjectContextInstaller(_environment, GameLoop, SceneManager, Events);
+        _project = new ProjectContextInstaller(_environment, GameLoop, Tweens, SceneManager, Events);
         SceneManager.LoadScene(_firstScene.ToString());
     }
 
@@ -149,10 +149,9 @@ public sealed class GameApplication : IDisposable
         switch (scene.Name)
         {
             case nameof(SceneNames.BootstrapScene):
-                var loadingScreen = scene.FindComponent<LoadingScreenPresenter>()
+                var loadingScreen = scene.FindComponent<LoadingScreenView>()
                     ?? throw new InvalidOperationException("The bootstrap scene has no loading screen.");
-                loadingScreen.Construct(_project.GameStateMachine);
-                loadingScreen.Start();
+                new LoadingScreenPresenter(loadingScreen, _project.GameStateMachine).Start();
                 break;
             case nameof(SceneNames.MainScene):
                 _mainScene = new MainSceneInstaller(scene, _project, GameLoop, Tweens, Skeletons, Input);

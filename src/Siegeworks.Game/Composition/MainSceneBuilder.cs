@@ -52,7 +52,7 @@ public static class MainSceneBuilder
         var world = scene.CreateRoot("World");
         world.CreateChild(ProductionLineRootName);
         world.CreateChild(LineSoldiersPoolName);
-        BattlefieldBuilder.Build(scene);
+        BattlefieldBuilder.Build(scene, scheduler);
 
         var cameraRig = scene.CreateRoot("MainCamera");
         scene.MainCamera = cameraRig.AddComponent<Camera>();

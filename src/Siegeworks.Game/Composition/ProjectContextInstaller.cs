@@ -1,6 +1,7 @@
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
+using Siegeworks.Engine.Tweening;
 using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.SaveFile;
@@ -32,7 +33,7 @@ namespace Siegeworks.Game.Composition;
 /// </summary>
 public sealed class ProjectContextInstaller
 {
-    public ProjectContextInstaller(GameEnvironment environment, GameLoop gameLoop, SceneManager sceneManager,
+    public ProjectContextInstaller(GameEnvironment environment, GameLoop gameLoop, TweenManager tweens, SceneManager sceneManager,
         IApplicationEvents applicationEvents)
     {
         Environment = environment;
@@ -84,14 +85,16 @@ public sealed class ProjectContextInstaller
             if (!hasFocus)
                 SaveSystem.FlushToDisk();
         };
-        ScreenNavigationSystem = new ScreenNavigationSystem(environment.Log);
         SoundManager = new SoundManager(environment.NativeAudio, environment.AudioOutput, environment.Vibration,
-            environment.Random, gameLoop.Scheduler);
-        SoundManager.Construct(AudioAssets.CreateDefault(), SettingsDataProxy);
+            environment.Random, gameLoop.Scheduler, AudioAssets.CreateDefault(), SettingsDataProxy);
+        ScreenNavigationSystem = new ScreenNavigationSystem(environment.Log, tweens, gameLoop.Scheduler, SoundManager);
         Adverts = new AdvertsModule(environment.Ads, gameLoop.Scheduler, environment.Random, sceneManager, SoundManager,
             SettingsDataProxy, environment.Log);
         GameController = new GameController(gameLoop, Adverts.Provider, Adverts.AdsManager);
-        GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, FiniteBoosterDataProxy, GameController, SoundManager);
+        GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, FiniteBoosterDataProxy, GameController, SoundManager,
+            environment.LocalNotifications);
+        PushNotificationManager = new PushNotificationManager(environment.LocalNotifications, PushNotificationInfo, ShopDataProxy,
+            ArmoryDataProxy, environment.Clock, environment.Log, applicationEvents);
     }
 
     /// <summary>What the host handed the game (its log, its debug flag).</summary>
@@ -145,6 +148,9 @@ public sealed class ProjectContextInstaller
 
     /// <summary>The texts of the local notifications; no data proxy, so not in <see cref="DataProxies"/>.</summary>
     public PushNotificationInfo PushNotificationInfo { get; }
+
+    /// <summary>Leaves the player reminders while the game is in the background.</summary>
+    public PushNotificationManager PushNotificationManager { get; }
 
     public OfflineModeDataProxy OfflineModeDataProxy { get; }
 

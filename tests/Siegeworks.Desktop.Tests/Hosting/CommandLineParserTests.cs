@@ -63,12 +63,24 @@ public class CommandLineParserTests
     [InlineData(new[] { "--dump-save", "--seconds", "5" }, "cannot be combined")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "needs a window")]
     [InlineData(new[] { "--headless", "--window", "540x960" }, "needs a window")]
+    [InlineData(new[] { "--play" }, "'--play' needs a value")]
+    [InlineData(new[] { "--list-widgets" }, "give it --play FILE or --seconds N")]
+    [InlineData(new[] { "--dump-save", "--play", "a.play" }, "cannot be combined with --play")]
     public void RefusesOddArgumentsWithAMessage(string[] args, string expected)
     {
         var result = CommandLineParser.Parse(args);
 
         Assert.False(result.IsValid);
         Assert.Contains(expected, result.Error);
+    }
+
+    [Fact]
+    public void ReadsAPlayScriptAndTheWidgetListing()
+    {
+        var options = CommandLineParser.Parse(["--headless", "--play", "first minutes.play", "--list-widgets"]).Options!;
+
+        Assert.Equal(("first minutes.play", true), (options.PlayPath, options.ListWidgets));
+        Assert.True(CommandLineParser.Parse(["--seconds", "2", "--list-widgets"]).IsValid);
     }
 
     [Fact]
@@ -83,7 +95,7 @@ public class CommandLineParserTests
     [Fact]
     public void UsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--data-dir", "--dump-save", "--headless", "--seconds", "--screenshot", "--window", "--debug", "--help", "--balances" })
+        foreach (var option in new[] { "--data-dir", "--dump-save", "--headless", "--seconds", "--screenshot", "--window", "--debug", "--help", "--balances", "--play", "--list-widgets" })
             Assert.Contains(option, CommandLineParser.Usage);
     }
 }

@@ -17,7 +17,7 @@ namespace Siegeworks.Desktop.Tests.Input;
 [Collection(XDisplayCollection.Name)]
 public sealed class WindowClickTests : IDisposable
 {
-    private const string BuildButton = "BuildButtonTutorial";
+    private const string BuildButton = "buildButtonTutorial";
 
     private readonly XDisplay _display;
     private readonly TempFolder _folder = new("siegeworks-click-tests");

@@ -59,7 +59,7 @@ public class StartupTests
     {
         using var game = new GameHarness();
         game.Step(3);
-        var bar = game.ActiveScene!.FindComponent<LoadingScreenPresenter>()!.LoadingProgressBar;
+        var bar = game.ActiveScene!.FindComponent<LoadingScreenView>()!.LoadingProgressBar;
         var fill = bar.Owner.GetComponent<UIRect>()!;
         var bootstrapUpAt = game.Application.GameLoop.Time;
         var fullAt = double.NaN;

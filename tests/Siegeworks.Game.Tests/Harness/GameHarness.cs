@@ -26,7 +26,7 @@ public sealed class GameHarness : IDisposable
 
     public GameHarness(int seed = 20250601, SceneNames firstScene = SceneNames.BootstrapScene,
         Action<string>? prepareDataFolder = null, GameBalances? balances = null, bool start = true, bool debugMode = false,
-        RecordingAudio? effects = null, AdsConfiguration? ads = null)
+        RecordingAudio? effects = null, AdsConfiguration? ads = null, ILocalNotifications? notifications = null)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "siegeworks-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
@@ -48,6 +48,7 @@ public sealed class GameHarness : IDisposable
             Vibration = Vibration,
             DebugMode = debugMode,
             Ads = ads ?? AdsConfiguration.NoAdverts,
+            LocalNotifications = notifications ?? new NoLocalNotifications(),
         }, firstScene);
         if (start)
             Application.Start();

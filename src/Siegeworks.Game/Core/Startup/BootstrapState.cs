@@ -1,3 +1,4 @@
+using Siegeworks.Engine.Platform;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.SaveFile;
 using Siegeworks.Game.Core.StateMachines;
@@ -7,7 +8,7 @@ namespace Siegeworks.Game.Core.Startup;
 
 /// <summary>
 /// The first state: with the loading screen up, the saved game is read (or a new one made), handed to
-/// every data proxy and written back.
+/// every data proxy and written back; then the platform's reminders are looked for.
 /// </summary>
 public sealed class BootstrapState : IState
 {
@@ -15,10 +16,12 @@ public sealed class BootstrapState : IState
     private readonly GameStateMachine _gameStateMachine;
     private readonly DataController _dataController;
     private readonly ISaveSystem _saveSystem;
+    private readonly ILocalNotifications _gameNotificationsManager;
 
     public BootstrapState(SceneLoader sceneLoader, GameStateMachine gameStateMachine, DataController dataController,
-        ISaveSystem saveSystem)
+        ISaveSystem saveSystem, ILocalNotifications gameNotificationsManager)
     {
+        _gameNotificationsManager = gameNotificationsManager;
         _sceneLoader = sceneLoader;
         _gameStateMachine = gameStateMachine;
         _dataController = dataController;
@@ -36,5 +39,6 @@ public sealed class BootstrapState : IState
     {
         AnalyticsManager.SetEventWith(nameof(AnalyticsKeys.app_opened));
         _dataController.SetGameState(_saveSystem.RetrieveGameState());
+        _gameNotificationsManager.Initialize();
     }
 }

@@ -46,6 +46,9 @@ public sealed class GameEnvironment
     /// <summary>Opens links (rating, support mail); opens nothing unless the host has a desktop to hand them to.</summary>
     public IUrlOpener UrlOpener { get; init; } = new RecordingUrlOpener();
 
+    /// <summary>The platform's reminders; none unless the host has a desktop to show them.</summary>
+    public ILocalNotifications LocalNotifications { get; init; } = new NoLocalNotifications();
+
     /// <summary>The build's version and the game's identifier (settings, support mail, store link).</summary>
     public IAppInfo AppInfo { get; init; } = GameBuild.Info;
 

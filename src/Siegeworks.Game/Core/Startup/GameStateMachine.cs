@@ -1,3 +1,4 @@
+using Siegeworks.Engine.Platform;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.SaveFile;
 using Siegeworks.Game.Core.StateMachines;
@@ -15,10 +16,11 @@ public sealed class GameStateMachine : StateMachine
     private readonly SceneLoader _sceneLoader;
 
     public GameStateMachine(SceneLoader sceneLoader, DataController dataController, ISaveSystem saveSystem,
-        FiniteBoosterDataProxy finiteBoosterDataProxy, GameController gameController, SoundManager soundManager)
+        FiniteBoosterDataProxy finiteBoosterDataProxy, GameController gameController, SoundManager soundManager,
+        ILocalNotifications gameNotificationsManager)
     {
         _sceneLoader = sceneLoader;
-        AddNewState(new BootstrapState(sceneLoader, this, dataController, saveSystem));
+        AddNewState(new BootstrapState(sceneLoader, this, dataController, saveSystem, gameNotificationsManager));
         AddNewState(new LoadLevelState(sceneLoader, this, finiteBoosterDataProxy, gameController, soundManager));
         AddNewState(new GameLoopState());
     }

@@ -19,7 +19,13 @@ public sealed class ArmoryCaseSlotView : Component
     public const string ReadyText = "Ready";
     public const string CollectText = "Collect!";
 
+    private readonly Scheduler _scheduler;
     private Rarity _rarity;
+
+    public ArmoryCaseSlotView(Scheduler scheduler)
+    {
+        _scheduler = scheduler;
+    }
 
     public required SkeletonGraphic CaseSkeleton { get; init; }
 
@@ -62,10 +68,11 @@ public sealed class ArmoryCaseSlotView : Component
 
     public event ClickedHandler? SlotClicked;
 
-    public void Initialize(Scheduler scheduler)
+    /// <summary>Both slot buttons raise the one press, through the game's click throttle.</summary>
+    protected override void OnAttached()
     {
-        Lifetime.Own(EmptySlotBtn.ActionWithThrottle(() => SlotClicked?.Invoke(), Extensions.ButtonThrottleMillis, scheduler));
-        Lifetime.Own(WithCaseSlotBtn.ActionWithThrottle(() => SlotClicked?.Invoke(), Extensions.ButtonThrottleMillis, scheduler));
+        Lifetime.Own(EmptySlotBtn.ActionWithThrottle(() => SlotClicked?.Invoke(), Extensions.ButtonThrottleMillis, _scheduler));
+        Lifetime.Own(WithCaseSlotBtn.ActionWithThrottle(() => SlotClicked?.Invoke(), Extensions.ButtonThrottleMillis, _scheduler));
     }
 
     /// <param name="openingLeft">The time left to open (only read in progress).</param>

@@ -1,8 +1,14 @@
+using Siegeworks.Engine.Animation;
+using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
-using Siegeworks.Game.Composition;
+using Siegeworks.Game.Core.Balances;
+using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Navigation;
+using Siegeworks.Game.Features.Production;
+using Siegeworks.Game.Features.Wallet;
 
 namespace Siegeworks.Game.Features.Armory;
 
@@ -10,46 +16,44 @@ namespace Siegeworks.Game.Features.Armory;
 /// The armory of the main scene: its tab screen with the case slots and the weapon wall, and its two popups;
 /// views found in the scene, presenters made new. <see cref="CaseOpening"/> is the way other features open a case.
 /// </summary>
-public sealed class ArmoryModule
+public sealed class ArmoryModule : IDisposable
 {
+    private readonly CompositeDisposable _disposables = new();
     private readonly List<ArmoryCaseSlotPresenter> _caseSlots = new();
     private readonly Dictionary<int, WeaponArmorySlotPresenter> _weaponSlots = new();
 
-    public ArmoryModule(SceneTree scene, ProjectContextInstaller project, TweenManager tweens, Scheduler scheduler, ITabBarNavigation tabBar)
+    /// <param name="commitSave">Hands the tree to every data proxy and writes the save (the armory raises no save of its own).</param>
+    public ArmoryModule(MainSceneContext context, ScreenNavigationSystem navigation, SoundManager soundManager, ArmoryDataProxy armoryDataProxy,
+        WalletDataProxy walletDataProxy, ProductionLinesDataProxy linesDataProxy, GameBalances gameBalances, ShowRewardedAd showRewardedAd,
+        Action commitSave, ITabBarNavigation tabBar)
     {
-        var navigation = project.ScreenNavigationSystem;
-        var armory = project.ArmoryDataProxy;
-        Action saveGame = project.DataController.UpdateData;
         CaseOpening = new CaseOpening(navigation);
 
-        ScreenView = Find<ArmoryScreenView>(scene);
-        ScreenView.Construct(navigation, project.SoundManager);
-        ScreenView.Initialize(tweens, scheduler);
+        ScreenView = context.Find<ArmoryScreenView>();
+        navigation.AddScreen(ScreenView);
+        ScreenView.AddTo(_disposables);
         foreach (var slot in ScreenView.CaseSlots)
         {
-            slot.Initialize(scheduler);
-            _caseSlots.Add(new ArmoryCaseSlotPresenter(slot, armory, project.SoundManager, project.AdsManager.ShowRewardedAds, scheduler,
-                CaseOpening, project.GameBalances, project.Environment.Random, saveGame));
+            _caseSlots.Add(new ArmoryCaseSlotPresenter(slot, armoryDataProxy, soundManager, showRewardedAd, context.Scheduler, CaseOpening,
+                gameBalances, context.Random, commitSave));
         }
         foreach (var place in ScreenView.WeaponSlots)
         {
-            if (place is null)
-                continue;
-            place.Initialize(scheduler);
-            _weaponSlots.Add(place.Id, new WeaponArmorySlotPresenter(place, armory, navigation, project.SoundManager));
+            if (place is not null)
+                _weaponSlots.Add(place.Id, new WeaponArmorySlotPresenter(place, armoryDataProxy, navigation, soundManager));
         }
-        ScreenPresenter = new ArmoryScreenPresenter(armory, ScreenView, tabBar, _weaponSlots);
+        ScreenPresenter = new ArmoryScreenPresenter(armoryDataProxy, ScreenView, tabBar, _weaponSlots);
 
-        CaseOpenedPopupView = Find<CaseOpenedPopupView>(scene);
-        CaseOpenedPopupView.Construct(navigation, project.SoundManager);
-        CaseOpenedPopupView.Initialize(tweens, scheduler);
-        CaseOpenedPopupPresenter = new CaseOpenedPopupPresenter(CaseOpenedPopupView, armory, project.SoundManager, saveGame);
+        CaseOpenedPopupView = context.Find<CaseOpenedPopupView>();
+        navigation.AddScreen(CaseOpenedPopupView);
+        CaseOpenedPopupView.AddTo(_disposables);
+        CaseOpenedPopupPresenter = new CaseOpenedPopupPresenter(CaseOpenedPopupView, armoryDataProxy, soundManager, commitSave);
 
-        UpgradeWeaponPopupView = Find<UpgradeWeaponPopupView>(scene);
-        UpgradeWeaponPopupView.Construct(navigation, project.SoundManager);
-        UpgradeWeaponPopupView.Initialize(tweens, scheduler);
-        UpgradeWeaponPopupPresenter = new UpgradeWeaponPopupPresenter(UpgradeWeaponPopupView, project.WalletDataProxy, armory,
-            project.ProductionLinesDataProxy, project.SoundManager);
+        UpgradeWeaponPopupView = context.Find<UpgradeWeaponPopupView>();
+        navigation.AddScreen(UpgradeWeaponPopupView);
+        UpgradeWeaponPopupView.AddTo(_disposables);
+        UpgradeWeaponPopupPresenter = new UpgradeWeaponPopupPresenter(UpgradeWeaponPopupView, walletDataProxy, armoryDataProxy, linesDataProxy,
+            soundManager);
     }
 
     public CaseOpening CaseOpening { get; }
@@ -72,7 +76,7 @@ public sealed class ArmoryModule
     public UpgradeWeaponPopupPresenter UpgradeWeaponPopupPresenter { get; }
 
     /// <summary>Builds the armory's screen and popups under the interface canvas.</summary>
-    public static void BuildScene(SceneObject canvas, Scheduler scheduler, TweenManager tweens, Engine.Animation.SkeletonSystem skeletons)
+    public static void BuildScene(SceneObject canvas, Scheduler scheduler, TweenManager tweens, SkeletonSystem skeletons)
     {
         ArmoryScreenBuilder.Build(canvas, scheduler, tweens, skeletons);
         ArmoryPopupsBuilder.Build(canvas, scheduler, tweens);
@@ -89,6 +93,5 @@ public sealed class ArmoryModule
         UpgradeWeaponPopupPresenter.Initialize();
     }
 
-    private static T Find<T>(SceneTree scene) where T : class =>
-        scene.FindComponent<T>() ?? throw new InvalidOperationException($"The main scene has no {typeof(T).Name}.");
+    public void Dispose() => _disposables.Dispose();
 }

@@ -41,6 +41,7 @@ public static class ArmoryPopupsBuilder
 
         var effect = PopupFrameBuilder.Place(window, "readyEffect", top, new Vector2(0f, -520f), new Vector2(640f, 640f));
         effect.AddComponent(new Image { Sprite = Sprite.Of(ArmoryArtKeys.ReadyBurst, 640f, 640f), RaycastTarget = false });
+        effect.SetActive(false);
         var plates = Plates();
         var bgObject = PopupFrameBuilder.Place(window, "bgIcon", top, new Vector2(0f, -520f), PlateSize);
         var bgIcon = bgObject.AddComponent(new Image { Sprite = plates[0], RaycastTarget = false });
@@ -56,7 +57,7 @@ public static class ArmoryPopupsBuilder
             "ui_button_green", "OK", 56f);
         var animator = window.AddComponent(new AttentionAnimator(tweens) { Target = effect, Effect = effect });
 
-        frame.Root.AddComponent(new CaseOpenedPopupView
+        frame.Root.AddComponent(new CaseOpenedPopupView(tweens, scheduler)
         {
             CloseButton = frame.CloseButton,
             OkButton = ok,
@@ -124,7 +125,7 @@ public static class ArmoryPopupsBuilder
             "MAX LEVEL", 64f, ArmoryArtColors.Max);
         maxLevel.Owner.SetActive(false);
 
-        frame.Root.AddComponent(new UpgradeWeaponPopupView
+        frame.Root.AddComponent(new UpgradeWeaponPopupView(scheduler)
         {
             CloseButton = frame.CloseButton,
             UpgradeButton = upgradeButton,

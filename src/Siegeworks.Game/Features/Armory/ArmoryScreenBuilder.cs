@@ -42,7 +42,7 @@ public static class ArmoryScreenBuilder
         PopupFrameBuilder.Label(root, "CasesHeading", top, new Vector2(0f, -48f), new Vector2(900f, 70f), "CASES", 52f, HeadingColor);
         var caseSlots = new List<ArmoryCaseSlotView>();
         for (var id = 0; id < GlobalConstant.CaseSlotsAmount; id++)
-            caseSlots.Add(CaseSlot(root, id, new Vector2((id - 1) * CaseSlotSpacing, -100f - CaseSlotSize.Y * 0.5f), tweens, skeletons));
+            caseSlots.Add(CaseSlot(root, id, new Vector2((id - 1) * CaseSlotSpacing, -100f - CaseSlotSize.Y * 0.5f), scheduler, tweens, skeletons));
 
         PopupFrameBuilder.Label(root, "WeaponsHeading", top, new Vector2(0f, -545f), new Vector2(900f, 70f), "WEAPONS", 52f, HeadingColor);
         var places = new WeaponArmorySlotView?[WeaponIdCount];
@@ -52,7 +52,7 @@ public static class ArmoryScreenBuilder
             {
                 var id = ArmoryDataProxy.GetNewSlotId(rarity, type);
                 var at = new Vector2(((int)rarity - 1) * PlaceColumnSpacing, FirstPlaceY - (int)type * PlaceRowSpacing);
-                places[id] = Place(root, id, type, rarity, at);
+                places[id] = Place(root, id, type, rarity, at, scheduler);
             }
         }
 
@@ -62,7 +62,7 @@ public static class ArmoryScreenBuilder
     public static Sprite WeaponSprite(WeaponType type, Rarity rarity, float width, float height) =>
         Sprite.Of(ArmoryArtKeys.WeaponIcon(type, rarity), width, height);
 
-    private static ArmoryCaseSlotView CaseSlot(SceneObject screen, int id, Vector2 at, TweenManager tweens, SkeletonSystem skeletons)
+    private static ArmoryCaseSlotView CaseSlot(SceneObject screen, int id, Vector2 at, Scheduler scheduler, TweenManager tweens, SkeletonSystem skeletons)
     {
         var slot = PopupFrameBuilder.Place(screen, "CaseSlot" + id, new Vector2(0.5f, 1f), at, CaseSlotSize);
         var centre = new Vector2(0.5f, 0.5f);
@@ -115,7 +115,7 @@ public static class ArmoryScreenBuilder
         var cooldownText = PopupFrameBuilder.Label(empty, "cooldownTimeText", new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(290f, 54f),
             "", 40f, CaptionColor);
 
-        var view = slot.AddComponent(new ArmoryCaseSlotView
+        var view = slot.AddComponent(new ArmoryCaseSlotView(scheduler)
         {
             CaseSkeleton = chestGraphic,
             BgSkeleton = glowGraphic,
@@ -138,7 +138,7 @@ public static class ArmoryScreenBuilder
         return view;
     }
 
-    private static WeaponArmorySlotView Place(SceneObject screen, int id, WeaponType type, Rarity rarity, Vector2 at)
+    private static WeaponArmorySlotView Place(SceneObject screen, int id, WeaponType type, Rarity rarity, Vector2 at, Scheduler scheduler)
     {
         var place = PopupFrameBuilder.Place(screen, "WeaponSlot" + id, new Vector2(0.5f, 1f), at, PlaceSize);
         var bgSprites = Enum.GetValues<Rarity>().Select(r => Sprite.Of(ArmoryArtKeys.WeaponPlace(r), PlaceSize.X, PlaceSize.Y)).ToList();
@@ -172,7 +172,7 @@ public static class ArmoryScreenBuilder
         var upgrade = arrowObject.AddComponent(new Image { Sprite = cardsSprite, RaycastTarget = false });
         unlocked.SetActive(false);
 
-        return place.AddComponent(new WeaponArmorySlotView
+        return place.AddComponent(new WeaponArmorySlotView(scheduler)
         {
             EmptySlot = locked,
             WithWeaponSlot = unlocked,

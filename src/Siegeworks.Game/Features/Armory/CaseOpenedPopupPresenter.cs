@@ -27,7 +27,12 @@ public sealed class CaseOpenedPopupPresenter
     {
         _view.GetScreenPresenter().OnShowCallback = OnShow;
         _view.ClickedOkButton += OnOkClicked;
-        _view.Lifetime.OnEnd(() => _view.ClickedOkButton -= OnOkClicked);
+        _view.Chimed += OnChimed;
+        _view.Lifetime.OnEnd(() =>
+        {
+            _view.ClickedOkButton -= OnOkClicked;
+            _view.Chimed -= OnChimed;
+        });
     }
 
     private void OnShow(object? extraData)
@@ -43,6 +48,8 @@ public sealed class CaseOpenedPopupPresenter
         _armoryDataProxy.CreditCaseDrop(rarity, drop);
         _saveGame();
     }
+
+    private void OnChimed() => _soundManager.PlaySound(AudioKey.GetGem, GlobalConstant.ButtonClickVolume);
 
     private void OnOkClicked()
     {

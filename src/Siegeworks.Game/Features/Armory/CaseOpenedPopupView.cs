@@ -6,7 +6,6 @@ using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Utils;
-using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Navigation;
 
 namespace Siegeworks.Game.Features.Armory;
@@ -24,8 +23,8 @@ public sealed class CaseOpenedPopupView : ProtoScreenView
     public static readonly Vector3 FinalScale = Vector3.One;
     public static readonly Vector3 OkButtonScale = new(1.2f, 1.2f, 1.2f);
 
-    private TweenManager? _tweens;
-    private Scheduler? _scheduler;
+    private readonly TweenManager _tweens;
+    private readonly Scheduler _scheduler;
     private Sequence? _sequence;
     private IDisposable? _count;
 
@@ -63,16 +62,19 @@ public sealed class CaseOpenedPopupView : ProtoScreenView
     /// <summary>The drop shown.</summary>
     public SlotInfo? Info { get; private set; }
 
-    public event ClickedHandler? ClickedOkButton;
-
-    public override void Initialize(TweenManager tweens, Scheduler scheduler)
+    public CaseOpenedPopupView(TweenManager tweens, Scheduler scheduler)
     {
-        base.Initialize(tweens, scheduler);
         _tweens = tweens;
         _scheduler = scheduler;
-        Animator.SetOn(false);
-        OkButton.ActionWithThrottle(() => ClickedOkButton?.Invoke(), Extensions.ButtonThrottleMillis, scheduler).AddTo(Disposables);
     }
+
+    public event ClickedHandler? ClickedOkButton;
+
+    /// <summary>A step of the animation that chimes: a piece landing, or one more card counted.</summary>
+    public event ChimeHandler? Chimed;
+
+    protected override void OnAttached() =>
+        OkButton.ActionWithThrottle(() => ClickedOkButton?.Invoke(), Extensions.ButtonThrottleMillis, _scheduler).AddTo(Disposables);
 
     public void ConfigureView(SlotInfo info)
     {
@@ -105,7 +107,7 @@ public sealed class CaseOpenedPopupView : ProtoScreenView
     /// </summary>
     public void PlayCardsAnimation()
     {
-        var tweens = _tweens ?? throw new InvalidOperationException("The case popup was not initialised.");
+        var tweens = _tweens;
         _sequence?.Kill();
         _count?.Dispose();
         SceneObject[] pieces =
@@ -149,7 +151,7 @@ public sealed class CaseOpenedPopupView : ProtoScreenView
     /// <summary>Counts the cards up over one second, one chime per card, the bar filling along.</summary>
     private void StartCardCount()
     {
-        if (Info is not { } info || _scheduler is null)
+        if (Info is not { } info)
             return;
         var from = info.CurrentCards;
         var to = info.CurrentCards + info.NewCards;
@@ -177,5 +179,5 @@ public sealed class CaseOpenedPopupView : ProtoScreenView
         }));
     }
 
-    private void Chime() => SoundManager?.PlaySound(AudioKey.GetGem, GlobalConstant.ButtonClickVolume);
+    private void Chime() => Chimed?.Invoke();
 }

@@ -1,7 +1,6 @@
 using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
 using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.Data;
@@ -18,6 +17,13 @@ namespace Siegeworks.Game.Features.Armory;
 public sealed class UpgradeWeaponPopupView : ProtoScreenView
 {
     public const string MaxText = "MAX";
+
+    private readonly Scheduler _scheduler;
+
+    public UpgradeWeaponPopupView(Scheduler scheduler)
+    {
+        _scheduler = scheduler;
+    }
 
     public required Button UpgradeButton { get; init; }
 
@@ -72,12 +78,8 @@ public sealed class UpgradeWeaponPopupView : ProtoScreenView
 
     public event ClickedHandler? ClickedUpgradeButton;
 
-    public override void Initialize(TweenManager tweens, Scheduler scheduler)
-    {
-        base.Initialize(tweens, scheduler);
-        Animator.SetOn(false);
-        UpgradeButton.ActionWithThrottle(() => ClickedUpgradeButton?.Invoke(), Extensions.ButtonThrottleMillis, scheduler).AddTo(Disposables);
-    }
+    protected override void OnAttached() =>
+        UpgradeButton.ActionWithThrottle(() => ClickedUpgradeButton?.Invoke(), Extensions.ButtonThrottleMillis, _scheduler).AddTo(Disposables);
 
     /// <param name="required">The cards for the next level.</param>
     /// <param name="price">The gold price of the next level, or null at the top level.</param>

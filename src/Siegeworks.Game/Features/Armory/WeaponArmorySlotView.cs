@@ -16,6 +16,13 @@ public sealed class WeaponArmorySlotView : Component
 {
     public const string MaxText = "MAX";
 
+    private readonly Scheduler _scheduler;
+
+    public WeaponArmorySlotView(Scheduler scheduler)
+    {
+        _scheduler = scheduler;
+    }
+
     public required SceneObject EmptySlot { get; init; }
 
     public required SceneObject WithWeaponSlot { get; init; }
@@ -53,8 +60,8 @@ public sealed class WeaponArmorySlotView : Component
 
     public event ClickedHandler? ClickedButton;
 
-    public void Initialize(Scheduler scheduler) =>
-        Lifetime.Own(Button.ActionWithThrottle(() => ClickedButton?.Invoke(), Extensions.ButtonThrottleMillis, scheduler));
+    protected override void OnAttached() =>
+        Lifetime.Own(Button.ActionWithThrottle(() => ClickedButton?.Invoke(), Extensions.ButtonThrottleMillis, _scheduler));
 
     public void ShowUnlocked()
     {

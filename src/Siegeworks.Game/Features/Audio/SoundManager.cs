@@ -29,9 +29,10 @@ public sealed class SoundManager
     private readonly List<AudioSource> _ambienceSources = new();
     private readonly Dictionary<AudioKey, AudioData> _sounds = new();
     private readonly Stack<AudioSource> _audioSourcePool = new();
-    private SettingsDataProxy? _settingsDataProxy;
+    private readonly SettingsDataProxy _settingsDataProxy;
 
-    public SoundManager(INativeAudio nativeAudio, IAudioOutput audioOutput, IVibration vibration, IRandomSource random, Scheduler scheduler)
+    public SoundManager(INativeAudio nativeAudio, IAudioOutput audioOutput, IVibration vibration, IRandomSource random, Scheduler scheduler,
+        AudioAssets audioAssets, SettingsDataProxy settingsDataProxy)
     {
         _nativeAudio = nativeAudio;
         _audioOutput = audioOutput;
@@ -45,14 +46,7 @@ public sealed class SoundManager
         _mainMixer.ExposeVolume(MasterSoundsVolume, _soundsMixerGroup);
         for (var i = 0; i < PooledSourceCount; i++)
             _audioSourcePool.Push(new AudioSource(_audioOutput));
-    }
 
-    public AudioMixer MainMixer => _mainMixer;
-
-    public IReadOnlyList<AudioSource> AmbienceSources => _ambienceSources;
-
-    public void Construct(AudioAssets audioAssets, SettingsDataProxy settingsDataProxy)
-    {
         _settingsDataProxy = settingsDataProxy;
         _nativeAudio.Initialise();
         foreach (var clip in audioAssets.Ambiences)
@@ -66,6 +60,10 @@ public sealed class SoundManager
                 throw new InvalidOperationException($"The sound table has two clips for {entry.AudioKey}.");
         }
     }
+
+    public AudioMixer MainMixer => _mainMixer;
+
+    public IReadOnlyList<AudioSource> AmbienceSources => _ambienceSources;
 
     public void PlaySound(AudioKey audioKey, float volume, bool loop = false)
     {
@@ -121,8 +119,6 @@ public sealed class SoundManager
     /// <summary>Puts back what the player had switched on, after an advert silenced everything.</summary>
     public void CheckMusicAndSoundAfterAds()
     {
-        if (_settingsDataProxy is null)
-            return;
         if (_settingsDataProxy.IsSoundOn())
             ToggleSounds(true);
         if (_settingsDataProxy.IsMusicOn())

@@ -25,8 +25,8 @@ public sealed class BattleSoldierPresenter : Component, IBattleUnit, IDisposable
 
     private readonly GameLoop _gameLoop;
     private readonly ILog _log;
-    private SoundManager? _soundManager;
-    private FiniteBoosterDataProxy? _finiteBoosterDataProxy;
+    private readonly SoundManager _soundManager;
+    private readonly FiniteBoosterDataProxy _finiteBoosterDataProxy;
     private BattleSoldierPool? _pool;
     private BigAmount _maxHp;
     private BigAmount _currentHp;
@@ -38,10 +38,12 @@ public sealed class BattleSoldierPresenter : Component, IBattleUnit, IDisposable
     private bool _isDying;
     private IBattleSoldierView? _soldierView;
 
-    public BattleSoldierPresenter(GameLoop gameLoop, ILog log)
+    public BattleSoldierPresenter(GameLoop gameLoop, ILog log, SoundManager soundManager, FiniteBoosterDataProxy finiteBoosterDataProxy)
     {
         _gameLoop = gameLoop;
         _log = log;
+        _soundManager = soundManager;
+        _finiteBoosterDataProxy = finiteBoosterDataProxy;
     }
 
     public required SkeletonVisual DeathSkeletonAnim { get; init; }
@@ -75,12 +77,6 @@ public sealed class BattleSoldierPresenter : Component, IBattleUnit, IDisposable
 
     public event SoldierDiedHandler? Died;
 
-    public void Construct(SoundManager soundManager, FiniteBoosterDataProxy finiteBoosterDataProxy)
-    {
-        _soundManager = soundManager;
-        _finiteBoosterDataProxy = finiteBoosterDataProxy;
-    }
-
     public void OnSpawned(SoldierInfo info, BattleSoldierPool pool)
     {
         _pool = pool;
@@ -105,7 +101,7 @@ public sealed class BattleSoldierPresenter : Component, IBattleUnit, IDisposable
         SoldierView.HpProgressSetVisible(true);
         IsOnBattlePosition = false;
 
-        var boosters = Boosters;
+        var boosters = _finiteBoosterDataProxy;
         boosters.ShieldActivated += OnShieldActivated;
         boosters.ShieldDeactivated += OnShieldDeactivated;
     }
@@ -114,11 +110,8 @@ public sealed class BattleSoldierPresenter : Component, IBattleUnit, IDisposable
     {
         _pool = null;
         StopWalkingAndShooting();
-        if (_finiteBoosterDataProxy is not null)
-        {
-            _finiteBoosterDataProxy.ShieldActivated -= OnShieldActivated;
-            _finiteBoosterDataProxy.ShieldDeactivated -= OnShieldDeactivated;
-        }
+        _finiteBoosterDataProxy.ShieldActivated -= OnShieldActivated;
+        _finiteBoosterDataProxy.ShieldDeactivated -= OnShieldDeactivated;
     }
 
     public void InitOnStartPosition(Vector3 position) => Owner.WorldPosition = position;
@@ -185,7 +178,7 @@ public sealed class BattleSoldierPresenter : Component, IBattleUnit, IDisposable
 
     public void Die()
     {
-        _soundManager?.PlayRandomSound(nameof(AudioKey.SoldierDeath), 4, GlobalConstant.SoldierDeathVolume);
+        _soundManager.PlayRandomSound(nameof(AudioKey.SoldierDeath), 4, GlobalConstant.SoldierDeathVolume);
         PlayDeathAnimation(() => Died?.Invoke(this), isPoofAnimation: false);
     }
 
@@ -229,7 +222,7 @@ public sealed class BattleSoldierPresenter : Component, IBattleUnit, IDisposable
             WeaponType.Rifle => AudioKey.RifleShot,
             _ => AudioKey.SniperShot,
         };
-        _soundManager?.PlaySound(key, GlobalConstant.ShotVolume);
+        _soundManager.PlaySound(key, GlobalConstant.ShotVolume);
     }
 
     /// <summary>Returns the soldier to its pool.</summary>
@@ -270,7 +263,4 @@ public sealed class BattleSoldierPresenter : Component, IBattleUnit, IDisposable
     private void OnShieldActivated() => SetShieldActive(true);
 
     private void OnShieldDeactivated() => SetShieldActive(false);
-
-    private FiniteBoosterDataProxy Boosters =>
-        _finiteBoosterDataProxy ?? throw new InvalidOperationException("The battle soldier was not constructed.");
 }

@@ -4,6 +4,8 @@ using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Features.Boosters;
 
 namespace Siegeworks.Game.Features.Battle;
 
@@ -17,7 +19,7 @@ public static class BattleSoldierTemplate
     public const float HpBarWidth = 0.8f;
 
     public static BattleSoldierPresenter Build(SceneObject parent, WeaponType weaponType, GameLoop gameLoop,
-        SkeletonSystem skeletons, ILog log)
+        SkeletonSystem skeletons, ILog log, SoundManager soundManager, FiniteBoosterDataProxy finiteBoosterDataProxy)
     {
         var root = parent.CreateChild(weaponType + "BattleSoldier");
 
@@ -62,7 +64,7 @@ public static class BattleSoldierTemplate
             _ => new SniperBattleSoldierView { SkeletonAnim = figureVisual, HpCanvas = hpCanvas, HpProgress = hpProgress, Shield = shield, ShieldVisual = shieldVisual },
         };
         root.AddComponent(view);
-        return root.AddComponent(new BattleSoldierPresenter(gameLoop, log)
+        return root.AddComponent(new BattleSoldierPresenter(gameLoop, log, soundManager, finiteBoosterDataProxy)
         {
             DeathSkeletonAnim = deathVisual,
             SoldierSkeletonAnim = figureVisual,

@@ -80,11 +80,14 @@ public sealed class BattleWidgetsBuilder
         _bossNumbers = new OutpostDamageAnimationFactory(BossNumber, numbers);
 
         var tapArea = tapView.Owner;
-        tapArea.AddComponent(new Engine.Input.WorldPressArea { Size = TapAreaSize, Offset = TapAreaOffset });
+        var pressArea = tapArea.AddComponent(new Engine.Input.WorldPressArea { Size = TapAreaSize, Offset = TapAreaOffset });
+        pressArea.Clicked += _ => tapView.PressTapArea();
         var effects = battlefield.CreateChild(TapEffectsName);
         effects.WorldPosition = tapArea.WorldPosition + TapEffectsPlace;
         var factory = new TapDamageEffectFactory(parent => TapEffect(parent, log), effects);
-        tapView.Construct(factory, _random, _scheduler);
+        tapView.TapAccepted += () =>
+            factory.Create(new Vector3(_random.Range(TapDamageView.EffectMinX, TapDamageView.EffectMaxX),
+                _random.Range(TapDamageView.EffectMinY, TapDamageView.EffectMaxY), 0f)).Play();
         return factory;
     }
 
@@ -326,9 +329,7 @@ public sealed class BattleWidgetsBuilder
             effects.Add(effect.AddComponent(new SkeletonVisual { Skeleton = _skeletons.Create(data), Size = new Vector2(2.4f, 2.4f), SortingOrder = 700 }));
             effect.SetActive(false);
         }
-        var tapEffect = root.AddComponent(new TapDamageEffect(_random) { Effects = effects });
-        tapEffect.Construct(_soundManager, log);
-        return tapEffect;
+        return root.AddComponent(new TapDamageEffect(_random, _soundManager, log) { Effects = effects });
     }
 
     private static SceneObject WorldCanvas(SceneObject parent, string name, Vector2 size, int sortOrder)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeworks.Engine.Scene;
+using Siegeworks.Engine.Timing;
 
 namespace Siegeworks.Game.Features.Battle;
 
@@ -25,7 +26,7 @@ public static class BattlefieldBuilder
     private static readonly Vector3[] WaypointPositions = [new(1.5f, 6.6f, 0f), new(-1.5f, 6.6f, 0f), new(2.7f, 7.6f, 0f), new(-2.7f, 7.6f, 0f)];
     private static readonly Vector3[] ObstaclePositions = [new(-4.1f, 5.3f, 0f), new(4.1f, 5.9f, 0f), new(-4.3f, 8.8f, 0f), new(4.3f, 8.4f, 0f)];
 
-    public static void Build(SceneTree scene)
+    public static void Build(SceneTree scene, Scheduler scheduler)
     {
         var world = scene.Find("World") ?? throw new InvalidOperationException("The main scene has no world.");
         var battlefield = world.CreateChild(BattlefieldName);
@@ -68,9 +69,9 @@ public static class BattlefieldBuilder
         battlefield.CreateChild(OutpostRootName).LocalPosition = OutpostPosition;
         battlefield.CreateChild(BattleSoldiersPoolName);
 
-        var tapArea = battlefield.CreateChild("TapDamage");
+        var tapArea = battlefield.CreateChild("tapButton");
         tapArea.LocalPosition = OutpostPosition;
-        tapArea.AddComponent<TapDamageView>();
+        tapArea.AddComponent(new TapDamageView(scheduler));
         tapArea.SetActive(false);
     }
 

@@ -19,12 +19,14 @@ public sealed class TapDamageEffect : Component, IDisposable
     public static readonly AudioKey[] AudioKeys = [AudioKey.TapExplosion, AudioKey.TapLightning, AudioKey.TapSplash];
 
     private readonly IRandomSource _random;
-    private SoundManager? _soundManager;
-    private ILog? _log;
+    private readonly SoundManager _soundManager;
+    private readonly ILog _log;
 
-    public TapDamageEffect(IRandomSource random)
+    public TapDamageEffect(IRandomSource random, SoundManager soundManager, ILog log)
     {
         _random = random;
+        _soundManager = soundManager;
+        _log = log;
     }
 
     /// <summary>The alternative effects, at most as many as there are sounds.</summary>
@@ -35,12 +37,10 @@ public sealed class TapDamageEffect : Component, IDisposable
 
     public TapDamageEffectFactory? Pool { get; private set; }
 
-    public void Construct(SoundManager soundManager, ILog log)
+    protected override void OnAttached()
     {
         if (Effects.Count > AudioKeys.Length)
             throw new InvalidOperationException($"A tap effect has {Effects.Count} effects but only {AudioKeys.Length} sounds.");
-        _soundManager = soundManager;
-        _log = log;
     }
 
     public void OnSpawned(Vector3 position, TapDamageEffectFactory pool)
@@ -56,7 +56,7 @@ public sealed class TapDamageEffect : Component, IDisposable
         var effect = SelectEffect();
         effect.Owner.SetActive(true);
         var entry = effect.Skeleton!.SetAnimation(0, EffectAnimationName, loop: false);
-        _soundManager?.PlaySound(AudioKey, EffectVolume);
+        _soundManager.PlaySound(AudioKey, EffectVolume);
         entry.Complete += _ => Dispose();
     }
 
@@ -76,7 +76,7 @@ public sealed class TapDamageEffect : Component, IDisposable
 
     public void Dispose()
     {
-        _log?.Info("Dispose tap effect");
+        _log.Info("Dispose tap effect");
         HideAllEffects();
         Pool?.Despawn(this);
     }

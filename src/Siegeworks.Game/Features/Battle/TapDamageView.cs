@@ -1,5 +1,3 @@
-using System.Numerics;
-using Siegeworks.Engine.Input;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Utils;
 
@@ -17,23 +15,19 @@ public sealed class TapDamageView : Engine.Scene.Component
     public const float EffectMinY = 1.5f;
     public const float EffectMaxY = 3f;
 
-    private TapDamageEffectFactory? _effectFactory;
-    private IRandomSource? _random;
-    private ThrottledAction? _tapAction;
+    private readonly ThrottledAction _tapAction;
+
+    public TapDamageView(Scheduler scheduler)
+    {
+        _tapAction = new ThrottledAction(OnTapAccepted, Extensions.ButtonThrottleMillis, () => scheduler.Time);
+    }
 
     public bool IsVisible { get; private set; }
 
-    public event Action? TapDamageButtonClicked;
+    /// <summary>A tap was taken (not within 200 ms of the last); raised before the hit reaches the outpost.</summary>
+    public event Action? TapAccepted;
 
-    /// <summary>Gives the view its effects and binds its area's taps through the throttle.</summary>
-    public void Construct(TapDamageEffectFactory effectFactory, IRandomSource random, Scheduler scheduler)
-    {
-        _effectFactory = effectFactory;
-        _random = random;
-        _tapAction = new ThrottledAction(OnTapAccepted, Extensions.ButtonThrottleMillis, () => scheduler.Time);
-        if (Owner.GetComponent<WorldPressArea>() is { } area)
-            area.Clicked += _ => PressTapArea();
-    }
+    public event Action? TapDamageButtonClicked;
 
     public void SetVisibility(bool visible)
     {
@@ -42,18 +36,14 @@ public sealed class TapDamageView : Engine.Scene.Component
     }
 
     /// <summary>The player tapped the area; whether the tap was taken (not within 200 ms of the last).</summary>
-    public bool PressTapArea() => _tapAction?.Invoke() ?? false;
+    public bool PressTapArea() => _tapAction.Invoke();
 
     /// <summary>A hit on the outpost, without the effect.</summary>
     public void Tap() => TapDamageButtonClicked?.Invoke();
 
     private void OnTapAccepted()
     {
-        if (_effectFactory is not null && _random is not null)
-        {
-            var position = new Vector3(_random.Range(EffectMinX, EffectMaxX), _random.Range(EffectMinY, EffectMaxY), 0f);
-            _effectFactory.Create(position).Play();
-        }
+        TapAccepted?.Invoke();
         Tap();
     }
 }

@@ -4,7 +4,6 @@ using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
-using Siegeworks.Game.Features.Tutorial;
 
 namespace Siegeworks.Game.Features.CameraRig;
 
@@ -24,7 +23,6 @@ public sealed class MainCameraHelper : Component, IDisposable
     private readonly IKeepAwake _keepAwake;
     private readonly WorldVisual _worldBg;
     private Camera? _cameraMain;
-    private TutorialDataProxy? _tutorialDataProxy;
     private IDisposable? _frameUpdate;
     private bool _autoScroll;
     private float _autoScrollTimer;
@@ -65,13 +63,14 @@ public sealed class MainCameraHelper : Component, IDisposable
         _frameUpdate = _scheduler.EveryFrame(Update);
     }
 
-    public void Construct(TutorialDataProxy tutorialDataProxy) => _tutorialDataProxy = tutorialDataProxy;
+    /// <summary>While true (the tutorial runs) a drag does not move the camera; the rig's module keeps it in step with the tutorial.</summary>
+    public bool IsDragLocked { get; set; } = true;
 
     public void UpdateTopLimit(float topPosition) => TopLimit = topPosition - _orthoSize;
 
     public void UpdateBottomLimit(float bottomPosition) => BottomLimit = bottomPosition - LimitCoef + _orthoSize;
 
-    public bool IsScreenInteractable() => !_input.IsAnyPointerOverUi() && IsTutorialFinished();
+    public bool IsScreenInteractable() => !_input.IsAnyPointerOverUi() && !IsDragLocked;
 
     public void MoveCamera(Vector2 touchDeltaPosition)
     {
@@ -104,8 +103,6 @@ public sealed class MainCameraHelper : Component, IDisposable
 
     protected override void OnDestroyed() => Dispose();
 
-    private bool IsTutorialFinished() => _tutorialDataProxy?.IsTutorialFinished.Value ?? false;
-
     private void Update(float deltaTime)
     {
         if (_autoScroll)
@@ -120,7 +117,7 @@ public sealed class MainCameraHelper : Component, IDisposable
         if (pointers.TouchCount > 0 && pointers.GetTouch(0).Phase == PointerPhase.Moved)
         {
             var touch = pointers.GetTouch(0);
-            if (_input.IsPointerOverUi(touch.Id) || _input.DidPressBeginOverUi(touch.Id) || !IsTutorialFinished())
+            if (_input.IsPointerOverUi(touch.Id) || _input.DidPressBeginOverUi(touch.Id) || IsDragLocked)
                 return;
             MoveCamera(touch.Delta);
         }

@@ -1,15 +1,12 @@
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Reactive;
-using Siegeworks.Engine.Scene;
-using Siegeworks.Engine.Timing;
-using Siegeworks.Engine.Tweening;
-using Siegeworks.Game.Core.Data;
-using Siegeworks.Game.Features.Armory;
-using Siegeworks.Game.Composition;
-using Siegeworks.Game.Features.Navigation;
-using Siegeworks.Game.Features.Audio;
-using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Core.Configuration;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Analytics;
+using Siegeworks.Game.Features.Armory;
+using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Features.Navigation;
 
 namespace Siegeworks.Game.Features.Ladder;
 
@@ -21,26 +18,25 @@ public sealed class LadderModule : IDisposable
 
     private readonly CompositeDisposable _disposables = new();
 
+    /// <param name="commitSave">Hands the tree to every data proxy and writes the save.</param>
     /// <param name="openArmory">Shows the armory screen at once.</param>
     /// <param name="openCaseLater">Opens a case once every screen before it has closed.</param>
-    public LadderModule(SceneTree scene, ProjectContextInstaller project, TweenManager tweens, Scheduler scheduler,
-        ITabBarNavigation tabBar, ShowRewardedAd showRewardedAd, Action openArmory, Action<Rarity> openCaseLater)
+    public LadderModule(MainSceneContext context, ScreenNavigationSystem navigation, SoundManager soundManager,
+        ArmoryDataProxy armoryDataProxy, Action commitSave, IUrlOpener urlOpener, ITabBarNavigation tabBar,
+        ShowRewardedAd showRewardedAd, Action openArmory, Action<Rarity> openCaseLater)
     {
-        var navigation = project.ScreenNavigationSystem;
-        VictoryPopupView = Find<VictoryPopupView>(scene);
-        VictoryPopupView.Construct(navigation, project.SoundManager);
-        VictoryPopupView.Initialize(tweens, scheduler);
+        VictoryPopupView = context.Find<VictoryPopupView>();
+        navigation.AddScreen(VictoryPopupView);
         VictoryPopupView.AddTo(_disposables);
-        VictoryPopupPresenter = new VictoryPopupPresenter(VictoryPopupView, navigation, project.ArmoryDataProxy, project.SoundManager,
-            showRewardedAd, tabBar, openArmory, openCaseLater, project.DataController.UpdateData);
+        VictoryPopupPresenter = new VictoryPopupPresenter(VictoryPopupView, navigation, armoryDataProxy, soundManager,
+            showRewardedAd, tabBar, openArmory, openCaseLater, commitSave);
         VictoryPopupPresenter.AddTo(_disposables);
 
-        WellDonePopupView = Find<WellDonePopupView>(scene);
-        WellDonePopupView.Construct(navigation, project.SoundManager);
-        WellDonePopupView.Initialize(tweens, scheduler);
+        WellDonePopupView = context.Find<WellDonePopupView>();
+        navigation.AddScreen(WellDonePopupView);
         WellDonePopupView.AddTo(_disposables);
-        var storeLink = new StoreLink(project.Environment.UrlOpener, ApplicationId, GameConfiguration.Current.AppStoreHost);
-        WellDonePopupPresenter = new WellDonePopupPresenter(WellDonePopupView, project.SoundManager, storeLink, project.Environment.Log);
+        var storeLink = new StoreLink(urlOpener, ApplicationId, GameConfiguration.Current.AppStoreHost);
+        WellDonePopupPresenter = new WellDonePopupPresenter(WellDonePopupView, soundManager, storeLink, context.Log);
         WellDonePopupPresenter.AddTo(_disposables);
     }
 
@@ -59,7 +55,4 @@ public sealed class LadderModule : IDisposable
     }
 
     public void Dispose() => _disposables.Dispose();
-
-    private static T Find<T>(SceneTree scene) where T : class =>
-        scene.FindComponent<T>() ?? throw new InvalidOperationException($"The main scene has no {typeof(T).Name}.");
 }

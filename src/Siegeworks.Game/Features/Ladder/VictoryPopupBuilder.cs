@@ -46,7 +46,7 @@ public static class VictoryPopupBuilder
         AdvertMark(openNow.Owner);
         openNow.Owner.FindInDescendants("Label")!.GetRequiredComponent<UIRect>().AnchoredPosition = new Vector2(34f, 4f);
 
-        frame.Root.AddComponent(new VictoryPopupView
+        frame.Root.AddComponent(new VictoryPopupView(scheduler)
         {
             CloseButton = frame.CloseButton,
             CaseIcon = caseIcon,
@@ -69,7 +69,7 @@ public static class VictoryPopupBuilder
             "Every outpost has fallen.\nThe war is won!", 46f, PopupFrameBuilder.BodyColor).WordWrap = true;
         var rateUs = PopupFrameBuilder.CaptionedButton(window, "rateUsButton", new Vector2(0.5f, 0f), new Vector2(0f, 130f), ButtonSize,
             "ui_button_green", "RATE US");
-        frame.Root.AddComponent(new WellDonePopupView { CloseButton = frame.CloseButton, RateUsButton = rateUs });
+        frame.Root.AddComponent(new WellDonePopupView(scheduler) { CloseButton = frame.CloseButton, RateUsButton = rateUs });
     }
 
     /// <summary>The advert's mark on the left of a button.</summary>

@@ -1,7 +1,6 @@
 using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Utils;
@@ -15,6 +14,13 @@ namespace Siegeworks.Game.Features.Ladder;
 /// </summary>
 public sealed class VictoryPopupView : ProtoScreenView
 {
+    private readonly Scheduler _scheduler;
+
+    public VictoryPopupView(Scheduler scheduler)
+    {
+        _scheduler = scheduler;
+    }
+
     private readonly Dictionary<VictoryPopupType, string> _titles = new()
     {
         [VictoryPopupType.Boss] = "Victory",
@@ -46,9 +52,10 @@ public sealed class VictoryPopupView : ProtoScreenView
 
     public event ClickedHandler? OpenNowButtonClicked;
 
-    public override void Initialize(TweenManager tweens, Scheduler scheduler)
+    /// <summary>Wires the buttons through the game's click throttle.</summary>
+    protected override void OnAttached()
     {
-        base.Initialize(tweens, scheduler);
+        var scheduler = _scheduler;
         ViewButton.ActionWithThrottle(() => ViewButtonClicked?.Invoke(), Extensions.ButtonThrottleMillis, scheduler).AddTo(Disposables);
         ClaimButton.ActionWithThrottle(() => ClaimButtonClicked?.Invoke(), Extensions.ButtonThrottleMillis, scheduler).AddTo(Disposables);
         OpenNowButton.ActionWithThrottle(() => OpenNowButtonClicked?.Invoke(), Extensions.ButtonThrottleMillis, scheduler).AddTo(Disposables);

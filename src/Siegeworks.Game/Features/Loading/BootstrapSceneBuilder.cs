@@ -51,6 +51,6 @@ public static class BootstrapSceneBuilder
         fill.AddComponent(new Image { Sprite = Sprite.Of("loading_bar_fill", BarWidth, BarHeight), Color = BarFillColor });
         var bar = fill.AddComponent(new ProgressBarHelper(gameLoop) { UpdateWidth = true, MaxWidth = BarWidth });
 
-        canvasObject.AddComponent(new LoadingScreenPresenter(bar));
+        canvasObject.AddComponent(new LoadingScreenView { LoadingProgressBar = bar });
     }
 }

@@ -1,25 +1,20 @@
-using Siegeworks.Engine.Scene;
 using Siegeworks.Game.Core.Startup;
-using Siegeworks.Game.Core.Widgets;
 
 namespace Siegeworks.Game.Features.Loading;
 
 /// <summary>The loading screen: fills its bar, and once it is full asks for the main scene.</summary>
-public sealed class LoadingScreenPresenter : Component
+public sealed class LoadingScreenPresenter
 {
-    private readonly ProgressBarHelper _loadingProgressBar;
-    private GameStateMachine? _gameStateMachine;
+    private readonly LoadingScreenView _view;
+    private readonly GameStateMachine _gameStateMachine;
 
-    public LoadingScreenPresenter(ProgressBarHelper loadingProgressBar)
+    public LoadingScreenPresenter(LoadingScreenView view, GameStateMachine gameStateMachine)
     {
-        _loadingProgressBar = loadingProgressBar;
+        _view = view;
+        _gameStateMachine = gameStateMachine;
     }
 
-    public ProgressBarHelper LoadingProgressBar => _loadingProgressBar;
-
-    public void Construct(GameStateMachine gameStateMachine) => _gameStateMachine = gameStateMachine;
-
     public void Start() =>
-        _loadingProgressBar.FillAnimatedProgress(1f,
-            () => _gameStateMachine?.Enter<LoadLevelState, SceneNames>(SceneNames.MainScene));
+        _view.LoadingProgressBar.FillAnimatedProgress(1f,
+            () => _gameStateMachine.Enter<LoadLevelState, SceneNames>(SceneNames.MainScene));
 }

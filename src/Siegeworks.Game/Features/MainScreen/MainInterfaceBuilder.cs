@@ -17,7 +17,7 @@ namespace Siegeworks.Game.Features.MainScreen;
 public static class MainInterfaceBuilder
 {
     public const string HeaderName = "WalletHeader";
-    public const string MainScreenName = "MainScreen";
+    public const string MainScreenName = "MainScreenView";
     public const string AnimatedItemsName = "AnimatedItems";
     public const string TutorialName = "Tutorial";
 
@@ -41,7 +41,7 @@ public static class MainInterfaceBuilder
     public static void Build(SceneObject canvas, TweenManager tweens, Scheduler scheduler, Camera camera)
     {
         var mainScreen = Stretched(canvas, MainScreenName);
-        var header = BuildHeader(canvas);
+        var header = BuildHeader(canvas, scheduler);
         var (addGold, addDiamonds) = (header.AddGoldButton.Owner, header.AddDiamondsButton.Owner);
 
         var tabBar = mainScreen.CreateChild(nameof(TabBarView));
@@ -51,7 +51,7 @@ public static class MainInterfaceBuilder
         tabBarRect.Pivot = new Vector2(0.5f, 0f);
         tabBarRect.Size = new Vector2(0f, TabBarHeight);
         tabBar.AddComponent(new Image { Sprite = Sprite.Of(TabBarSprite, 1080f, TabBarHeight), Type = ImageType.Sliced });
-        TabBarBuilder.Build(tabBar);
+        TabBarBuilder.Build(tabBar, scheduler);
 
         var settings = Widget(mainScreen, "settingsButton", new Vector2(1f, 1f), new Vector2(-80f, -HeaderHeight - 80f), new Vector2(110f, 110f));
         settings.AddComponent(new Image { Sprite = Sprite.Of(SettingsSprite, 110f, 110f) });
@@ -62,10 +62,10 @@ public static class MainInterfaceBuilder
         var incomeBoosterBadge = Widget(mainScreen, "IncomeBoosterBadge", new Vector2(0f, 1f), new Vector2(90f, -HeaderHeight - 240f), new Vector2(130f, 130f));
 
         // Debug runs only: the installer switches these on.
-        var goldCheat = DebugButton(mainScreen, "AddGoldCheatButton", "+GOLD", new Vector2(110f, 260f));
-        var adDebug = DebugButton(mainScreen, "AdDebugButton", "ADS", new Vector2(110f, 140f));
+        var goldCheat = DebugButton(mainScreen, "addGoldCheatButton", "+GOLD", new Vector2(110f, 260f));
+        var adDebug = DebugButton(mainScreen, "adDebugButton", "ADS", new Vector2(110f, 140f));
 
-        mainScreen.AddComponent(new MainScreenView
+        mainScreen.AddComponent(new MainScreenView(scheduler)
         {
             TabBar = tabBar,
             SettingsButton = settings,
@@ -98,7 +98,7 @@ public static class MainInterfaceBuilder
         });
     }
 
-    private static WalletView BuildHeader(SceneObject canvas)
+    private static WalletView BuildHeader(SceneObject canvas, Scheduler scheduler)
     {
         var header = canvas.CreateChild(HeaderName);
         var rect = header.AddComponent<UIRect>();
@@ -110,7 +110,7 @@ public static class MainInterfaceBuilder
 
         var (goldText, addGold) = BalanceSlot(header, "Gold", "CoinIcon", CoinSprite, 0.27f);
         var (diamondsText, addDiamonds) = BalanceSlot(header, "Diamonds", "DiamondIcon", DiamondSprite, 0.73f);
-        return header.AddComponent(new WalletView
+        return header.AddComponent(new WalletView(scheduler)
         {
             GoldAmountText = goldText,
             DiamondsAmountText = diamondsText,
@@ -131,7 +131,7 @@ public static class MainInterfaceBuilder
         var amount = Widget(slot, name + "Amount", new Vector2(0.5f, 0.5f), new Vector2(-4f, 0f), new Vector2(250f, 80f));
         var text = amount.AddComponent(new Text { Value = "0", FontSize = 52f, Bold = true, Color = BalanceColor, WordWrap = false });
 
-        var add = Widget(slot, "Add" + name + "Button", new Vector2(1f, 0.5f), new Vector2(-46f, 0f), new Vector2(84f, 84f));
+        var add = Widget(slot, "add" + name + "Button", new Vector2(1f, 0.5f), new Vector2(-46f, 0f), new Vector2(84f, 84f));
         add.AddComponent(new Image { Sprite = Sprite.Of(PlusSprite, 84f, 84f) });
         return (text, add.AddComponent<Button>());
     }

@@ -26,9 +26,12 @@ public sealed class MapPointView : Component, IDisposable
     private readonly CompositeDisposable _disposables = new();
     private Tween? _popAnimation;
 
-    public MapPointView(TweenManager tweens)
+    private readonly Scheduler _scheduler;
+
+    public MapPointView(TweenManager tweens, Scheduler scheduler)
     {
         _tweens = tweens;
+        _scheduler = scheduler;
     }
 
     /// <summary>The road leading to this point; it fills in when the player reaches the point.</summary>
@@ -56,8 +59,8 @@ public sealed class MapPointView : Component, IDisposable
 
     public event Action? OnLevelButtonClicked;
 
-    public void Initialize(Scheduler scheduler) =>
-        LevelButton.ActionWithThrottle(() => OnLevelButtonClicked?.Invoke(), Extensions.ButtonThrottleMillis, scheduler)
+    protected override void OnAttached() =>
+        LevelButton.ActionWithThrottle(() => OnLevelButtonClicked?.Invoke(), Extensions.ButtonThrottleMillis, _scheduler)
             .AddTo(_disposables);
 
     /// <summary>Shows the level number and exactly the icon of <paramref name="state"/>.</summary>

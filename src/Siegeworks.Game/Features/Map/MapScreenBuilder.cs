@@ -17,9 +17,9 @@ namespace Siegeworks.Game.Features.Map;
 /// </summary>
 public static class MapScreenBuilder
 {
-    public const string MapScreenName = "MapScreen";
-    public const string LevelIntroName = "LevelIntro";
-    public const string LevelIntroScreenName = "LevelIntroScreen";
+    public const string MapScreenName = "MapScreenView";
+    public const string LevelIntroName = "LevelIntroView";
+    public const string LevelIntroScreenName = "LevelIntroScreenView";
 
     public const int PointsPerRow = 5;
     public const float PointSize = 150f;
@@ -70,12 +70,12 @@ public static class MapScreenBuilder
         var pointsRoot = Stretched(root, "Points");
         var points = new List<MapPointView>();
         for (var i = 0; i < GlobalConstant.LastOutpostLevel; i++)
-            points.Add(BuildPoint(roads, pointsRoot, i, tweens));
+            points.Add(BuildPoint(roads, pointsRoot, i, tweens, scheduler));
 
         return root.AddComponent(new MapScreenView { Points = points, MapBackground = background });
     }
 
-    private static MapPointView BuildPoint(SceneObject roads, SceneObject pointsRoot, int index, TweenManager tweens)
+    private static MapPointView BuildPoint(SceneObject roads, SceneObject pointsRoot, int index, TweenManager tweens, Scheduler scheduler)
     {
         var level = index + 1;
         var position = PointPosition(index);
@@ -94,7 +94,7 @@ public static class MapScreenBuilder
         ahead.SetActive(false);
         attack.SetActive(false);
 
-        return point.AddComponent(new MapPointView(tweens)
+        return point.AddComponent(new MapPointView(tweens, scheduler)
         {
             PathIcon = road,
             DefaultIcon = ahead,

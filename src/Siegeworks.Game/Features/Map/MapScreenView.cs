@@ -1,6 +1,4 @@
 using Siegeworks.Engine.Scene;
-using Siegeworks.Engine.Timing;
-using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
 using Siegeworks.Game.Features.Navigation;
 
@@ -23,12 +21,10 @@ public sealed class MapScreenView : ProtoScreenView
     /// <summary>The player picked the level of a point.</summary>
     public event GoToOutpostHandler? GoToOutpostEvent;
 
-    public override void Initialize(TweenManager tweens, Scheduler scheduler)
+    protected override void OnAttached()
     {
-        base.Initialize(tweens, scheduler);
         foreach (var point in Points)
         {
-            point.Initialize(scheduler);
             var picked = point;
             point.OnLevelButtonClicked += () => GoToOutpostEvent?.Invoke(picked.Level);
         }

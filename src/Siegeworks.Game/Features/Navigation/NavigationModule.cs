@@ -1,7 +1,8 @@
 using Siegeworks.Engine.Reactive;
-using Siegeworks.Engine.Scene;
-using Siegeworks.Engine.Timing;
-using Siegeworks.Game.Composition;
+using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Armory;
+using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Features.Shop;
 
 namespace Siegeworks.Game.Features.Navigation;
 
@@ -10,13 +11,12 @@ public sealed class NavigationModule : IDisposable
 {
     private readonly CompositeDisposable _disposables = new();
 
-    public NavigationModule(SceneTree scene, ProjectContextInstaller project, Scheduler scheduler, TabScreens screens)
+    public NavigationModule(MainSceneContext context, ScreenNavigationSystem screenNavigationSystem, SoundManager soundManager,
+        ArmoryDataProxy armoryDataProxy, ShopDataProxy shopDataProxy, TabScreens screens)
     {
-        View = scene.FindComponent<TabBarView>() ?? throw new InvalidOperationException("The main scene has no TabBarView.");
-        View.Initialize(scheduler);
+        View = context.Find<TabBarView>();
         View.AddTo(_disposables);
-        Presenter = new TabBarPresenter(View, project.ScreenNavigationSystem, project.SoundManager, project.ArmoryDataProxy,
-            project.ShopDataProxy, screens, project.Environment.Log);
+        Presenter = new TabBarPresenter(View, screenNavigationSystem, soundManager, armoryDataProxy, shopDataProxy, screens, context.Log);
         Presenter.AddTo(_disposables);
     }
 

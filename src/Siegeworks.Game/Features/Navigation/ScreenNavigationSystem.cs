@@ -1,4 +1,9 @@
 using Siegeworks.Engine.Platform;
+using Siegeworks.Engine.Timing;
+using Siegeworks.Engine.Tweening;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.Utils;
+using Siegeworks.Game.Features.Audio;
 
 namespace Siegeworks.Game.Features.Navigation;
 
@@ -9,14 +14,20 @@ namespace Siegeworks.Game.Features.Navigation;
 public sealed class ScreenNavigationSystem
 {
     private readonly ILog _log;
+    private readonly TweenManager _tweens;
+    private readonly Scheduler _scheduler;
+    private readonly SoundManager _soundManager;
     private readonly Stack<ScreenPresenter> _navigationStack = new();
     private readonly Dictionary<Type, ScreenPresenter> _availableScreens = new();
     private readonly Queue<NextScreenInfo> _nextScreenInfos = new();
     private ScreenPresenter? _currentAnimatedScreenPresenter;
 
-    public ScreenNavigationSystem(ILog log)
+    public ScreenNavigationSystem(ILog log, TweenManager tweens, Scheduler scheduler, SoundManager soundManager)
     {
         _log = log;
+        _tweens = tweens;
+        _scheduler = scheduler;
+        _soundManager = soundManager;
     }
 
     public event ScreenTypeHandler? ShowedScreen;
@@ -26,6 +37,38 @@ public sealed class ScreenNavigationSystem
     public event AllScreensClosedHandler? OnAllScreensClosed;
 
     public int QueuedCount => _nextScreenInfos.Count;
+
+    /// <summary>
+    /// Registers a screen view under its own type: gives a popup its show and hide transitions and wires the
+    /// close button (a click plays the button sound, runs the view's own close work, then closes the screen).
+    /// The button's wiring ends with the view's object.
+    /// </summary>
+    public void AddScreen(ProtoScreenView view)
+    {
+        var presenter = view.GetScreenPresenter();
+        if (presenter.IsShowAnimation)
+        {
+            presenter.OnShowTransitionAnimation = new PopupShowTransition(presenter.GetCanvasGroup(), _tweens, PopupShowTransition.DefaultDuration);
+            presenter.OnHideTransitionAnimation = new PopupHideTransition(presenter.GetCanvasGroup(), _tweens);
+        }
+        else
+        {
+            presenter.OnShowTransitionAnimation = null;
+            presenter.OnHideTransitionAnimation = null;
+        }
+
+        if (view.CloseButton is { } closeButton)
+        {
+            view.Lifetime.Own(closeButton.ActionWithThrottle(() =>
+            {
+                view.OnCloseButtonAction?.Invoke();
+                _soundManager.PlaySound(AudioKey.ButtonClick, GlobalConstant.ButtonClickVolume);
+                presenter.OnClose?.Invoke();
+            }, Extensions.ButtonThrottleMillis, _scheduler));
+        }
+
+        AddScreen(view.GetType(), presenter);
+    }
 
     /// <summary>Registers a screen; a second screen of the same view type is an error of the scene.</summary>
     public void AddScreen(Type screenType, ScreenPresenter screenPresenter)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeworks.Engine.Scene;
+using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
 
 namespace Siegeworks.Game.Features.Navigation;
@@ -17,7 +18,7 @@ public static class TabBarBuilder
     public static readonly Color CaptionColor = Color.FromHex("#FFF6DC");
 
     /// <summary>Adds the tabs and the <see cref="TabBarView"/> to the bar object, which spans the screen's width.</summary>
-    public static TabBarView Build(SceneObject bar)
+    public static TabBarView Build(SceneObject bar, Scheduler scheduler)
     {
         bar.AddComponent<CanvasGroup>();
         var shop = Tab(bar, "shopButton", 0, "SHOP", TabBarArtKeys.Shop, TabBarArtKeys.ShopPressed);
@@ -25,7 +26,7 @@ public static class TabBarBuilder
         var game = PlainTab(bar, "gameButton", 2, "BATTLE", TabBarArtKeys.Battle);
         var boost = PlainTab(bar, "boostButton", 2, "BOOST", TabBarArtKeys.Boost);
         var map = Tab(bar, "mapButton", 3, "MAP", TabBarArtKeys.Map, TabBarArtKeys.MapPressed);
-        return bar.AddComponent(new TabBarView
+        return bar.AddComponent(new TabBarView(scheduler)
         {
             ShopButton = shop,
             ArmoryButton = armory,

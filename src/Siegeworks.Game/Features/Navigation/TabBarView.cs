@@ -14,6 +14,13 @@ namespace Siegeworks.Game.Features.Navigation;
 /// </summary>
 public sealed class TabBarView : Component, IDisposable
 {
+    private readonly Scheduler _scheduler;
+
+    public TabBarView(Scheduler scheduler)
+    {
+        _scheduler = scheduler;
+    }
+
     private readonly CompositeDisposable _wirings = new();
     private CanvasGroup? _canvasGroup;
 
@@ -43,8 +50,9 @@ public sealed class TabBarView : Component, IDisposable
     private CanvasGroup CanvasGroup => _canvasGroup ??= Owner.GetComponent<CanvasGroup>() ?? Owner.AddComponent<CanvasGroup>();
 
     /// <summary>Wires every button through the game's click throttle; the battle view starts with the booster button.</summary>
-    public void Initialize(Scheduler scheduler)
+    protected override void OnAttached()
     {
+        var scheduler = _scheduler;
         _ = CanvasGroup;
         GameButton.ActionWithThrottle(() => ClickedGameButton?.Invoke(), Extensions.ButtonThrottleMillis, scheduler).AddTo(_wirings);
         BoostButton.ActionWithThrottle(() => ClickedBoostButton?.Invoke(), Extensions.ButtonThrottleMillis, scheduler).AddTo(_wirings);

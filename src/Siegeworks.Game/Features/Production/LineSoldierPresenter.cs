@@ -35,12 +35,12 @@ public sealed class LineSoldierPresenter : Component, IDisposable
     /// <summary>The rarity of the weapon this soldier picks up at the weapon counter.</summary>
     public Rarity Rarity { get; set; }
 
-    public ILineSoldierView SoldierView { get; private set; } = null!;
+    private ILineSoldierView? _soldierView;
+
+    /// <summary>The figure on the same object.</summary>
+    public ILineSoldierView SoldierView => _soldierView ??= Owner.GetRequiredComponent<ILineSoldierView>();
 
     public bool IsInUse => _pool is not null;
-
-    protected override void OnAttached() =>
-        SoldierView = Owner.GetComponent<ILineSoldierView>() ?? throw new InvalidOperationException($"'{Owner.Name}' has no soldier view.");
 
     public void OnSpawned(Pool<LineSoldierPresenter> pool) => _pool = pool;
 

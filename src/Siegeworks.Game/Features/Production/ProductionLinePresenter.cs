@@ -25,9 +25,16 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     private readonly CompositeDisposable _compositeDisposable = new();
     private readonly CompositeDisposable _lifetimeDisposables = new();
     private readonly List<LineSoldierPresenter> _soldierPresenters = new();
-    private ProductionLineServices _services = null!;
-    private ProductionLineDoorsAnimation _doorsAnimation = null!;
-    private ProductionLinePositions _soldierPositions = null!;
+    private readonly IReadOnlyDictionary<WeaponType, LineSoldierFactory> _lineSoldierFactories;
+    private readonly ProductionLinesDataProxy _linesDataProxy;
+    private readonly WalletDataProxy _walletDataProxy;
+    private readonly ArmoryDataProxy _armoryDataProxy;
+    private readonly TutorialDataProxy _tutorialDataProxy;
+    private readonly OutpostsControllerDataProxy _outpostsControllerDataProxy;
+    private readonly SoundManager _soundManager;
+    private readonly GameLoop _gameLoop;
+    private readonly ProductionLineDoorsAnimation _doorsAnimation;
+    private readonly ProductionLinePositions _soldierPositions;
     private ProductionLineStateModel? _currentStateModel;
     private Pool<ProductionLinePresenter>? _pool;
     private WeaponType _weaponType;
@@ -39,7 +46,30 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     private IDisposable? _firstSoldierSpawnTimer;
     private IDisposable? _soldierSpawnRoutine;
 
-    public ProductionLineView View { get; private set; } = null!;
+    /// <summary>A line over its view, doors and waypoints; it hears its buttons and the armory from the start.</summary>
+    public ProductionLinePresenter(ProductionLineView view, ProductionLineDoorsAnimation doorsAnimation, ProductionLinePositions soldierPositions,
+        IReadOnlyDictionary<WeaponType, LineSoldierFactory> lineSoldierFactories, ProductionLinesDataProxy linesDataProxy,
+        WalletDataProxy walletDataProxy, ArmoryDataProxy armoryDataProxy, TutorialDataProxy tutorialDataProxy,
+        OutpostsControllerDataProxy outpostsControllerDataProxy, SoundManager soundManager, GameLoop gameLoop)
+    {
+        View = view;
+        _doorsAnimation = doorsAnimation;
+        _soldierPositions = soldierPositions;
+        _lineSoldierFactories = lineSoldierFactories;
+        _linesDataProxy = linesDataProxy;
+        _walletDataProxy = walletDataProxy;
+        _armoryDataProxy = armoryDataProxy;
+        _tutorialDataProxy = tutorialDataProxy;
+        _outpostsControllerDataProxy = outpostsControllerDataProxy;
+        _soundManager = soundManager;
+        _gameLoop = gameLoop;
+        View.ClickedUpgradeButton += OnUpgradeButtonClicked;
+        View.ClickedBuildButtonTutorial += OnBuildButtonTutorialClicked;
+        armoryDataProxy.WeaponSlotOpened += OnWeaponSlotOpened;
+        Disposable.Create(() => armoryDataProxy.WeaponSlotOpened -= OnWeaponSlotOpened).AddTo(_lifetimeDisposables);
+    }
+
+    public ProductionLineView View { get; }
 
     public WeaponType WeaponType => _weaponType;
 
@@ -58,21 +88,6 @@ public sealed class ProductionLinePresenter : Component, IDisposable
 
     public event LineOpenedHandler? LineOpened;
 
-    /// <summary>Finds the line's parts and hears its buttons and the armory; called once when the line object is made.</summary>
-    public void Construct(ProductionLineServices services)
-    {
-        _services = services;
-        _doorsAnimation = Owner.GetComponentInChildren<ProductionLineDoorsAnimation>(includeInactive: true)
-            ?? throw new InvalidOperationException($"'{Owner.Name}' has no doors.");
-        View = Owner.GetRequiredComponent<ProductionLineView>();
-        _soldierPositions = Owner.GetComponentInChildren<ProductionLinePositions>(includeInactive: true)
-            ?? throw new InvalidOperationException($"'{Owner.Name}' has no soldier waypoints.");
-        View.ClickedUpgradeButton += OnUpgradeButtonClicked;
-        View.ClickedBuildButtonTutorial += OnBuildButtonTutorialClicked;
-        services.ArmoryDataProxy.WeaponSlotOpened += OnWeaponSlotOpened;
-        Disposable.Create(() => services.ArmoryDataProxy.WeaponSlotOpened -= OnWeaponSlotOpened).AddTo(_lifetimeDisposables);
-    }
-
     /// <summary>The pool hands the line out for the record <paramref name="stateModel"/>.</summary>
     public void OnSpawned(ProductionLineStateModel stateModel, WeaponType type, Pool<ProductionLinePresenter> pool)
     {
@@ -80,14 +95,14 @@ public sealed class ProductionLinePresenter : Component, IDisposable
         _currentStateModel = stateModel;
         _weaponType = type;
         View.CheckProductionLineStatus(stateModel);
-        _services.WalletDataProxy.GoldAmount.Subscribe(_ => CheckUpgradeButtonInteractable()).AddTo(_compositeDisposable);
+        _walletDataProxy.GoldAmount.Subscribe(_ => CheckUpgradeButtonInteractable()).AddTo(_compositeDisposable);
         CalculateCharacteristics();
         UpdateWeaponSprites();
         if (stateModel.isActive)
             ConfigureOpenedLine();
         if (stateModel.id == 0)
         {
-            _services.TutorialDataProxy.CurrentStepRP
+            _tutorialDataProxy.CurrentStepRP
                 .Subscribe(step => View.ConfigureButton(step == TutorialStep.BuildFirstLine))
                 .AddTo(_lifetimeDisposables);
         }
@@ -111,7 +126,7 @@ public sealed class ProductionLinePresenter : Component, IDisposable
 
     public void CalculateCharacteristics()
     {
-        var linesData = _services.LinesDataProxy;
+        var linesData = _linesDataProxy;
         var level = StateModel.level;
         _soldierHp = linesData.GetSoldiersHp(_weaponType, level);
         View.UpdateHpText(_soldierHp);
@@ -130,7 +145,7 @@ public sealed class ProductionLinePresenter : Component, IDisposable
 
     public void CalculatePrice()
     {
-        var linesData = _services.LinesDataProxy;
+        var linesData = _linesDataProxy;
         _cost = StateModel.isActive ? linesData.GetUpgradeCost(_weaponType, StateModel.level) : linesData.GetUnlockCost(_weaponType);
         View.UpdateCostText(IsAtMaxLevel ? "MAX" : ProductionLineView.PlainBelowThousand(_cost));
         CheckUpgradeButtonInteractable();
@@ -141,12 +156,12 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     {
         if (_currentStateModel is null)
             return;
-        View.SetUpgradeButtonInteractable(_services.WalletDataProxy.CanDecrementGold(_cost) && !IsAtMaxLevel);
+        View.SetUpgradeButtonInteractable(_walletDataProxy.CanDecrementGold(_cost) && !IsAtMaxLevel);
     }
 
     public void UpdateProgressBar()
     {
-        var linesData = _services.LinesDataProxy;
+        var linesData = _linesDataProxy;
         var level = StateModel.level;
         var next = linesData.GetMilestoneForLevel(_weaponType, level);
         var previous = linesData.GetPreviousMilestone(_weaponType, level);
@@ -156,7 +171,7 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     /// <summary>Each weapon picture shows that weapon once it is owned, the common weapon until then.</summary>
     public void UpdateWeaponSprites()
     {
-        var armory = _services.ArmoryDataProxy;
+        var armory = _armoryDataProxy;
         foreach (var rarity in Enum.GetValues<Rarity>())
         {
             var shown = armory.HasOpenedWeapon(_weaponType, rarity) ? rarity : Rarity.Common;
@@ -169,7 +184,7 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     public void OnUpgradeButtonClicked()
     {
         var built = StateModel.isActive;
-        _services.WalletDataProxy.DecrementGold(_cost);
+        _walletDataProxy.DecrementGold(_cost);
         AnalyticsManager.SetEventWithParams(AnalyticsKeys.spent_coins,
             (nameof(AnalyticsKeys.amount), _cost.ToPlainString()),
             (nameof(AnalyticsKeys.destination), built ? "line_upgrade" : "line_unlock"));
@@ -185,14 +200,14 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     {
         var record = StateModel;
         record.level += 1;
-        if (record.level == _services.LinesDataProxy.GetMilestoneForLevel(_weaponType, record.level - 1))
+        if (record.level == _linesDataProxy.GetMilestoneForLevel(_weaponType, record.level - 1))
         {
             View.PlayUpgradeLineParticles();
-            _services.PlaySound(AudioKey.UpgradeMilestone, GlobalConstant.UpgradeMilestoneVolume);
+            _soundManager.PlaySound(AudioKey.UpgradeMilestone, GlobalConstant.UpgradeMilestoneVolume);
         }
         else
         {
-            _services.PlaySound(AudioKey.Upgrade, GlobalConstant.UpgradeVolume);
+            _soundManager.PlaySound(AudioKey.Upgrade, GlobalConstant.UpgradeVolume);
         }
         CalculateCharacteristics();
         AnalyticsManager.SetEventWithParams(AnalyticsKeys.upgraded_line,
@@ -205,7 +220,7 @@ public sealed class ProductionLinePresenter : Component, IDisposable
         var record = StateModel;
         record.isActive = true;
         AnalyticsManager.SetEventWithParams(AnalyticsKeys.built_line, (nameof(AnalyticsKeys.line_number), Decimal(record.id)));
-        _services.PlaySound(AudioKey.ButtonClick, GlobalConstant.ButtonClickVolume);
+        _soundManager.PlaySound(AudioKey.ButtonClick, GlobalConstant.ButtonClickVolume);
         ConfigureOpenedLine();
         LineOpened?.Invoke();
     }
@@ -215,9 +230,9 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     {
         View.CheckProductionLineStatus(StateModel);
         CalculateCharacteristics();
-        if (_services.OutpostsControllerDataProxy.IsGameFinished())
+        if (_outpostsControllerDataProxy.IsGameFinished())
             return;
-        var scheduler = _services.GameLoop.Scheduler;
+        var scheduler = _gameLoop.Scheduler;
         _soldierSpawnRoutine = scheduler.StartRoutine(SoldierSpawnRoutine()).AddTo(_compositeDisposable);
         _firstSoldierSpawnTimer = scheduler.Every(FirstSoldierDelay, () =>
         {
@@ -229,11 +244,11 @@ public sealed class ProductionLinePresenter : Component, IDisposable
 
     public void CreateNewSoldier()
     {
-        if (!_services.LineSoldierFactories.TryGetValue(_weaponType, out var factory))
+        if (!_lineSoldierFactories.TryGetValue(_weaponType, out var factory))
             throw new ArgumentException($"No soldier factory for {_weaponType}.");
         var soldier = factory.Create();
         soldier.Owner.SetParent(Owner);
-        soldier.Rarity = _services.LinesDataProxy.GetRandomWeaponRarity(_weaponType);
+        soldier.Rarity = _linesDataProxy.GetRandomWeaponRarity(_weaponType);
         var stateMachine = new LineSoldierStateMachine(soldier, _doorsAnimation);
         // Joined to the list before the soldier sets off, so even a soldier that left at once is the oldest one.
         _soldierPresenters.Add(soldier);
@@ -244,9 +259,9 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     /// <summary>A soldier has left the base: the battle gets a soldier with the line's stats and its weapon's bonus.</summary>
     public void SoldierStateMachineOnSoldierDespawned(Rarity rarity)
     {
-        var weapon = _services.ArmoryDataProxy.GetWeaponSlotModelOfTypeByRarity(_weaponType, rarity);
+        var weapon = _armoryDataProxy.GetWeaponSlotModelOfTypeByRarity(_weaponType, rarity);
         var bonus = weapon is null ? 0f : ArmoryDataProxy.GetWeaponSlotDamageTotal(rarity, weapon.Level);
-        var dps = _services.LinesDataProxy.GetSoldiersDps(_weaponType, StateModel.level);
+        var dps = _linesDataProxy.GetSoldiersDps(_weaponType, StateModel.level);
         _soldierDps = dps * bonus + dps;
         SoldierCreated?.Invoke(new SoldierInfo(_soldierHp, _soldierDps, _weaponType, _soldierAps, rarity));
         if (_soldierPresenters.Count > 0)
@@ -289,7 +304,7 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     {
         if (_currentStateModel is null || model.WeaponType != _weaponType)
             return;
-        var picture = _services.ArmoryDataProxy.GetWeaponSprite(model.Rarity, _weaponType);
+        var picture = _armoryDataProxy.GetWeaponSprite(model.Rarity, _weaponType);
         if (picture is not null)
             View.UpdateWeaponSprite(model, picture);
     }

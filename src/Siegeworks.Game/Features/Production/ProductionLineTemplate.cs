@@ -1,6 +1,7 @@
 using System.Numerics;
 using Siegeworks.Engine.Animation;
 using Siegeworks.Engine.Scene;
+using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
 using Siegeworks.Game.Core.Data;
@@ -30,10 +31,11 @@ public static class ProductionLineTemplate
     private static readonly Vector2 WeaponPictureSize = new(0.9f, 0.5f);
     private static readonly Vector2 DoorLeafSize = new(0.42f, 1.2f);
 
-    public static ProductionLinePresenter Build(SceneObject parent, WeaponType type, ProductionLineServices services,
-        TweenManager tweens, SkeletonSystem skeletons)
+    /// <summary>Builds the strip and puts on it the presenter <paramref name="presenter"/> makes over its view, doors and waypoints.</summary>
+    public static ProductionLinePresenter Build(SceneObject parent, WeaponType type, GameLoop gameLoop, TweenManager tweens,
+        SkeletonSystem skeletons, Func<ProductionLineView, ProductionLineDoorsAnimation, ProductionLinePositions, ProductionLinePresenter> presenter)
     {
-        var line = parent.CreateChild($"ProductionLine{type}");
+        var line = parent.CreateChild($"Line{(int)type}");
         var active = Visual(line, "ActiveLine", Vector3.Zero, new Vector2(Width, Height), ProductionArtKeys.BuiltStrip(type), 0);
         var locked = Visual(line, "LockedLine", Vector3.Zero, new Vector2(Width, Height), ProductionArtKeys.LockedStrip(type), 0);
 
@@ -50,7 +52,7 @@ public static class ProductionLineTemplate
         var doorBottom = Visual(doorsObject, "DoorBottom", new Vector3(DoorX, FloorY - 0.6f + 0.15f, 0f), DoorLeafSize, ProductionArtKeys.DoorBottom, 3).Owner;
         var doorTopOpen = Point(doorsObject, "DoorTopTargetPos", new Vector3(DoorX, doorTop.LocalPosition.Y + 1.15f, 0f));
         var doorBottomOpen = Point(doorsObject, "DoorBottomTargetPos", new Vector3(DoorX, doorBottom.LocalPosition.Y - 1.15f, 0f));
-        doorsObject.AddComponent(new ProductionLineDoorsAnimation(tweens)
+        var doors = doorsObject.AddComponent(new ProductionLineDoorsAnimation(tweens)
         {
             DoorTop = doorTop,
             DoorBottom = doorBottom,
@@ -59,7 +61,7 @@ public static class ProductionLineTemplate
         });
 
         var points = line.CreateChild("SoldierPoints");
-        points.AddComponent(new ProductionLinePositions
+        var positions = points.AddComponent(new ProductionLinePositions
         {
             SoldierInitPos = Point(points, "SoldierInitPos", new Vector3(-4.7f, FloorY, 0f)),
             EquipmentPos = Point(points, "EquipmentPos", new Vector3(EquipmentX, FloorY, 0f)),
@@ -79,8 +81,8 @@ public static class ProductionLineTemplate
         var particles = burstObject.AddComponent(new UpgradeLineParticles { Burst = burst });
         burstObject.SetActive(false);
 
-        var header = BuildHeader(line, type, services);
-        line.AddComponent(new ProductionLineView(services.GameLoop.Scheduler)
+        var header = BuildHeader(line, type, gameLoop);
+        var view = line.AddComponent(new ProductionLineView(gameLoop.Scheduler)
         {
             LevelText = header.Level,
             DamagePerSecondText = header.Damage,
@@ -97,12 +99,10 @@ public static class ProductionLineTemplate
             BuildButtonTutorial = header.BuildButton,
             WeaponImages = weaponImages,
         });
-        var presenter = line.AddComponent(new ProductionLinePresenter());
-        presenter.Construct(services);
-        return presenter;
+        return line.AddComponent(presenter(view, doors, positions));
     }
 
-    private static Header BuildHeader(SceneObject line, WeaponType type, ProductionLineServices services)
+    private static Header BuildHeader(SceneObject line, WeaponType type, GameLoop gameLoop)
     {
         var canvasObject = line.CreateChild("LineCanvas");
         canvasObject.LocalScale = new Vector3(1f / CanvasPixelsPerUnit);
@@ -114,33 +114,33 @@ public static class ProductionLineTemplate
 
         Label(panel, "WeaponName", TopLeft(24f, -10f), new Vector2(300f, 44f), 32f, type.ToString().ToUpperInvariant(), TextAlignment.Left);
         Label(panel, "LevelCaption", TopLeft(24f, -58f), new Vector2(120f, 30f), 24f, "LEVEL", TextAlignment.Left);
-        var level = Label(panel, "LevelText", TopLeft(24f, -84f), new Vector2(220f, 64f), 54f, "1", TextAlignment.Left);
+        var level = Label(panel, "levelText", TopLeft(24f, -84f), new Vector2(220f, 64f), 54f, "1", TextAlignment.Left);
 
         var track = Rect(panel, "ProgressBar", Vector2.Zero, Vector2.Zero, new Vector2(24f, 20f), new Vector2(240f, 26f));
         track.AddComponent(new Image { Sprite = Sprite.Of("ui_bar_track", 240f, 26f), Type = ImageType.Sliced, Color = new Color(0.1f, 0.14f, 0.12f), RaycastTarget = false });
         var fill = Rect(track, "Fill", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, 26f));
         fill.AddComponent(new Image { Sprite = Sprite.Of("ui_bar_fill", 240f, 26f), Type = ImageType.Sliced, Color = new Color(0.77f, 0.93f, 0.23f), RaycastTarget = false });
-        var progress = fill.AddComponent(new ProgressBarHelper(services.GameLoop) { UpdateWidth = true, MaxWidth = 240f });
+        var progress = fill.AddComponent(new ProgressBarHelper(gameLoop) { UpdateWidth = true, MaxWidth = 240f });
 
-        var damage = Stat(panel, "Damage", TopLeft(300f, -36f), ProductionArtKeys.IconDamage);
-        var attackSpeed = Stat(panel, "AttackSpeed", TopLeft(505f, -36f), ProductionArtKeys.IconAttackSpeed);
-        var hp = Stat(panel, "Hp", TopLeft(300f, -114f), ProductionArtKeys.IconHp);
-        var productionSpeed = Stat(panel, "ProductionSpeed", TopLeft(505f, -114f), ProductionArtKeys.IconTime);
+        var damage = Stat(panel, "Damage", "damagePerSecondText", TopLeft(300f, -36f), ProductionArtKeys.IconDamage);
+        var attackSpeed = Stat(panel, "AttackSpeed", "attackSpeedText", TopLeft(505f, -36f), ProductionArtKeys.IconAttackSpeed);
+        var hp = Stat(panel, "Hp", "hpText", TopLeft(300f, -114f), ProductionArtKeys.IconHp);
+        var productionSpeed = Stat(panel, "ProductionSpeed", "productionSpeedText", TopLeft(505f, -114f), ProductionArtKeys.IconTime);
 
         var buttonPlace = new Vector2(-16f, 0f);
         var buttonSize = new Vector2(310f, 172f);
-        var upgrade = Rect(panel, "UpgradeButton", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), buttonPlace, buttonSize);
+        var upgrade = Rect(panel, "upgradeButton", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), buttonPlace, buttonSize);
         upgrade.AddComponent(new Image { Sprite = Sprite.Of("ui_button_green", buttonSize.X, buttonSize.Y), Type = ImageType.Sliced });
-        var holdButton = upgrade.AddComponent(new HoldButton(services.GameLoop.Scheduler));
-        var buttonText = Label(upgrade, "UpgradeButtonText", new UiPlace(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -16f)),
+        var holdButton = upgrade.AddComponent(new HoldButton(gameLoop.Scheduler));
+        var buttonText = Label(upgrade, "upgradeButtonText", new UiPlace(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -16f)),
             new Vector2(290f, 56f), 40f, ProductionLineView.UpgradeText, TextAlignment.Center);
         var coin = Rect(upgrade, "Coin", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-105f, 26f), new Vector2(50f, 50f));
         coin.AddComponent(new Image { Sprite = Sprite.Of("icon_coin", 50f, 50f), RaycastTarget = false });
-        var price = Label(upgrade, "UpgradePriceText", new UiPlace(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(28f, 20f)),
+        var price = Label(upgrade, "upgradePriceText", new UiPlace(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(28f, 20f)),
             new Vector2(200f, 62f), 46f, "0", TextAlignment.Center);
         price.Color = ColorManager.DarkGreyFontColor;
 
-        var build = Rect(panel, "BuildButtonTutorial", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), buttonPlace, buttonSize);
+        var build = Rect(panel, "buildButtonTutorial", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), buttonPlace, buttonSize);
         build.AddComponent(new Image { Sprite = Sprite.Of("ui_button_orange", buttonSize.X, buttonSize.Y), Type = ImageType.Sliced });
         var buildButton = build.AddComponent(new Button());
         Label(build, "Text", new UiPlace(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero), new Vector2(290f, 70f), 52f,
@@ -150,12 +150,12 @@ public static class ProductionLineTemplate
         return new Header(level, damage, attackSpeed, hp, productionSpeed, progress, buttonText, price, holdButton, buildButton);
     }
 
-    private static Text Stat(SceneObject panel, string name, UiPlace place, string icon)
+    private static Text Stat(SceneObject panel, string name, string valueName, UiPlace place, string icon)
     {
         var chip = Rect(panel, name, place.Anchor, place.Pivot, place.Position, new Vector2(195f, 66f));
         var image = Rect(chip, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(56f, 56f));
         image.AddComponent(new Image { Sprite = Sprite.Of(icon, 56f, 56f), RaycastTarget = false });
-        return Label(chip, "Value", new UiPlace(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(66f, 0f)), new Vector2(130f, 60f), 40f, "0",
+        return Label(chip, valueName, new UiPlace(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(66f, 0f)), new Vector2(130f, 60f), 40f, "0",
             TextAlignment.Left);
     }
 

@@ -20,7 +20,7 @@ public sealed class ProductionLineView : Component
     public const float DisabledButtonAlpha = 0.5f;
 
     private readonly Scheduler _scheduler;
-    private Image _buttonImage = null!;
+    private Image? _buttonImage;
     private bool _upgradeButtonEnabled = true;
 
     public ProductionLineView(Scheduler scheduler)
@@ -69,7 +69,6 @@ public sealed class ProductionLineView : Component
 
     protected override void OnAttached()
     {
-        _buttonImage = UpgradeButton.Owner.GetRequiredComponent<Image>();
         UpgradeButton.Clicked += OnUpgradeButtonClicked;
         BuildButtonTutorial.ActionWithThrottle(() => ClickedBuildButtonTutorial?.Invoke(), Extensions.ButtonThrottleMillis, _scheduler);
     }
@@ -109,7 +108,7 @@ public sealed class ProductionLineView : Component
     {
         UpgradeButton.SetInteractable(interactable);
         _upgradeButtonEnabled = interactable;
-        _buttonImage.SetAlpha(interactable ? 1f : DisabledButtonAlpha);
+        (_buttonImage ??= UpgradeButton.Owner.GetRequiredComponent<Image>()).SetAlpha(interactable ? 1f : DisabledButtonAlpha);
         UpgradePriceText.Color = interactable ? ColorManager.DarkGreyFontColor : ColorManager.InactiveCostColor;
     }
 

@@ -6,9 +6,9 @@ namespace Siegeworks.Game.Features.SaveNotice;
 /// <summary>The banner that tells the player what became of a save the game could not read.</summary>
 public sealed class SaveNoticeView : Component
 {
-    public Text Message { get; set; } = null!;
+    public required Text Message { get; init; }
 
-    public Button OkButton { get; set; } = null!;
+    public required Button OkButton { get; init; }
 
     public void Show(string message)
     {

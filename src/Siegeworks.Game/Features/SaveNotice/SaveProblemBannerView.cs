@@ -6,7 +6,7 @@ namespace Siegeworks.Game.Features.SaveNotice;
 /// <summary>The strip across the top that stays up while the game's progress cannot be saved.</summary>
 public sealed class SaveProblemBannerView : Component
 {
-    public Text Message { get; set; } = null!;
+    public required Text Message { get; init; }
 
     public void Show(string message)
     {

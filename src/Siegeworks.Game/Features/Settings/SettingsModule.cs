@@ -1,11 +1,10 @@
-using Siegeworks.Engine.Input;
+using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
-using Siegeworks.Game.Composition;
-using Siegeworks.Game.Features.MainScreen;
+using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Navigation;
 
 namespace Siegeworks.Game.Features.Settings;
@@ -15,20 +14,17 @@ public sealed class SettingsModule : IDisposable
 {
     private readonly CompositeDisposable _disposables = new();
 
-    public SettingsModule(SceneTree scene, ProjectContextInstaller project, MainScreenView mainScreen, Scheduler scheduler,
-        TweenManager tweens, KeyboardInput keyboard)
+    /// <param name="settingsButton">The gear of the main interface that opens the popup.</param>
+    public SettingsModule(MainSceneContext context, ScreenNavigationSystem navigation, SoundManager soundManager,
+        SettingsDataProxy settingsDataProxy, IUrlOpener urlOpener, IAppInfo appInfo, Button settingsButton)
     {
-        View = scene.FindComponent<SettingsPopupView>()
-            ?? throw new InvalidOperationException($"The main scene has no {nameof(SettingsPopupView)}.");
-        View.Construct(project.ScreenNavigationSystem, project.SoundManager);
-        View.Initialize(tweens, scheduler);
+        View = context.Find<SettingsPopupView>();
+        navigation.AddScreen(View);
         View.AddTo(_disposables);
-        Presenter = new SettingsPopupPresenter(View, project.SettingsDataProxy, project.SoundManager, project.Environment.UrlOpener,
-            project.Environment.AppInfo);
+        Presenter = new SettingsPopupPresenter(View, settingsDataProxy, soundManager, urlOpener, appInfo);
         Presenter.AddTo(_disposables);
-        new MainSceneHelper(mainScreen.SettingsButton.GetRequiredComponent<Button>(), project.ScreenNavigationSystem,
-            project.SoundManager, scheduler).AddTo(_disposables);
-        new DesktopKeys(keyboard, project.ScreenNavigationSystem, Presenter).AddTo(_disposables);
+        new MainSceneHelper(settingsButton, navigation, soundManager, context.Scheduler).AddTo(_disposables);
+        new DesktopKeys(context.Input.Keyboard, navigation, Presenter).AddTo(_disposables);
     }
 
     public SettingsPopupView View { get; }

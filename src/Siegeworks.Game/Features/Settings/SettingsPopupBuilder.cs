@@ -54,7 +54,7 @@ public static class SettingsPopupBuilder
         var version = Label(card, "appVersion", SettingsPopupView.VersionPrefix, new Vector2(0f, -490f), new Vector2(760f, 70f), 38f,
             MutedColor, bold: false);
 
-        return root.AddComponent(new SettingsPopupView
+        return root.AddComponent(new SettingsPopupView(scheduler)
         {
             CloseButton = close.AddComponent<Button>(),
             AppVersion = version,

@@ -1,6 +1,5 @@
 using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
 
 using Siegeworks.Game.Features.Navigation;
@@ -14,6 +13,13 @@ namespace Siegeworks.Game.Features.Settings;
 /// </summary>
 public sealed class SettingsPopupView : ProtoScreenView
 {
+    private readonly Scheduler _scheduler;
+
+    public SettingsPopupView(Scheduler scheduler)
+    {
+        _scheduler = scheduler;
+    }
+
     public const string VersionPrefix = "App Version: ";
     public const string ToggleOnSprite = "ui_toggle_on";
     public const string ToggleOffSprite = "ui_toggle_off";
@@ -49,9 +55,10 @@ public sealed class SettingsPopupView : ProtoScreenView
 
     public event ToggleChangedHandler? VibrateToggled;
 
-    public override void Initialize(TweenManager tweens, Scheduler scheduler)
+    /// <summary>Wires the buttons through the game's click throttle.</summary>
+    protected override void OnAttached()
     {
-        base.Initialize(tweens, scheduler);
+        var scheduler = _scheduler;
         RateUsButton.ActionWithThrottle(() => RateUsButtonClicked?.Invoke(), Extensions.ButtonThrottleMillis, scheduler).AddTo(Disposables);
         ContactUsButton.ActionWithThrottle(() => ContactUsButtonClicked?.Invoke(), Extensions.ButtonThrottleMillis, scheduler).AddTo(Disposables);
         Forward(SoundToggle, value => SoundToggled?.Invoke(value));

@@ -5,7 +5,6 @@ using Siegeworks.Engine.UI;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Startup;
 using Siegeworks.Game.Features.Analytics;
-using Siegeworks.Game.Features.MainScreen;
 
 namespace Siegeworks.Game.Features.Tutorial;
 
@@ -16,29 +15,37 @@ namespace Siegeworks.Game.Features.Tutorial;
 /// </summary>
 public sealed class TutorialPresenter : IActivatable, IDisposable
 {
+    /// <summary>The id of the first production line (the pistol line) the tutorial works on.</summary>
+    public const int FirstLineId = 0;
+
     /// <summary>How far above a button (in world units) the arrow's point is placed.</summary>
     public static readonly Vector3 ArrowOffset = new(0f, 0.5f, 0f);
 
     private readonly TutorialDataProxy _tutorialDataProxy;
     private readonly TutorialView _tutorialView;
-    private readonly MainScreenView _mainScreenView;
+    private readonly Action<bool> _showMainInterface;
+    private readonly Func<IEnumerable<LineButtons>> _lines;
     private readonly CompositeDisposable _disposables = new();
     private TutorialArrow? _buildArrow;
     private TutorialArrow? _upgradeArrow;
     private bool _upgradeHandlerAdded;
 
-    public TutorialPresenter(TutorialDataProxy tutorialDataProxy, TutorialView tutorialView, MainScreenView mainScreenView)
+    /// <param name="showMainInterface">Shows (true) or hides (false) the rest of the main interface.</param>
+    /// <param name="lines">The production lines' buttons, asked each time (lines are built after the interface).</param>
+    public TutorialPresenter(TutorialDataProxy tutorialDataProxy, TutorialView tutorialView, Action<bool> showMainInterface,
+        Func<IEnumerable<LineButtons>> lines)
     {
         _tutorialDataProxy = tutorialDataProxy;
         _tutorialView = tutorialView;
-        _mainScreenView = mainScreenView;
+        _showMainInterface = showMainInterface;
+        _lines = lines;
     }
 
     /// <summary>The arrow showing right now, if any.</summary>
     public TutorialArrow? CurrentArrow => _upgradeArrow ?? _buildArrow;
 
     public void Initialize() =>
-        _tutorialDataProxy.IsTutorialFinished.Subscribe(finished => _mainScreenView.OnTutorial(!finished)).AddTo(_disposables);
+        _tutorialDataProxy.IsTutorialFinished.Subscribe(_showMainInterface).AddTo(_disposables);
 
     public void Activate()
     {
@@ -70,13 +77,13 @@ public sealed class TutorialPresenter : IActivatable, IDisposable
     {
         if (_tutorialDataProxy.IsTutorialFinished.Value)
             return;
-        _mainScreenView.OnTutorial(true);
+        _showMainInterface(false);
         action();
     }
 
     public void OnBuildFirstLineStep() => OnTutorialStep(() =>
     {
-        var button = _mainScreenView.GetBuildFirstLineButton();
+        var button = FirstLine()?.BuildButton;
         // Without a pistol line there is nothing to point at; the step waits for the next launch.
         if (button is null)
             return;
@@ -96,7 +103,7 @@ public sealed class TutorialPresenter : IActivatable, IDisposable
 
     public void OnUpgradeLineStep() => OnTutorialStep(() =>
     {
-        var button = _mainScreenView.GetUpgradeButton();
+        var button = FirstLine()?.UpgradeButton;
         // Without a pistol line there is nothing to point at; the step waits for the next launch.
         if (button is null)
             return;
@@ -114,8 +121,18 @@ public sealed class TutorialPresenter : IActivatable, IDisposable
     {
         if (_tutorialDataProxy.IsTutorialFinished.Value)
             return;
-        _mainScreenView.OnTutorial(false);
+        _showMainInterface(true);
         _tutorialDataProxy.FinishTutorial();
+    }
+
+    private LineButtons? FirstLine()
+    {
+        foreach (var line in _lines())
+        {
+            if (line.LineId == FirstLineId)
+                return line;
+        }
+        return null;
     }
 
     public void Dispose()

@@ -17,7 +17,7 @@ public sealed class TutorialView : Component
     public required SceneObject ArrowsRoot { get; init; }
 
     /// <summary>Fills the arrow pool.</summary>
-    public void Initialize() => _tutorialArrowPool = new Pool<TutorialArrow>(ArrowPoolSize, TutorialArrowTemplate, ArrowsRoot);
+    protected override void OnAttached() => _tutorialArrowPool = new Pool<TutorialArrow>(ArrowPoolSize, TutorialArrowTemplate, ArrowsRoot);
 
     /// <summary>An arrow over <paramref name="position"/>: a world point it follows, or a fixed screen point.</summary>
     public TutorialArrow CreateNewArrow(Vector3 position, bool isWorldPosition)

@@ -21,7 +21,6 @@ public sealed class AnimatedItem : Component, IDisposable
     public const float LaunchInterval = 0.05f;
 
     private readonly TweenManager _tweens;
-    private SoundManager? _soundManager;
     private Pool<AnimatedItem>? _pool;
     private Sequence? _flight;
 
@@ -39,8 +38,6 @@ public sealed class AnimatedItem : Component, IDisposable
     public bool IsShown => Picture?.Enabled ?? true;
 
     private Image? Picture => Owner.GetComponent<Image>();
-
-    public void Construct(SoundManager soundManager) => _soundManager = soundManager;
 
     public void OnSpawned(Pool<AnimatedItem> pool) => _pool = pool;
 
@@ -60,7 +57,8 @@ public sealed class AnimatedItem : Component, IDisposable
             Owner.SetActive(false);
     }
 
-    public void MoveToWallet(int id, Vector2 startPosition, Vector2 targetPosition, bool isDiamond)
+    /// <summary>Flies from <paramref name="startPosition"/> to <paramref name="targetPosition"/> (screen points), <paramref name="id"/> launch intervals late; <paramref name="arrived"/> runs as it lands.</summary>
+    public void MoveToWallet(int id, Vector2 startPosition, Vector2 targetPosition, Action arrived)
     {
         var tweens = _tweens;
         SetShown(false);
@@ -71,14 +69,14 @@ public sealed class AnimatedItem : Component, IDisposable
             .AppendInterval(wait)
             .AppendCallback(() => SetShown(true))
             .Append(tweens.MoveLocal(Owner, targetLocal, AnimDuration))
-            .InsertCallback(wait + AnimDuration, () => Arrive(isDiamond));
+            .InsertCallback(wait + AnimDuration, () => Arrive(arrived));
     }
 
     protected override void OnDestroyed() => _flight?.Kill();
 
-    private void Arrive(bool isDiamond)
+    private void Arrive(Action arrived)
     {
-        _soundManager?.PlaySound(isDiamond ? AudioKey.GetGem : AudioKey.GetMoney, GlobalConstant.GetMoneyVolume);
+        arrived();
         Dispose();
     }
 

@@ -16,6 +16,14 @@ public sealed class MovingItemAnimation : Component
 
     private AnimatedItemFactory? _coinFactory;
     private AnimatedItemFactory? _diamondFactory;
+    private readonly Action _coinArrived;
+    private readonly Action _diamondArrived;
+
+    public MovingItemAnimation()
+    {
+        _coinArrived = () => ItemArrived?.Invoke(false);
+        _diamondArrived = () => ItemArrived?.Invoke(true);
+    }
 
     /// <summary>The wallet's coin icon, where coins land.</summary>
     public required SceneObject WalletCoin { get; init; }
@@ -32,10 +40,19 @@ public sealed class MovingItemAnimation : Component
     /// <summary>Where the flying items are kept, over the rest of the interface.</summary>
     public required SceneObject AnimatedItemsContainer { get; init; }
 
-    public void Construct(AnimatedItemFactory coinFactory, AnimatedItemFactory diamondFactory)
+    /// <summary>The pool of flying coins, made with the effect.</summary>
+    public AnimatedItemFactory CoinFactory => _coinFactory ??= new AnimatedItemFactory(CoinTemplate, AnimatedItemsContainer);
+
+    /// <summary>The pool of flying diamonds, made with the effect.</summary>
+    public AnimatedItemFactory DiamondFactory => _diamondFactory ??= new AnimatedItemFactory(DiamondTemplate, AnimatedItemsContainer);
+
+    /// <summary>A coin (false) or a diamond (true) has landed in the wallet.</summary>
+    public event Action<bool>? ItemArrived;
+
+    protected override void OnAttached()
     {
-        _coinFactory = coinFactory;
-        _diamondFactory = diamondFactory;
+        _ = CoinFactory;
+        _ = DiamondFactory;
     }
 
     /// <summary>Flies <see cref="ItemsAmount"/> coins or diamonds from <paramref name="startPosition"/> (a screen point); other rewards show nothing.</summary>
@@ -55,11 +72,8 @@ public sealed class MovingItemAnimation : Component
     }
 
     public void CreateAndMoveCoin(Vector2 startPosition, int id) =>
-        Factory(_coinFactory).Create().MoveToWallet(id, startPosition, UiLayout.GetScreenPosition(WalletCoin), isDiamond: false);
+        CoinFactory.Create().MoveToWallet(id, startPosition, UiLayout.GetScreenPosition(WalletCoin), _coinArrived);
 
     public void CreateAndMoveDiamond(Vector2 startPosition, int id) =>
-        Factory(_diamondFactory).Create().MoveToWallet(id, startPosition, UiLayout.GetScreenPosition(WalletDiamond), isDiamond: true);
-
-    private static AnimatedItemFactory Factory(AnimatedItemFactory? factory) =>
-        factory ?? throw new InvalidOperationException("The reward effect has not been constructed.");
+        DiamondFactory.Create().MoveToWallet(id, startPosition, UiLayout.GetScreenPosition(WalletDiamond), _diamondArrived);
 }

@@ -17,8 +17,14 @@ public sealed class WalletView : Component, IDisposable
     /// <summary>The drawing layer the header moves onto while a full screen (the shop) covers the battle view.</summary>
     public const int OverrideSortOrder = 10;
 
+    private readonly Scheduler _scheduler;
     private IDisposable? _addGoldWiring;
     private IDisposable? _addDiamondsWiring;
+
+    public WalletView(Scheduler scheduler)
+    {
+        _scheduler = scheduler;
+    }
 
     public required Text GoldAmountText { get; init; }
 
@@ -36,10 +42,10 @@ public sealed class WalletView : Component, IDisposable
     public bool IsOverrideCanvas => Owner.GetComponent<Canvas>() is { OverrideSorting: true };
 
     /// <summary>Wires both plus buttons through the game's click throttle.</summary>
-    public void Initialize(Scheduler scheduler)
+    protected override void OnAttached()
     {
-        _addGoldWiring = AddGoldButton.ActionWithThrottle(() => AddGoldButtonClicked?.Invoke(), Extensions.ButtonThrottleMillis, scheduler);
-        _addDiamondsWiring = AddDiamondsButton.ActionWithThrottle(() => AddDiamondsButtonClicked?.Invoke(), Extensions.ButtonThrottleMillis, scheduler);
+        _addGoldWiring = AddGoldButton.ActionWithThrottle(() => AddGoldButtonClicked?.Invoke(), Extensions.ButtonThrottleMillis, _scheduler);
+        _addDiamondsWiring = AddDiamondsButton.ActionWithThrottle(() => AddDiamondsButtonClicked?.Invoke(), Extensions.ButtonThrottleMillis, _scheduler);
     }
 
     public void UpdateGoldAmountText(BigAmount goldAmount) => GoldAmountText.Value = ProductionLineView.PlainBelowThousand(goldAmount);

@@ -123,7 +123,7 @@ public sealed class InputHelpersTests
         var camera = rig.AddComponent(new MainCameraHelper(_loop.Scheduler, _tweens, input, new KeepAwakeSetting(), bg));
         var tutorial = new TutorialDataProxy();
         tutorial.UpdateData(new GameStateModel { tutorialModel = new TutorialModel() });
-        camera.Construct(tutorial);
+        tutorial.IsTutorialFinished.Subscribe(finished => camera.IsDragLocked = !finished);
         return (camera, input, tutorial);
     }
 }

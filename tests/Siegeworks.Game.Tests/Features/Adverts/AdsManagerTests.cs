@@ -29,8 +29,8 @@ public sealed class AdsManagerTests : IDisposable
         var settings = new SettingsDataProxy();
         settings.UpdateData(_state);
         var audio = new RecordingAudio();
-        _sound = new SoundManager(audio, audio, new RecordingVibration(), new RandomSource(1), _loop.Scheduler);
-        _sound.Construct(AudioAssets.CreateDefault(), settings);
+        _sound = new SoundManager(audio, audio, new RecordingVibration(), new RandomSource(1), _loop.Scheduler,
+            AudioAssets.CreateDefault(), settings);
         _ads = new AdsManager(_provider, _sound, settings, _loop.Scheduler, _log, () => "unit");
     }
 

@@ -22,8 +22,8 @@ public sealed class SoundManagerTests : IDisposable
     {
         PreferencesHelper.Use(new InMemoryPreferences());
         _settings.UpdateData(_state);
-        _sound = new SoundManager(_audio, _audio, _vibration, new RandomSource(7), _loop.Scheduler);
-        _sound.Construct(AudioAssets.CreateDefault(), _settings);
+        _sound = new SoundManager(_audio, _audio, _vibration, new RandomSource(7), _loop.Scheduler,
+            AudioAssets.CreateDefault(), _settings);
     }
 
     public void Dispose() => PreferencesHelper.Use(new InMemoryPreferences());

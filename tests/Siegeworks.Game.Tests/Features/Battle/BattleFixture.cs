@@ -1,11 +1,14 @@
 using Siegeworks.Engine.Animation;
 using Siegeworks.Engine.Audio;
+using Siegeworks.Engine.Input;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
+using Siegeworks.Engine.Tweening;
 using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Models;
+using Siegeworks.Game.Core.Startup;
 using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Battle;
@@ -65,16 +68,19 @@ public sealed class BattleFixture : IDisposable
         }
         Proxies.WalletDataProxy.LoadBalances();
 
-        Sound = new SoundManager(Audio, Audio, new RecordingVibration(), new RandomSource(3), Loop.Scheduler);
         var settings = new SettingsDataProxy();
         settings.UpdateData(State);
-        Sound.Construct(AudioAssets.CreateDefault(), settings);
-        Navigation = new ScreenNavigationSystem(Log);
+        Sound = new SoundManager(Audio, Audio, new RecordingVibration(), new RandomSource(3), Loop.Scheduler,
+            AudioAssets.CreateDefault(), settings);
+        var tweens = new TweenManager();
+        Navigation = new ScreenNavigationSystem(Log, tweens, Loop.Scheduler, Sound);
 
         Scene = new SceneTree("Main");
         Scene.CreateRoot("World");
-        BattlefieldBuilder.Build(Scene);
-        Battle = new BattleInstaller(Scene, Loop, Skeletons, Log, Random, Proxies, Navigation, Sound, Lines);
+        BattlefieldBuilder.Build(Scene, Loop.Scheduler);
+        var context = new MainSceneContext(Scene, Loop, tweens, Skeletons, new InputSystem(new SceneManager()), Log, Random, DebugMode: false);
+        Battle = new BattleModule(context, Proxies.OutpostsControllerDataProxy, Proxies.MapDataProxy, Proxies.FiniteBoosterDataProxy,
+            Proxies.WalletDataProxy, Proxies.InstantDamageDataProxy, Proxies.TutorialDataProxy, Navigation, Sound, Lines);
         if (initialize)
             Initialize();
     }
@@ -107,7 +113,7 @@ public sealed class BattleFixture : IDisposable
 
     public FakeLines Lines { get; } = new();
 
-    public BattleInstaller Battle { get; }
+    public BattleModule Battle { get; }
 
     public int SaveCount { get; private set; }
 

@@ -4,8 +4,10 @@ using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
+using Siegeworks.Game.Core.Models;
 using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Navigation;
+using Siegeworks.Game.Features.Settings;
 
 namespace Siegeworks.Game.Tests.Features.Navigation;
 
@@ -31,9 +33,12 @@ public sealed class ScreenNavigationSystemTests
     public ScreenNavigationSystemTests()
     {
         _loop.AddSystem(_tweens);
-        _navigation = new ScreenNavigationSystem(_log);
         var audio = new RecordingAudio();
-        _sound = new SoundManager(audio, audio, new RecordingVibration(), new RandomSource(1), _loop.Scheduler);
+        var settings = new SettingsDataProxy();
+        settings.UpdateData(new GameStateModel());
+        _sound = new SoundManager(audio, audio, new RecordingVibration(), new RandomSource(1), _loop.Scheduler,
+            AudioAssets.CreateDefault(), settings);
+        _navigation = new ScreenNavigationSystem(_log, _tweens, _loop.Scheduler, _sound);
     }
 
     private (T View, ScreenPresenter Presenter) AddScreen<T>(bool popup = true, bool stacked = true, List<string>? shows = null)
@@ -44,8 +49,7 @@ public sealed class ScreenNavigationSystemTests
         obj.CreateChild("Panel");
         var presenter = obj.AddComponent(new ScreenPresenter(_loop.Scheduler) { IsShowAnimation = popup, ShouldPutInNavStack = stacked });
         var view = obj.AddComponent<T>();
-        view.Construct(_navigation, _sound);
-        view.Initialize(_tweens, _loop.Scheduler);
+        _navigation.AddScreen(view);
         if (shows is not null)
             presenter.OnShowCallback = data => shows.Add(typeof(T).Name + ":" + data);
         return (view, presenter);

@@ -44,10 +44,9 @@ internal sealed class TutorialFixture : IDisposable
         UpgradeButton.SetInteractable(false);
 
         MainScreen = scene.FindComponent<MainScreenView>()!;
-        MainScreen.Initialize(Scheduler, () => withLine ? [new LineButtons(0, BuildButton, UpgradeButton)] : []);
         View = scene.FindComponent<TutorialView>()!;
-        View.Initialize();
-        Presenter = new TutorialPresenter(Proxy, View, MainScreen);
+        Presenter = new TutorialPresenter(Proxy, View, shown => MainScreen.OnTutorial(!shown),
+            () => withLine ? [new LineButtons(0, BuildButton, UpgradeButton)] : []);
     }
 
     public GameStateModel Tree { get; }

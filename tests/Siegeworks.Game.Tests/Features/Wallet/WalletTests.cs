@@ -11,11 +11,11 @@ namespace Siegeworks.Game.Tests.Features.Wallet;
 
 public class WalletTests
 {
-    private static WalletView HeaderFixture()
+    private static WalletView HeaderFixture(Scheduler? scheduler = null)
     {
         var header = new SceneObject("Header");
         Button NewButton(string name) => header.CreateChild(name).AddComponent<Button>();
-        return header.AddComponent(new WalletView
+        return header.AddComponent(new WalletView(scheduler ?? new Scheduler())
         {
             GoldAmountText = header.CreateChild("Gold").AddComponent<Text>(),
             DiamondsAmountText = header.CreateChild("Diamonds").AddComponent<Text>(),
@@ -64,8 +64,7 @@ public class WalletTests
     public void ThePlusButtonsOpenTheShopOncePerThrottleWindow()
     {
         var scheduler = new Scheduler();
-        var view = HeaderFixture();
-        view.Initialize(scheduler);
+        var view = HeaderFixture(scheduler);
         var wallet = new WalletDataProxy();
         wallet.UpdateData(new GameStateModel());
         var opened = 0;

@@ -5,9 +5,9 @@ using Siegeworks.Game.Features.Strikes;
 using Siegeworks.Game.Features.Tutorial;
 using Siegeworks.Game.Features.Wallet;
 
-namespace Siegeworks.Game.Features.Battle;
+namespace Siegeworks.Game.Tests.Features.Battle;
 
-/// <summary>The data proxies the battle reads and writes.</summary>
+/// <summary>The data proxies a bare battle reads and writes, over the fixture's tree.</summary>
 public sealed class BattleProxies
 {
     public required OutpostsControllerDataProxy OutpostsControllerDataProxy { get; init; }

@@ -4,6 +4,7 @@ using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.Startup;
 using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Boosters;
 using Siegeworks.Game.Features.Ladder;
@@ -20,15 +21,21 @@ namespace Siegeworks.Game.Features.Battle;
 /// battlefield, the five battle-soldier factories with their pools, the spawner, the battle soldiers
 /// controller and the outposts controller with the outpost templates.
 /// </summary>
-public sealed class BattleInstaller : IDisposable
+public sealed class BattleModule : IDisposable
 {
     private readonly CompositeDisposable _disposables = new();
 
-    public BattleInstaller(SceneTree scene, GameLoop gameLoop, SkeletonSystem skeletons, ILog log, IRandomSource random,
-        BattleProxies proxies, ScreenNavigationSystem screenNavigationSystem, SoundManager soundManager,
+    /// <param name="widgets">The damage numbers, bars and tap effects over the battle; none in a bare battle.</param>
+    public BattleModule(MainSceneContext context, OutpostsControllerDataProxy outpostsControllerDataProxy, MapDataProxy mapDataProxy,
+        FiniteBoosterDataProxy finiteBoosterDataProxy, WalletDataProxy walletDataProxy, InstantDamageDataProxy instantDamageDataProxy,
+        TutorialDataProxy tutorialDataProxy, ScreenNavigationSystem screenNavigationSystem, SoundManager soundManager,
         IProductionLines productionLines, BattleWidgetsBuilder? widgets = null)
     {
-        var battlefield = scene.Find($"World/{BattlefieldBuilder.BattlefieldName}")
+        var gameLoop = context.GameLoop;
+        var log = context.Log;
+        var random = context.Random;
+        var skeletons = context.Skeletons;
+        var battlefield = context.Scene.Find($"World/{BattlefieldBuilder.BattlefieldName}")
             ?? throw new InvalidOperationException("The main scene has no battlefield.");
         var battleSoldiersPool = battlefield.FindChild(BattlefieldBuilder.BattleSoldiersPoolName)
             ?? throw new InvalidOperationException("The battlefield has no parent for its soldiers.");
@@ -41,8 +48,7 @@ public sealed class BattleInstaller : IDisposable
 
         BattleSoldierPool Pool(WeaponType type) => new(root =>
         {
-            var soldier = BattleSoldierTemplate.Build(root, type, gameLoop, skeletons, log);
-            soldier.Construct(soundManager, proxies.FiniteBoosterDataProxy);
+            var soldier = BattleSoldierTemplate.Build(root, type, gameLoop, skeletons, log, soundManager, finiteBoosterDataProxy);
             widgets?.DecorateSoldier(soldier);
             return soldier;
         }, battleSoldiersPool);
@@ -54,7 +60,7 @@ public sealed class BattleInstaller : IDisposable
             new SniperBattleSoldierFactory(Pool(WeaponType.Sniper)));
 
         BattleController = new BattleController();
-        Battleground = new Battleground(BattleController, BattlegroundView, SoldierSpawner, proxies.MapDataProxy);
+        Battleground = new Battleground(BattleController, BattlegroundView, SoldierSpawner, mapDataProxy);
         Battleground.AddTo(_disposables);
         BattleSoldiersController = new BattleSoldiersController(Battleground, BattleController, productionLines, SoldierSpawner);
         BattleSoldiersController.AddTo(_disposables);
@@ -64,19 +70,19 @@ public sealed class BattleInstaller : IDisposable
         templates.OnInstantiated = widgets is null ? null : widgets.DecorateOutpost;
         OutpostsController = new OutpostsController(new OutpostDependencies
         {
-            OutpostsControllerDataProxy = proxies.OutpostsControllerDataProxy,
+            OutpostsControllerDataProxy = outpostsControllerDataProxy,
             ScreenNavigationSystem = screenNavigationSystem,
             BattleController = BattleController,
             SoundManager = soundManager,
-            InstantDamageDataProxy = proxies.InstantDamageDataProxy,
+            InstantDamageDataProxy = instantDamageDataProxy,
             ProductionLinesController = productionLines,
             TapDamageView = TapDamageView,
-            FiniteBoosterDataProxy = proxies.FiniteBoosterDataProxy,
-            WalletDataProxy = proxies.WalletDataProxy,
+            FiniteBoosterDataProxy = finiteBoosterDataProxy,
+            WalletDataProxy = walletDataProxy,
             Templates = templates,
             Scheduler = gameLoop.Scheduler,
             Random = random,
-        }, proxies.TutorialDataProxy);
+        }, tutorialDataProxy);
         OutpostsController.AddTo(_disposables);
     }
 
