@@ -62,8 +62,9 @@ public static class ArmoryArt
         Shapes.RoundedRect(0, drop, p.Width, p.Height - drop, r, Palette.Shadow);
         Shapes.RoundedRect(0, 0, p.Width, p.Height - drop, r, dark);
         var inset = p.Px(6f);
+        // A light face, so the weapon's own rarity-coloured furniture stands out on it.
         Shapes.RoundedGradient(inset, inset, p.Width - 2 * inset, p.Height - drop - 2 * inset, r - inset,
-            Palette.Mix(light, Palette.PanelLight, 0.35f), face);
+            Palette.Mix(Palette.PanelLight, light, 0.25f), Palette.Mix(Palette.PanelShade, face, 0.45f));
         Shapes.RoundedRect(inset * 2f, inset * 1.6f, p.Width - 4 * inset, (p.Height - drop) * 0.2f, r * 0.6f, Palette.WithAlpha(Palette.White, 0.18f));
     }
 

@@ -83,10 +83,11 @@ public static class ArmoryPopupsBuilder
         var window = frame.Window;
         var top = new Vector2(0.5f, 1f);
         var body = PopupFrameBuilder.BodyColor;
-        var weaponTitle = PopupFrameBuilder.Label(window, "weaponTitleText", top, new Vector2(0f, -168f), new Vector2(800f, 56f), "", 44f,
-            Color.White);
-        weaponTitle.Owner.AddComponent(new Image { Sprite = Sprite.Of("ui_panel_dark", 420f, 56f), Type = ImageType.Sliced, RaycastTarget = false });
-        weaponTitle.Owner.GetRequiredComponent<UIRect>().Size = new Vector2(420f, 62f);
+        // The rarity's colour reads on a dark band.
+        var band = PopupFrameBuilder.Place(window, "WeaponTitleBand", top, new Vector2(0f, -168f), new Vector2(440f, 68f));
+        band.AddComponent(new Image { Sprite = Sprite.Of("ui_panel_dark", 440f, 68f), Type = ImageType.Sliced, RaycastTarget = false });
+        var weaponTitle = PopupFrameBuilder.Label(band, "weaponTitleText", new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), new Vector2(420f, 60f), "",
+            42f, Color.White);
 
         var plates = Plates();
         var bgObject = PopupFrameBuilder.Place(window, "bgImage", top, new Vector2(0f, -380f), PlateSize);

@@ -93,7 +93,8 @@ public static class ArmoryScreenBuilder
             FillMethod = FillMethod.Horizontal,
             RaycastTarget = false,
         });
-        var speedUpMark = Mark(withCase, "inProgressSlotAdsImage", new Vector2(1f, 1f), new Vector2(-46f, -46f));
+        // The advert mark sits on the opening case's corner: an advert opens it now.
+        var speedUpMark = Mark(withCase, "inProgressSlotAdsImage", centre, new Vector2(100f, -50f));
 
         // The empty slot: a free case for an advert, or the rest after one.
         var empty = PopupFrameBuilder.Place(slot, "emptySlotBtn", centre, Vector2.Zero, CaseSlotSize);
@@ -158,7 +159,7 @@ public static class ArmoryScreenBuilder
         var iconObject = PopupFrameBuilder.Place(unlocked, "icon", new Vector2(0.5f, 0.5f), new Vector2(18f, 22f), new Vector2(200f, 100f));
         var icon = iconObject.AddComponent(new Image { Sprite = WeaponSprite(type, rarity, 200f, 100f), RaycastTarget = false });
         var level = PopupFrameBuilder.Label(unlocked, "levelText", new Vector2(0f, 1f), new Vector2(74f, -26f), new Vector2(130f, 36f), "", 28f,
-            CaptionColor);
+            PopupFrameBuilder.BodyColor);
         var bar = PopupFrameBuilder.Place(unlocked, "cardsBar", new Vector2(0.5f, 0f), new Vector2(24f, 30f), new Vector2(230f, 40f));
         bar.AddComponent(new Image { Sprite = Sprite.Of(ArmoryArtKeys.BarTrack, 230f, 40f), Type = ImageType.Sliced, RaycastTarget = false });
         var fill = bar.CreateChild("cardsProgress");
