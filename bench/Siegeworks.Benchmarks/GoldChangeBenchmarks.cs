@@ -11,8 +11,8 @@ using Siegeworks.Game.Core.SaveFile;
 namespace Siegeworks.Benchmarks;
 
 /// <summary>
-/// One gold change on a mid-game tree: the wallet reports it, every data proxy is handed the tree and the
-/// whole save file is replaced. Against the baseline of writing the tree's bytes into memory; the
+/// One gold change on a mid-game tree and the end of its frame: the wallet reports it, every data proxy is
+/// handed the tree and the whole save file is replaced. Against the baseline of writing the tree's bytes into memory; the
 /// clock stands still except where a benchmark moves it to make the save fall on a disk flush.
 /// </summary>
 [MemoryDiagnoser]
@@ -52,7 +52,11 @@ public class GoldChangeBenchmarks
 
     /// <summary>The usual case: the save replaces the file and stays in the system's cache.</summary>
     [Benchmark]
-    public void GoldChangeFanOutAndSave() => _application.Project.WalletDataProxy.IncrementGold(_oneCoin);
+    public void GoldChangeFanOutAndSave()
+    {
+        _application.Project.WalletDataProxy.IncrementGold(_oneCoin);
+        _application.Project.DataController.Commit();
+    }
 
     /// <summary>The change that falls on a disk flush (at most one every few seconds of play).</summary>
     [Benchmark]
@@ -60,5 +64,6 @@ public class GoldChangeBenchmarks
     {
         _clock.Advance(BinarySaveSystem.DiskFlushInterval);
         _application.Project.WalletDataProxy.IncrementGold(_oneCoin);
+        _application.Project.DataController.Commit();
     }
 }

@@ -5,12 +5,25 @@ using Siegeworks.Game.Core.Balances;
 
 if (args is ["--pacing", .. var rest])
 {
-    // Simulates the climb with the given (or shipped) balance tables and prints when each step is reached:
-    // --pacing [balances.json] [hours between the player's ten-minute visits after the first hour; 3]
+    // Plays the real game headless as two kinds of player and prints each one's milestones:
+    // --pacing [balances.json or -] [present|casual|both; both] [days to give up after; 14] [taps a second on guards; 0.5] [on a boss; 3]
     var balances = GameBalancesLoader.Load(rest.Length > 0 && rest[0] != "-" ? rest[0] : GameBalancesLoader.DefaultPath);
-    var hours = rest.Length > 1 ? double.Parse(rest[1], System.Globalization.CultureInfo.InvariantCulture) : 3;
-    var habits = new PlayerHabits(FirstSessionSeconds: 3600, VisitEverySeconds: hours * 3600, VisitSeconds: 600);
-    Console.Write(new PacingSimulation(balances, habits).Run(maxSeconds: 30 * 86400));
+    var who = rest.Length > 1 ? rest[1] : "both";
+    var days = rest.Length > 2 ? double.Parse(rest[2], System.Globalization.CultureInfo.InvariantCulture) : 14;
+    var taps = rest.Length > 3 ? double.Parse(rest[3], System.Globalization.CultureInfo.InvariantCulture) : 0.5;
+    var bossTaps = rest.Length > 4 ? double.Parse(rest[4], System.Globalization.CultureInfo.InvariantCulture) : 3;
+    var players = new List<PlayerHabits>();
+    if (who is "present" or "both")
+        players.Add(PlayerHabits.Present(taps, bossTaps));
+    if (who is "casual" or "both")
+        players.Add(PlayerHabits.Casual(tapsPerSecond: taps, bossTapsPerSecond: bossTaps));
+    foreach (var habits in players)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Console.WriteLine(new PacingBot(balances, habits).Run(maxSeconds: days * 86400));
+        Console.WriteLine($"(played in {watch.Elapsed.TotalSeconds:F0} s on the wall clock)");
+        Console.WriteLine();
+    }
     return;
 }
 

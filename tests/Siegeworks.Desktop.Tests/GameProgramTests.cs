@@ -1,5 +1,6 @@
 namespace Siegeworks.Desktop.Tests;
 
+[Collection(InProcessRunCollection.Name)]
 public sealed class GameProgramTests : IDisposable
 {
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "siegeworks-desktop-tests", Guid.NewGuid().ToString("N"));

@@ -4,32 +4,65 @@ using Siegeworks.Game.Core.Data;
 
 namespace Siegeworks.Benchmarks.Pacing;
 
-public sealed class PacingReport
+/// <summary>What one player's climb looked like: the milestones and when they came, the boss fights, the slowest stretch.</summary>
+public sealed class PacingReport(string player)
 {
-    public double? SecondLineAffordable { get; set; }
+    public string Player { get; } = player;
+
+    public double? TutorialFinished { get; set; }
+
+    /// <summary>Seconds from the end of the tutorial to the first gold earned (the first kill).</summary>
+    public double? FirstIncome { get; set; }
+
+    /// <summary>Seconds from the end of the tutorial to the first soldier standing in its firing slot.</summary>
+    public double? FirstSoldierInPlace { get; set; }
 
     public Dictionary<WeaponType, double> LineBuilt { get; } = new();
 
     public SortedDictionary<int, double> LevelFallen { get; } = new();
 
+    public List<BossFight> BossFights { get; } = new();
+
+    public int BossRetries { get; set; }
+
+    public int Purchases { get; set; }
+
+    public int Visits { get; set; }
+
+    public bool Finished { get; set; }
+
+    /// <summary>Calendar seconds from the first start to the end of the run.</summary>
     public double Seconds { get; set; }
 
-    public int[] LineLevels { get; set; } = [];
+    /// <summary>Seconds spent at the screen.</summary>
+    public double PlayedSeconds { get; set; }
 
-    public string Final { get; set; } = "";
+    /// <summary>The longest time at the screen without a kill, a milestone's gold or a purchase, and the level it was on.</summary>
+    public double SlowestStretch { get; set; }
+
+    public int SlowestStretchLevel { get; set; }
 
     public override string ToString()
     {
         var text = new StringBuilder();
-        text.AppendLine($"second line affordable: {Time(SecondLineAffordable)}");
-        foreach (var (type, at) in LineBuilt)
+        text.AppendLine($"player: {Player}");
+        text.AppendLine($"tutorial finished: {Time(TutorialFinished)}; first soldier in place {Seconds_(FirstSoldierInPlace)} and first kill {Seconds_(FirstIncome)} after it");
+        foreach (var (type, at) in LineBuilt.OrderBy(p => p.Value))
             text.AppendLine($"{type} line built: {Time(at)}");
         foreach (var (level, at) in LevelFallen)
-            text.AppendLine($"level {level,2} fell: {Time(at)}");
-        text.AppendLine($"simulated: {Time(Seconds)}; line levels {string.Join(", ", LineLevels)}");
-        text.AppendLine(Final);
+        {
+            var fights = BossFights.Where(f => f.Level == level).ToList();
+            var boss = fights.Count == 0 ? "" : $"  boss: {string.Join(", ", fights.Select(f => f.Won ? "won" : $"lost at {f.Share:P0}"))}";
+            text.AppendLine($"level {level,2} fell: {Time(at)}{boss}");
+        }
+        foreach (var lost in BossFights.Where(f => !f.Won && !LevelFallen.ContainsKey(f.Level)).GroupBy(f => f.Level))
+            text.AppendLine($"level {lost.Key,2} boss not beaten: {string.Join(", ", lost.Select(f => $"lost at {f.Share:P0}"))}");
+        text.AppendLine($"slowest stretch without a kill or a purchase: {Seconds_(SlowestStretch)} on level {SlowestStretchLevel}");
+        text.AppendLine($"{(Finished ? "finished" : "not finished")} after {Time(Seconds)} ({Time(PlayedSeconds)} at the screen, {Visits} visits, {Purchases} purchases, {BossRetries} boss retries)");
         return text.ToString();
     }
+
+    private static string Seconds_(double? seconds) => seconds is { } s ? $"{s:F0} s" : "never";
 
     private static string Time(double? seconds) => seconds is { } s
         ? TimeSpan.FromSeconds(Math.Round(s)).ToString(s >= 86400 ? @"d\d\ hh\:mm\:ss" : @"hh\:mm\:ss", CultureInfo.InvariantCulture)

@@ -36,9 +36,10 @@ def sig(x, n=3):
     return int(v) if v >= 1 and float(v).is_integer() and v < 2**53 else float("%.*g" % (n, v))
 
 hp1 = p("hp1", 1873.0)
-hp_last = 1.72868698968987e19
+hp_last = p("hp_last", 1.72868698968987e19)
 ratio = (hp_last / hp1) ** (1 / 29)
 boss_factor = p("boss_factor", 1.0)
+boss_damage_factor = p("boss_damage_factor", 1.0)   # a boss hits this much harder than the level's curve
 gold_ratio = p("gold_ratio", 0.45)   # gold per hit point, level over level
 gold_per_hp1 = p("gold_per_hp1", 0.6)
 dmg1 = p("dmg1", 3.0)
@@ -53,11 +54,20 @@ for L in range(1, 31):
     scenery = "base" if L < 11 else ("forest" if L < 21 else "city")
     damage = dmg1 * dmg_ratio ** (L - 1)
     row = {"Level": L, "Type": "Boss" if boss else "Common", "DamageInterval": 2.0 if not boss else 1.5,
-           "Damage": sig(damage), "Template": ("boss_" if boss else "outpost_") + scenery}
+           "Damage": sig(damage * (boss_damage_factor if boss else 1)), "Template": ("boss_" if boss else "outpost_") + scenery}
     if boss:
-        health = hp_last if L == 30 else sig(total * boss_factor)
+        # A boss is fought against the clock with the lines that beat the level before it, so its hit points
+        # and its gold are measured against that level; boss_shares gives the share for each boss in turn.
+        before = hp1 * ratio ** (L - 2)
+        shares = p("boss_shares", None)
+        share = shares[L // 5 - 1] if shares else None
+        if share is None:
+            health = hp_last if L == 30 else sig(total * boss_factor)
+            gold_total = health * gph
+        else:
+            health = sig(before * share)
+            gold_total = before * gold_per_hp1 * gold_ratio ** (L - 2) * p("boss_gold", 1.0)
         row["Health"] = health
-        gold_total = health * gph
         shares = [0.15, 0.2, 0.25, 0.4]
         row["Milestones"] = [{"HealthPercent": hpct, "Gold": sig(gold_total * s)} for hpct, s in zip([75, 50, 25, 0], shares)]
         row["EnemyHealth"] = sig(total / 20)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Composition;
 
 namespace Siegeworks.Desktop.Hosting;
@@ -27,6 +28,9 @@ public sealed class HeadlessHost : IGameHost
     public int Run(GameApplication application)
     {
         var exitCode = 0;
+        // With a time limit or a script the game runs as fast as it can: many frames share one write of the save.
+        if (_seconds is not null || _session.HasScript)
+            application.FastForward(new SystemStopwatch());
         application.Start();
         try
         {

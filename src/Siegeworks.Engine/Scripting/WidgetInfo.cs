@@ -21,11 +21,12 @@ public sealed record WidgetInfo(SceneObject Object, IReadOnlyList<string> Names,
     /// <summary>A tap on its centre would reach it.</summary>
     public bool Tappable => Interactable && !Covered;
 
-    /// <summary>One line for listings: path, text, whether it takes taps, and its rectangle.</summary>
+    /// <summary>One line for listings: path, text (line breaks shown as \n), whether it takes taps, and its rectangle.</summary>
     public string Describe()
     {
         var state = Tappable ? "interactable" : Interactable ? "covered" : "-";
+        var text = Text.Replace("\r", "", StringComparison.Ordinal).Replace("\n", "\\n", StringComparison.Ordinal);
         return FormattableString.Invariant(
-            $"{Path}  \"{Text}\"  {state}  x {Rect.X:0} y {Rect.Y:0} w {Rect.Width:0} h {Rect.Height:0}");
+            $"{Path}  \"{text}\"  {state}  x {Rect.X:0} y {Rect.Y:0} w {Rect.Width:0} h {Rect.Height:0}");
     }
 }

@@ -22,6 +22,8 @@ public sealed class GameApplication : IDisposable
     private readonly SceneNames _firstScene;
     private ProjectContextInstaller? _project;
     private MainSceneInstaller? _mainScene;
+    private EndOfFrameSave? _endOfFrameSave;
+    private IStopwatch? _fastForwardWallClock;
     private bool _projectInitialized;
     private bool _closed;
 
@@ -82,16 +84,29 @@ public sealed class GameApplication : IDisposable
             throw new InvalidOperationException("The game has already been started.");
         PreferencesHelper.Use(_environment.Preferences);
         _project = new ProjectContextInstaller(_environment, GameLoop, Tweens, SceneManager, Events);
+        _endOfFrameSave = new EndOfFrameSave(_project.DataController, _fastForwardWallClock);
         SceneManager.LoadScene(_firstScene.ToString());
     }
 
-    /// <summary>Advances the game by one frame of <paramref name="deltaTime"/> seconds.</summary>
+    /// <summary>
+    /// Before <see cref="Start"/>: the game runs faster than real time, so a changed tree is written once the
+    /// oldest change is about half a display frame old on <paramref name="wallClock"/>, not at every frame's end.
+    /// </summary>
+    public void FastForward(IStopwatch wallClock)
+    {
+        if (_project != null)
+            throw new InvalidOperationException("Fast-forwarding is chosen before the game starts.");
+        _fastForwardWallClock = wallClock;
+    }
+
+    /// <summary>Advances the game by one frame of <paramref name="deltaTime"/> seconds; what the frame changed is saved at its end.</summary>
     public void Step(float deltaTime)
     {
         if (_closed)
             throw new InvalidOperationException("The game has been closed.");
         Input.Update();
         GameLoop.Step(deltaTime);
+        _endOfFrameSave?.EndFrame();
     }
 
     /// <summary>Steps fixed frames until <paramref name="seconds"/> of game time have passed.</summary>

@@ -8,6 +8,7 @@ using Siegeworks.Game.Core.Startup;
 
 namespace Siegeworks.Desktop.Tests.Hosting;
 
+[Collection(InProcessRunCollection.Name)]
 public sealed class HeadlessHostTests : IDisposable
 {
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "siegeworks-host-tests", Guid.NewGuid().ToString("N"));

@@ -3,7 +3,7 @@ using System.Numerics;
 using Siegeworks.Desktop.Hosting;
 using Siegeworks.Desktop.Tests.Hosting;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Engine.UI;
+using Siegeworks.Engine.Scripting;
 using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.SaveFile;
 using Siegeworks.Game.Composition;
@@ -82,14 +82,13 @@ public sealed class WindowClickTests : IDisposable
     {
         var layoutFolder = Directory.CreateDirectory(_folder["layout"]).FullName;
         using var application = new GameApplication(TestEnvironments.Quiet(layoutFolder, new ManualClock(new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc))));
+        var widgets = new WidgetQuery(application.SceneManager, application.Input);
         application.Start();
         for (var frame = 0; frame < 60 * 20; frame++)
         {
             application.Step(HeadlessHost.FrameSeconds);
-            var scene = application.SceneManager.ActiveScene;
-            var button = scene?.Roots.Select(root => root.FindInDescendants(BuildButton)).FirstOrDefault(found => found is not null);
-            if (button is { ActiveInHierarchy: true })
-                return UiLayout.ComputeScreenRect(button.GetRequiredComponent<UIRect>()).Center;
+            if (widgets.Find(WidgetTarget.ForPath(BuildButton)!) is [{ Tappable: true } button])
+                return button.Centre;
         }
         throw new InvalidOperationException("the build button never showed");
     }

@@ -45,6 +45,23 @@ public sealed class ScriptedPlayTests : IDisposable
     }
 
     [Fact]
+    public void Holding_the_upgrade_button_upgrades_at_half_a_second_and_every_tenth_after_and_not_again_on_release()
+    {
+        var result = _run.PlaySteps(
+            """
+            wait 3
+            tap buildButtonTutorial
+            wait 0.5
+            hold Line0/upgradeButton 0.75
+            wait 0.5
+            expect-text Line0/levelText 4
+            """);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Equal(4, _run.Saved().productionLineStateModels!.Single(line => line.id == 0).level);
+    }
+
+    [Fact]
     public void A_target_that_is_not_on_screen_stops_the_run_with_exit_3_naming_the_line_and_listing_what_could_be_tapped()
     {
         var result = _run.PlaySteps("wait 3\ntap armoryButtonThatIsNot\nwait 600\n");
@@ -79,6 +96,29 @@ public sealed class ScriptedPlayTests : IDisposable
         Assert.True(result.ExitCode == 0, result.ToString());
         var seen = DateTime.ParseExact(_run.Saved().lastSeenAt!, "MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture);
         Assert.InRange(seen, started.AddSeconds(3599), DateTime.UtcNow.AddSeconds(3601));
+    }
+
+    [Fact]
+    public void Seconds_cut_a_longer_script_short_and_the_game_still_saves()
+    {
+        var started = DateTime.UtcNow;
+
+        var result = _run.PlaySteps("wait 100\nexpect nothingThatExists\n", "--seconds", "2");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var seen = DateTime.ParseExact(_run.Saved().lastSeenAt!, "MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture);
+        Assert.InRange(seen, started.AddSeconds(1), DateTime.UtcNow.AddSeconds(3));
+    }
+
+    [Fact]
+    public void A_timed_run_without_a_script_can_list_its_widgets_too()
+    {
+        var output = new StringWriter();
+
+        var code = GameProgram.Run(["--headless", "--seconds", "3", "--list-widgets", "--data-dir", _run.DataDir], output, new StringWriter());
+
+        Assert.Equal(0, code);
+        Assert.Contains("/Line0/LineCanvas/Header/buildButtonTutorial  \"BUILD\"  interactable  x ", output.ToString());
     }
 
     [Fact]

@@ -24,6 +24,7 @@ public sealed class WindowedScriptTests : IDisposable
         Assert.True(_display.Name is not null, _display.Problem);
         var before = _run.FileIn("before.png");
         var after = _run.FileIn("after.png");
+        var last = _run.FileIn("last.png");
 
         var result = _run.PlayStepsInWindow(_display.Name!,
             $"""
@@ -33,11 +34,11 @@ public sealed class WindowedScriptTests : IDisposable
             wait 0.5
             expect-not buildButtonTutorial
             screenshot {after}
-            """);
+            """, "--screenshot", last);
 
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.True(_run.Saved().productionLineStateModels!.Single(line => line.id == 0).isActive, "the scripted tap built nothing");
-        foreach (var shot in new[] { before, after })
+        foreach (var shot in new[] { before, after, last })
         {
             var image = Raylib.LoadImage(shot);
             Assert.Equal((WindowSettings.DefaultWidth, WindowSettings.DefaultHeight), (image.Width, image.Height));

@@ -25,6 +25,17 @@ public class WidgetQueryTests
         Assert.Contains("Canvas/okButton  \"OK\"  interactable  x 390 y 250 w 300 h 100", visible["Canvas/okButton"].Describe());
     }
 
+    [Fact]
+    public void A_listing_keeps_a_label_of_several_lines_on_one_line()
+    {
+        var label = _screen.Ui.CanvasRoot.FindChild("title")!.GetComponent<Siegeworks.Engine.UI.Text>()!;
+        label.Value = "Level\r\n3";
+
+        var line = _screen.Widgets.Find(WidgetTarget.ForPath("title")!).Single().Describe();
+
+        Assert.StartsWith("Canvas/title  \"Level\\n3\"  -  x ", line);
+    }
+
     [Theory]
     [InlineData("okButton", "Canvas/okButton")]
     [InlineData("Canvas/okButton", "Canvas/okButton")]

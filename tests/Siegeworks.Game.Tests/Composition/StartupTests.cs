@@ -109,7 +109,7 @@ public class StartupTests
     }
 
     [Fact]
-    public void AGoldChangeIsOnDiskBeforeTheCallReturns()
+    public void AGoldChangeIsOnDiskWhenItsFrameEnds()
     {
         using var game = new GameHarness();
         game.RunUntilMainScene();
@@ -117,8 +117,9 @@ public class StartupTests
         game.Project.WalletDataProxy.LoadBalances();
 
         game.Project.WalletDataProxy.IncrementGold(new BigAmount(250));
+        Assert.Equal(before, File.ReadAllBytes(game.SavePath));
+        game.Step();
 
-        Assert.NotEqual(before, File.ReadAllBytes(game.SavePath));
         Assert.Equal(350, game.ReadSave().gold.ToDouble());
     }
 

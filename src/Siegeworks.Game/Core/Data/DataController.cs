@@ -6,9 +6,11 @@ using Siegeworks.Game.Core.SaveFile;
 namespace Siegeworks.Game.Core.Data;
 
 /// <summary>
-/// Owns the one current game tree. Whenever a proxy reports a change, every proxy is handed the tree again,
-/// in registration order, and the whole tree is saved before the reporting call returns. Losing focus
-/// (closing the game included) stamps the moment the player left and saves.
+/// Owns the one current game tree. A proxy that changes the tree reports it: every proxy is handed the tree
+/// again, in registration order, before the call returns, and the tree is marked. At the end of the frame
+/// (<see cref="Commit"/>) a marked tree is written whole, once, however many changes the frame made, so
+/// every proxy has had the tree before the file is written. Losing focus (closing the game included)
+/// stamps the moment the player left, hands the tree out and writes it at once.
 /// </summary>
 public sealed class DataController
 {
@@ -16,6 +18,7 @@ public sealed class DataController
     private readonly ISaveSystem _saveSystem;
     private readonly IClock _clock;
     private GameStateModel? _currentGameState;
+    private bool _changed;
 
     public DataController(IReadOnlyList<IDataProxy> dataProxies, ISaveSystem saveSystem, IClock clock,
         IApplicationEvents applicationEvents)
@@ -24,7 +27,7 @@ public sealed class DataController
         _saveSystem = saveSystem;
         _clock = clock;
         foreach (var proxy in _dataProxies)
-            proxy.GameStateChanged += UpdateData;
+            proxy.GameStateChanged += MarkChanged;
         applicationEvents.FocusChanged += OnApplicationFocus;
     }
 
@@ -32,6 +35,29 @@ public sealed class DataController
     public GameStateModel? CurrentGameState => _currentGameState;
 
     public IReadOnlyList<IDataProxy> DataProxies => _dataProxies;
+
+    /// <summary>Whether the tree changed since it was last saved.</summary>
+    public bool HasUnsavedChanges => _changed;
+
+    /// <summary>A proxy changed the tree: every proxy gets it again now, and it is written at the end of the frame.</summary>
+    public void MarkChanged()
+    {
+        // A change reported before start-up set a tree has nothing to hand out or save.
+        if (_currentGameState is null)
+            return;
+        HandOut(_currentGameState);
+        _changed = true;
+    }
+
+    /// <summary>The end of a frame: a tree changed in it is written, once.</summary>
+    public void Commit()
+    {
+        if (!_changed || _currentGameState is null)
+            return;
+        _saveSystem.SaveGameState(_currentGameState);
+        // Only a written tree is clean: a write that fails leaves it marked for the next commit.
+        _changed = false;
+    }
 
     /// <summary>Drops the old tree from every proxy, makes the new one current, hands it out and saves it.</summary>
     public void SetGameState(GameStateModel gameStateModel)
@@ -44,12 +70,11 @@ public sealed class DataController
     /// <summary>Hands the current tree to every proxy in order, then writes the save file.</summary>
     public void UpdateData()
     {
-        // A change reported before start-up set a tree has nothing to hand out or save.
         if (_currentGameState is null)
             return;
-        foreach (var proxy in _dataProxies)
-            proxy.UpdateData(_currentGameState);
-        _saveSystem.SaveGameState(_currentGameState);
+        HandOut(_currentGameState);
+        _changed = true;
+        Commit();
     }
 
     public void ClearData()
@@ -65,5 +90,11 @@ public sealed class DataController
             return;
         _currentGameState.lastSeenAt = TimeStamp.Format(_clock.UtcNow);
         UpdateData();
+    }
+
+    private void HandOut(GameStateModel gameStateModel)
+    {
+        foreach (var proxy in _dataProxies)
+            proxy.UpdateData(gameStateModel);
     }
 }

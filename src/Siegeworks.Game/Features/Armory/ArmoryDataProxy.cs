@@ -10,8 +10,7 @@ namespace Siegeworks.Game.Features.Armory;
 
 /// <summary>
 /// The armory's rules: the weapons the player owns, their cards and upgrades, the three case slots with their
-/// real-time opening and advert cooldowns, and the card drop of an opened case. Changes are written into the
-/// game state only; they reach the save file with the next save of the game.
+/// real-time opening and advert cooldowns, and the card drop of an opened case.
 /// </summary>
 public sealed class ArmoryDataProxy : IDataProxy
 {
@@ -32,12 +31,8 @@ public sealed class ArmoryDataProxy : IDataProxy
         _random = random;
     }
 
-    /// <summary>Never raised: armory changes are saved with the next save of the game.</summary>
-    public event GameStateChangedHandler? GameStateChanged
-    {
-        add { }
-        remove { }
-    }
+    /// <summary>Raised after every change of a weapon or a case slot.</summary>
+    public event GameStateChangedHandler? GameStateChanged;
 
     /// <summary>A weapon was unlocked.</summary>
     public event WeaponSlotHandler? WeaponSlotOpened;
@@ -133,6 +128,7 @@ public sealed class ArmoryDataProxy : IDataProxy
             AttackSpeed = 4.5f,
         };
         Weapons.Add(weapon);
+        GameStateChanged?.Invoke();
         WeaponSlotOpened?.Invoke(weapon);
         Report(AnalyticsKeys.unlocked_new_skin,
             (AnalyticsKeys.skin_name, WeaponTitle(weapon)),
@@ -145,6 +141,7 @@ public sealed class ArmoryDataProxy : IDataProxy
     {
         var weapon = GetWeaponModelByRarityAndType(info.Rarity, info.Type);
         weapon.Cards = info.CurrentCards + info.NewCards;
+        GameStateChanged?.Invoke();
         WeaponSlotStateChanged?.Invoke(weapon);
     }
 
@@ -160,6 +157,7 @@ public sealed class ArmoryDataProxy : IDataProxy
         weapon.Cards -= GetCardsAmountForLevel(weapon.Level);
         weapon.AttackSpeed += GlobalConstant.AttackSpeedBonus;
         weapon.Critical += GlobalConstant.CriticalBonus;
+        GameStateChanged?.Invoke();
         Report(AnalyticsKeys.upgraded_skin,
             (AnalyticsKeys.skin_name, WeaponTitle(weapon)),
             (AnalyticsKeys.new_skin_level, weapon.Level.ToString(CultureInfo.InvariantCulture)));
@@ -208,6 +206,7 @@ public sealed class ArmoryDataProxy : IDataProxy
     public void ChangeCaseState(int id, CaseState state)
     {
         GetCaseModel(id).state = state;
+        GameStateChanged?.Invoke();
         _caseState.Value = state;
         CaseStateChanged?.Invoke();
     }
@@ -217,14 +216,18 @@ public sealed class ArmoryDataProxy : IDataProxy
     {
         var slot = GetCaseModel(id);
         slot.timeToOpen = TimeStamp.Format(_clock.UtcNow.AddSeconds(RarityData.GeCaseOpenTime(slot.rarity)));
+        GameStateChanged?.Invoke();
     }
 
     /// <summary>Time until the slot's case has opened; negative once it has.</summary>
     public TimeSpan GetTimeLeftToOpenCase(int id) => TimeStamp.Parse(GetCaseModel(id).timeToOpen) - _clock.UtcNow;
 
     /// <summary>Starts the slot's three-hour rest after a free advert case.</summary>
-    public void SaveCooldownEndTime(int id) =>
+    public void SaveCooldownEndTime(int id)
+    {
         GetCaseModel(id).cooldownEndTime = TimeStamp.Format(_clock.UtcNow.AddSeconds(GlobalConstant.AdsCaseCooldownTime));
+        GameStateChanged?.Invoke();
+    }
 
     /// <summary>Time until the slot's advert cooldown ends; negative once it has.</summary>
     public TimeSpan GetCooldownLeftTime(int id) => TimeStamp.Parse(GetCaseModel(id).cooldownEndTime) - _clock.UtcNow;

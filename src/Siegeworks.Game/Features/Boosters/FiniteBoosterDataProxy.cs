@@ -57,15 +57,17 @@ public sealed class FiniteBoosterDataProxy : IDataProxy
 
     /// <summary>
     /// Starts a booster, or extends the running one of the same kind by <paramref name="duration"/> seconds.
-    /// An extension is picked up by the booster's next tick and saved with the next save of the game.
+    /// An extension is picked up by the booster's next tick.
     /// </summary>
     public void AddBoosterToState(float coof, int duration, bool isIncomeB, bool isShield)
     {
         var boosters = Boosters;
-        if (isIncomeB && Extend(boosters, GlobalConstant.IncomeBoosterId, duration))
+        if ((isIncomeB && Extend(boosters, GlobalConstant.IncomeBoosterId, duration))
+            || (isShield && Extend(boosters, GlobalConstant.ShieldBoosterId, duration)))
+        {
+            GameStateChanged?.Invoke();
             return;
-        if (isShield && Extend(boosters, GlobalConstant.ShieldBoosterId, duration))
-            return;
+        }
 
         int id;
         if (isIncomeB)
@@ -129,10 +131,11 @@ public sealed class FiniteBoosterDataProxy : IDataProxy
         });
     }
 
-    /// <summary>Takes a booster out of the game state; the shorter list is saved with the next save.</summary>
+    /// <summary>Takes a booster out of the game state.</summary>
     public void RemoveBooster(FiniteBooster booster)
     {
         Boosters.Remove(booster);
+        GameStateChanged?.Invoke();
         if (booster.id == GlobalConstant.ShieldBoosterId)
             ShieldDeactivated?.Invoke();
     }

@@ -14,7 +14,11 @@ public sealed class BossOutpostData : OutpostData
 
     public BigAmount GetCurrentHp() => _model.currentHealth;
 
-    public void SetCurrentHp(BigAmount hp) => _model.currentHealth = hp;
+    public void SetCurrentHp(BigAmount hp)
+    {
+        _model.currentHealth = hp;
+        OnStateChanged();
+    }
 
     public BigAmount GetMaxHp() => new(_balance.Health.ToDouble());
 

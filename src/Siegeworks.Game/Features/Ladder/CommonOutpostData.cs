@@ -14,7 +14,11 @@ public sealed class CommonOutpostData : OutpostData
 
     public int GetCurrentDeathCount() => _model.currentEnemyDeathCount;
 
-    public void SetCurrentDeathCount(int count) => _model.currentEnemyDeathCount = count;
+    public void SetCurrentDeathCount(int count)
+    {
+        _model.currentEnemyDeathCount = count;
+        OnStateChanged();
+    }
 
     public int GetEnemyDeathLimit() => _balance.EnemyDeathLimit;
 

@@ -21,6 +21,11 @@ public abstract class OutpostData
 
     public OutpostBalance Balance => _balance;
 
+    /// <summary>The saved outpost record changed (a kill counted, hit points taken).</summary>
+    public event GameStateChangedHandler? StateChanged;
+
+    private protected void OnStateChanged() => StateChanged?.Invoke();
+
     public int GetCurrentLevel() => _model.level;
 
     public BigAmount GetDamage() => _balance.Damage;

@@ -61,9 +61,11 @@ public sealed class OutpostsControllerDataProxy : IDataProxy
         var balance = CurrentOutpostBalance(gameStateModel);
         var state = gameStateModel.outpostStateModel!;
         _currentLevel = state.level;
-        CurrentOutpostData = balance.Type == OutpostType.Boss
+        OutpostData data = balance.Type == OutpostType.Boss
             ? new BossOutpostData(state, balance)
             : new CommonOutpostData(state, balance);
+        data.StateChanged += () => GameStateChanged?.Invoke();
+        CurrentOutpostData = data;
     }
 
     /// <summary>The balance row of the current level.</summary>
@@ -73,8 +75,12 @@ public sealed class OutpostsControllerDataProxy : IDataProxy
 
     public bool IsGameFinished() => Model.isGameFinished;
 
-    /// <summary>The last level fell: the game is over for good. Saved with the next save of anyone.</summary>
-    public void MarkGameFinished() => Model.isGameFinished = true;
+    /// <summary>The last level fell: the game is over for good.</summary>
+    public void MarkGameFinished()
+    {
+        Model.isGameFinished = true;
+        GameStateChanged?.Invoke();
+    }
 
     /// <summary>The case a fallen fifth level gives: rare for the first one, epic for every later one.</summary>
     public Rarity GetCaseRarityByOutpostLevel(int level) => level == 5 ? Rarity.Rare : Rarity.Epic;

@@ -199,7 +199,7 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     public void UpgradeProductionLine()
     {
         var record = StateModel;
-        record.level += 1;
+        _linesDataProxy.UpgradeLine(record);
         if (record.level == _linesDataProxy.GetMilestoneForLevel(_weaponType, record.level - 1))
         {
             View.PlayUpgradeLineParticles();
@@ -218,7 +218,7 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     public void OpenProductionLine()
     {
         var record = StateModel;
-        record.isActive = true;
+        _linesDataProxy.BuildLine(record);
         AnalyticsManager.SetEventWithParams(AnalyticsKeys.built_line, (nameof(AnalyticsKeys.line_number), Decimal(record.id)));
         _soundManager.PlaySound(AudioKey.ButtonClick, GlobalConstant.ButtonClickVolume);
         ConfigureOpenedLine();

@@ -125,6 +125,20 @@ public sealed class ProductionLinesDataProxy : IDataProxy
     public LineBalance? GetLineBalanceByWeaponType(WeaponType weaponType) =>
         _gameBalances.LineBalances.FindBalance(weaponType);
 
+    /// <summary>The player built the line: it trains soldiers from now on.</summary>
+    public void BuildLine(ProductionLineStateModel stateModel)
+    {
+        stateModel.isActive = true;
+        GameStateChanged?.Invoke();
+    }
+
+    /// <summary>The player upgraded the line by one level.</summary>
+    public void UpgradeLine(ProductionLineStateModel stateModel)
+    {
+        stateModel.level += 1;
+        GameStateChanged?.Invoke();
+    }
+
     /// <summary>A new line appeared: its record joins the saved tree.</summary>
     public void OnLineSpawned(ProductionLineStateModel stateModel)
     {

@@ -4,19 +4,14 @@ using Siegeworks.Game.Core.Models;
 namespace Siegeworks.Game.Features.Settings;
 
 /// <summary>
-/// The player's sound, music and vibration switches in the saved game. Switching writes the game state only;
-/// the change reaches the save file with the next save.
+/// The player's sound, music and vibration switches in the saved game.
 /// </summary>
 public sealed class SettingsDataProxy : IDataProxy
 {
     private GameStateModel? _gameStateModel;
 
-    /// <summary>Never raised: switching a setting does not save the game by itself.</summary>
-    public event GameStateChangedHandler? GameStateChanged
-    {
-        add { }
-        remove { }
-    }
+    /// <summary>Raised after every switch.</summary>
+    public event GameStateChangedHandler? GameStateChanged;
 
     public bool IsSoundOn() => Settings.sounds;
 
@@ -24,11 +19,23 @@ public sealed class SettingsDataProxy : IDataProxy
 
     public bool IsVibrateOn() => Settings.vibrate;
 
-    public void SaveSound(bool value) => Settings.sounds = value;
+    public void SaveSound(bool value)
+    {
+        Settings.sounds = value;
+        GameStateChanged?.Invoke();
+    }
 
-    public void SaveMusic(bool value) => Settings.music = value;
+    public void SaveMusic(bool value)
+    {
+        Settings.music = value;
+        GameStateChanged?.Invoke();
+    }
 
-    public void SaveVibrate(bool value) => Settings.vibrate = value;
+    public void SaveVibrate(bool value)
+    {
+        Settings.vibrate = value;
+        GameStateChanged?.Invoke();
+    }
 
     public void UpdateData(GameStateModel gameStateModel) => _gameStateModel = gameStateModel;
 

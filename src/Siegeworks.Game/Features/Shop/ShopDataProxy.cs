@@ -23,12 +23,8 @@ public sealed class ShopDataProxy : IDataProxy
         _clock = clock;
     }
 
-    /// <summary>Never raised: the free case's end time is saved with the next save of the game.</summary>
-    public event GameStateChangedHandler? GameStateChanged
-    {
-        add { }
-        remove { }
-    }
+    /// <summary>Raised when the free case's cooldown starts.</summary>
+    public event GameStateChangedHandler? GameStateChanged;
 
     /// <summary>Whether the free case can be taken now; the tab bar's shop marker follows it.</summary>
     public IReadOnlyObservableValue<FreeCaseState> FreeCaseState => _freeCaseState;
@@ -38,9 +34,11 @@ public sealed class ShopDataProxy : IDataProxy
         TimeStamp.Parse(State.FreeCaseCooldownEndTime) - _clock.UtcNow;
 
     /// <summary>Starts the free case's 24-hour cooldown from now.</summary>
-    public void SaveFreeCaseCooldownEndTime() =>
-        State.FreeCaseCooldownEndTime =
-            TimeStamp.Format(_clock.UtcNow.AddSeconds(GlobalConstant.FreeCaseCooldownTime));
+    public void SaveFreeCaseCooldownEndTime()
+    {
+        State.FreeCaseCooldownEndTime = TimeStamp.Format(_clock.UtcNow.AddSeconds(GlobalConstant.FreeCaseCooldownTime));
+        GameStateChanged?.Invoke();
+    }
 
     /// <summary>The diamond price of the case sold in shop slot <paramref name="id"/>.</summary>
     public int GetCasePrice(int id) => _gameBalances.caseExchanges.casesExchangeData[id].Price;

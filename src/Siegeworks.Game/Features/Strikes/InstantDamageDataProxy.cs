@@ -7,8 +7,7 @@ namespace Siegeworks.Game.Features.Strikes;
 
 /// <summary>
 /// The three strike slots: their states, their cooldowns against the real clock, and their balance
-/// figures. State changes are announced to the slot views but not saved on their own: they reach the
-/// file with the next save of anyone.
+/// figures.
 /// </summary>
 public sealed class InstantDamageDataProxy : IDataProxy
 {
@@ -29,12 +28,8 @@ public sealed class InstantDamageDataProxy : IDataProxy
         _clock = clock;
     }
 
-    /// <summary>Never raised: slot changes are saved by the next save of any other proxy.</summary>
-    public event GameStateChangedHandler? GameStateChanged
-    {
-        add { }
-        remove { }
-    }
+    /// <summary>Raised after every change of a slot's state or cooldown.</summary>
+    public event GameStateChangedHandler? GameStateChanged;
 
     public event SlotStateChangedHandler? SlotStateChanged;
 
@@ -46,6 +41,7 @@ public sealed class InstantDamageDataProxy : IDataProxy
     {
         var model = GetInstantDamageModel(id);
         model.state = state;
+        GameStateChanged?.Invoke();
         SlotStateChanged?.Invoke(model);
     }
 
@@ -55,8 +51,11 @@ public sealed class InstantDamageDataProxy : IDataProxy
     /// <summary>The strike deals the lines' total damage per second times this.</summary>
     public int GetDamageCoefficient(int id) => Balance(id).coeff;
 
-    public void SaveCooldownEndTime(int id) =>
+    public void SaveCooldownEndTime(int id)
+    {
         GetInstantDamageModel(id).cooldownEndTime = TimeStamp.Format(_clock.UtcNow.AddSeconds(GetCooldownTime(id)));
+        GameStateChanged?.Invoke();
+    }
 
     /// <summary>Time left until the slot's cooldown ends; zero or negative once it is over.</summary>
     public TimeSpan GetCooldownTimeLeft(int id)

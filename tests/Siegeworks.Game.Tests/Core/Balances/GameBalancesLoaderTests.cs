@@ -36,11 +36,14 @@ public class GameBalancesLoaderTests
             foreach (var rarity in Enum.GetValues<Rarity>())
                 Assert.False(string.IsNullOrWhiteSpace(balances.WeaponDescriptions.GetDescription(type, rarity).Title));
         }
-        // Hit points climb the whole way, and the last boss holds the last level's hit points.
-        var healths = Enumerable.Range(1, 30).Select(l => balances.OutpostBalances.GetBalance(l).Health).ToList();
-        for (var i = 1; i < healths.Count; i++)
-            Assert.True(healths[i] > healths[i - 1], $"level {i + 1} is not tougher than level {i}");
-        Assert.Equal(GlobalConstant.LastLevelHp, balances.OutpostBalances.GetBalance(30).Health);
+        // Hit points climb the whole way: each common level over the one before, each boss over the boss
+        // before. A boss holds a share of the level before it, since it must fall within its two minutes.
+        foreach (var type in new[] { OutpostType.Common, OutpostType.Boss })
+        {
+            var rows = Enumerable.Range(1, 30).Select(balances.OutpostBalances.GetBalance).Where(r => r.Type == type).ToList();
+            for (var i = 1; i < rows.Count; i++)
+                Assert.True(rows[i].Health > rows[i - 1].Health, $"level {rows[i].Level} is not tougher than level {rows[i - 1].Level}");
+        }
     }
 
     [Fact]

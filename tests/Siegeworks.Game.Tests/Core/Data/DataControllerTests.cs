@@ -70,15 +70,37 @@ public class DataControllerTests
     [InlineData(0)]
     [InlineData(6)]
     [InlineData(12)]
-    public void AChangeOnAnyProxyHandsTheTreeToAllInOrderAndSavesBeforeTheCallReturns(int raiser)
+    public void AChangeOnAnyProxyHandsTheTreeToAllInOrderAtOnceAndTheFrameEndWritesIt(int raiser)
     {
         var (controller, proxies, _) = Build();
         controller.SetGameState(new GameStateModel { diamonds = 1 });
         _log.Clear();
 
         proxies[raiser].Change(diamonds: 42);
+        Assert.Equal(FanOut(13, 42)[..^1], _log);
+        Assert.True(controller.HasUnsavedChanges);
 
+        controller.Commit();
         Assert.Equal(FanOut(13, 42), _log);
+        Assert.False(controller.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void AFrameOfManyChangesIsWrittenOnceWithItsLastStateAndAFrameWithoutChangesWritesNothing()
+    {
+        var (controller, proxies, save) = Build(proxies: 3);
+        controller.SetGameState(new GameStateModel { diamonds = 1 });
+        var writes = save.SavedStamps.Count;
+
+        proxies[0].Change(diamonds: 2);
+        proxies[2].Change(diamonds: 3);
+        proxies[1].Change(diamonds: 4);
+        controller.Commit();
+        controller.Commit();
+
+        Assert.Equal(writes + 1, save.SavedStamps.Count);
+        Assert.Equal("Save(4)", _log[^1]);
+        Assert.Equal(1, _log.Count(line => line.StartsWith("Save(", StringComparison.Ordinal) && line != "Save(1)"));
     }
 
     [Fact]
@@ -136,18 +158,35 @@ public class DataControllerTests
     }
 
     [Fact]
-    public void AFailedWriteReachesTheProxyThatReportedTheChange()
+    public void AFailedWriteReachesTheFrameEndAndLeavesTheTreeMarkedForTheNextOne()
     {
         var proxy = new RecordingProxy("P1", _log, () => null);
-        var controller = new DataController([proxy], new FailingSaveSystem(), _clock, _events);
+        var saves = new FailingSaveSystem();
+        var controller = new DataController([proxy], saves, _clock, _events);
         Assert.Throws<IOException>(() => controller.SetGameState(new GameStateModel()));
 
-        Assert.Throws<IOException>(() => proxy.Change(3));
+        proxy.Change(3);
+        Assert.Throws<IOException>(controller.Commit);
+        Assert.True(controller.HasUnsavedChanges);
+
+        saves.Full = false;
+        controller.Commit();
+        Assert.False(controller.HasUnsavedChanges);
+        Assert.Equal(1, saves.Written);
     }
 
     private sealed class FailingSaveSystem : ISaveSystem
     {
-        public void SaveGameState(GameStateModel gameStateModel) => throw new IOException("disk full");
+        public bool Full { get; set; } = true;
+
+        public int Written { get; private set; }
+
+        public void SaveGameState(GameStateModel gameStateModel)
+        {
+            if (Full)
+                throw new IOException("disk full");
+            Written++;
+        }
 
         public GameStateModel RetrieveGameState() => throw new NotSupportedException();
     }

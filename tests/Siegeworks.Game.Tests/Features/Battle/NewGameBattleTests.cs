@@ -19,7 +19,7 @@ public sealed class NewGameBattleTests
 
         Assert.True(game.Lines()[0].View.BuildButtonTutorial.Click());
         var goldAfterBuild = game.State.gold.ToDouble();
-        game.RunSeconds(150);
+        game.RunSeconds(30);
 
         Assert.True(battle.Battleground.SoldierCount > 0, "no soldier reached the field");
         Assert.Contains(battle.Battleground.Squads.SelectMany(s => s.Values), s => s.IsOnBattlePosition && s.IsShooting);

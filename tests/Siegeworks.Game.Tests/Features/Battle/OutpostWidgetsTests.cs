@@ -1,4 +1,5 @@
 using Siegeworks.Engine.Scene;
+using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Utils;
 using Siegeworks.Game.Features.Audio;
@@ -12,8 +13,11 @@ namespace Siegeworks.Game.Tests.Features.Battle;
 
 public class OutpostWidgetsTests
 {
-    // Level 5 of the shipped ladder is a boss of 298,000 hit points with milestones at 75, 50, 25 and 0 %.
-    private const double BossHp = 298000;
+    // Level 5 of the shipped ladder is a boss with milestones at 75, 50, 25 and 0 %; its hit points are tuning.
+    private static readonly double BossHp = ShippedRow(5).Health.ToDouble();
+
+    private static OutpostBalance ShippedRow(int level) =>
+        GameBalancesLoader.Load(GameBalancesLoader.DefaultPath).OutpostBalances.GetBalance(level);
 
     private static GameHarness AtLevel(int level, int kills = 0, double? bossHp = null, int highestLevel = 0, bool tutorialFinished = true,
         bool pistolLine = false) =>
@@ -85,7 +89,7 @@ public class OutpostWidgetsTests
         Assert.Equal(new[] { false, false, true, true }, bar.MilestoneCoins.Select(c => c.Owner.ActiveSelf));
         Assert.Equal(0, FlyingCoins(game));
         Assert.Equal(new[] { true, true, false, false }, view.FireSkeletonAnim.Select(f => f.Owner.ActiveSelf));
-        Assert.Equal("119K/298K HP", bar.HpText.Value);
+        Assert.Equal($"{new BigAmount(BossHp * 0.4)}/{new BigAmount(BossHp)} HP", bar.HpText.Value);
         Assert.Equal(bar.MaxFillWidth * 0.4f, bar.Mask.Width, 2);
     }
 
@@ -274,8 +278,10 @@ public class OutpostWidgetsTests
         game.Step(2);
         Assert.Equal(1, taps);
 
-        // A level-one guard has 125 hit points; a tap takes a two-hundredth, raised to one.
-        Assert.All(common.View.GuardViews, guard => Assert.Equal(124f / 125f, guard.HpFill.Value, 4));
+        // A tap takes a two-hundredth of a guard's hit points, raised to one.
+        var guardHp = ShippedRow(1).EnemyHealth.ToDouble();
+        var expected = (float)((guardHp - Math.Max(1, guardHp / 200)) / guardHp);
+        Assert.All(common.View.GuardViews, guard => Assert.Equal(expected, guard.HpFill.Value, 4));
     }
 
     [Fact]

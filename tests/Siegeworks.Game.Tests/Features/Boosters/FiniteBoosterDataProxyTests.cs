@@ -61,7 +61,7 @@ public sealed class FiniteBoosterDataProxyTests : IDisposable
 
         var booster = Assert.Single(f.State.finiteBoosters!);
         Assert.Equal((GlobalConstant.IncomeBoosterId, 2f, StartUnix, 7200L), (booster.id, booster.coefficient, booster.startTime, booster.duration));
-        Assert.Equal(1, f.Saves); // only the start saves; the extension rides on the next save
+        Assert.Equal(2, f.Saves); // the start and the extension are each reported for the save
 
         f.Run(1);
         Assert.Equal(7200 - 601, f.Proxy.IncomeBoosterLeftTime.Value);

@@ -20,7 +20,7 @@ public class OutpostsControllerDataProxyTests
     private OutpostStateModel Position => _tree.outpostStateModel!;
 
     [Fact]
-    public void TakingTheTreeBuildsTheCurrentLevelAroundTheSavedRecordWithoutSaving()
+    public void TakingTheTreeBuildsTheCurrentLevelAroundTheSavedRecordWhoseEveryChangeIsReported()
     {
         var data = Assert.IsType<CommonOutpostData>(_ladder.CurrentOutpostData);
 
@@ -28,7 +28,7 @@ public class OutpostsControllerDataProxyTests
 
         Assert.Equal(6, Position.currentEnemyDeathCount);
         Assert.Equal(1, data.GetCurrentLevel());
-        Assert.Equal(0, _saves);
+        Assert.Equal(1, _saves);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public class OutpostsControllerDataProxyTests
         Assert.Equal(0, Position.currentEnemyDeathCount);
         Assert.Equal(2, _tree.highestLevel);
         Assert.Equal(ProxyFixtures.Common(2).Health.ToDouble(), Position.currentHealth.ToDouble());
-        Assert.Equal(1, _saves);
+        Assert.Equal(3, _saves); // the 20 kills, their reset as the level is left, the new level
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public class OutpostsControllerDataProxyTests
         Assert.Equal(5, _ladder.GetHighestOutpostLevel());
         Assert.Equal(3, Position.currentEnemyDeathCount);
         Assert.Equal(ProxyFixtures.Common(4).Health.ToDouble(), Position.currentHealth.ToDouble());
-        Assert.Equal(3, _saves);
+        Assert.Equal(5, _saves); // levels 4 and 5, the kills reset on the way up, the boss's hit points, level 4 again
     }
 
     [Fact]

@@ -32,6 +32,7 @@ public class MainScreenTests
         cheat.Click();
 
         Assert.Equal(300, wallet.GoldAmount.Value.ToDouble(), 6);
+        game.Step();
         Assert.Equal(300, game.ReadSave().gold.ToDouble(), 6);
         Assert.Equal("300", game.MainScene.WalletView.GoldAmountText.Value);
 
@@ -60,6 +61,7 @@ public class MainScreenTests
         game.MainScene.TutorialPresenter.FinishTutorial();
 
         Assert.All(Shown(), Assert.True);
+        game.Step();
         Assert.True(game.ReadSave().tutorialModel!.isFinished);
     }
 }

@@ -149,6 +149,7 @@ public class MapScreenTests
         map.Map.Points[2].LevelButton.Click();
         Assert.Equal(3, map.BattleLevel);
         Assert.Equal(3, map.Game.Project.MapDataProxy.CurrentLevel.Value);
+        map.Game.Step();
         Assert.Equal(3, map.Game.ReadSave().outpostStateModel!.level);
         var intro = map.Game.MainScene.LevelIntroView;
         Assert.True(intro.Owner.ActiveSelf);

@@ -35,6 +35,7 @@ public class ProductionLineTests
         var shotgun = game.Lines()[1];
         Assert.Equal(WeaponType.Shotgun, shotgun.WeaponType);
         Assert.Equal(-6.86f, shotgun.Owner.WorldPosition.Y, 4);
+        game.Step();
         Assert.Equal(2, game.ReadSave().productionLineStateModels!.Count);
         var camera = game.MainScene.MainCameraHelper;
         Assert.Equal(shotgun.GetBottomPosition() - camera.LimitCoef + camera.OrthoSize, camera.BottomLimit, 4);
@@ -189,6 +190,7 @@ public class ProductionLineTests
         Assert.Equal("2", Assert.Single(analytics.Named("upgraded_line"))["new_level"]);
         Assert.All(game.Lines(), l => Assert.True(l.StateModel.isActive));
         Assert.Equal(-4 * 6.86f, game.Lines()[4].Owner.WorldPosition.Y, 3);
+        game.Step();
         Assert.Equal(5, game.ReadSave().productionLineStateModels!.Count);
         Assert.Equal([WeaponType.Pistol, WeaponType.Shotgun, WeaponType.SMG, WeaponType.Rifle, WeaponType.Sniper],
             game.Lines().Select(l => l.WeaponType));

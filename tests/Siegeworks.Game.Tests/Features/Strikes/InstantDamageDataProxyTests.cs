@@ -77,7 +77,7 @@ public class InstantDamageDataProxyTests
     }
 
     [Fact]
-    public void AStateChangeIsAnnouncedButNotSaved()
+    public void AStateChangeIsAnnouncedAndReportedForTheSave()
     {
         var saves = 0;
         _strikes.GameStateChanged += () => saves++;
@@ -86,7 +86,9 @@ public class InstantDamageDataProxyTests
 
         Assert.Equal(InstantDamageSlotState.CooldownActive, _strikes.GetSlotState(0));
         Assert.Same(_tree.instantDamageModels![0], Assert.Single(_announced));
-        Assert.Equal(0, saves);
+        Assert.Equal(1, saves);
+        _strikes.SaveCooldownEndTime(0);
+        Assert.Equal(2, saves);
     }
 
     [Theory]

@@ -97,4 +97,27 @@ public class FirstMinutesTests
         Assert.False(line.View.BuildButtonTutorial.Owner.ActiveInHierarchy);
         AssertPointsAt(ShownArrow(again), line.View.UpgradeButton.Owner.GetRequiredComponent<UIRect>());
     }
+
+    [Fact]
+    public void Played_through_real_taps_the_tutorial_builds_and_upgrades_the_pistol_line_and_hands_over_the_interface()
+    {
+        using var game = new GameHarness();
+        game.RunUntilMainScene();
+
+        game.Play(
+            """
+            wait 1
+            expect-not settingsButton
+            tap "BUILD"
+            wait 0.5
+            tap Line0/upgradeButton
+            wait 0.5
+            expect settingsButton
+            expect-text Line0/levelText 2
+            """);
+
+        Assert.True(game.Project.TutorialDataProxy.IsTutorialFinished.Value);
+        Assert.True(InterfaceShown(game));
+        Assert.Equal((true, 2), (game.State.productionLineStateModels![0].isActive, game.State.productionLineStateModels[0].level));
+    }
 }

@@ -57,6 +57,7 @@ public class WalletTests
 
         Assert.Equal(wallet.GoldAmount.Value.ToString(), view.GoldAmountText.Value);
         Assert.Equal("7", view.DiamondsAmountText.Value);
+        game.Step();
         Assert.Equal(7, game.ReadSave().diamonds);
     }
 

@@ -1,0 +1,313 @@
+using Siegeworks.Engine.Input;
+using Siegeworks.Engine.Timing;
+using Siegeworks.Engine.UI;
+using Siegeworks.Game.Composition;
+using Siegeworks.Game.Core.Balances;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.Widgets;
+using Siegeworks.Game.Features.Battle;
+using Siegeworks.Game.Features.Production;
+
+namespace Siegeworks.Benchmarks.Pacing;
+
+/// <summary>
+/// Plays the real game headless the way a person would, visit by visit, and writes down when each step of the
+/// climb came. While at the screen the bot taps the outpost, buys the upgrade that adds the most fighting
+/// power for its price whenever it can pay, builds each new line as soon as it can, closes the popups that ask
+/// for a press, and after a lost boss fight goes back to the boss once its lines are clearly stronger than
+/// they were when it lost. Between visits the game is closed and the clock moves on.
+/// </summary>
+public sealed class PacingBot
+{
+    private const float Frame = 1f / 30f;
+    private const double ShopEverySeconds = 1;
+    private const double RetryMargin = 1.15;
+    private const double RetryAfterSeconds = 15 * 60;
+    private static readonly PointerEvent Press = new(0, default);
+    private static readonly string[] PopupButtons = ["claimButton", "okButton", "closeButton"];
+
+    private readonly GameBalances _balances;
+    private readonly PlayerHabits _habits;
+    private readonly PacingReport _report;
+    private readonly ManualClock _clock = new(new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc));
+    private readonly DateTime _start;
+
+    private double _lastLostBossDps;
+    private double _lastLostBossShare = 1;
+    private double _lastLostBossTapShare;
+    private double _lastLostBossAt;
+    private int _lastLostBossLevel;
+    private double _lastEventAt;
+    private int _lastEventLevel = 1;
+    private double _nextTap;
+    private double _nextShop;
+
+    public PacingBot(GameBalances balances, PlayerHabits habits)
+    {
+        _balances = balances;
+        _habits = habits;
+        _report = new PacingReport(habits.Name);
+        _start = _clock.UtcNow;
+    }
+
+    /// <summary>Plays until the last level falls or <paramref name="maxSeconds"/> of calendar time have passed.</summary>
+    public PacingReport Run(double maxSeconds)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "siegeworks-pacing", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            for (var visit = 0; !_report.Finished && Now < maxSeconds; visit++)
+            {
+                var visitStart = Now;
+                Visit(folder, visit, Math.Min(maxSeconds, visitStart + _habits.VisitLength(visit)));
+                var nextVisit = visitStart + _habits.VisitPeriod(visit);
+                if (nextVisit > Now && nextVisit < maxSeconds)
+                    _clock.Advance(TimeSpan.FromSeconds(nextVisit - Now));
+                _lastEventAt = Now;
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        _report.Seconds = Now;
+        return _report;
+    }
+
+    private double Now => (_clock.UtcNow - _start).TotalSeconds;
+
+    private void Visit(string folder, int visit, double until)
+    {
+        var visitStart = Now;
+        var application = HeadlessGame.StartInMainScene(folder, _balances, _clock);
+        try
+        {
+            var project = application.Project;
+            var scene = application.MainScene ?? throw new InvalidOperationException("The main scene did not come up.");
+            _report.Visits++;
+            _lastEventAt = Now;
+            using var goldWatch = WatchGold(project.WalletDataProxy.GoldAmount);
+            if (visit == 0)
+                PlayTutorial(application);
+            while (Now < until && !_report.Finished)
+            {
+                application.Step(Frame);
+                Watch(scene.Battle.OutpostsController.CurrentOutpost.Value, project);
+                if (_report.FirstSoldierInPlace is null && _report.TutorialFinished is { } tutorial
+                    && scene.Battle.Battleground.Squads.Any(squad => squad.Values.Any(soldier => soldier.IsOnBattlePosition)))
+                    _report.FirstSoldierInPlace = Now - tutorial;
+                Play(application);
+                if (project.OutpostsControllerDataProxy.IsGameFinished())
+                    _report.Finished = true;
+            }
+            _report.PlayedSeconds += Now - visitStart;
+        }
+        finally
+        {
+            application.Close();
+            // A boss left mid-fight is taken up again, hit points and all, on the next visit.
+            _outpost = null;
+            _boss = null;
+        }
+    }
+
+    /// <summary>The tutorial's two presses: build the pistol line, then upgrade it once.</summary>
+    private void PlayTutorial(GameApplication application)
+    {
+        // The tutorial starts a frame after the scene; a player takes a moment to find the arrow.
+        application.RunSeconds(1, Frame);
+        var pistol = application.MainScene!.ProductionLinesController.ProductionLines[0];
+        pistol.View.BuildButtonTutorial.Click();
+        application.RunSeconds(1.5, Frame);
+        Press_(pistol.View.UpgradeButton);
+        application.Step(Frame);
+        if (!application.Project.TutorialDataProxy.IsTutorialFinished.Value)
+            throw new InvalidOperationException("The tutorial did not finish after its two presses.");
+        _report.TutorialFinished = Now;
+    }
+
+    private void Play(GameApplication application)
+    {
+        var project = application.Project;
+        var scene = application.MainScene!;
+        var tapArea = scene.Battle.TapDamageView;
+        var eager = _boss is not null || Now - _report.TutorialFinished < PlayerHabits.EagerSeconds;
+        var taps = eager ? _habits.BossTapsPerSecond : _habits.TapsPerSecond;
+        if (taps > 0 && Now >= _nextTap && tapArea.IsVisible && project.ScreenNavigationSystem.GetStackCount() == 0)
+        {
+            if (tapArea.PressTapArea() && _boss is not null)
+                _bossTaps++;
+            _nextTap = Now + 1 / taps;
+        }
+        if (Now < _nextShop)
+            return;
+        _nextShop = Now + ShopEverySeconds;
+        ClosePopup(application);
+        Shop(scene.ProductionLinesController, project);
+        RetryBoss(scene.Battle.OutpostsController, project);
+        var stretch = Now - _lastEventAt;
+        if (stretch > _report.SlowestStretch)
+        {
+            _report.SlowestStretch = stretch;
+            _report.SlowestStretchLevel = _lastEventLevel;
+        }
+    }
+
+    /// <summary>
+    /// Buys while something is affordable: a new line first, otherwise the upgrade with the most soldier
+    /// damage times hit points per training second gained for its price.
+    /// </summary>
+    private void Shop(ProductionLinesController lines, ProjectContextInstaller project)
+    {
+        var wallet = project.WalletDataProxy;
+        var data = project.ProductionLinesDataProxy;
+        for (var bought = 0; bought < 200; bought++)
+        {
+            ProductionLinePresenter? best = null;
+            var bestScore = 0d;
+            foreach (var line in lines.ProductionLines)
+            {
+                var model = line.StateModel;
+                // A line the last two minutes' gold would pay for is worth saving for.
+                if (!model.isActive && !wallet.CanDecrementGold(line.Cost) && line.Cost.ToDouble() <= RecentIncome())
+                    return;
+                if (model.level >= GlobalConstant.ProductionLineMaxLevel || !wallet.CanDecrementGold(line.Cost))
+                    continue;
+                var score = model.isActive
+                    ? (Power(data, line.WeaponType, model.level + 1) - Power(data, line.WeaponType, model.level)) / line.Cost.ToDouble()
+                    : double.MaxValue;
+                if (score > bestScore)
+                {
+                    bestScore = score;
+                    best = line;
+                }
+            }
+            if (best is null)
+                return;
+            var built = best.StateModel.isActive;
+            var weapon = best.WeaponType;
+            Press_(best.View.UpgradeButton);
+            if (!built && !_report.LineBuilt.ContainsKey(weapon))
+                _report.LineBuilt[weapon] = Now;
+            _report.Purchases++;
+        }
+    }
+
+    private static double Power(ProductionLinesDataProxy data, WeaponType weapon, int level) =>
+        data.GetSoldiersDps(weapon, level).ToDouble() * data.GetSoldiersHp(weapon, level).ToDouble() / data.GetProductionTime(weapon, level);
+
+    /// <summary>Back on the level below a lost boss: fight it again once the lines are clearly stronger than when it won.</summary>
+    private void RetryBoss(OutpostsController outposts, ProjectContextInstaller project)
+    {
+        if (outposts.CurrentOutpost.Value is not CommonOutpost common || !common.IsInInfinityLoop() || common.Level + 1 != _lastLostBossLevel)
+            return;
+        if (project.ScreenNavigationSystem.GetStackCount() > 0)
+            return;
+        var dps = project.ProductionLinesDataProxy.GetTotalDpsOfAllLines().ToDouble();
+        var soldiersMustTake = 1 - _lastLostBossTapShare;
+        var strongEnough = dps >= _lastLostBossDps * soldiersMustTake / Math.Max(0.02, _lastLostBossShare) * RetryMargin;
+        // Strong enough by the numbers, or tired of waiting and somewhat stronger: a lost fight costs two minutes.
+        var tired = Now - _lastLostBossAt >= RetryAfterSeconds && dps >= _lastLostBossDps * RetryMargin;
+        if (!strongEnough && !tired)
+            return;
+        common.View.ClickFightBossButton();
+        _report.BossRetries++;
+    }
+
+    /// <summary>A popup that waits for a press (a reward to claim, a notice) gets the press a player would give it.</summary>
+    private static void ClosePopup(GameApplication application)
+    {
+        var navigation = application.Project.ScreenNavigationSystem;
+        if (navigation.GetNavigationPeek() is not { } screen || navigation.CheckAnimationPlaying())
+            return;
+        foreach (var name in PopupButtons)
+        {
+            if (screen.Owner.FindInDescendants(name)?.GetComponent<Button>() is { IsUsable: true } button)
+            {
+                button.Click();
+                return;
+            }
+        }
+    }
+
+    private readonly Queue<(double At, double Gold)> _income = new();
+    private double _incomeSum;
+
+    private double RecentIncome()
+    {
+        while (_income.Count > 0 && _income.Peek().At < Now - 120)
+            _incomeSum -= _income.Dequeue().Gold;
+        return _incomeSum;
+    }
+
+    private IDisposable WatchGold(Engine.Reactive.IReadOnlyObservableValue<BigAmount> gold)
+    {
+        var last = gold.Value.ToDouble();
+        return gold.Subscribe(value =>
+        {
+            var now = value.ToDouble();
+            if (now > last && _report.FirstIncome is null && _report.TutorialFinished is { } tutorial)
+                _report.FirstIncome = Now - tutorial;
+            if (now != last)
+                _lastEventAt = Now;
+            if (now > last)
+            {
+                _income.Enqueue((Now, now - last));
+                _incomeSum += now - last;
+            }
+            last = now;
+        });
+    }
+
+    private Outpost? _outpost;
+    private BossOutpost? _boss;
+    private bool _fallSeen;
+    private double _bossDpsAtStart;
+    private int _bossTaps;
+
+    /// <summary>Notes each new outpost, the moment it falls, and how each boss fight ended.</summary>
+    private void Watch(Outpost? outpost, ProjectContextInstaller project)
+    {
+        if (outpost is not null && outpost == _outpost)
+        {
+            if (!_fallSeen && !outpost.IsAlive())
+            {
+                _fallSeen = true;
+                _report.LevelFallen.TryAdd(outpost.Level, Now);
+            }
+            return;
+        }
+        if (_boss is { } boss)
+        {
+            var share = 1 - boss.CurrentHp.ToDouble() / boss.MaxHp.ToDouble();
+            var won = !boss.IsAlive();
+            _report.BossFights.Add(new BossFight(boss.Level, Now, won, share));
+            if (!won)
+            {
+                // What the taps took says nothing about the soldiers; the rest is theirs.
+                _lastLostBossLevel = boss.Level;
+                _lastLostBossAt = Now;
+                _lastLostBossTapShare = Math.Min(share, (double)_bossTaps / GlobalConstant.BossTapDamageDelimiter);
+                _lastLostBossShare = share - _lastLostBossTapShare;
+                // The lines grew during the fight; take the middle of its start and its end.
+                _lastLostBossDps = (_bossDpsAtStart + project.ProductionLinesDataProxy.GetTotalDpsOfAllLines().ToDouble()) / 2;
+            }
+        }
+        _outpost = outpost;
+        _boss = outpost as BossOutpost;
+        _fallSeen = false;
+        if (outpost is null)
+            return;
+        _lastEventLevel = outpost.Level;
+        _bossTaps = 0;
+        if (_boss is not null)
+            _bossDpsAtStart = project.ProductionLinesDataProxy.GetTotalDpsOfAllLines().ToDouble();
+    }
+
+    private static void Press_(HoldButton button)
+    {
+        button.OnPointerDown(Press);
+        button.OnPointerUp(Press);
+    }
+}
