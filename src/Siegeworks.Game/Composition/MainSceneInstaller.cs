@@ -66,8 +66,8 @@ public sealed class MainSceneInstaller : IDisposable
         Navigation = new NavigationModule(context, navigation, sound, project.ArmoryDataProxy, project.ShopDataProxy,
             new TabScreens { Armory = typeof(ArmoryScreenView), Map = typeof(MapScreenView) }).AddTo(_disposables);
         Armory = new ArmoryModule(context, navigation, sound, project.ArmoryDataProxy, project.WalletDataProxy, project.ProductionLinesDataProxy,
-            project.GameBalances, project.AdsManager.ShowRewardedAds, project.DataController.UpdateData, Navigation.Presenter).AddTo(_disposables);
-        Ladder = new LadderModule(context, navigation, sound, project.ArmoryDataProxy, project.DataController.UpdateData,
+            project.GameBalances, project.AdsManager.ShowRewardedAds, Navigation.Presenter).AddTo(_disposables);
+        Ladder = new LadderModule(context, navigation, sound, project.ArmoryDataProxy,
             environment.UrlOpener, Navigation.Presenter, project.AdsManager.ShowRewardedAds,
             openArmory: () => navigation.Show<ArmoryScreenView>(), openCaseLater: Armory.CaseOpening.OpenLater).AddTo(_disposables);
         // Picking a won level on the map moves the battle back to it.

@@ -46,6 +46,13 @@ public sealed class PlayedGame : IDisposable
     public bool IsOpen<TView>() where TView : ProtoScreenView =>
         Game.ActiveScene!.FindComponent<TView>()!.GetScreenPresenter().IsOnPosition;
 
+    /// <summary>The save file once the frame in which the last change was made has ended.</summary>
+    public GameStateModel Saved()
+    {
+        Game.Step();
+        return Game.ReadSave();
+    }
+
     public int Plays(string clip) => Effects.NativePlays.Count(p => p.ClipName == clip);
 
     public bool Logged(string message) => Game.Log.Entries.Any(e => e.Message == message);

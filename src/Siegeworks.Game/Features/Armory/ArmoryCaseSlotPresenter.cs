@@ -9,7 +9,7 @@ namespace Siegeworks.Game.Features.Armory;
 /// <summary>
 /// Drives one case slot: a press takes a free case for an advert, starts the opening, speeds it up for an
 /// advert or collects the ready case; two one-second tickers run the opening and the advert rest on the
-/// UTC clock, also while the armory is hidden. Each change is saved at once.
+/// UTC clock, also while the armory is hidden.
 /// </summary>
 public sealed class ArmoryCaseSlotPresenter
 {
@@ -21,14 +21,12 @@ public sealed class ArmoryCaseSlotPresenter
     private readonly CaseOpening _caseOpening;
     private readonly GameBalances _gameBalances;
     private readonly IRandomSource _random;
-    private readonly Action _saveGame;
     private readonly int _id;
     private IDisposable? _openCaseTimer;
     private IDisposable? _cooldownTimer;
 
     public ArmoryCaseSlotPresenter(ArmoryCaseSlotView view, ArmoryDataProxy armoryDataProxy, SoundManager soundManager,
-        ShowRewardedAd showRewardedAd, Scheduler scheduler, CaseOpening caseOpening, GameBalances gameBalances, IRandomSource random,
-        Action saveGame)
+        ShowRewardedAd showRewardedAd, Scheduler scheduler, CaseOpening caseOpening, GameBalances gameBalances, IRandomSource random)
     {
         _view = view;
         _armoryDataProxy = armoryDataProxy;
@@ -38,7 +36,6 @@ public sealed class ArmoryCaseSlotPresenter
         _caseOpening = caseOpening;
         _gameBalances = gameBalances;
         _random = random;
-        _saveGame = saveGame;
         _id = view.Id;
     }
 
@@ -92,7 +89,6 @@ public sealed class ArmoryCaseSlotPresenter
         StartCooldownTimer();
         var rarity = RarityData.GetRandomRarity(_random, _gameBalances.ChanceBalances.CommonWeaponSpawnChances, Rarity.Common);
         _armoryDataProxy.AddCaseToSlot(_id, rarity);
-        _saveGame();
     }
 
     private void StartOpening()
@@ -102,7 +98,6 @@ public sealed class ArmoryCaseSlotPresenter
         _armoryDataProxy.ChangeCaseState(_id, CaseState.InProgress);
         StartOpenCaseTimer();
         AnalyticsManager.SetEventWithParams(AnalyticsKeys.case_opening_started, (nameof(AnalyticsKeys.case_rarity), Slot.rarity.ToString()));
-        _saveGame();
     }
 
     private void SpeedUp()
@@ -112,7 +107,6 @@ public sealed class ArmoryCaseSlotPresenter
             return;
         StopOpenCaseTimer();
         _armoryDataProxy.ChangeCaseState(_id, CaseState.Ready);
-        _saveGame();
     }
 
     /// <summary>The case leaves its slot only when its popup opens; a refused popup leaves it ready.</summary>
@@ -132,7 +126,6 @@ public sealed class ArmoryCaseSlotPresenter
         {
             _armoryDataProxy.ChangeCaseState(_id, CaseState.Empty);
         }
-        _saveGame();
     }
 
     private void StartOpenCaseTimer()
@@ -154,7 +147,6 @@ public sealed class ArmoryCaseSlotPresenter
         {
             StopOpenCaseTimer();
             _armoryDataProxy.ChangeCaseState(_id, CaseState.Ready);
-            _saveGame();
             return;
         }
         _view.UpdateTimeLeftToOpenCase(left);
@@ -175,10 +167,7 @@ public sealed class ArmoryCaseSlotPresenter
             _cooldownTimer?.Dispose();
             _cooldownTimer = null;
             if (Slot.state == CaseState.Cooldown)
-            {
                 _armoryDataProxy.ChangeCaseState(_id, CaseState.Empty);
-                _saveGame();
-            }
             return;
         }
         _view.UpdateCooldownLeftTime(left);

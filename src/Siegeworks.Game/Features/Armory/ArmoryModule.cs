@@ -22,10 +22,9 @@ public sealed class ArmoryModule : IDisposable
     private readonly List<ArmoryCaseSlotPresenter> _caseSlots = new();
     private readonly Dictionary<int, WeaponArmorySlotPresenter> _weaponSlots = new();
 
-    /// <param name="commitSave">Hands the tree to every data proxy and writes the save (the armory raises no save of its own).</param>
     public ArmoryModule(MainSceneContext context, ScreenNavigationSystem navigation, SoundManager soundManager, ArmoryDataProxy armoryDataProxy,
         WalletDataProxy walletDataProxy, ProductionLinesDataProxy linesDataProxy, GameBalances gameBalances, ShowRewardedAd showRewardedAd,
-        Action commitSave, ITabBarNavigation tabBar)
+        ITabBarNavigation tabBar)
     {
         CaseOpening = new CaseOpening(navigation);
 
@@ -35,7 +34,7 @@ public sealed class ArmoryModule : IDisposable
         foreach (var slot in ScreenView.CaseSlots)
         {
             _caseSlots.Add(new ArmoryCaseSlotPresenter(slot, armoryDataProxy, soundManager, showRewardedAd, context.Scheduler, CaseOpening,
-                gameBalances, context.Random, commitSave));
+                gameBalances, context.Random));
         }
         foreach (var place in ScreenView.WeaponSlots)
         {
@@ -47,7 +46,7 @@ public sealed class ArmoryModule : IDisposable
         CaseOpenedPopupView = context.Find<CaseOpenedPopupView>();
         navigation.AddScreen(CaseOpenedPopupView);
         CaseOpenedPopupView.AddTo(_disposables);
-        CaseOpenedPopupPresenter = new CaseOpenedPopupPresenter(CaseOpenedPopupView, armoryDataProxy, soundManager, commitSave);
+        CaseOpenedPopupPresenter = new CaseOpenedPopupPresenter(CaseOpenedPopupView, armoryDataProxy, soundManager);
 
         UpgradeWeaponPopupView = context.Find<UpgradeWeaponPopupView>();
         navigation.AddScreen(UpgradeWeaponPopupView);

@@ -12,15 +12,12 @@ public sealed class CaseOpenedPopupPresenter
     private readonly CaseOpenedPopupView _view;
     private readonly ArmoryDataProxy _armoryDataProxy;
     private readonly SoundManager _soundManager;
-    private readonly Action _saveGame;
 
-    /// <param name="saveGame">Writes the game state now: the credited cards raise no save of their own.</param>
-    public CaseOpenedPopupPresenter(CaseOpenedPopupView view, ArmoryDataProxy armoryDataProxy, SoundManager soundManager, Action saveGame)
+    public CaseOpenedPopupPresenter(CaseOpenedPopupView view, ArmoryDataProxy armoryDataProxy, SoundManager soundManager)
     {
         _view = view;
         _armoryDataProxy = armoryDataProxy;
         _soundManager = soundManager;
-        _saveGame = saveGame;
     }
 
     public void Initialize()
@@ -46,7 +43,6 @@ public sealed class CaseOpenedPopupPresenter
         _view.UpdateSkinName(_armoryDataProxy.GetWeaponDescriptionData(weapon.WeaponType, weapon.Rarity)?.Title ?? string.Empty);
         _view.PlayCardsAnimation();
         _armoryDataProxy.CreditCaseDrop(rarity, drop);
-        _saveGame();
     }
 
     private void OnChimed() => _soundManager.PlaySound(AudioKey.GetGem, GlobalConstant.ButtonClickVolume);

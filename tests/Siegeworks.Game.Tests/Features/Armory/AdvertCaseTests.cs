@@ -19,7 +19,7 @@ public class AdvertCaseTests
 
         view.EmptySlotBtn.Click();
         played.Game.RunSeconds(AdvertSeconds);
-        var saved = played.Game.ReadSave().caseSlotModels![0];
+        var saved = played.Saved().caseSlotModels![0];
         Assert.Equal(CaseState.Activate, saved.state);
         var rest = TimeStamp.Parse(saved.cooldownEndTime) - played.Game.Clock.UtcNow;
         Assert.InRange(rest.TotalSeconds, GlobalConstant.AdsCaseCooldownTime - 3, GlobalConstant.AdsCaseCooldownTime);
@@ -29,12 +29,12 @@ public class AdvertCaseTests
         view.WithCaseSlotBtn.Click();
         Assert.Equal(CaseState.InProgress, armory.GetCaseModel(0).state);
         played.Game.RunSeconds(AdvertSeconds);
-        Assert.Equal(CaseState.Ready, played.Game.ReadSave().caseSlotModels![0].state);
+        Assert.Equal(CaseState.Ready, played.Saved().caseSlotModels![0].state);
 
         view.WithCaseSlotBtn.Click();
         played.Game.RunSeconds(0.3);
         Assert.True(played.IsOpen<CaseOpenedPopupView>());
-        Assert.Equal(CaseState.Cooldown, played.Game.ReadSave().caseSlotModels![0].state);
+        Assert.Equal(CaseState.Cooldown, played.Saved().caseSlotModels![0].state);
         Assert.True(view.CooldownProgressImage.Owner.ActiveSelf);
     }
 
@@ -59,7 +59,7 @@ public class AdvertCaseTests
 
         Assert.False(played.IsOpen<VictoryPopupView>());
         Assert.True(played.IsOpen<CaseOpenedPopupView>());
-        var saved = played.Game.ReadSave();
+        var saved = played.Saved();
         Assert.InRange(saved.weaponSlotModels!.Sum(w => w.Cards) - cardsBefore, 3, 6);
         Assert.All(saved.caseSlotModels!, s => Assert.Equal((Rarity.Common, CaseState.Activate), (s.rarity, s.state)));
     }

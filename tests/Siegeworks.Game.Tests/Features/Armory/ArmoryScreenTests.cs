@@ -37,7 +37,7 @@ public class ArmoryScreenTests
         Assert.Equal(("Activate", "4h"), (slot.StateText.Value, slot.TimeToOpenText.Value));
         slot.WithCaseSlotBtn.Click();
 
-        Assert.Equal(CaseState.InProgress, played.Game.ReadSave().caseSlotModels![0].state);
+        Assert.Equal(CaseState.InProgress, played.Saved().caseSlotModels![0].state);
         // Stamps keep whole seconds, so the count starts within a second of four hours.
         var opening = played.Game.Project.ArmoryDataProxy.GetTimeLeftToOpenCase(0);
         Assert.InRange(opening.TotalSeconds, 4 * 3600 - 1, 4 * 3600);
@@ -47,7 +47,7 @@ public class ArmoryScreenTests
         played.Game.RunSeconds(61);
         Assert.StartsWith("3h 58m", slot.TimeToOpenText.Value);
         // The saved stamp is what a restart counts down from.
-        var left = TimeStamp.Parse(played.Game.ReadSave().caseSlotModels![0].timeToOpen) - played.Game.Clock.UtcNow;
+        var left = TimeStamp.Parse(played.Saved().caseSlotModels![0].timeToOpen) - played.Game.Clock.UtcNow;
         Assert.InRange(left.TotalSeconds, 4 * 3600 - 63, 4 * 3600 - 59);
     }
 
@@ -66,7 +66,7 @@ public class ArmoryScreenTests
 
         played.Game.RunSeconds(1.05);
         Assert.Equal(CaseState.Ready, armory.GetCaseModel(1).state);
-        Assert.Equal(CaseState.Ready, played.Game.ReadSave().caseSlotModels![1].state);
+        Assert.Equal(CaseState.Ready, played.Saved().caseSlotModels![1].state);
         var slot = played.Game.MainScene.Armory.ScreenView.CaseSlots[1];
         Assert.Equal(("Ready", "Collect!"), (slot.StateText.Value, slot.TimeToOpenText.Value));
         Assert.Equal(ArmoryArtKeys.CaseClip, slot.CaseSkeleton.Skeleton!.GetCurrent(0)?.Clip.Name);
@@ -77,10 +77,10 @@ public class ArmoryScreenTests
         played.Game.RunSeconds(0.3);
 
         Assert.True(played.IsOpen<CaseOpenedPopupView>());
-        var gained = TotalCards(played.Game.ReadSave()) - before;
+        var gained = TotalCards(played.Saved()) - before;
         Assert.InRange(gained, 3, 6);
         // The slot's advert rest ended long ago: it is empty again.
-        Assert.Equal(CaseState.Empty, played.Game.ReadSave().caseSlotModels![1].state);
+        Assert.Equal(CaseState.Empty, played.Saved().caseSlotModels![1].state);
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public class ArmoryScreenTests
         Assert.InRange(view.CooldownProgressImage.FillAmount, 80f / GlobalConstant.AdsCaseCooldownTime, 90f / GlobalConstant.AdsCaseCooldownTime);
 
         played.Game.RunSeconds(90);
-        Assert.Equal(CaseState.Empty, played.Game.ReadSave().caseSlotModels![2].state);
+        Assert.Equal(CaseState.Empty, played.Saved().caseSlotModels![2].state);
         Assert.True(view.AdsImage.ActiveSelf);
         Assert.True(view.Animator.IsOn);
     }

@@ -42,7 +42,7 @@ public class WeaponUpgradeTests
 
         popup.UpgradeButton.Click();
 
-        var saved = played.Game.ReadSave();
+        var saved = played.Saved();
         var pistol = saved.weaponSlotModels!.Single(w => w.ID == 0);
         Assert.Equal((3, 2), (pistol.Level, pistol.Cards));
         Assert.Equal(3.4f, pistol.Critical, 5);
@@ -72,7 +72,7 @@ public class WeaponUpgradeTests
         Assert.Equal(ColorManager.InactiveCostColor, popup.UpgradeCost.Color);
         Assert.False(popup.Animator.IsOn);
         popup.UpgradeButton.Click();
-        Assert.Equal(1, played.Game.ReadSave().weaponSlotModels!.Single(w => w.ID == 0).Level);
+        Assert.Equal(1, played.Saved().weaponSlotModels!.Single(w => w.ID == 0).Level);
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public class WeaponUpgradeTests
         Assert.False(popup.UpgradeButton.Owner.ActiveSelf);
         Assert.True(popup.MaxLevelLabel.ActiveSelf);
         played.Game.MainScene.Armory.UpgradeWeaponPopupPresenter.OnUpgradeClicked();
-        Assert.Equal(9, played.Game.ReadSave().weaponSlotModels!.Single(w => w.ID == 0).Level);
+        Assert.Equal(9, played.Saved().weaponSlotModels!.Single(w => w.ID == 0).Level);
     }
 
     [Fact]
