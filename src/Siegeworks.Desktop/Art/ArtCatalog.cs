@@ -37,6 +37,7 @@ public sealed class ArtCatalog
         Armory.ArmoryArt.Register(catalog);
         Ladder.VictoryArt.Register(catalog);
         Adverts.HouseAdvertArt.Register(catalog);
+        Boosters.BoosterArt.Register(catalog);
         Settings.SettingsArt.Register(catalog);
         return catalog;
     }

@@ -66,6 +66,7 @@ public static class MainSceneBuilder
         ArmoryModule.BuildScene(interfaceCanvas, scheduler, tweens, skeletons);
         VictoryPopupBuilder.Build(interfaceCanvas, scheduler);
         Features.Settings.SettingsModule.BuildScene(interfaceCanvas, scheduler);
+        Features.Boosters.BoostersModule.BuildScene(interfaceCanvas, scheduler, skeletons);
 
         SaveNoticeBuilder.Build(scene);
         SaveProblemBannerBuilder.Build(scene);

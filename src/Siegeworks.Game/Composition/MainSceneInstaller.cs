@@ -9,6 +9,7 @@ using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Startup;
 using Siegeworks.Game.Features.Armory;
 using Siegeworks.Game.Features.Battle;
+using Siegeworks.Game.Features.Boosters;
 using Siegeworks.Game.Features.CameraRig;
 using Siegeworks.Game.Features.Ladder;
 using Siegeworks.Game.Features.MainScreen;
@@ -64,7 +65,7 @@ public sealed class MainSceneInstaller : IDisposable
         MainScreen = new MainScreenModule(context, project.WalletDataProxy, project.AdsManager.ShowMediationDebugger).AddTo(_disposables);
         SaveNotice = new SaveNoticeModule(context, project.SaveSystem.LastLoad, project.SaveSystem.WriteProblem, sound).AddTo(_disposables);
         Navigation = new NavigationModule(context, navigation, sound, project.ArmoryDataProxy, project.ShopDataProxy,
-            new TabScreens { Armory = typeof(ArmoryScreenView), Map = typeof(MapScreenView) }).AddTo(_disposables);
+            new TabScreens { Armory = typeof(ArmoryScreenView), Map = typeof(MapScreenView), Boost = BoostersModule.BoostTabScreen }).AddTo(_disposables);
         Armory = new ArmoryModule(context, navigation, sound, project.ArmoryDataProxy, project.WalletDataProxy, project.ProductionLinesDataProxy,
             project.GameBalances, project.AdsManager.ShowRewardedAds, Navigation.Presenter).AddTo(_disposables);
         Ladder = new LadderModule(context, navigation, sound, project.ArmoryDataProxy,
@@ -75,6 +76,9 @@ public sealed class MainSceneInstaller : IDisposable
             .AddTo(_disposables);
         Settings = new SettingsModule(context, navigation, sound, project.SettingsDataProxy, environment.UrlOpener, environment.AppInfo,
             MainScreen.View.SettingsButton.GetRequiredComponent<Button>()).AddTo(_disposables);
+
+        Boosters = new BoostersModule(context, project.FiniteBoosterDataProxy, navigation, sound, project.AdsManager, Navigation.Presenter)
+            .AddTo(_disposables);
 
         Tutorial = new TutorialModule(context, project.TutorialDataProxy, shown => MainScreen.View.OnTutorial(!shown),
             Production.LineButtons).AddTo(_disposables);
@@ -107,6 +111,8 @@ public sealed class MainSceneInstaller : IDisposable
     public MapModule Map { get; }
 
     public SettingsModule Settings { get; }
+
+    public BoostersModule Boosters { get; }
 
     public TutorialModule Tutorial { get; }
 
@@ -160,6 +166,7 @@ public sealed class MainSceneInstaller : IDisposable
         Ladder.Initialize();
         Map.Initialize();
         Settings.Initialize();
+        Boosters.Initialize();
         Tutorial.Initialize();
         SaveNotice.Initialize();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Siegeworks.Desktop.Art.Boosters;
 using Siegeworks.Desktop.Art.Helicopter;
 using Siegeworks.Game.Core.Data;
 
@@ -141,7 +142,7 @@ public static class HouseAdvertArt
         var by = 300 * u;
         Shapes.Circle(bx, by, 190 * u, Palette.WithAlpha(Palette.GoldLight, 0.15f));
         Shapes.CircleGradient(bx, by, 150 * u, Palette.GoldLight, Palette.Orange);
-        Bolt(bx, by, 150 * u, Palette.White);
+        BoosterShapes.Bolt(bx, by, 150 * u, Palette.White);
         Icons.CoinAt(bx - 140 * u, by + 190 * u, 30 * u);
         Icons.CoinAt(bx + 10 * u, by + 220 * u, 36 * u);
         Icons.CoinAt(bx + 150 * u, by + 180 * u, 26 * u);
@@ -149,7 +150,7 @@ public static class HouseAdvertArt
         var sx = 540 * u;
         var sy = 330 * u;
         Shapes.Circle(sx, sy, 200 * u, Palette.WithAlpha(Palette.Diamond, 0.14f));
-        ShieldCrest(sx, sy, 260 * u);
+        BoosterShapes.ShieldCrest(sx, sy, 260 * u);
     }
 
     private static void Case(float cx, float cy, float size, Color rarity, bool open)
@@ -188,30 +189,5 @@ public static class HouseAdvertArt
         Shapes.Circle(cx - r * 0.9f, cy + r * 0.25f, r * 0.65f, white);
         Shapes.Circle(cx + r * 0.9f, cy + r * 0.2f, r * 0.7f, white);
         Shapes.Rect(cx - r * 0.9f, cy + r * 0.2f, r * 1.8f, r * 0.7f, white);
-    }
-
-    /// <summary>A lightning bolt filling a disc of radius <paramref name="r"/>.</summary>
-    public static void Bolt(float x, float y, float r, Color color)
-    {
-        var s = r * 2f;
-        Shapes.Polygon([new Vector2(x + s * 0.05f, y - s * 0.32f), new Vector2(x - s * 0.16f, y + s * 0.04f), new Vector2(x + s * 0.02f, y + s * 0.04f)], color);
-        Shapes.Polygon([new Vector2(x - s * 0.02f, y - s * 0.04f), new Vector2(x + s * 0.16f, y - s * 0.04f), new Vector2(x - s * 0.05f, y + s * 0.32f)], color);
-    }
-
-    /// <summary>The power shield's crest, <paramref name="size"/> pixels tall, centred on (cx, cy).</summary>
-    public static void ShieldCrest(float cx, float cy, float size)
-    {
-        var w = size * 0.82f;
-        var top = cy - size * 0.5f;
-        var left = cx - w * 0.5f;
-        Shapes.RoundedRect(left - size * 0.04f, top - size * 0.04f, w + size * 0.08f, size * 0.6f, w * 0.16f, Palette.DiamondLight);
-        Shapes.Polygon([new Vector2(left - size * 0.04f, top + size * 0.5f), new Vector2(left + w + size * 0.04f, top + size * 0.5f),
-            new Vector2(cx, top + size * 1.06f)], Palette.DiamondLight);
-        Shapes.RoundedGradient(left, top, w, size * 0.56f, w * 0.14f, Palette.Blue, Palette.BlueDark);
-        Shapes.Polygon([new Vector2(left, top + size * 0.5f), new Vector2(left + w, top + size * 0.5f), new Vector2(cx, top + size)],
-            Palette.BlueDark);
-        Shapes.Polygon([new Vector2(cx, top + size * 0.08f), new Vector2(cx + w * 0.36f, top + size * 0.16f), new Vector2(cx + w * 0.3f, top + size * 0.55f),
-            new Vector2(cx, top + size * 0.86f)], Palette.WithAlpha(Palette.White, 0.16f));
-        Shapes.Star(cx, top + size * 0.42f, size * 0.18f, size * 0.08f, Palette.GoldLight);
     }
 }

@@ -42,7 +42,7 @@ public static class GameStateJson
                 Number(w, "coefficient", b.coefficient);
                 w.WriteNumber("startTime", b.startTime);
                 w.WriteNumber("duration", b.duration);
-                w.WriteNumber("timeLeft", b.timeLeft.Value);
+                w.WriteNumber("timeLeft", b.timeLeft);
             });
             Record(w, "outpostStateModel", m.outpostStateModel, o =>
             {

@@ -68,10 +68,11 @@ public static class GameStateWriter
         w.WriteSingle(m.coefficient);
         w.WriteInt64(m.startTime);
         w.WriteInt64(m.duration);
-        w.WriteObject(m.timeLeft, (w, timeLeft, timeLeftId) =>
+        // The time left is written as an observable record of its own holding the value.
+        w.WriteOwned(m, static (w, booster, timeLeftId) =>
         {
             w.WriteClass(ObservableLongLayout, timeLeftId);
-            w.WriteInt64(timeLeft.Value);
+            w.WriteInt64(booster.timeLeft);
         });
     }
 

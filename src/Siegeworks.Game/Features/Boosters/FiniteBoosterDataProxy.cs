@@ -1,3 +1,4 @@
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Data;
@@ -9,7 +10,7 @@ namespace Siegeworks.Game.Features.Boosters;
 /// The time-limited boosters: the double-income booster and the power shield. Each activation buys one more
 /// hour; a running booster's end is its first start plus every hour bought, on the UTC clock, so boosters keep
 /// running while the game is closed. Each booster ticks once a second and leaves the game state when its time
-/// is up.
+/// is up; the tickers belong to the tree they were started for and stop when it is cleared.
 /// </summary>
 public sealed class FiniteBoosterDataProxy : IDataProxy
 {
@@ -17,6 +18,7 @@ public sealed class FiniteBoosterDataProxy : IDataProxy
     private readonly IClock _clock;
     private readonly ObservableValue<long> _incomeBoosterLeftTime = new(0);
     private readonly ObservableValue<long> _shieldLeftTime = new(0);
+    private readonly Lifetime _tickers = new();
     private GameStateModel? _gameStateModel;
 
     public FiniteBoosterDataProxy(Scheduler scheduler, IClock clock)
@@ -41,7 +43,11 @@ public sealed class FiniteBoosterDataProxy : IDataProxy
 
     public void UpdateData(GameStateModel gameStateModel) => _gameStateModel = gameStateModel;
 
-    public void ClearData() => _gameStateModel = null;
+    public void ClearData()
+    {
+        _tickers.Reset();
+        _gameStateModel = null;
+    }
 
     /// <summary>The factor that gold from outposts is multiplied by: the boosters' coefficients summed, or 1.</summary>
     public float GetProfitCoefficient()
@@ -81,7 +87,7 @@ public sealed class FiniteBoosterDataProxy : IDataProxy
         }
 
         var now = FiniteBooster.UnixSeconds(_clock.UtcNow);
-        var booster = new FiniteBooster(_scheduler, _clock)
+        var booster = new FiniteBooster
         {
             coefficient = coof,
             id = id,
@@ -102,33 +108,43 @@ public sealed class FiniteBoosterDataProxy : IDataProxy
             return;
         // A saved booster that has already ended leaves the list while we walk it.
         foreach (var booster in boosters.ToArray())
-        {
             SubscribeToBoosterTimeLeft(booster);
-            if (boosters.Contains(booster))
-                booster.SubscribeToTimeLeft(_scheduler, _clock);
-        }
     }
 
-    /// <summary>Follows one booster's time left into the proxy's values and ends the booster when it is up.</summary>
+    /// <summary>
+    /// Publishes one booster's time left (as it stands now), then ticks it once a second; a booster whose time
+    /// is up leaves the game state.
+    /// </summary>
     public void SubscribeToBoosterTimeLeft(FiniteBooster booster)
     {
-        booster.timeLeft.Subscribe(left =>
+        if (Publish(booster))
+            return;
+        IDisposable? ticker = null;
+        ticker = _scheduler.Every(1f, () =>
         {
-            if (booster.id == GlobalConstant.IncomeBoosterId)
-                _incomeBoosterLeftTime.Value = left;
-            else if (booster.id == GlobalConstant.ShieldBoosterId)
-                _shieldLeftTime.Value = left;
+            booster.TimeBeforeFinish(FiniteBooster.UnixSeconds(_clock.UtcNow));
+            if (Publish(booster))
+                ticker!.Dispose();
+        }).OwnedBy(_tickers);
+    }
 
-            if (left > 0)
-                return;
+    /// <summary>Shows the booster's time left; answers whether its time is up, in which case it has been ended.</summary>
+    private bool Publish(FiniteBooster booster)
+    {
+        var left = booster.timeLeft;
+        if (booster.id == GlobalConstant.IncomeBoosterId)
+            _incomeBoosterLeftTime.Value = left;
+        else if (booster.id == GlobalConstant.ShieldBoosterId)
+            _shieldLeftTime.Value = left;
+        if (left > 0)
+            return false;
 
-            booster.Dispose();
-            RemoveBooster(booster);
-            if (booster.id == GlobalConstant.IncomeBoosterId)
-                PreferencesHelper.SaveIncomeBoosterActive(false);
-            else if (booster.id == GlobalConstant.ShieldBoosterId)
-                PreferencesHelper.SaveShieldActive(false);
-        });
+        RemoveBooster(booster);
+        if (booster.id == GlobalConstant.IncomeBoosterId)
+            PreferencesHelper.SaveIncomeBoosterActive(false);
+        else if (booster.id == GlobalConstant.ShieldBoosterId)
+            PreferencesHelper.SaveShieldActive(false);
+        return true;
     }
 
     /// <summary>Takes a booster out of the game state.</summary>

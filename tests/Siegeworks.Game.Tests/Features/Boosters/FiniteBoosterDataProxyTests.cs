@@ -114,13 +114,35 @@ public sealed class FiniteBoosterDataProxyTests : IDisposable
         var f = new Fixture();
         f.AddIncome();
         var booster = f.State.finiteBoosters![0];
-
         Assert.Equal(1, booster.TimeBeforeFinish(StartUnix + 3599));
-        Assert.Single(f.State.finiteBoosters);
 
-        Assert.Equal(0, booster.TimeBeforeFinish(StartUnix + 3600));
+        f.Run(3599);
+        Assert.Equal(1, booster.timeLeft);
+        Assert.Single(f.State.finiteBoosters);
+        Assert.Equal(1, f.Proxy.IncomeBoosterLeftTime.Value);
+
+        f.Run(1);
+        Assert.Equal(0, booster.timeLeft);
         Assert.Empty(f.State.finiteBoosters);
         Assert.Equal(0, f.Proxy.IncomeBoosterLeftTime.Value);
+        Assert.Equal(0, f.Loop.Scheduler.ActiveCount);
+    }
+
+    [Fact]
+    public void ClearingTheTreeStopsTheTickersOfItsBoosters()
+    {
+        var f = new Fixture();
+        f.AddIncome();
+        f.AddShield();
+        f.Run(2);
+        var shown = f.Proxy.IncomeBoosterLeftTime.Value;
+
+        f.Proxy.ClearData();
+        f.Run(5);
+
+        Assert.Equal(0, f.Loop.Scheduler.ActiveCount);
+        Assert.Equal(shown, f.Proxy.IncomeBoosterLeftTime.Value);
+        Assert.Equal(2, f.State.finiteBoosters!.Count);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ internal static class TreeText
         m.stateVersion, m.lastSeenAt, Amount(m.gold), m.diamonds, m.isGameFinished, m.highestLevel,
         m.settings is null ? null : $"{m.settings.sounds},{m.settings.music},{m.settings.vibrate}",
         ListText(m.productionLineStateModels, l => $"{l.id},{l.isActive},{l.level}"),
-        ListText(m.finiteBoosters, b => $"{b.id},{F(b.coefficient)},{b.startTime},{b.duration},{b.timeLeft.Value}"),
+        ListText(m.finiteBoosters, b => $"{b.id},{F(b.coefficient)},{b.startTime},{b.duration},{b.timeLeft}"),
         m.outpostStateModel is null ? null : $"{m.outpostStateModel.level},{Amount(m.outpostStateModel.currentHealth)},{m.outpostStateModel.currentEnemyDeathCount}",
         ListText(m.weaponSlotModels, w => $"{w.ID},{w.Level},{w.Cards},{(int)w.Rarity},{(int)w.WeaponType},{F(w.Critical)},{F(w.AttackSpeed)}"),
         ListText(m.caseSlotModels, c => $"{c.id},{(int)c.rarity},{(int)c.state},{c.timeToOpen},{c.cooldownEndTime}"),

@@ -1,0 +1,62 @@
+using Siegeworks.Engine.Animation;
+using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Scene;
+using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Adverts;
+using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Features.Navigation;
+
+namespace Siegeworks.Game.Features.Boosters;
+
+/// <summary>The boosters on screen: the two badges on the battle view and the two popups that sell their hours.</summary>
+public sealed class BoostersModule : IDisposable
+{
+    private readonly CompositeDisposable _disposables = new();
+
+    /// <param name="tabBar">The tab bar, which the income popup's close takes back to the battle.</param>
+    public BoostersModule(MainSceneContext context, FiniteBoosterDataProxy boosters, ScreenNavigationSystem screenNavigationSystem,
+        SoundManager soundManager, AdsManager adsManager, ITabBarNavigation? tabBar)
+    {
+        IncomePopupView = context.Find<IncomeBoostX2PopupView>().AddTo(_disposables);
+        screenNavigationSystem.AddScreen(IncomePopupView);
+        ShieldPopupView = context.Find<PowerShieldPopupView>().AddTo(_disposables);
+        screenNavigationSystem.AddScreen(ShieldPopupView);
+        IncomePopupPresenter = new IncomeBoostX2PopupPresenter(IncomePopupView, boosters, adsManager, tabBar).AddTo(_disposables);
+        ShieldPopupPresenter = new PowerShieldPopupPresenter(ShieldPopupView, adsManager, boosters, soundManager).AddTo(_disposables);
+
+        IncomeBadge = context.Find<IncomeBoosterBadge>();
+        ShieldBadge = context.Find<PowerShieldBadge>();
+        new BoosterBadgePresenter(IncomeBadge, boosters.IncomeBoosterLeftTime, typeof(IncomeBoostX2PopupView), screenNavigationSystem,
+            soundManager, context.Scheduler).AddTo(_disposables);
+        new BoosterBadgePresenter(ShieldBadge, boosters.ShieldLeftTime, typeof(PowerShieldPopupView), screenNavigationSystem,
+            soundManager, context.Scheduler).AddTo(_disposables);
+    }
+
+    public IncomeBoosterBadge IncomeBadge { get; }
+
+    public PowerShieldBadge ShieldBadge { get; }
+
+    public IncomeBoostX2PopupView IncomePopupView { get; }
+
+    public PowerShieldPopupView ShieldPopupView { get; }
+
+    public IncomeBoostX2PopupPresenter IncomePopupPresenter { get; }
+
+    public PowerShieldPopupPresenter ShieldPopupPresenter { get; }
+
+    /// <summary>Adds the badges and the popups to the main scene's interface canvas.</summary>
+    public static void BuildScene(SceneObject canvas, Scheduler scheduler, SkeletonSystem skeletons) =>
+        BoostersBuilder.Build(canvas, scheduler, skeletons);
+
+    /// <summary>The popup the tab bar's boost button opens.</summary>
+    public static Type BoostTabScreen => typeof(IncomeBoostX2PopupView);
+
+    public void Initialize()
+    {
+        IncomePopupPresenter.Initialize();
+        ShieldPopupPresenter.Initialize();
+    }
+
+    public void Dispose() => _disposables.Dispose();
+}
