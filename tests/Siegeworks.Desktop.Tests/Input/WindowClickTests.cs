@@ -1,12 +1,12 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Siegeworks.Desktop.Hosting;
 using Siegeworks.Desktop.Tests.Hosting;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Engine.Scripting;
 using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.SaveFile;
-using Siegeworks.Game.Composition;
 
 namespace Siegeworks.Desktop.Tests.Input;
 
@@ -77,20 +77,16 @@ public sealed class WindowClickTests : IDisposable
         Assert.True(pistolLine.isActive, "the click did not build the pistol line");
     }
 
-    /// <summary>Where a new game's build button sits in the reference canvas, found by running the same game without a window.</summary>
+    /// <summary>Where a new game's build button sits in the reference canvas, as the game itself lists it.</summary>
     private Vector2 BuildButtonCentre()
     {
-        var layoutFolder = Directory.CreateDirectory(_folder["layout"]).FullName;
-        using var application = new GameApplication(TestEnvironments.Quiet(layoutFolder, new ManualClock(new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc))));
-        var widgets = new WidgetQuery(application.SceneManager, application.Input);
-        application.Start();
-        for (var frame = 0; frame < 60 * 20; frame++)
-        {
-            application.Step(HeadlessHost.FrameSeconds);
-            if (widgets.Find(WidgetTarget.ForPath(BuildButton)!) is [{ Tappable: true } button])
-                return button.Centre;
-        }
-        throw new InvalidOperationException("the build button never showed");
+        var (code, output, error) = GameProcess.Run(["--headless", "--seconds", "3", "--list-widgets", "--data-dir", _folder["layout"]]);
+        Assert.True(code == 0, error);
+        var line = output.Split('\n').Single(l => l.Contains($"/{BuildButton}  ", StringComparison.Ordinal));
+        var rect = Regex.Match(line, @"x (-?\d+) y (-?\d+) w (\d+) h (\d+)$");
+        Assert.True(rect.Success, line);
+        float At(int group) => float.Parse(rect.Groups[group].Value, CultureInfo.InvariantCulture);
+        return new Vector2(At(1) + At(3) / 2f, At(2) + At(4) / 2f);
     }
 
     private string XDoTool(params string[] args)

@@ -4,6 +4,7 @@ using Siegeworks.Game.Core.Data;
 namespace Siegeworks.Desktop.Tests.Scripts;
 
 /// <summary>The game played from scripts, headless, the way a player would click through it.</summary>
+[Collection(InProcessRunCollection.Name)]
 public sealed class ScriptedPlayTests : IDisposable
 {
     private readonly ScriptedRun _run = new();
