@@ -97,8 +97,10 @@ public static class GameProgram
             log.Warning(problem);
         // Reminders need a desktop to show them; a headless run never goes to the background.
         using var notifications = options.Headless ? null : new DbusNotifications(clock, log, dataFolder);
+        using var analytics = new JsonLinesAnalyticsClient(new DataFolder(dataFolder), clock, log);
         var environment = new GameEnvironment
         {
+            AnalyticsClient = analytics,
             DebugMode = options.Debug,
             Clock = clock,
             Random = new RandomSource(),
@@ -115,28 +117,19 @@ public static class GameProgram
             LocalNotifications = notifications is null ? new NoLocalNotifications() : notifications,
         };
         var host = CreateHost(options, log, preferences, session, stop);
-        using var analytics = new JsonLinesAnalyticsClient(new DataFolder(dataFolder), clock, log);
-        AnalyticsManager.Start(analytics, GameConfiguration.Current);
-        try
+        using var application = new GameApplication(environment);
+        if (audio is not null)
+            application.GameLoop.AddSystem(audio);
+        if (notifications is not null)
+            application.GameLoop.AddSystem(notifications);
+        var exitCode = host.Run(application);
+        if (application.IsStarted && application.Project.SaveSystem.WriteProblem.Value is { } writeProblem)
         {
-            using var application = new GameApplication(environment);
-            if (audio is not null)
-                application.GameLoop.AddSystem(audio);
-            if (notifications is not null)
-                application.GameLoop.AddSystem(notifications);
-            var exitCode = host.Run(application);
-            if (application.IsStarted && application.Project.SaveSystem.WriteProblem.Value is { } problem)
-            {
-                error.WriteLine($"The game closed without saving your latest progress: {problem.Reason} ({problem.Folder}). " +
-                    "The files there were left as they were.");
-                return UnsavedExitCode;
-            }
-            return exitCode;
+            error.WriteLine($"The game closed without saving your latest progress: {writeProblem.Reason} ({writeProblem.Folder}). " +
+                "The files there were left as they were.");
+            return UnsavedExitCode;
         }
-        finally
-        {
-            AnalyticsManager.SetClient(null);
-        }
+        return exitCode;
     }
 
     /// <summary>Runs <see cref="Run"/> for the process, turning Ctrl+C and SIGTERM into a clean stop.</summary>

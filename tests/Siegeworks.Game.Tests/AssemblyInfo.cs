@@ -1,3 +1,2 @@
-// The preference flags and the analytics sender are reached through static helpers, as the game uses
-// them; tests that swap their stores must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every game in a test has its own preferences and analytics, so tests run side by side. The few tests of
+// the static faces (which any game started anywhere repoints) sit in collections that run alone.

@@ -82,7 +82,6 @@ public sealed class GameApplication : IDisposable
     {
         if (_project != null)
             throw new InvalidOperationException("The game has already been started.");
-        PreferencesHelper.Use(_environment.Preferences);
         _project = new ProjectContextInstaller(_environment, GameLoop, Tweens, SceneManager, Events);
         _endOfFrameSave = new EndOfFrameSave(_project.DataController, _fastForwardWallClock);
         SceneManager.LoadScene(_firstScene.ToString());

@@ -51,20 +51,20 @@ public sealed class MainSceneInstaller : IDisposable
 
         Production = new ProductionModule(context, context.Require($"World/{MainSceneBuilder.ProductionLineRootName}"),
             context.Require($"World/{MainSceneBuilder.LineSoldiersPoolName}"), project.ProductionLinesDataProxy, project.WalletDataProxy,
-            project.ArmoryDataProxy, project.TutorialDataProxy, project.OutpostsControllerDataProxy, sound);
+            project.ArmoryDataProxy, project.TutorialDataProxy, project.OutpostsControllerDataProxy, sound, project.Analytics);
         // The damage numbers, outposts' bars and level strips, and the tap area's hit effects.
         BattleWidgets = new BattleWidgetsBuilder(tweens, environment.Random, gameLoop.Scheduler, skeletons,
             () => Wallet.MovingItemAnimation, project.OutpostsControllerDataProxy, sound);
         Battle = new BattleModule(context, project.OutpostsControllerDataProxy, project.MapDataProxy, project.FiniteBoosterDataProxy,
             project.WalletDataProxy, project.InstantDamageDataProxy, project.TutorialDataProxy, navigation, sound,
-            Production.Controller, BattleWidgets).AddTo(_disposables);
+            project.Preferences, project.Analytics, Production.Controller, BattleWidgets).AddTo(_disposables);
         CameraRig = new CameraRigModule(context, project.TutorialDataProxy, Battle.Battleground.GetTopLimit, Production.Controller)
             .AddTo(_disposables);
 
         // Screens, in the order of the scene's screen table.
         MainScreen = new MainScreenModule(context, project.WalletDataProxy, project.AdsManager.ShowMediationDebugger).AddTo(_disposables);
         SaveNotice = new SaveNoticeModule(context, project.SaveSystem.LastLoad, project.SaveSystem.WriteProblem, sound).AddTo(_disposables);
-        Navigation = new NavigationModule(context, navigation, sound, project.ArmoryDataProxy, project.ShopDataProxy,
+        Navigation = new NavigationModule(context, navigation, sound, project.ArmoryDataProxy, project.ShopDataProxy, project.Analytics,
             new TabScreens { Armory = typeof(ArmoryScreenView), Map = typeof(MapScreenView), Boost = BoostersModule.BoostTabScreen }).AddTo(_disposables);
         Armory = new ArmoryModule(context, navigation, sound, project.ArmoryDataProxy, project.WalletDataProxy, project.ProductionLinesDataProxy,
             project.GameBalances, project.AdsManager.ShowRewardedAds, Navigation.Presenter).AddTo(_disposables);
@@ -72,15 +72,16 @@ public sealed class MainSceneInstaller : IDisposable
             environment.UrlOpener, Navigation.Presenter, project.AdsManager.ShowRewardedAds,
             openArmory: () => navigation.Show<ArmoryScreenView>(), openCaseLater: Armory.CaseOpening.OpenLater).AddTo(_disposables);
         // Picking a won level on the map moves the battle back to it.
-        Map = new MapModule(context, project.MapDataProxy, navigation, sound, Battle.OutpostsController.GoToOutpost, Navigation.Presenter)
+        Map = new MapModule(context, project.MapDataProxy, navigation, sound, project.Analytics, Battle.OutpostsController.GoToOutpost, Navigation.Presenter)
             .AddTo(_disposables);
-        Settings = new SettingsModule(context, navigation, sound, project.SettingsDataProxy, environment.UrlOpener, environment.AppInfo,
+        Settings = new SettingsModule(context, navigation, sound, project.SettingsDataProxy, project.Preferences, environment.UrlOpener, environment.AppInfo,
             MainScreen.View.SettingsButton.GetRequiredComponent<Button>()).AddTo(_disposables);
 
-        Boosters = new BoostersModule(context, project.FiniteBoosterDataProxy, navigation, sound, project.AdsManager, Navigation.Presenter)
+        Boosters = new BoostersModule(context, project.FiniteBoosterDataProxy, navigation, sound, project.AdsManager, project.Preferences,
+            Navigation.Presenter)
             .AddTo(_disposables);
 
-        Tutorial = new TutorialModule(context, project.TutorialDataProxy, shown => MainScreen.View.OnTutorial(!shown),
+        Tutorial = new TutorialModule(context, project.TutorialDataProxy, project.Analytics, shown => MainScreen.View.OnTutorial(!shown),
             Production.LineButtons).AddTo(_disposables);
         activatables.Add(Tutorial.Presenter);
     }

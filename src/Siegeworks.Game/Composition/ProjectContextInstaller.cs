@@ -3,9 +3,12 @@ using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
 using Siegeworks.Game.Core.Balances;
+using Siegeworks.Game.Core.Configuration;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.SaveFile;
 using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Adverts;
+using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Armory;
 using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Boosters;
@@ -21,7 +24,6 @@ using Siegeworks.Game.Features.Shop;
 using Siegeworks.Game.Features.Strikes;
 using Siegeworks.Game.Features.Tutorial;
 using Siegeworks.Game.Features.Wallet;
-using Siegeworks.Game.Features.Adverts;
 
 namespace Siegeworks.Game.Composition;
 
@@ -40,14 +42,21 @@ public sealed class ProjectContextInstaller
         GameBalances = environment.Balances;
         SpriteAssets = SpriteAssets.CreateDefault();
         SceneLoader = new SceneLoader(sceneManager, gameLoop.Scheduler);
+        // This game's device flags and analytics; the static faces reach them too.
+        Preferences = new GamePreferences(environment.Preferences);
+        PreferencesHelper.Use(Preferences);
+        Analytics = new GameAnalytics();
+        if (environment.AnalyticsClient is { } analyticsClient)
+            Analytics.Start(analyticsClient, GameConfiguration.Current);
+        AnalyticsManager.Use(Analytics);
 
         ProductionLinesDataProxy = new ProductionLinesDataProxy(GameBalances, environment.Random);
-        WalletDataProxy = new WalletDataProxy();
+        WalletDataProxy = new WalletDataProxy(Analytics);
         OutpostDataProxy = new OutpostDataProxy(GameBalances);
         OutpostsControllerDataProxy = new OutpostsControllerDataProxy(GameBalances);
-        ArmoryDataProxy = new ArmoryDataProxy(GameBalances, SpriteAssets, environment.Clock, environment.Random);
+        ArmoryDataProxy = new ArmoryDataProxy(GameBalances, SpriteAssets, environment.Clock, environment.Random, Analytics);
         MapDataProxy = new MapDataProxy();
-        FiniteBoosterDataProxy = new FiniteBoosterDataProxy(gameLoop.Scheduler, environment.Clock);
+        FiniteBoosterDataProxy = new FiniteBoosterDataProxy(gameLoop.Scheduler, environment.Clock, Preferences);
         InstantDamageDataProxy = new InstantDamageDataProxy(GameBalances, environment.Clock);
         HelicopterRewardDataProxy = new HelicopterRewardDataProxy(OutpostsControllerDataProxy, GameBalances, environment.Random);
         ShopDataProxy = new ShopDataProxy(GameBalances, environment.Clock);
@@ -86,19 +95,33 @@ public sealed class ProjectContextInstaller
                 SaveSystem.FlushToDisk();
         };
         SoundManager = new SoundManager(environment.NativeAudio, environment.AudioOutput, environment.Vibration,
-            environment.Random, gameLoop.Scheduler, AudioAssets.CreateDefault(), SettingsDataProxy);
+            environment.Random, gameLoop.Scheduler, AudioAssets.CreateDefault(), SettingsDataProxy, Preferences);
         ScreenNavigationSystem = new ScreenNavigationSystem(environment.Log, tweens, gameLoop.Scheduler, SoundManager);
         Adverts = new AdvertsModule(environment.Ads, gameLoop.Scheduler, environment.Random, sceneManager, SoundManager,
-            SettingsDataProxy, environment.Log);
+            SettingsDataProxy, environment.Log, Preferences, Analytics);
         GameController = new GameController(gameLoop, Adverts.Provider, Adverts.AdsManager);
-        GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, FiniteBoosterDataProxy, GameController, SoundManager,
-            environment.LocalNotifications);
+        GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, environment.LocalNotifications,
+            appOpened: () => Analytics.SetEventWith(nameof(AnalyticsKeys.app_opened)),
+            mainSceneLoaded: () =>
+            {
+                Analytics.SetEventWith(nameof(AnalyticsKeys.main_scene_loaded));
+                GameController.SetFPS();
+                GameController.InitAdsSdk();
+                SoundManager.PlayAmbiences();
+                FiniteBoosterDataProxy.CheckBoosterEvents();
+            });
         PushNotificationManager = new PushNotificationManager(environment.LocalNotifications, PushNotificationInfo, ShopDataProxy,
             ArmoryDataProxy, environment.Clock, environment.Log, applicationEvents);
     }
 
     /// <summary>What the host handed the game (its log, its debug flag).</summary>
     public GameEnvironment Environment { get; }
+
+    /// <summary>This game's device-wide flags.</summary>
+    public GamePreferences Preferences { get; }
+
+    /// <summary>This game's analytics events.</summary>
+    public GameAnalytics Analytics { get; }
 
     public GameBalances GameBalances { get; }
 

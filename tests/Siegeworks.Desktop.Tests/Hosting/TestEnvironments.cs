@@ -1,6 +1,7 @@
 using Siegeworks.Engine.Audio;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Composition;
 using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.Startup;
 

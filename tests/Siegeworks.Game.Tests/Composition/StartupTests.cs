@@ -1,4 +1,5 @@
 using Siegeworks.Engine.UI;
+using Siegeworks.Game.Composition;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Models;
 using Siegeworks.Game.Core.SaveFile;
@@ -23,7 +24,6 @@ namespace Siegeworks.Game.Tests.Composition;
 
 // The game installs its own preference store on the one shared helper; it must not run beside the tests
 // that install theirs.
-[Collection(nameof(PreferencesHelperTests))]
 public class StartupTests
 {
     [Theory]

@@ -8,6 +8,7 @@ using Siegeworks.Game.Core.Models;
 using Siegeworks.Game.Core.SaveFile;
 using Siegeworks.Game.Core.Startup;
 using Siegeworks.Game.Features.Adverts;
+using Siegeworks.Game.Features.Analytics;
 
 namespace Siegeworks.Game.Tests.Harness;
 
@@ -26,7 +27,8 @@ public sealed class GameHarness : IDisposable
 
     public GameHarness(int seed = 20250601, SceneNames firstScene = SceneNames.BootstrapScene,
         Action<string>? prepareDataFolder = null, GameBalances? balances = null, bool start = true, bool debugMode = false,
-        RecordingAudio? effects = null, AdsConfiguration? ads = null, ILocalNotifications? notifications = null)
+        RecordingAudio? effects = null, AdsConfiguration? ads = null, ILocalNotifications? notifications = null,
+        IAnalyticsClient? analytics = null)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "siegeworks-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
@@ -49,6 +51,7 @@ public sealed class GameHarness : IDisposable
             DebugMode = debugMode,
             Ads = ads ?? AdsConfiguration.NoAdverts,
             LocalNotifications = notifications ?? new NoLocalNotifications(),
+            AnalyticsClient = analytics,
         }, firstScene);
         if (start)
             Application.Start();

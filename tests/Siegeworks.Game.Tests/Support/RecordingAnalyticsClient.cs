@@ -2,10 +2,13 @@ using Siegeworks.Game.Features.Analytics;
 
 namespace Siegeworks.Game.Tests.Support;
 
-/// <summary>Connects itself as the analytics client for the length of a test and keeps what was sent.</summary>
+/// <summary>Keeps what a game's analytics sent; <see cref="Analytics"/> is the sender to hand to what is tested.</summary>
 internal sealed class RecordingAnalyticsClient : IAnalyticsClient, IDisposable
 {
-    public RecordingAnalyticsClient() => AnalyticsManager.SetClient(this);
+    public RecordingAnalyticsClient() => Analytics = new GameAnalytics(this);
+
+    /// <summary>An analytics sender connected to this client.</summary>
+    public GameAnalytics Analytics { get; }
 
     public List<(string Name, IReadOnlyList<KeyValuePair<string, object>> Parameters)> Events { get; } = new();
 
@@ -40,10 +43,10 @@ internal sealed class RecordingAnalyticsClient : IAnalyticsClient, IDisposable
     public List<string[]> Of(string name) =>
         Events.Where(e => e.Name == name).Select(e => e.Parameters.Select(p => $"{p.Key}={p.Value}").ToArray()).ToList();
 
-    public void Dispose() => AnalyticsManager.SetClient(null);
+    public void Dispose() => Analytics.SetClient(null);
 }
 
-/// <summary>Tests that listen to the one analytics door run alone, so no other test's events reach them.</summary>
+/// <summary>Tests of the static analytics face, which every game started anywhere repoints, run alone.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class AnalyticsCollection
 {

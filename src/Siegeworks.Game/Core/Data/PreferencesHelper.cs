@@ -3,9 +3,9 @@ using Siegeworks.Engine.Platform;
 namespace Siegeworks.Game.Core.Data;
 
 /// <summary>
-/// The device-wide flags kept outside the save file. Each store writes 0 or 1 and flushes at once; each
-/// query answers whether the stored number is 1 (nothing stored answers false). Until the host hands it
-/// the real store, it keeps the flags in memory.
+/// The static face of the device-wide flags: each call goes to the <see cref="GamePreferences"/> the
+/// running game's composition set with <see cref="Use(GamePreferences)"/> (flags in memory until then). The
+/// game's own objects are handed their game's preferences and do not go through here.
 /// </summary>
 public static class PreferencesHelper
 {
@@ -18,36 +18,34 @@ public static class PreferencesHelper
     /// <summary>The preferences file in the data folder.</summary>
     public const string FileName = "prefs.json";
 
-    private static IPreferences _preferences = new InMemoryPreferences();
+    private static GamePreferences _current = new(new InMemoryPreferences());
 
-    /// <summary>Points the helper at the store the flags live in (the preferences file of the data folder).</summary>
-    public static void Use(IPreferences preferences) => _preferences = preferences ?? throw new ArgumentNullException(nameof(preferences));
+    /// <summary>The preferences the static operations reach.</summary>
+    public static GamePreferences Current => _current;
 
-    public static void SavePushInitialized() => Store(PushInitializedKey, true);
+    /// <summary>Points the static operations at <paramref name="preferences"/>.</summary>
+    public static void Use(GamePreferences preferences) => _current = preferences ?? throw new ArgumentNullException(nameof(preferences));
 
-    public static bool IsPushInitialized() => Read(PushInitializedKey);
+    /// <summary>Points the static operations at the flags kept in <paramref name="preferences"/>.</summary>
+    public static void Use(IPreferences preferences) => Use(new GamePreferences(preferences));
 
-    public static void SaveIncomeBoosterActive(bool active) => Store(IncomeBoosterActiveKey, active);
+    public static void SavePushInitialized() => _current.SavePushInitialized();
 
-    public static bool IsIncomeBoosterActive() => Read(IncomeBoosterActiveKey);
+    public static bool IsPushInitialized() => _current.IsPushInitialized();
 
-    public static void SaveShieldActive(bool active) => Store(ShieldActiveKey, active);
+    public static void SaveIncomeBoosterActive(bool active) => _current.SaveIncomeBoosterActive(active);
 
-    public static bool IsShieldActive() => Read(ShieldActiveKey);
+    public static bool IsIncomeBoosterActive() => _current.IsIncomeBoosterActive();
 
-    public static void SaveSoundMuted(bool muted) => Store(SoundMutedKey, muted);
+    public static void SaveShieldActive(bool active) => _current.SaveShieldActive(active);
 
-    public static bool IsSoundMuted() => Read(SoundMutedKey);
+    public static bool IsShieldActive() => _current.IsShieldActive();
 
-    public static void SaveVibrationMuted(bool muted) => Store(VibrationMutedKey, muted);
+    public static void SaveSoundMuted(bool muted) => _current.SaveSoundMuted(muted);
 
-    public static bool IsVibrationMuted() => Read(VibrationMutedKey);
+    public static bool IsSoundMuted() => _current.IsSoundMuted();
 
-    private static void Store(string key, bool value)
-    {
-        _preferences.SetInt(key, value ? 1 : 0);
-        _preferences.Flush();
-    }
+    public static void SaveVibrationMuted(bool muted) => _current.SaveVibrationMuted(muted);
 
-    private static bool Read(string key) => _preferences.GetInt(key, 0) == 1;
+    public static bool IsVibrationMuted() => _current.IsVibrationMuted();
 }

@@ -2,7 +2,6 @@ using Siegeworks.Engine.Platform;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.SaveFile;
 using Siegeworks.Game.Core.StateMachines;
-using Siegeworks.Game.Features.Analytics;
 
 namespace Siegeworks.Game.Core.Startup;
 
@@ -17,15 +16,18 @@ public sealed class BootstrapState : IState
     private readonly DataController _dataController;
     private readonly ISaveSystem _saveSystem;
     private readonly ILocalNotifications _gameNotificationsManager;
+    private readonly Action _appOpened;
 
+    /// <param name="appOpened">What the game does first, before the save is read (it reports the start).</param>
     public BootstrapState(SceneLoader sceneLoader, GameStateMachine gameStateMachine, DataController dataController,
-        ISaveSystem saveSystem, ILocalNotifications gameNotificationsManager)
+        ISaveSystem saveSystem, ILocalNotifications gameNotificationsManager, Action appOpened)
     {
         _gameNotificationsManager = gameNotificationsManager;
         _sceneLoader = sceneLoader;
         _gameStateMachine = gameStateMachine;
         _dataController = dataController;
         _saveSystem = saveSystem;
+        _appOpened = appOpened;
     }
 
     /// <summary>The bootstrap scene is already open, so the start-up work runs inside this call.</summary>
@@ -37,7 +39,7 @@ public sealed class BootstrapState : IState
 
     private void OnBootSceneLoaded()
     {
-        AnalyticsManager.SetEventWith(nameof(AnalyticsKeys.app_opened));
+        _appOpened();
         _dataController.SetGameState(_saveSystem.RetrieveGameState());
         _gameNotificationsManager.Initialize();
     }

@@ -2,8 +2,6 @@ using Siegeworks.Engine.Platform;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.SaveFile;
 using Siegeworks.Game.Core.StateMachines;
-using Siegeworks.Game.Features.Audio;
-using Siegeworks.Game.Features.Boosters;
 
 namespace Siegeworks.Game.Core.Startup;
 
@@ -15,13 +13,14 @@ public sealed class GameStateMachine : StateMachine
 {
     private readonly SceneLoader _sceneLoader;
 
+    /// <param name="appOpened">Runs as the game starts, before the save is read.</param>
+    /// <param name="mainSceneLoaded">Runs once the main scene is up.</param>
     public GameStateMachine(SceneLoader sceneLoader, DataController dataController, ISaveSystem saveSystem,
-        FiniteBoosterDataProxy finiteBoosterDataProxy, GameController gameController, SoundManager soundManager,
-        ILocalNotifications gameNotificationsManager)
+        ILocalNotifications gameNotificationsManager, Action appOpened, Action mainSceneLoaded)
     {
         _sceneLoader = sceneLoader;
-        AddNewState(new BootstrapState(sceneLoader, this, dataController, saveSystem, gameNotificationsManager));
-        AddNewState(new LoadLevelState(sceneLoader, this, finiteBoosterDataProxy, gameController, soundManager));
+        AddNewState(new BootstrapState(sceneLoader, this, dataController, saveSystem, gameNotificationsManager, appOpened));
+        AddNewState(new LoadLevelState(sceneLoader, this, mainSceneLoaded));
         AddNewState(new GameLoopState());
     }
 

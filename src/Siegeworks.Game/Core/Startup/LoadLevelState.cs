@@ -1,7 +1,4 @@
 using Siegeworks.Game.Core.StateMachines;
-using Siegeworks.Game.Features.Analytics;
-using Siegeworks.Game.Features.Audio;
-using Siegeworks.Game.Features.Boosters;
 
 namespace Siegeworks.Game.Core.Startup;
 
@@ -10,32 +7,19 @@ public sealed class LoadLevelState : IPayloadedState<SceneNames>
 {
     private readonly SceneLoader _sceneLoader;
     private readonly GameStateMachine _gameStateMachine;
-    private readonly FiniteBoosterDataProxy _finiteBoosterDataProxy;
-    private readonly GameController _gameController;
-    private readonly SoundManager _soundManager;
+    private readonly Action _sceneLoaded;
 
-    public LoadLevelState(SceneLoader sceneLoader, GameStateMachine gameStateMachine,
-        FiniteBoosterDataProxy finiteBoosterDataProxy, GameController gameController, SoundManager soundManager)
+    /// <param name="sceneLoaded">Starts what runs with the loaded scene: the report, the frame rate, the ambience, the boosters.</param>
+    public LoadLevelState(SceneLoader sceneLoader, GameStateMachine gameStateMachine, Action sceneLoaded)
     {
-        _soundManager = soundManager;
         _sceneLoader = sceneLoader;
         _gameStateMachine = gameStateMachine;
-        _finiteBoosterDataProxy = finiteBoosterDataProxy;
-        _gameController = gameController;
+        _sceneLoaded = sceneLoaded;
     }
 
-    public void Enter(SceneNames sceneName) => _sceneLoader.Load(sceneName, () => OnSceneLoaded(sceneName));
+    public void Enter(SceneNames sceneName) => _sceneLoader.Load(sceneName, _sceneLoaded);
 
     public void Exit()
     {
-    }
-
-    private void OnSceneLoaded(SceneNames sceneName)
-    {
-        AnalyticsManager.SetEventWith(nameof(AnalyticsKeys.main_scene_loaded));
-        _gameController.SetFPS();
-        _gameController.InitAdsSdk();
-        _soundManager.PlayAmbiences();
-        _finiteBoosterDataProxy.CheckBoosterEvents();
     }
 }

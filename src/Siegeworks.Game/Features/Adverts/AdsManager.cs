@@ -19,6 +19,8 @@ public sealed class AdsManager : IDisposable
     public const string NotReadyMessage = "rewardedStatus : Ad not ready";
     public const int MaxRetryExponent = 6;
 
+    private readonly GameAnalytics _analytics;
+    private readonly GamePreferences _preferences;
     private readonly IRewardedAdsProvider _provider;
     private readonly SoundManager _soundManager;
     private readonly SettingsDataProxy _settingsDataProxy;
@@ -35,8 +37,10 @@ public sealed class AdsManager : IDisposable
 
     /// <param name="adUnitIdSource">Where the rewarded ad unit id is read when the manager starts (the game's configuration).</param>
     public AdsManager(IRewardedAdsProvider provider, SoundManager soundManager, SettingsDataProxy settingsDataProxy,
-        Scheduler scheduler, ILog log, Func<string>? adUnitIdSource = null)
+        Scheduler scheduler, ILog log, GamePreferences preferences, GameAnalytics analytics, Func<string>? adUnitIdSource = null)
     {
+        _analytics = analytics;
+        _preferences = preferences;
         _provider = provider;
         _soundManager = soundManager;
         _settingsDataProxy = settingsDataProxy;
@@ -64,7 +68,7 @@ public sealed class AdsManager : IDisposable
             throw new InvalidOperationException("The advert manager has already been started.");
         _initialized = true;
         // A game killed while an advert had it silenced comes back with the player's own sound switches.
-        if (PreferencesHelper.IsSoundMuted() == _settingsDataProxy.IsSoundOn())
+        if (_preferences.IsSoundMuted() == _settingsDataProxy.IsSoundOn())
             RestoreSoundFromSettings();
         _provider.SdkInitialized += OnSdkInitialized;
         _adUnitId = _adUnitIdSource();
@@ -172,7 +176,7 @@ public sealed class AdsManager : IDisposable
     private void OnRewardedAdReceivedRewardEvent(string adUnitId, AdReward reward)
     {
         _soundManager.CheckMusicAndSoundAfterAds();
-        AnalyticsManager.SetEventWithParams(AnalyticsKeys.watched_ads, ("reason", _adsReason));
+        _analytics.SetEventWithParams(AnalyticsKeys.watched_ads, ("reason", _adsReason));
         var onShowed = _onSuccessAdsShowed;
         _onSuccessAdsShowed = null;
         onShowed?.Invoke();

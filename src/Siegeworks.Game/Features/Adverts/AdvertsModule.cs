@@ -1,6 +1,8 @@
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Settings;
 
@@ -16,7 +18,7 @@ public sealed class AdvertsModule : IDisposable
     private readonly AdsDebuggerPresenter? _debugger;
 
     public AdvertsModule(AdsConfiguration configuration, Scheduler scheduler, IRandomSource random, SceneManager sceneManager,
-        SoundManager soundManager, SettingsDataProxy settingsDataProxy, ILog log)
+        SoundManager soundManager, SettingsDataProxy settingsDataProxy, ILog log, GamePreferences preferences, GameAnalytics analytics)
     {
         Configuration = configuration;
         if (configuration.Provider == AdsConfiguration.HouseProvider)
@@ -29,7 +31,7 @@ public sealed class AdvertsModule : IDisposable
         {
             Provider = new NoAdsProvider(scheduler, log);
         }
-        AdsManager = new AdsManager(Provider, soundManager, settingsDataProxy, scheduler, log);
+        AdsManager = new AdsManager(Provider, soundManager, settingsDataProxy, scheduler, log, preferences, analytics);
         if (_houseProvider is not null)
         {
             DebuggerView = AdsDebuggerBuilder.Build(sceneManager.Persistent);

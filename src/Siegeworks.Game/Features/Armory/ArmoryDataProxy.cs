@@ -16,6 +16,7 @@ public sealed class ArmoryDataProxy : IDataProxy
 {
     private const int WeaponTypeCount = 5;
 
+    private readonly GameAnalytics _analytics;
     private readonly GameBalances _gameBalances;
     private readonly SpriteAssets _spriteAssets;
     private readonly IClock _clock;
@@ -23,8 +24,9 @@ public sealed class ArmoryDataProxy : IDataProxy
     private readonly ObservableValue<CaseState> _caseState = new(Core.Data.CaseState.Empty);
     private GameStateModel? _gameStateModel;
 
-    public ArmoryDataProxy(GameBalances gameBalances, SpriteAssets spriteAssets, IClock clock, IRandomSource random)
+    public ArmoryDataProxy(GameBalances gameBalances, SpriteAssets spriteAssets, IClock clock, IRandomSource random, GameAnalytics analytics)
     {
+        _analytics = analytics;
         _gameBalances = gameBalances;
         _spriteAssets = spriteAssets;
         _clock = clock;
@@ -254,8 +256,8 @@ public sealed class ArmoryDataProxy : IDataProxy
     private string WeaponTitle(WeaponSlotModel weapon) =>
         _gameBalances.WeaponDescriptions.GetDescription(weapon.WeaponType, weapon.Rarity).Title;
 
-    private static void Report(AnalyticsKeys key, params (AnalyticsKeys Name, string Value)[] values) =>
-        AnalyticsManager.SetEventWithParams(key.ToString(),
+    private void Report(AnalyticsKeys key, params (AnalyticsKeys Name, string Value)[] values) =>
+        _analytics.SetEventWithParams(key.ToString(),
             Array.ConvertAll(values, v => (v.Name.ToString(), (object?)v.Value)));
 
     private List<WeaponSlotModel> Weapons =>

@@ -17,6 +17,7 @@ public sealed class SoundManager
     public const string MasterSoundsVolume = "MasterSoundsVolume";
     private const int PooledSourceCount = 2;
 
+    private readonly GamePreferences _preferences;
     private readonly INativeAudio _nativeAudio;
     private readonly IAudioOutput _audioOutput;
     private readonly IVibration _vibration;
@@ -32,8 +33,9 @@ public sealed class SoundManager
     private readonly SettingsDataProxy _settingsDataProxy;
 
     public SoundManager(INativeAudio nativeAudio, IAudioOutput audioOutput, IVibration vibration, IRandomSource random, Scheduler scheduler,
-        AudioAssets audioAssets, SettingsDataProxy settingsDataProxy)
+        AudioAssets audioAssets, SettingsDataProxy settingsDataProxy, GamePreferences preferences)
     {
+        _preferences = preferences;
         _nativeAudio = nativeAudio;
         _audioOutput = audioOutput;
         _vibration = vibration;
@@ -76,7 +78,7 @@ public sealed class SoundManager
             return;
         }
         var source = _nativeAudio.GetFreeSource();
-        if (PreferencesHelper.IsSoundMuted())
+        if (_preferences.IsSoundMuted())
             return;
         _nativeAudio.SetVolume(source, volume);
         _nativeAudio.Play(source, data.NativeHandle);
@@ -103,16 +105,16 @@ public sealed class SoundManager
     public void ToggleSounds(bool value)
     {
         _mainMixer.SetFloat(MasterSoundsVolume, SwitchDecibels(value));
-        PreferencesHelper.SaveSoundMuted(!value);
+        _preferences.SaveSoundMuted(!value);
     }
 
     public void ToggleMusic(bool value) => _mainMixer.SetFloat(MasterMusicVolume, SwitchDecibels(value));
 
-    public void ToggleVibrate(bool value) => PreferencesHelper.SaveVibrationMuted(!value);
+    public void ToggleVibrate(bool value) => _preferences.SaveVibrationMuted(!value);
 
     public void Vibrate()
     {
-        if (!PreferencesHelper.IsVibrationMuted())
+        if (!_preferences.IsVibrationMuted())
             _vibration.Vibrate();
     }
 

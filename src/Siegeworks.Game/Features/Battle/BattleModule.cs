@@ -5,6 +5,7 @@ using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Boosters;
 using Siegeworks.Game.Features.Ladder;
@@ -29,7 +30,7 @@ public sealed class BattleModule : IDisposable
     public BattleModule(MainSceneContext context, OutpostsControllerDataProxy outpostsControllerDataProxy, MapDataProxy mapDataProxy,
         FiniteBoosterDataProxy finiteBoosterDataProxy, WalletDataProxy walletDataProxy, InstantDamageDataProxy instantDamageDataProxy,
         TutorialDataProxy tutorialDataProxy, ScreenNavigationSystem screenNavigationSystem, SoundManager soundManager,
-        IProductionLines productionLines, BattleWidgetsBuilder? widgets = null)
+        GamePreferences preferences, GameAnalytics analytics, IProductionLines productionLines, BattleWidgetsBuilder? widgets = null)
     {
         var gameLoop = context.GameLoop;
         var log = context.Log;
@@ -48,7 +49,7 @@ public sealed class BattleModule : IDisposable
 
         BattleSoldierPool Pool(WeaponType type) => new(root =>
         {
-            var soldier = BattleSoldierTemplate.Build(root, type, gameLoop, skeletons, log, soundManager, finiteBoosterDataProxy);
+            var soldier = BattleSoldierTemplate.Build(root, type, gameLoop, skeletons, log, soundManager, finiteBoosterDataProxy, preferences);
             widgets?.DecorateSoldier(soldier);
             return soldier;
         }, battleSoldiersPool);
@@ -71,6 +72,7 @@ public sealed class BattleModule : IDisposable
         OutpostsController = new OutpostsController(new OutpostDependencies
         {
             OutpostsControllerDataProxy = outpostsControllerDataProxy,
+            Analytics = analytics,
             ScreenNavigationSystem = screenNavigationSystem,
             BattleController = BattleController,
             SoundManager = soundManager,

@@ -23,6 +23,7 @@ public sealed class BattleSoldierPresenter : Component, IBattleUnit, IDisposable
     public const string DeathSkin = "death";
     public const string PoofSkin = "poof";
 
+    private readonly GamePreferences _preferences;
     private readonly GameLoop _gameLoop;
     private readonly ILog _log;
     private readonly SoundManager _soundManager;
@@ -38,8 +39,9 @@ public sealed class BattleSoldierPresenter : Component, IBattleUnit, IDisposable
     private bool _isDying;
     private IBattleSoldierView? _soldierView;
 
-    public BattleSoldierPresenter(GameLoop gameLoop, ILog log, SoundManager soundManager, FiniteBoosterDataProxy finiteBoosterDataProxy)
+    public BattleSoldierPresenter(GameLoop gameLoop, ILog log, SoundManager soundManager, FiniteBoosterDataProxy finiteBoosterDataProxy, GamePreferences preferences)
     {
+        _preferences = preferences;
         _gameLoop = gameLoop;
         _log = log;
         _soundManager = soundManager;
@@ -88,7 +90,7 @@ public sealed class BattleSoldierPresenter : Component, IBattleUnit, IDisposable
         SetHp(info.Hp);
         // The shield flag is on while a shield runs: a soldier arriving under it starts shielded.
         SoldierView.SetShieldActive(false);
-        if (PreferencesHelper.IsShieldActive())
+        if (_preferences.IsShieldActive())
             SetShieldActive(true);
 
         _log.Info(string.Format("Spawn BS: {0} hp: {1} damage: {2}", info.WeaponType, info.Hp, info.Damage));

@@ -19,7 +19,8 @@ public static class BattleSoldierTemplate
     public const float HpBarWidth = 0.8f;
 
     public static BattleSoldierPresenter Build(SceneObject parent, WeaponType weaponType, GameLoop gameLoop,
-        SkeletonSystem skeletons, ILog log, SoundManager soundManager, FiniteBoosterDataProxy finiteBoosterDataProxy)
+        SkeletonSystem skeletons, ILog log, SoundManager soundManager, FiniteBoosterDataProxy finiteBoosterDataProxy,
+        GamePreferences preferences)
     {
         var root = parent.CreateChild(weaponType + "BattleSoldier");
 
@@ -64,7 +65,7 @@ public static class BattleSoldierTemplate
             _ => new SniperBattleSoldierView { SkeletonAnim = figureVisual, HpCanvas = hpCanvas, HpProgress = hpProgress, Shield = shield, ShieldVisual = shieldVisual },
         };
         root.AddComponent(view);
-        return root.AddComponent(new BattleSoldierPresenter(gameLoop, log, soundManager, finiteBoosterDataProxy)
+        return root.AddComponent(new BattleSoldierPresenter(gameLoop, log, soundManager, finiteBoosterDataProxy, preferences)
         {
             DeathSkeletonAnim = deathVisual,
             SoldierSkeletonAnim = figureVisual,

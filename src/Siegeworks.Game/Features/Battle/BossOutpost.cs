@@ -59,7 +59,7 @@ public sealed class BossOutpost : Outpost
         {
             StopTimer();
             Die();
-            AnalyticsManager.SetEventWithParams(AnalyticsKeys.boss_killed, (nameof(AnalyticsKeys.level), Level),
+            Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.boss_killed, (nameof(AnalyticsKeys.level), Level),
                 (nameof(AnalyticsKeys.time_left), _timeLeft.ToString(CultureInfo.InvariantCulture)));
         }
     }
@@ -83,7 +83,7 @@ public sealed class BossOutpost : Outpost
         var gold = _outpostData.GetMilestoneGold(id - 1) * Dependencies.FiniteBoosterDataProxy.GetProfitCoefficient();
         Dependencies.WalletDataProxy.IncrementGold(gold);
         PlayFireAnimation(id);
-        AnalyticsManager.SetEventWithParams(AnalyticsKeys.milestone_reached,
+        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.milestone_reached,
             (nameof(AnalyticsKeys.level), Level), (nameof(AnalyticsKeys.milestone_number), id));
     }
 
@@ -101,7 +101,7 @@ public sealed class BossOutpost : Outpost
     {
         Dependencies.SoundManager.PlaySound(AudioKey.DefeatBoss, GlobalConstant.LevelCompleteVolume);
         Dependencies.BattleController.LoseBattle();
-        AnalyticsManager.SetEventWithParams(AnalyticsKeys.boss_fail, (nameof(AnalyticsKeys.level), Level));
+        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.boss_fail, (nameof(AnalyticsKeys.level), Level));
         InvokeLose();
         Dispose();
         Dependencies.ProductionLinesController.ClearProductionLines();
@@ -131,7 +131,7 @@ public sealed class BossOutpost : Outpost
     protected override void OnDamageTapped()
     {
         ReceiveDamage(_outpostData.GetMaxHp() / GlobalConstant.BossTapDamageDelimiter);
-        AnalyticsManager.SetEventWithParams(AnalyticsKeys.tapped_instant_attack, (nameof(AnalyticsKeys.level), Level));
+        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.tapped_instant_attack, (nameof(AnalyticsKeys.level), Level));
     }
 
     protected override void OnDisposed() => StopTimer();

@@ -81,7 +81,7 @@ public sealed class CommonOutpost : Outpost
             return;
         _currentMilestoneId = id;
         PlayFireAnimation(id);
-        AnalyticsManager.SetEventWithParams(AnalyticsKeys.milestone_reached,
+        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.milestone_reached,
             (nameof(AnalyticsKeys.level), Level), (nameof(AnalyticsKeys.milestone_number), id));
     }
 
@@ -121,7 +121,7 @@ public sealed class CommonOutpost : Outpost
         if (damage.ToDouble() < 1)
             damage = new BigAmount(1);
         ReceiveAoeDamage(damage);
-        AnalyticsManager.SetEventWithParams(AnalyticsKeys.tapped_instant_attack, (nameof(AnalyticsKeys.level), Level));
+        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.tapped_instant_attack, (nameof(AnalyticsKeys.level), Level));
     }
 
     protected override void OnDisposed() => _view.OnFightBossButtonClicked -= OnFightBossClicked;
@@ -137,7 +137,7 @@ public sealed class CommonOutpost : Outpost
             if (_currentDeathCount == _limitDeathCount)
                 Die();
         }
-        AnalyticsManager.SetEventWithParams(AnalyticsKeys.killed_soldier, (nameof(AnalyticsKeys.level), Level),
+        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.killed_soldier, (nameof(AnalyticsKeys.level), Level),
             (nameof(AnalyticsKeys.current_level_progress), string.Format("{0}/{1}", _currentDeathCount, _limitDeathCount)));
         if (IsAlive())
             enemy.Respawn();
@@ -166,7 +166,7 @@ public sealed class CommonOutpost : Outpost
     {
         Dependencies.SoundManager.PlaySound(AudioKey.LevelComplete, GlobalConstant.LevelCompleteVolume);
         Dependencies.BattleController.WonBattle();
-        AnalyticsManager.SetEventWithParams(AnalyticsKeys.boss_fight_initiated, (nameof(AnalyticsKeys.level), Level));
+        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.boss_fight_initiated, (nameof(AnalyticsKeys.level), Level));
         InvokeDie();
         Dispose();
         Dependencies.ProductionLinesController.ClearProductionLines();

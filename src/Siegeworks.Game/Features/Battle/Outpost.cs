@@ -84,7 +84,7 @@ public abstract class Outpost : IEnemyUnit
     /// </summary>
     public void Die()
     {
-        AnalyticsManager.SetEventWithParams(AnalyticsKeys.level_completed,
+        _dependencies.Analytics.SetEventWithParams(AnalyticsKeys.level_completed,
             (nameof(AnalyticsKeys.level_number), Level.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         _dependencies.SoundManager.PlaySound(AudioKey.LevelComplete, GlobalConstant.LevelCompleteVolume);
         _dependencies.BattleController.WonBattle();
@@ -148,7 +148,7 @@ public abstract class Outpost : IEnemyUnit
             _dependencies.InstantDamageDataProxy.UnlockInstantDamageByLevel(Level);
             var rarity = _dependencies.OutpostsControllerDataProxy.GetCaseRarityByOutpostLevel(Level);
             navigation.Show<VictoryPopupView>((rarity, VictoryPopupType.Boss), setAsLastSibling: true, delayed: true);
-            AnalyticsManager.SetEventWithParams(AnalyticsKeys.got_case,
+            _dependencies.Analytics.SetEventWithParams(AnalyticsKeys.got_case,
                 (nameof(AnalyticsKeys.case_rarity), rarity.ToString()), (nameof(AnalyticsKeys.source), "level"));
         }
         if (Level == GlobalConstant.LastOutpostLevel)

@@ -1,4 +1,5 @@
 using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Boosters;
 using Siegeworks.Game.Features.Ladder;
@@ -12,6 +13,8 @@ namespace Siegeworks.Game.Features.Battle;
 public sealed class OutpostDependencies
 {
     public required OutpostsControllerDataProxy OutpostsControllerDataProxy { get; init; }
+
+    public required GameAnalytics Analytics { get; init; }
 
     public required ScreenNavigationSystem ScreenNavigationSystem { get; init; }
 

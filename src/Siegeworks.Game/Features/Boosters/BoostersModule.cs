@@ -2,6 +2,7 @@ using Siegeworks.Engine.Animation;
 using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Startup;
 using Siegeworks.Game.Features.Adverts;
 using Siegeworks.Game.Features.Audio;
@@ -16,14 +17,14 @@ public sealed class BoostersModule : IDisposable
 
     /// <param name="tabBar">The tab bar, which the income popup's close takes back to the battle.</param>
     public BoostersModule(MainSceneContext context, FiniteBoosterDataProxy boosters, ScreenNavigationSystem screenNavigationSystem,
-        SoundManager soundManager, AdsManager adsManager, ITabBarNavigation? tabBar)
+        SoundManager soundManager, AdsManager adsManager, GamePreferences preferences, ITabBarNavigation? tabBar)
     {
         IncomePopupView = context.Find<IncomeBoostX2PopupView>().AddTo(_disposables);
         screenNavigationSystem.AddScreen(IncomePopupView);
         ShieldPopupView = context.Find<PowerShieldPopupView>().AddTo(_disposables);
         screenNavigationSystem.AddScreen(ShieldPopupView);
-        IncomePopupPresenter = new IncomeBoostX2PopupPresenter(IncomePopupView, boosters, adsManager, tabBar).AddTo(_disposables);
-        ShieldPopupPresenter = new PowerShieldPopupPresenter(ShieldPopupView, adsManager, boosters, soundManager).AddTo(_disposables);
+        IncomePopupPresenter = new IncomeBoostX2PopupPresenter(IncomePopupView, boosters, adsManager, tabBar, preferences).AddTo(_disposables);
+        ShieldPopupPresenter = new PowerShieldPopupPresenter(ShieldPopupView, adsManager, boosters, soundManager, preferences).AddTo(_disposables);
 
         IncomeBadge = context.Find<IncomeBoosterBadge>();
         ShieldBadge = context.Find<PowerShieldBadge>();

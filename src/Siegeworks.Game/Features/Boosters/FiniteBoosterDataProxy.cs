@@ -14,6 +14,7 @@ namespace Siegeworks.Game.Features.Boosters;
 /// </summary>
 public sealed class FiniteBoosterDataProxy : IDataProxy
 {
+    private readonly GamePreferences _preferences;
     private readonly Scheduler _scheduler;
     private readonly IClock _clock;
     private readonly ObservableValue<long> _incomeBoosterLeftTime = new(0);
@@ -21,8 +22,9 @@ public sealed class FiniteBoosterDataProxy : IDataProxy
     private readonly Lifetime _tickers = new();
     private GameStateModel? _gameStateModel;
 
-    public FiniteBoosterDataProxy(Scheduler scheduler, IClock clock)
+    public FiniteBoosterDataProxy(Scheduler scheduler, IClock clock, GamePreferences preferences)
     {
+        _preferences = preferences;
         _scheduler = scheduler;
         _clock = clock;
     }
@@ -141,9 +143,9 @@ public sealed class FiniteBoosterDataProxy : IDataProxy
 
         RemoveBooster(booster);
         if (booster.id == GlobalConstant.IncomeBoosterId)
-            PreferencesHelper.SaveIncomeBoosterActive(false);
+            _preferences.SaveIncomeBoosterActive(false);
         else if (booster.id == GlobalConstant.ShieldBoosterId)
-            PreferencesHelper.SaveShieldActive(false);
+            _preferences.SaveShieldActive(false);
         return true;
     }
 

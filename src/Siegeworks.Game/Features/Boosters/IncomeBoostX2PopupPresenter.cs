@@ -10,12 +10,14 @@ public sealed class IncomeBoostX2PopupPresenter : BoosterPopupPresenter
     public const string Reason = "income_boost";
 
     private readonly FiniteBoosterDataProxy _finiteBoosterDataProxy;
+    private readonly GamePreferences _preferences;
     private readonly ITabBarNavigation? _tabBarPresenter;
 
     public IncomeBoostX2PopupPresenter(IncomeBoostX2PopupView view, FiniteBoosterDataProxy finiteBoosterDataProxy, AdsManager adsManager,
-        ITabBarNavigation? tabBarPresenter)
+        ITabBarNavigation? tabBarPresenter, GamePreferences preferences)
         : base(view, finiteBoosterDataProxy.IncomeBoosterLeftTime, adsManager, Reason)
     {
+        _preferences = preferences;
         _finiteBoosterDataProxy = finiteBoosterDataProxy;
         _tabBarPresenter = tabBarPresenter;
         view.OnCloseButtonAction = OnCloseButtonClicked;
@@ -27,6 +29,6 @@ public sealed class IncomeBoostX2PopupPresenter : BoosterPopupPresenter
     protected override void OnAdvertWatched()
     {
         _finiteBoosterDataProxy.AddBoosterToState(2f, GlobalConstant.IncomeBoosterDuration, isIncomeB: true, isShield: false);
-        PreferencesHelper.SaveIncomeBoosterActive(true);
+        _preferences.SaveIncomeBoosterActive(true);
     }
 }

@@ -10,12 +10,14 @@ public sealed class PowerShieldPopupPresenter : BoosterPopupPresenter
     public const string Reason = "shield";
 
     private readonly FiniteBoosterDataProxy _finiteBoosterDataProxy;
+    private readonly GamePreferences _preferences;
     private readonly SoundManager _soundManager;
 
     public PowerShieldPopupPresenter(PowerShieldPopupView view, AdsManager adsManager, FiniteBoosterDataProxy finiteBoosterDataProxy,
-        SoundManager soundManager)
+        SoundManager soundManager, GamePreferences preferences)
         : base(view, finiteBoosterDataProxy.ShieldLeftTime, adsManager, Reason)
     {
+        _preferences = preferences;
         _finiteBoosterDataProxy = finiteBoosterDataProxy;
         _soundManager = soundManager;
     }
@@ -26,6 +28,6 @@ public sealed class PowerShieldPopupPresenter : BoosterPopupPresenter
     {
         _soundManager.PlaySound(AudioKey.Shield, GlobalConstant.ShieldVolume);
         _finiteBoosterDataProxy.AddBoosterToState(0f, GlobalConstant.ShieldDuration, isIncomeB: false, isShield: true);
-        PreferencesHelper.SaveShieldActive(true);
+        _preferences.SaveShieldActive(true);
     }
 }

@@ -1,5 +1,6 @@
 using Siegeworks.Engine.Reactive;
 using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Navigation;
 
@@ -16,14 +17,14 @@ public sealed class MapModule : IDisposable
     /// <param name="goToOutpost">Moves the battle back to a won level the player picked.</param>
     /// <param name="tabBar">The tab bar, once the scene has one.</param>
     public MapModule(MainSceneContext context, MapDataProxy mapDataProxy, ScreenNavigationSystem screenNavigationSystem,
-        SoundManager soundManager, Action<int> goToOutpost, ITabBarNavigation? tabBar = null)
+        SoundManager soundManager, GameAnalytics analytics, Action<int> goToOutpost, ITabBarNavigation? tabBar = null)
     {
         MapScreenView = context.Find<MapScreenView>();
         MapScreenView.AddTo(_disposables);
         screenNavigationSystem.AddScreen(MapScreenView);
         LevelIntroView = context.Find<LevelIntroView>();
         MapScreenPresenter = new MapScreenPresenter(mapDataProxy, MapScreenView, tabBar, soundManager, LevelIntroView, goToOutpost,
-            context.Scheduler);
+            context.Scheduler, analytics);
         MapScreenPresenter.AddTo(_disposables);
 
         LevelIntroScreenView = context.Find<LevelIntroScreenView>();

@@ -19,6 +19,7 @@ public sealed class MapScreenPresenter : IDisposable
 
     public const float BackgroundHideSeconds = 2f;
 
+    private readonly GameAnalytics _analytics;
     private readonly MapDataProxy _mapDataProxy;
     private readonly MapScreenView _mapScreenView;
     private readonly ITabBarNavigation? _tabBarPresenter;
@@ -32,8 +33,9 @@ public sealed class MapScreenPresenter : IDisposable
     /// <param name="goToOutpost">Moves the battle to a level below the current one.</param>
     /// <param name="tabBarPresenter">The tab bar, once the scene has one.</param>
     public MapScreenPresenter(MapDataProxy mapDataProxy, MapScreenView mapScreenView, ITabBarNavigation? tabBarPresenter,
-        SoundManager soundManager, LevelIntroView levelIntroView, Action<int> goToOutpost, Scheduler scheduler)
+        SoundManager soundManager, LevelIntroView levelIntroView, Action<int> goToOutpost, Scheduler scheduler, GameAnalytics analytics)
     {
+        _analytics = analytics;
         _mapDataProxy = mapDataProxy;
         _mapScreenView = mapScreenView;
         _tabBarPresenter = tabBarPresenter;
@@ -96,7 +98,7 @@ public sealed class MapScreenPresenter : IDisposable
 
     private void OnShow(object? extraData)
     {
-        AnalyticsManager.SetEventWith(AnalyticsKeys.map_tab_opened);
+        _analytics.SetEventWith(AnalyticsKeys.map_tab_opened);
         _soundManager.PlaySound(AudioKey.MapOpen, GlobalConstant.OpenMapVolume);
         _tabBarPresenter?.UpdateCurrentOpenedScreen(typeof(MapScreenView));
         var isLevelDone = extraData is true;

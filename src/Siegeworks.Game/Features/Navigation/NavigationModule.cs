@@ -1,5 +1,6 @@
 using Siegeworks.Engine.Reactive;
 using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Armory;
 using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Shop;
@@ -12,11 +13,11 @@ public sealed class NavigationModule : IDisposable
     private readonly CompositeDisposable _disposables = new();
 
     public NavigationModule(MainSceneContext context, ScreenNavigationSystem screenNavigationSystem, SoundManager soundManager,
-        ArmoryDataProxy armoryDataProxy, ShopDataProxy shopDataProxy, TabScreens screens)
+        ArmoryDataProxy armoryDataProxy, ShopDataProxy shopDataProxy, GameAnalytics analytics, TabScreens screens)
     {
         View = context.Find<TabBarView>();
         View.AddTo(_disposables);
-        Presenter = new TabBarPresenter(View, screenNavigationSystem, soundManager, armoryDataProxy, shopDataProxy, screens, context.Log);
+        Presenter = new TabBarPresenter(View, screenNavigationSystem, soundManager, armoryDataProxy, shopDataProxy, screens, context.Log, analytics);
         Presenter.AddTo(_disposables);
     }
 

@@ -16,6 +16,7 @@ namespace Siegeworks.Game.Features.Navigation;
 /// </summary>
 public sealed class TabBarPresenter : ITabBarNavigation, IDisposable
 {
+    private readonly GameAnalytics _analytics;
     private readonly ScreenNavigationSystem _screenNavigationSystem;
     private readonly SoundManager _soundManager;
     private readonly ArmoryDataProxy _armoryDataProxy;
@@ -26,8 +27,9 @@ public sealed class TabBarPresenter : ITabBarNavigation, IDisposable
     private readonly CompositeDisposable _disposables = new();
 
     public TabBarPresenter(TabBarView view, ScreenNavigationSystem screenNavigationSystem, SoundManager soundManager,
-        ArmoryDataProxy armoryDataProxy, ShopDataProxy shopDataProxy, TabScreens screens, ILog log)
+        ArmoryDataProxy armoryDataProxy, ShopDataProxy shopDataProxy, TabScreens screens, ILog log, GameAnalytics analytics)
     {
+        _analytics = analytics;
         View = view;
         _screenNavigationSystem = screenNavigationSystem;
         _soundManager = soundManager;
@@ -62,7 +64,7 @@ public sealed class TabBarPresenter : ITabBarNavigation, IDisposable
 
     public void OnGameButtonClicked()
     {
-        AnalyticsManager.SetEventWith(AnalyticsKeys.battle_tab_opened);
+        _analytics.SetEventWith(AnalyticsKeys.battle_tab_opened);
         View.SetActiveGameButton(false);
         OpenedScreenType = null;
     }

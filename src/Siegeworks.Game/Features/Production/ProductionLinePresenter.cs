@@ -22,6 +22,7 @@ public sealed class ProductionLinePresenter : Component, IDisposable
 {
     public const float FirstSoldierDelay = 1f;
 
+    private readonly GameAnalytics _analytics;
     private readonly CompositeDisposable _compositeDisposable = new();
     private readonly CompositeDisposable _lifetimeDisposables = new();
     private readonly List<LineSoldierPresenter> _soldierPresenters = new();
@@ -50,8 +51,9 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     public ProductionLinePresenter(ProductionLineView view, ProductionLineDoorsAnimation doorsAnimation, ProductionLinePositions soldierPositions,
         IReadOnlyDictionary<WeaponType, LineSoldierFactory> lineSoldierFactories, ProductionLinesDataProxy linesDataProxy,
         WalletDataProxy walletDataProxy, ArmoryDataProxy armoryDataProxy, TutorialDataProxy tutorialDataProxy,
-        OutpostsControllerDataProxy outpostsControllerDataProxy, SoundManager soundManager, GameLoop gameLoop)
+        OutpostsControllerDataProxy outpostsControllerDataProxy, SoundManager soundManager, GameLoop gameLoop, GameAnalytics analytics)
     {
+        _analytics = analytics;
         View = view;
         _doorsAnimation = doorsAnimation;
         _soldierPositions = soldierPositions;
@@ -185,7 +187,7 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     {
         var built = StateModel.isActive;
         _walletDataProxy.DecrementGold(_cost);
-        AnalyticsManager.SetEventWithParams(AnalyticsKeys.spent_coins,
+        _analytics.SetEventWithParams(AnalyticsKeys.spent_coins,
             (nameof(AnalyticsKeys.amount), _cost.ToPlainString()),
             (nameof(AnalyticsKeys.destination), built ? "line_upgrade" : "line_unlock"));
         if (built)
@@ -210,7 +212,7 @@ public sealed class ProductionLinePresenter : Component, IDisposable
             _soundManager.PlaySound(AudioKey.Upgrade, GlobalConstant.UpgradeVolume);
         }
         CalculateCharacteristics();
-        AnalyticsManager.SetEventWithParams(AnalyticsKeys.upgraded_line,
+        _analytics.SetEventWithParams(AnalyticsKeys.upgraded_line,
             (nameof(AnalyticsKeys.line_number), Decimal(record.id)),
             (nameof(AnalyticsKeys.new_level), Decimal(record.level)));
     }
@@ -219,7 +221,7 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     {
         var record = StateModel;
         _linesDataProxy.BuildLine(record);
-        AnalyticsManager.SetEventWithParams(AnalyticsKeys.built_line, (nameof(AnalyticsKeys.line_number), Decimal(record.id)));
+        _analytics.SetEventWithParams(AnalyticsKeys.built_line, (nameof(AnalyticsKeys.line_number), Decimal(record.id)));
         _soundManager.PlaySound(AudioKey.ButtonClick, GlobalConstant.ButtonClickVolume);
         ConfigureOpenedLine();
         LineOpened?.Invoke();

@@ -1,6 +1,7 @@
 using Siegeworks.Engine.Scene;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Armory;
 using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Ladder;
@@ -18,7 +19,8 @@ public sealed class ProductionModule
 {
     public ProductionModule(MainSceneContext context, SceneObject productionLineRoot, SceneObject lineSoldiersPool,
         ProductionLinesDataProxy linesDataProxy, WalletDataProxy walletDataProxy, ArmoryDataProxy armoryDataProxy,
-        TutorialDataProxy tutorialDataProxy, OutpostsControllerDataProxy outpostsControllerDataProxy, SoundManager soundManager)
+        TutorialDataProxy tutorialDataProxy, OutpostsControllerDataProxy outpostsControllerDataProxy, SoundManager soundManager,
+        GameAnalytics analytics)
     {
         var gameLoop = context.GameLoop;
         var soldierFactories = new Dictionary<WeaponType, LineSoldierFactory>();
@@ -31,7 +33,7 @@ public sealed class ProductionModule
 
         ProductionLinePresenter Line(ProductionLineView view, ProductionLineDoorsAnimation doors, ProductionLinePositions positions) =>
             new(view, doors, positions, soldierFactories, linesDataProxy, walletDataProxy, armoryDataProxy, tutorialDataProxy,
-                outpostsControllerDataProxy, soundManager, gameLoop);
+                outpostsControllerDataProxy, soundManager, gameLoop, analytics);
         var lineFactories = Enum.GetValues<WeaponType>()
             .Select(type => new ProductionLineFactory(type,
                 root => ProductionLineTemplate.Build(root, type, gameLoop, context.Tweens, context.Skeletons, Line), productionLineRoot))

@@ -3,6 +3,7 @@ using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
+using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Startup;
 using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Navigation;
@@ -16,12 +17,12 @@ public sealed class SettingsModule : IDisposable
 
     /// <param name="settingsButton">The gear of the main interface that opens the popup.</param>
     public SettingsModule(MainSceneContext context, ScreenNavigationSystem navigation, SoundManager soundManager,
-        SettingsDataProxy settingsDataProxy, IUrlOpener urlOpener, IAppInfo appInfo, Button settingsButton)
+        SettingsDataProxy settingsDataProxy, GamePreferences preferences, IUrlOpener urlOpener, IAppInfo appInfo, Button settingsButton)
     {
         View = context.Find<SettingsPopupView>();
         navigation.AddScreen(View);
         View.AddTo(_disposables);
-        Presenter = new SettingsPopupPresenter(View, settingsDataProxy, soundManager, urlOpener, appInfo);
+        Presenter = new SettingsPopupPresenter(View, settingsDataProxy, soundManager, urlOpener, appInfo, preferences);
         Presenter.AddTo(_disposables);
         new MainSceneHelper(settingsButton, navigation, soundManager, context.Scheduler).AddTo(_disposables);
         new DesktopKeys(context.Input.Keyboard, navigation, Presenter).AddTo(_disposables);

@@ -15,6 +15,7 @@ public sealed class SettingsPopupPresenter : IDisposable
 {
     public const string StoreLinkPrefix = "market://details?id=";
 
+    private readonly GamePreferences _preferences;
     private readonly SettingsPopupView _view;
     private readonly SettingsDataProxy _settingsDataProxy;
     private readonly SoundManager _soundManager;
@@ -23,8 +24,9 @@ public sealed class SettingsPopupPresenter : IDisposable
     private readonly CompositeDisposable _disposables = new();
 
     public SettingsPopupPresenter(SettingsPopupView view, SettingsDataProxy settingsDataProxy, SoundManager soundManager,
-        IUrlOpener urlOpener, IAppInfo appInfo)
+        IUrlOpener urlOpener, IAppInfo appInfo, GamePreferences preferences)
     {
+        _preferences = preferences;
         _view = view;
         _settingsDataProxy = settingsDataProxy;
         _soundManager = soundManager;
@@ -96,7 +98,7 @@ public sealed class SettingsPopupPresenter : IDisposable
     private void OnVibrateToggled(bool value)
     {
         PlayClick();
-        PreferencesHelper.SaveVibrationMuted(!value);
+        _preferences.SaveVibrationMuted(!value);
         _settingsDataProxy.SaveVibrate(value);
         _view.ConfigureViews(_settingsDataProxy);
     }

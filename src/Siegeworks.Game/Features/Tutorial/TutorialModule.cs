@@ -1,5 +1,6 @@
 using Siegeworks.Engine.Reactive;
 using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Analytics;
 
 namespace Siegeworks.Game.Features.Tutorial;
 
@@ -10,11 +11,11 @@ public sealed class TutorialModule : IDisposable
 
     /// <param name="showMainInterface">Shows (true) or hides (false) the rest of the main interface.</param>
     /// <param name="lines">The production lines' buttons the tutorial points at.</param>
-    public TutorialModule(MainSceneContext context, TutorialDataProxy tutorialDataProxy, Action<bool> showMainInterface,
-        Func<IEnumerable<LineButtons>> lines)
+    public TutorialModule(MainSceneContext context, TutorialDataProxy tutorialDataProxy, GameAnalytics analytics,
+        Action<bool> showMainInterface, Func<IEnumerable<LineButtons>> lines)
     {
         View = context.Find<TutorialView>();
-        Presenter = new TutorialPresenter(tutorialDataProxy, View, showMainInterface, lines);
+        Presenter = new TutorialPresenter(tutorialDataProxy, View, showMainInterface, lines, analytics);
         Presenter.AddTo(_disposables);
     }
 

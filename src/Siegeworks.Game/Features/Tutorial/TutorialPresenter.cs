@@ -21,6 +21,7 @@ public sealed class TutorialPresenter : IActivatable, IDisposable
     /// <summary>How far above a button (in world units) the arrow's point is placed.</summary>
     public static readonly Vector3 ArrowOffset = new(0f, 0.5f, 0f);
 
+    private readonly GameAnalytics _analytics;
     private readonly TutorialDataProxy _tutorialDataProxy;
     private readonly TutorialView _tutorialView;
     private readonly Action<bool> _showMainInterface;
@@ -33,8 +34,9 @@ public sealed class TutorialPresenter : IActivatable, IDisposable
     /// <param name="showMainInterface">Shows (true) or hides (false) the rest of the main interface.</param>
     /// <param name="lines">The production lines' buttons, asked each time (lines are built after the interface).</param>
     public TutorialPresenter(TutorialDataProxy tutorialDataProxy, TutorialView tutorialView, Action<bool> showMainInterface,
-        Func<IEnumerable<LineButtons>> lines)
+        Func<IEnumerable<LineButtons>> lines, GameAnalytics analytics)
     {
+        _analytics = analytics;
         _tutorialDataProxy = tutorialDataProxy;
         _tutorialView = tutorialView;
         _showMainInterface = showMainInterface;
@@ -51,7 +53,7 @@ public sealed class TutorialPresenter : IActivatable, IDisposable
     {
         if (_tutorialDataProxy.IsTutorialFinished.Value)
             return;
-        AnalyticsManager.SetEventWith(AnalyticsKeys.tutorial_started);
+        _analytics.SetEventWith(AnalyticsKeys.tutorial_started);
         SubscribeToTutorialStep();
     }
 
@@ -93,7 +95,7 @@ public sealed class TutorialPresenter : IActivatable, IDisposable
         onFirstClick = () =>
         {
             button.Clicked -= onFirstClick;
-            AnalyticsManager.SetEventWith(AnalyticsKeys.built_1st_line);
+            _analytics.SetEventWith(AnalyticsKeys.built_1st_line);
             PutAway(ref _buildArrow);
             _tutorialDataProxy.CurrentStep = TutorialStep.UpgradeLine;
         };
@@ -159,7 +161,7 @@ public sealed class TutorialPresenter : IActivatable, IDisposable
         // Held down, the button clicks again and again; only the first click finishes the tutorial.
         if (_tutorialDataProxy.CurrentStep == TutorialStep.TutorialFinish)
             return;
-        AnalyticsManager.SetEventWith(AnalyticsKeys.upgraded_line_1st_time);
+        _analytics.SetEventWith(AnalyticsKeys.upgraded_line_1st_time);
         PutAway(ref _upgradeArrow);
         _tutorialDataProxy.CurrentStep = TutorialStep.TutorialFinish;
     }

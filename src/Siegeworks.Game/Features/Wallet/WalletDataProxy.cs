@@ -12,11 +12,17 @@ namespace Siegeworks.Game.Features.Wallet;
 /// </summary>
 public sealed class WalletDataProxy : IDataProxy
 {
+    private readonly GameAnalytics _analytics;
     // Gold compares loosely (three decimals of the coefficient), which would swallow a small reward on a large
     // balance; the live value compares exactly so that every coin lands.
     private readonly ObservableValue<BigAmount> _goldAmount = new(BigAmount.Zero, ExactAmountComparer.Instance);
     private readonly ObservableValue<int> _diamondsAmount = new(0);
     private GameStateModel? _gameStateModel;
+
+    public WalletDataProxy(GameAnalytics analytics)
+    {
+        _analytics = analytics;
+    }
 
     public event GameStateChangedHandler? GameStateChanged;
 
@@ -38,7 +44,7 @@ public sealed class WalletDataProxy : IDataProxy
     public void IncrementGold(BigAmount amount)
     {
         SetGold(_goldAmount.Value + amount);
-        AnalyticsManager.SetEventWithParams(nameof(AnalyticsKeys.got_coins),
+        _analytics.SetEventWithParams(nameof(AnalyticsKeys.got_coins),
             (nameof(AnalyticsKeys.amount), amount.ToPlainString()));
     }
 

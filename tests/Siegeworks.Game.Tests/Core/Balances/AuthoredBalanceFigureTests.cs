@@ -3,6 +3,7 @@ using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Models;
+using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Armory;
 using Siegeworks.Game.Features.Helicopter;
 using Siegeworks.Game.Features.Ladder;
@@ -113,7 +114,7 @@ public class AuthoredBalanceFigureTests
     public void ArmoryReadsTheAuthoredCardsAndOpeningTimes()
     {
         var clock = new ManualClock(Now);
-        var armory = new ArmoryDataProxy(Balances.Value, new SpriteAssets(), clock, new ScriptedRandom());
+        var armory = new ArmoryDataProxy(Balances.Value, new SpriteAssets(), clock, new ScriptedRandom(), new GameAnalytics());
         var state = NewGame(clock);
         armory.UpdateData(state);
         var rows = Raw.Value.GetProperty("WeaponUpgradeBalances").GetProperty("WeaponUpgradeBalancesData")[0]
@@ -134,7 +135,7 @@ public class AuthoredBalanceFigureTests
     public void AWeaponWithTwelveCardsAtLevelTwoUpgradesWithTheSurplusKept()
     {
         var clock = new ManualClock(Now);
-        var armory = new ArmoryDataProxy(Balances.Value, new SpriteAssets(), clock, new ScriptedRandom());
+        var armory = new ArmoryDataProxy(Balances.Value, new SpriteAssets(), clock, new ScriptedRandom(), new GameAnalytics());
         var state = NewGame(clock);
         armory.UpdateData(state);
         var pistol = state.weaponSlotModels![0];

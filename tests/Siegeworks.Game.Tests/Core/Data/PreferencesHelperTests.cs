@@ -4,8 +4,8 @@ using Siegeworks.Game.Core.Data;
 
 namespace Siegeworks.Game.Tests.Core.Data;
 
-// The helper is static and other tests store flags through it too; these point it at a store of their
-// own, so they run alone (see PreferencesHelperCollection).
+// The helper is a static face that every game started anywhere repoints; these point it at a store of
+// their own, so they run alone (see PreferencesHelperCollection).
 [Collection(nameof(PreferencesHelperTests))]
 public sealed class PreferencesHelperTests : IDisposable
 {

@@ -4,6 +4,7 @@ using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Models;
 using Siegeworks.Game.Core.SaveFile;
+using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Armory;
 using Siegeworks.Game.Features.Battle;
 using Siegeworks.Game.Features.Boosters;
@@ -25,7 +26,6 @@ namespace Siegeworks.Game.Tests.Core.SaveFile;
 /// A session changes every proxy's part of the game, the game is closed, and a later session over the same
 /// data folder answers every question the same way (with the clock moved on where time is involved).
 /// </summary>
-[Collection(nameof(PreferencesHelperTests))]
 public sealed class WholeTreeRoundTripTests : IDisposable
 {
     private static readonly DateTime FirstSession = new(2024, 3, 7, 9, 0, 0, DateTimeKind.Utc);
@@ -44,12 +44,12 @@ public sealed class WholeTreeRoundTripTests : IDisposable
             _clock = clock;
             Loop = new GameLoop(clock);
             Lines = new ProductionLinesDataProxy(balances, random);
-            Wallet = new WalletDataProxy();
+            Wallet = new WalletDataProxy(new GameAnalytics());
             Outpost = new OutpostDataProxy(balances);
             Outposts = new OutpostsControllerDataProxy(balances);
-            Armory = new ArmoryDataProxy(balances, SpriteAssets.CreateDefault(), clock, random);
+            Armory = new ArmoryDataProxy(balances, SpriteAssets.CreateDefault(), clock, random, new GameAnalytics());
             Map = new MapDataProxy();
-            Boosters = new FiniteBoosterDataProxy(Loop.Scheduler, clock);
+            Boosters = new FiniteBoosterDataProxy(Loop.Scheduler, clock, new GamePreferences(new InMemoryPreferences()));
             Strikes = new InstantDamageDataProxy(balances, clock);
             Helicopter = new HelicopterRewardDataProxy(Outposts, balances, random);
             Shop = new ShopDataProxy(balances, clock);

@@ -10,38 +10,33 @@ using Siegeworks.Game.Features.Analytics;
 
 namespace Siegeworks.Game.Tests.Features.Adverts;
 
-[Collection(nameof(Siegeworks.Game.Tests.Core.Data.PreferencesHelperTests))]
 public sealed class AdsManagerTests : IDisposable
 {
     private readonly GameLoop _loop = new(new ManualClock(DateTime.UnixEpoch));
     private readonly ScriptedAdsProvider _provider = new();
     private readonly RecordingLog _log = new();
     private readonly RecordingAnalyticsClient _analytics = new();
-    private readonly IDisposable _recording;
+    private readonly GamePreferences _preferences = new(new InMemoryPreferences());
     private readonly GameStateModel _state = new() { settings = new GameSettingModel { sounds = true, music = true, vibrate = true } };
     private readonly SoundManager _sound;
     private readonly AdsManager _ads;
 
     public AdsManagerTests()
     {
-        PreferencesHelper.Use(new InMemoryPreferences());
-        _recording = AnalyticsManager.RecordInto(_analytics);
         var settings = new SettingsDataProxy();
         settings.UpdateData(_state);
         var audio = new RecordingAudio();
         _sound = new SoundManager(audio, audio, new RecordingVibration(), new RandomSource(1), _loop.Scheduler,
-            AudioAssets.CreateDefault(), settings);
-        _ads = new AdsManager(_provider, _sound, settings, _loop.Scheduler, _log, () => "unit");
+            AudioAssets.CreateDefault(), settings, _preferences);
+        _ads = new AdsManager(_provider, _sound, settings, _loop.Scheduler, _log, _preferences, new GameAnalytics(_analytics), () => "unit");
     }
 
     public void Dispose()
     {
         _ads.Dispose();
-        _recording.Dispose();
-        PreferencesHelper.Use(new InMemoryPreferences());
     }
 
-    private bool SoundOn => _sound.MainMixer.GetFloat(SoundManager.MasterSoundsVolume, out var db) && db > -1f && !PreferencesHelper.IsSoundMuted();
+    private bool SoundOn => _sound.MainMixer.GetFloat(SoundManager.MasterSoundsVolume, out var db) && db > -1f && !_preferences.IsSoundMuted();
 
     private bool MusicOn => _sound.MainMixer.GetFloat(SoundManager.MasterMusicVolume, out var db) && db > -1f;
 
@@ -193,7 +188,7 @@ public sealed class AdsManagerTests : IDisposable
         _provider.FailDisplay();
 
         Assert.Equal((sounds, music), (SoundOn, MusicOn));
-        Assert.Equal(sounds, !PreferencesHelper.IsSoundMuted());
+        Assert.Equal(sounds, !_preferences.IsSoundMuted());
         Assert.Equal(requests + 1, _provider.LoadRequests);
         Assert.Equal(0, paid);
         Assert.Empty(WatchedReasons);
@@ -202,11 +197,11 @@ public sealed class AdsManagerTests : IDisposable
     [Fact]
     public void At_start_the_mute_flag_a_killed_advert_left_behind_follows_the_saved_settings_again()
     {
-        PreferencesHelper.SaveSoundMuted(true);
+        _preferences.SaveSoundMuted(true);
 
         _ads.Initialize();
 
-        Assert.False(PreferencesHelper.IsSoundMuted());
+        Assert.False(_preferences.IsSoundMuted());
         Assert.True(SoundOn);
     }
 }

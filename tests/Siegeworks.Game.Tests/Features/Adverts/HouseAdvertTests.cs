@@ -5,21 +5,13 @@ using Siegeworks.Game.Tests.Harness;
 
 namespace Siegeworks.Game.Tests.Features.Adverts;
 
-public sealed class HouseAdvertTests : IDisposable
+public sealed class HouseAdvertTests
 {
     private readonly RecordingAnalyticsClient _analytics = new();
-    private readonly IDisposable _recording;
 
-    public HouseAdvertTests()
+    private GameHarness StartedGame(AdsConfiguration ads)
     {
-        _recording = AnalyticsManager.RecordInto(_analytics);
-    }
-
-    public void Dispose() => _recording.Dispose();
-
-    private static GameHarness StartedGame(AdsConfiguration ads)
-    {
-        var game = new GameHarness(ads: ads);
+        var game = new GameHarness(ads: ads, analytics: _analytics);
         game.RunUntilMainScene();
         game.Step(3);
         return game;

@@ -9,12 +9,9 @@ public class AnalyticsManagerTests
     public void ParametersKeepTheirOrderAndOnlyIntegersTextsAndDoublesGo()
     {
         var client = new RecordingAnalyticsClient();
-        using (AnalyticsManager.RecordInto(client))
-        {
-            AnalyticsManager.SetEventWithParams(AnalyticsKeys.killed_soldier,
-                ("level", "3"), ("skipped", null), ("kills", 7), ("ratio", 0.35), ("single", 1.5f), ("long", 5L),
-                ("current_level_progress", "7/20"));
-        }
+        new GameAnalytics(client).SetEventWithParams(AnalyticsKeys.killed_soldier,
+            ("level", "3"), ("skipped", null), ("kills", 7), ("ratio", 0.35), ("single", 1.5f), ("long", 5L),
+            ("current_level_progress", "7/20"));
 
         var sent = Assert.Single(client.Events);
         Assert.Equal("killed_soldier", sent.Name);
@@ -33,13 +30,12 @@ public class AnalyticsManagerTests
     public void BareEventsGoByTheKeyName()
     {
         var client = new RecordingAnalyticsClient();
-        using (AnalyticsManager.RecordInto(client))
-        {
-            AnalyticsManager.SetEventWith(AnalyticsKeys.app_opened);
-            AnalyticsManager.SetEventWith("main_scene_loaded");
-            AnalyticsManager.SetEventWithParams("got_case", ("case_rarity", "Rare"), ("source", "level"));
-        }
-        AnalyticsManager.SetEventWith(AnalyticsKeys.boss_fail); // after the scope: not recorded here
+        var analytics = new GameAnalytics(client);
+        analytics.SetEventWith(AnalyticsKeys.app_opened);
+        analytics.SetEventWith("main_scene_loaded");
+        analytics.SetEventWithParams("got_case", ("case_rarity", "Rare"), ("source", "level"));
+        analytics.SetClient(null);
+        analytics.SetEventWith(AnalyticsKeys.boss_fail); // disconnected: it waits for the next start
 
         Assert.Equal(["app_opened", "main_scene_loaded", "got_case"], client.Events.Select(e => e.Name));
         Assert.Empty(client.Events[0].Parameters);
@@ -96,28 +92,43 @@ public class AnalyticsManagerTests
     }
 }
 
-[Collection(Siegeworks.Game.Tests.Support.AnalyticsCollection.Name)]
-public class AnalyticsManagerStartTests
+public class AnalyticsStartTests
 {
     [Fact]
     public void EventsSentBeforeTheClientStartsGoOutInOrderWhenItDoes()
     {
-        AnalyticsManager.SetClient(null);
-        AnalyticsManager.SetEventWith("app_opened");
-        AnalyticsManager.SetEventWithParams("got_coins", ("amount", "100"));
+        var analytics = new GameAnalytics();
+        analytics.SetEventWith("app_opened");
+        analytics.SetEventWithParams("got_coins", ("amount", "100"));
         var client = new RecordingAnalyticsClient();
+        analytics.Start(client, GameConfiguration.Create(null, _ => null));
+        analytics.SetEventWith("main_scene_loaded");
+
+        Assert.True(client.IsInitialized && client.TrackingEnabled);
+        Assert.Equal(["app_opened", "got_coins", "main_scene_loaded"], client.Events.Select(e => e.Name));
+        Assert.Equal("100", client.Events[1]["amount"]);
+    }
+}
+
+/// <summary>The static face reaches the sender the composition set; every game started anywhere repoints it, so this runs alone.</summary>
+[Collection(Siegeworks.Game.Tests.Support.AnalyticsCollection.Name)]
+public class AnalyticsManagerFaceTests
+{
+    [Fact]
+    public void TheStaticOperationsReachTheSenderInUse()
+    {
+        var client = new RecordingAnalyticsClient();
+        var previous = AnalyticsManager.Current;
+        AnalyticsManager.Use(new GameAnalytics(client));
         try
         {
-            AnalyticsManager.Start(client, GameConfiguration.Create(null, _ => null));
-            AnalyticsManager.SetEventWith("main_scene_loaded");
+            AnalyticsManager.SetEventWithParams(AnalyticsKeys.got_case, ("case_rarity", "Rare"));
         }
         finally
         {
-            AnalyticsManager.SetClient(null);
+            AnalyticsManager.Use(previous);
         }
 
-        Assert.True(client.IsInitialized && client.TrackingEnabled);
-        Assert.Equal(["app_opened", "got_coins", "main_scene_loaded"], client.Events.TakeLast(3).Select(e => e.Name));
-        Assert.Equal("100", client.Events[^2]["amount"]);
+        Assert.Equal("Rare", Assert.Single(client.Events)["case_rarity"]);
     }
 }

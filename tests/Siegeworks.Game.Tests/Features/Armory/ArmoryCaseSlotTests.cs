@@ -1,4 +1,5 @@
 using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Armory;
 
 namespace Siegeworks.Game.Tests.Features.Armory;
@@ -35,7 +36,7 @@ public class ArmoryCaseSlotTests
 
         // A later run at 15:00 reads the same saved slot through a new armory.
         f.Clock.Set(new DateTime(2024, 3, 7, 15, 0, 0, DateTimeKind.Utc));
-        var restarted = new ArmoryDataProxy(f.Balances, f.Sprites, f.Clock, new ScriptedRandom());
+        var restarted = new ArmoryDataProxy(f.Balances, f.Sprites, f.Clock, new ScriptedRandom(), new GameAnalytics());
         restarted.UpdateData(f.State);
 
         Assert.Equal(CaseState.InProgress, restarted.GetCaseModel(0).state);

@@ -2,6 +2,7 @@ using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Models;
+using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Armory;
 
 namespace Siegeworks.Game.Tests.Features.Armory;
@@ -15,13 +16,13 @@ public sealed class ArmoryFixture
         [2] = 5, [3] = 10, [4] = 20, [5] = 40, [6] = 80, [7] = 150, [8] = 300, [9] = 500, [10] = 1000,
     };
 
-    public ArmoryFixture(IRandomSource random, DateTime? start = null, GameBalances? balances = null)
+    public ArmoryFixture(IRandomSource random, DateTime? start = null, GameBalances? balances = null, GameAnalytics? analytics = null)
     {
         Clock = new ManualClock(start ?? new DateTime(2024, 3, 7, 10, 0, 0, DateTimeKind.Utc));
         Balances = balances ?? NewBalances();
         State = GameStateModel.CreateEmptyGameStateModel(new BigAmount(1873), Clock);
         Sprites = new SpriteAssets();
-        Armory = new ArmoryDataProxy(Balances, Sprites, Clock, random);
+        Armory = new ArmoryDataProxy(Balances, Sprites, Clock, random, analytics ?? new GameAnalytics());
         Armory.UpdateData(State);
         Armory.WeaponSlotOpened += w => Log.Add($"opened {w.ID}");
         Armory.WeaponSlotStateChanged += w => Log.Add($"changed {w.ID}");

@@ -6,7 +6,6 @@ using Siegeworks.Game.Tests.Support;
 
 namespace Siegeworks.Game.Tests.Features.Armory;
 
-[Collection(AnalyticsCollection.Name)]
 public class ArmoryWeaponTests
 {
     [Fact]
@@ -15,7 +14,7 @@ public class ArmoryWeaponTests
         using var analytics = new RecordingAnalyticsClient();
         // Rarity draw at the top of the epic case's weights, 5 cards, the fifth weapon type.
         var random = new ScriptedRandom().Floats(1f).Ints(5, 4);
-        var f = new ArmoryFixture(random);
+        var f = new ArmoryFixture(random, analytics: analytics.Analytics);
 
         var drop = f.Armory.DrawCaseDrop(Rarity.Epic);
 
@@ -39,7 +38,7 @@ public class ArmoryWeaponTests
     {
         using var analytics = new RecordingAnalyticsClient();
         var random = new ScriptedRandom().Floats(0.5f).Ints(3, 1);
-        var f = new ArmoryFixture(random);
+        var f = new ArmoryFixture(random, analytics: analytics.Analytics);
         var shotgun = f.Armory.GetWeaponModelByRarityAndType(Rarity.Rare, WeaponType.Shotgun);
         shotgun.Cards = 7;
         f.Log.Clear();
@@ -56,7 +55,7 @@ public class ArmoryWeaponTests
     public void UpgradeSpendsTheNewLevelsCardsAndRaisesTheCharacteristicsInFloat()
     {
         using var analytics = new RecordingAnalyticsClient();
-        var f = new ArmoryFixture(new ScriptedRandom());
+        var f = new ArmoryFixture(new ScriptedRandom(), analytics: analytics.Analytics);
         var rifle = f.Weapon(WeaponType.Rifle, Rarity.Common);
         rifle.Cards = 1 + ArmoryFixture.CardsForLevel[2] + 12;
 

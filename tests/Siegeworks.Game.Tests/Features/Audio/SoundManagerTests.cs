@@ -8,25 +8,22 @@ using Siegeworks.Game.Features.Settings;
 
 namespace Siegeworks.Game.Tests.Features.Audio;
 
-[Collection(nameof(Siegeworks.Game.Tests.Core.Data.PreferencesHelperTests))]
-public sealed class SoundManagerTests : IDisposable
+public sealed class SoundManagerTests
 {
     private readonly RecordingAudio _audio = new();
     private readonly RecordingVibration _vibration = new();
     private readonly GameLoop _loop = new(new ManualClock(DateTime.UnixEpoch));
     private readonly SoundManager _sound;
     private readonly SettingsDataProxy _settings = new();
+    private readonly GamePreferences _preferences = new(new InMemoryPreferences());
     private readonly GameStateModel _state = new() { settings = new GameSettingModel { sounds = true, music = true, vibrate = true } };
 
     public SoundManagerTests()
     {
-        PreferencesHelper.Use(new InMemoryPreferences());
         _settings.UpdateData(_state);
         _sound = new SoundManager(_audio, _audio, _vibration, new RandomSource(7), _loop.Scheduler,
-            AudioAssets.CreateDefault(), _settings);
+            AudioAssets.CreateDefault(), _settings, _preferences);
     }
-
-    public void Dispose() => PreferencesHelper.Use(new InMemoryPreferences());
 
     [Fact]
     public void Effects_play_at_the_callers_volume_and_stay_silent_when_sound_is_off()
@@ -37,7 +34,7 @@ public sealed class SoundManagerTests : IDisposable
         _sound.ToggleSounds(false);
         _sound.PlaySound(AudioKey.PistolShot, 0.65f);
         Assert.Single(_audio.NativePlays);
-        Assert.True(PreferencesHelper.IsSoundMuted());
+        Assert.True(_preferences.IsSoundMuted());
 
         _sound.ToggleSounds(true);
         _sound.PlaySound(AudioKey.PistolShot, 0.65f);

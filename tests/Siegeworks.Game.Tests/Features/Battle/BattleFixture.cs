@@ -33,13 +33,11 @@ public sealed class BattleFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private readonly IDisposable _analytics;
 
     public BattleFixture(GameBalances? balances = null, Action<GameStateModel>? prepare = null, IRandomSource? random = null,
         bool initialize = true)
     {
-        PreferencesHelper.Use(new InMemoryPreferences());
-        _analytics = AnalyticsManager.RecordInto(Analytics);
+        GameAnalytics = new GameAnalytics(Analytics);
         Balances = balances ?? Ladder();
         Clock = new ManualClock(ProxyFixtures.Start);
         Loop = new GameLoop(Clock);
@@ -52,8 +50,8 @@ public sealed class BattleFixture : IDisposable
         {
             OutpostsControllerDataProxy = new OutpostsControllerDataProxy(Balances),
             MapDataProxy = new MapDataProxy(),
-            FiniteBoosterDataProxy = new FiniteBoosterDataProxy(Loop.Scheduler, Clock),
-            WalletDataProxy = new WalletDataProxy(),
+            FiniteBoosterDataProxy = new FiniteBoosterDataProxy(Loop.Scheduler, Clock, Preferences),
+            WalletDataProxy = new WalletDataProxy(GameAnalytics),
             InstantDamageDataProxy = new InstantDamageDataProxy(Balances, Clock),
             TutorialDataProxy = new TutorialDataProxy(),
         };
@@ -71,7 +69,7 @@ public sealed class BattleFixture : IDisposable
         var settings = new SettingsDataProxy();
         settings.UpdateData(State);
         Sound = new SoundManager(Audio, Audio, new RecordingVibration(), new RandomSource(3), Loop.Scheduler,
-            AudioAssets.CreateDefault(), settings);
+            AudioAssets.CreateDefault(), settings, Preferences);
         var tweens = new TweenManager();
         Navigation = new ScreenNavigationSystem(Log, tweens, Loop.Scheduler, Sound);
 
@@ -80,7 +78,7 @@ public sealed class BattleFixture : IDisposable
         BattlefieldBuilder.Build(Scene, Loop.Scheduler);
         var context = new MainSceneContext(Scene, Loop, tweens, Skeletons, new InputSystem(new SceneManager()), Log, Random, DebugMode: false);
         Battle = new BattleModule(context, Proxies.OutpostsControllerDataProxy, Proxies.MapDataProxy, Proxies.FiniteBoosterDataProxy,
-            Proxies.WalletDataProxy, Proxies.InstantDamageDataProxy, Proxies.TutorialDataProxy, Navigation, Sound, Lines);
+            Proxies.WalletDataProxy, Proxies.InstantDamageDataProxy, Proxies.TutorialDataProxy, Navigation, Sound, Preferences, GameAnalytics, Lines);
         if (initialize)
             Initialize();
     }
@@ -104,6 +102,12 @@ public sealed class BattleFixture : IDisposable
     public RecordingLog Log { get; } = new();
 
     public Siegeworks.Game.Features.Analytics.RecordingAnalyticsClient Analytics { get; } = new();
+
+    /// <summary>The battle's analytics sender, connected to <see cref="Analytics"/>.</summary>
+    public GameAnalytics GameAnalytics { get; }
+
+    /// <summary>The battle's device flags, in memory.</summary>
+    public GamePreferences Preferences { get; } = new(new InMemoryPreferences());
 
     public SoundManager Sound { get; }
 
@@ -172,8 +176,6 @@ public sealed class BattleFixture : IDisposable
     public void Dispose()
     {
         Battle.Dispose();
-        _analytics.Dispose();
-        PreferencesHelper.Use(new InMemoryPreferences());
     }
 
     /// <summary>Production lines that train a soldier on the test's word and remember the battle's orders.</summary>

@@ -5,7 +5,6 @@ using Siegeworks.Game.Features.Battle;
 
 namespace Siegeworks.Game.Tests.Features.Battle;
 
-[Collection(nameof(Siegeworks.Game.Tests.Core.Data.PreferencesHelperTests))]
 public sealed class BattleSoldierTests
 {
     [Fact]
@@ -102,7 +101,7 @@ public sealed class BattleSoldierTests
     public void The_shield_doubles_the_hit_points_of_a_soldier_spawned_under_it_and_halving_follows_its_end()
     {
         using var battle = new BattleFixture();
-        PreferencesHelper.SaveShieldActive(true);
+        battle.Preferences.SaveShieldActive(true);
         battle.Proxies.FiniteBoosterDataProxy.AddBoosterToState(0, GlobalConstant.ShieldDuration, false, true);
         battle.Send(BattleFixture.Soldier(hp: 100));
         var soldier = battle.Soldiers.Single();

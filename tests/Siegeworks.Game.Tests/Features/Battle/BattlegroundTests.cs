@@ -4,7 +4,6 @@ using Siegeworks.Game.Features.Battle;
 
 namespace Siegeworks.Game.Tests.Features.Battle;
 
-[Collection(nameof(Siegeworks.Game.Tests.Core.Data.PreferencesHelperTests))]
 public sealed class BattlegroundTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Siegeworks.Game.Features.Battle;
 
 namespace Siegeworks.Game.Tests.Features.Battle;
 
-[Collection(nameof(Siegeworks.Game.Tests.Core.Data.PreferencesHelperTests))]
 public sealed class BossOutpostTests
 {
     // Level 5 of the fixture ladder: a boss of 7.5 million hit points, milestones 75/50/25 paying 1000, 2000, 3000.

@@ -5,7 +5,6 @@ using Siegeworks.Game.Features.Battle;
 
 namespace Siegeworks.Game.Tests.Features.Battle;
 
-[Collection(nameof(Siegeworks.Game.Tests.Core.Data.PreferencesHelperTests))]
 public sealed class CommonOutpostTests
 {
     // Level 1 of the fixture ladder: guards of 450 hit points paying 33 gold, 20 kills, milestones 75/50/25.

@@ -6,7 +6,6 @@ using Siegeworks.Game.Features.Tutorial;
 
 namespace Siegeworks.Game.Tests.Features.Battle;
 
-[Collection(nameof(Siegeworks.Game.Tests.Core.Data.PreferencesHelperTests))]
 public sealed class OutpostsControllerTests
 {
     [Fact]

@@ -10,25 +10,16 @@ using Siegeworks.Game.Tests.Support;
 
 namespace Siegeworks.Game.Tests.Features.Boosters;
 
-[Collection(nameof(PreferencesHelperTests))]
-public sealed class BoosterScreensTests : IDisposable
+public sealed class BoosterScreensTests
 {
     private readonly Siegeworks.Game.Features.Analytics.RecordingAnalyticsClient _analytics = new();
-    private readonly IDisposable _recording;
-
-    public BoosterScreensTests()
-    {
-        _recording = AnalyticsManager.RecordInto(_analytics);
-    }
-
-    public void Dispose() => _recording.Dispose();
 
     private readonly RecordingAudio _effects = new();
 
     private GameHarness Game(AdsConfiguration? ads = null)
     {
         var game = new GameHarness(ads: ads ?? GameHarness.QuickAdverts, prepareDataFolder: SavedGame.InFolder(SavedGame.PastTutorial()),
-            effects: _effects);
+            effects: _effects, analytics: _analytics);
         game.RunUntilMainScene();
         game.Step(3);
         return game;
@@ -72,7 +63,7 @@ public sealed class BoosterScreensTests : IDisposable
         game.RunSeconds(2.2);
 
         Assert.Equal(2f, game.Project.FiniteBoosterDataProxy.GetProfitCoefficient());
-        Assert.True(PreferencesHelper.IsIncomeBoosterActive());
+        Assert.True(game.Project.Preferences.IsIncomeBoosterActive());
         Assert.Equal(IncomeBoosterState.Active, badge.State.Value);
         Assert.True(badge.ActiveBadge.ActiveInHierarchy);
         Assert.False(badge.InactiveSkeleton.Owner.ActiveInHierarchy);
@@ -96,7 +87,7 @@ public sealed class BoosterScreensTests : IDisposable
         game.RunSeconds(1.2);
 
         Assert.Equal(1, shieldsRaised);
-        Assert.True(PreferencesHelper.IsShieldActive());
+        Assert.True(game.Project.Preferences.IsShieldActive());
         Assert.Equal(ShieldState.Active, boosters.ShieldBadge.State.Value);
         Assert.InRange(game.Project.FiniteBoosterDataProxy.ShieldLeftTime.Value, 3598L, 3600L);
         Assert.Contains(_effects.NativePlays, play => play.ClipName == nameof(Siegeworks.Game.Features.Audio.AudioKey.Shield));

@@ -7,14 +7,8 @@ using Siegeworks.Game.Tests.Core.Data;
 
 namespace Siegeworks.Game.Tests.Features.Boosters;
 
-// The booster flags live in the static preferences; share their collection so nothing writes them beside us.
-[Collection(nameof(PreferencesHelperTests))]
-public sealed class FiniteBoosterDataProxyTests : IDisposable
+public sealed class FiniteBoosterDataProxyTests
 {
-    public FiniteBoosterDataProxyTests() => PreferencesHelper.Use(new InMemoryPreferences());
-
-    public void Dispose() => PreferencesHelper.Use(new InMemoryPreferences());
-
     private static readonly DateTime Start = new(2024, 3, 7, 12, 0, 0, DateTimeKind.Utc);
     private static readonly long StartUnix = new DateTimeOffset(Start).ToUnixTimeSeconds();
 
@@ -26,7 +20,7 @@ public sealed class FiniteBoosterDataProxyTests : IDisposable
             Loop = new GameLoop(Clock);
             State = GameStateModel.CreateEmptyGameStateModel(new BigAmount(1873), Clock);
             State.finiteBoosters!.AddRange(saved);
-            Proxy = new FiniteBoosterDataProxy(Loop.Scheduler, Clock);
+            Proxy = new FiniteBoosterDataProxy(Loop.Scheduler, Clock, Preferences);
             Proxy.UpdateData(State);
             Proxy.GameStateChanged += () => Saves++;
             Proxy.ShieldActivated += () => Activations++;
@@ -34,6 +28,9 @@ public sealed class FiniteBoosterDataProxyTests : IDisposable
         }
 
         public ManualClock Clock { get; }
+
+        /// <summary>The booster flags of this game, in memory.</summary>
+        public GamePreferences Preferences { get; } = new(new InMemoryPreferences());
         public GameLoop Loop { get; }
         public GameStateModel State { get; }
         public FiniteBoosterDataProxy Proxy { get; }
@@ -88,7 +85,7 @@ public sealed class FiniteBoosterDataProxyTests : IDisposable
     {
         var f = new Fixture();
         f.AddShield();
-        PreferencesHelper.SaveShieldActive(true);
+        f.Preferences.SaveShieldActive(true);
         f.AddShield();
         Assert.Equal(1, f.Activations);
         Assert.Equal(3600, f.Proxy.ShieldLeftTime.Value);
@@ -96,11 +93,11 @@ public sealed class FiniteBoosterDataProxyTests : IDisposable
         f.Run(7199);
         Assert.Equal(1, f.Proxy.ShieldLeftTime.Value);
         Assert.Equal(0, f.Deactivations);
-        Assert.True(PreferencesHelper.IsShieldActive());
+        Assert.True(f.Preferences.IsShieldActive());
 
         f.Run(5);
         Assert.Equal(1, f.Deactivations);
-        Assert.False(PreferencesHelper.IsShieldActive());
+        Assert.False(f.Preferences.IsShieldActive());
         Assert.Empty(f.State.finiteBoosters!);
         Assert.Equal(0, f.Proxy.ShieldLeftTime.Value);
         Assert.Equal(0, f.Loop.Scheduler.ActiveCount);
@@ -166,18 +163,18 @@ public sealed class FiniteBoosterDataProxyTests : IDisposable
         var f = new Fixture(
             Saved(GlobalConstant.IncomeBoosterId, 2f, StartUnix - 7200, 3600, timeLeft: 1200),
             Saved(GlobalConstant.ShieldBoosterId, 0f, StartUnix - 7200, 3600, timeLeft: 900));
-        PreferencesHelper.SaveIncomeBoosterActive(true);
-        PreferencesHelper.SaveShieldActive(true);
+        f.Preferences.SaveIncomeBoosterActive(true);
+        f.Preferences.SaveShieldActive(true);
 
         f.Proxy.CheckBoosterEvents();
         Assert.Equal(2, f.State.finiteBoosters!.Count);
         Assert.Equal((1200L, 900L), (f.Proxy.IncomeBoosterLeftTime.Value, f.Proxy.ShieldLeftTime.Value));
 
-        Assert.True(PreferencesHelper.IsIncomeBoosterActive());
+        Assert.True(f.Preferences.IsIncomeBoosterActive());
 
         f.Run(1);
         Assert.Empty(f.State.finiteBoosters);
-        Assert.False(PreferencesHelper.IsIncomeBoosterActive() || PreferencesHelper.IsShieldActive());
+        Assert.False(f.Preferences.IsIncomeBoosterActive() || f.Preferences.IsShieldActive());
         Assert.Equal(1, f.Deactivations);
         Assert.Equal(0, f.Loop.Scheduler.ActiveCount);
         Assert.Equal(1f, f.Proxy.GetProfitCoefficient());

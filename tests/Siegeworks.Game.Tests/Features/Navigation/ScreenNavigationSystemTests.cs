@@ -4,6 +4,7 @@ using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
+using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Models;
 using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Navigation;
@@ -37,7 +38,7 @@ public sealed class ScreenNavigationSystemTests
         var settings = new SettingsDataProxy();
         settings.UpdateData(new GameStateModel());
         _sound = new SoundManager(audio, audio, new RecordingVibration(), new RandomSource(1), _loop.Scheduler,
-            AudioAssets.CreateDefault(), settings);
+            AudioAssets.CreateDefault(), settings, new GamePreferences(new InMemoryPreferences()));
         _navigation = new ScreenNavigationSystem(_log, _tweens, _loop.Scheduler, _sound);
     }
 

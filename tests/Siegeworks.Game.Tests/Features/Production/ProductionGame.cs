@@ -3,6 +3,7 @@ using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Models;
 using Siegeworks.Game.Core.SaveFile;
+using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Production;
 using Siegeworks.Game.Tests.Harness;
 
@@ -13,7 +14,7 @@ public static class ProductionGame
 {
     /// <param name="lines">Each line as (built, level), top to bottom.</param>
     public static GameHarness Start(IReadOnlyList<(bool Built, int Level)> lines, double gold = 100, bool tutorialFinished = true,
-        Action<GameStateModel>? change = null, GameBalances? balances = null)
+        Action<GameStateModel>? change = null, GameBalances? balances = null, IAnalyticsClient? analytics = null)
     {
         var game = new GameHarness(prepareDataFolder: folder =>
         {
@@ -27,7 +28,7 @@ public static class ProductionGame
                 model.tutorialModel = new TutorialModel { isFinished = true, currentStep = TutorialStep.TutorialFinish };
             change?.Invoke(model);
             File.WriteAllBytes(Path.Combine(folder, BinarySaveSystem.FileName), GameStateWriter.ToBytes(model));
-        }, balances: balances);
+        }, balances: balances, analytics: analytics);
         game.RunUntilMainScene();
         return game;
     }

@@ -173,9 +173,8 @@ public class ProductionLineTests
     [Fact]
     public void BuildingEveryLineGrowsTheStackToFiveAndNoFurther()
     {
-        using var game = ProductionGame.Start([(true, 1), (false, 1)], gold: 1e30);
         var analytics = new RecordingAnalyticsClient();
-        using (AnalyticsManager.RecordInto(analytics))
+        using var game = ProductionGame.Start([(true, 1), (false, 1)], gold: 1e30, analytics: analytics);
         {
             for (var n = 1; n < 5; n++)
             {

@@ -49,7 +49,7 @@ public sealed class SettingsPopupTests
         Assert.True(popup.SoundToggle.Click());
 
         Assert.Equal("ButtonClick", effects.NativePlays[playsBefore].ClipName);
-        Assert.True(PreferencesHelper.IsSoundMuted());
+        Assert.True(game.Project.Preferences.IsSoundMuted());
         Assert.False(game.State.settings!.sounds);
         Assert.Equal("Sound Off", popup.SoundToggleText.Value);
         Assert.Equal(SettingsPopupView.ToggleOffSprite, popup.SoundToggle.Owner.GetComponent<Image>()!.SpriteKey);
@@ -69,7 +69,7 @@ public sealed class SettingsPopupTests
 
         game.Project.SoundManager.Vibrate();
 
-        Assert.True(PreferencesHelper.IsVibrationMuted());
+        Assert.True(game.Project.Preferences.IsVibrationMuted());
         Assert.False(game.State.settings!.vibrate);
         Assert.Equal("Vibrate Off", game.MainScene.Settings.View.VibrateToggleText.Value);
         Assert.Equal(0, game.Vibration.Count);
@@ -136,7 +136,7 @@ public sealed class SettingsPopupTests
 
         var settings = game.State.settings!;
         Assert.Equal((after, after), (settings.sounds, settings.music));
-        Assert.Equal(!after, PreferencesHelper.IsSoundMuted());
+        Assert.Equal(!after, game.Project.Preferences.IsSoundMuted());
         Assert.Equal(after ? "Music On" : "Music Off", view.MusicToggleText.Value);
     }
 

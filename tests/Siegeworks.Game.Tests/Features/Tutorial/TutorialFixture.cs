@@ -6,6 +6,7 @@ using Siegeworks.Engine.UI;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Models;
 using Siegeworks.Game.Core.Widgets;
+using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.MainScreen;
 using Siegeworks.Game.Features.Tutorial;
 
@@ -21,7 +22,7 @@ internal sealed class TutorialFixture : IDisposable
     public static readonly Vector3 UpgradeButtonAt = new(2f, -3.5f, 0f);
 
     public TutorialFixture(TutorialStep step = TutorialStep.BuildFirstLine, bool finished = false, float screenHeight = ReferenceScreen.Height,
-        bool withLine = true)
+        bool withLine = true, GameAnalytics? analytics = null)
     {
         Tree = new GameStateModel { tutorialModel = new TutorialModel { currentStep = step, isFinished = finished } };
         Proxy.UpdateData(Tree);
@@ -46,7 +47,7 @@ internal sealed class TutorialFixture : IDisposable
         MainScreen = scene.FindComponent<MainScreenView>()!;
         View = scene.FindComponent<TutorialView>()!;
         Presenter = new TutorialPresenter(Proxy, View, shown => MainScreen.OnTutorial(!shown),
-            () => withLine ? [new LineButtons(0, BuildButton, UpgradeButton)] : []);
+            () => withLine ? [new LineButtons(0, BuildButton, UpgradeButton)] : [], analytics ?? new GameAnalytics());
     }
 
     public GameStateModel Tree { get; }

@@ -7,7 +7,6 @@ using Siegeworks.Game.Tests.Support;
 
 namespace Siegeworks.Game.Tests.Features.Tutorial;
 
-[Collection(AnalyticsCollection.Name)]
 public class TutorialTests
 {
     private const float Near = 0.5f;
@@ -29,7 +28,7 @@ public class TutorialTests
     public void ANewPlayerBuildsThenUpgradesThePistolLineFollowingTheArrowAndThenSeesTheInterface()
     {
         using var analytics = new RecordingAnalyticsClient();
-        using var fixture = new TutorialFixture();
+        using var fixture = new TutorialFixture(analytics: analytics.Analytics);
 
         fixture.Start();
 
@@ -69,7 +68,7 @@ public class TutorialTests
     public void HoldingTheUpgradeButtonFinishesTheTutorialOnceThoughItClicksAgainAndAgain()
     {
         using var analytics = new RecordingAnalyticsClient();
-        using var fixture = new TutorialFixture(TutorialStep.UpgradeLine);
+        using var fixture = new TutorialFixture(TutorialStep.UpgradeLine, analytics: analytics.Analytics);
         fixture.Start();
         var clicks = 0;
         fixture.UpgradeButton.Clicked += () => clicks++;
@@ -90,7 +89,7 @@ public class TutorialTests
     public void ALaunchMidTutorialResumesAtTheSavedStepAndCountsAsAStart(TutorialStep saved)
     {
         using var analytics = new RecordingAnalyticsClient();
-        using var fixture = new TutorialFixture(saved);
+        using var fixture = new TutorialFixture(saved, analytics: analytics.Analytics);
 
         fixture.Start();
 
@@ -104,7 +103,7 @@ public class TutorialTests
     public void AFinishedTutorialShowsTheInterfaceAtOnceAndNeverRunsAgain()
     {
         using var analytics = new RecordingAnalyticsClient();
-        using var fixture = new TutorialFixture(TutorialStep.TutorialFinish, finished: true);
+        using var fixture = new TutorialFixture(TutorialStep.TutorialFinish, finished: true, analytics: analytics.Analytics);
 
         fixture.Start();
         fixture.BuildButton.Click();
@@ -120,7 +119,7 @@ public class TutorialTests
     public void AGameSavedOnTheLastStepButNotMarkedFinishedIsFinishedOnItsNextLaunch()
     {
         using var analytics = new RecordingAnalyticsClient();
-        using var fixture = new TutorialFixture(TutorialStep.TutorialFinish);
+        using var fixture = new TutorialFixture(TutorialStep.TutorialFinish, analytics: analytics.Analytics);
 
         fixture.Start();
 

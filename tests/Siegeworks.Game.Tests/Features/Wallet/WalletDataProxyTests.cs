@@ -5,15 +5,16 @@ using Siegeworks.Game.Tests.Support;
 
 namespace Siegeworks.Game.Tests.Features.Wallet;
 
-[Collection(AnalyticsCollection.Name)]
 public class WalletDataProxyTests
 {
     private readonly GameStateModel _tree = ProxyFixtures.NewGame();
-    private readonly WalletDataProxy _wallet = new();
+    private readonly RecordingAnalyticsClient _analytics = new();
+    private readonly WalletDataProxy _wallet;
     private int _saves;
 
     public WalletDataProxyTests()
     {
+        _wallet = new WalletDataProxy(_analytics.Analytics);
         _wallet.UpdateData(_tree);
         _wallet.GameStateChanged += () => _saves++;
     }
@@ -112,7 +113,7 @@ public class WalletDataProxyTests
     public void AddingGoldReportsTheAmountOnceAfterTheSave()
     {
         _wallet.LoadBalances();
-        using var analytics = new RecordingAnalyticsClient();
+        var analytics = _analytics;
         var savesSeenByAnalytics = new List<int>();
         analytics.OnEvent = () => savesSeenByAnalytics.Add(_saves);
 

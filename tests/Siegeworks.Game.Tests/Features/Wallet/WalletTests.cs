@@ -4,6 +4,7 @@ using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Models;
+using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Wallet;
 using Siegeworks.Game.Tests.Harness;
 
@@ -66,7 +67,7 @@ public class WalletTests
     {
         var scheduler = new Scheduler();
         var view = HeaderFixture(scheduler);
-        var wallet = new WalletDataProxy();
+        var wallet = new WalletDataProxy(new GameAnalytics());
         wallet.UpdateData(new GameStateModel());
         var opened = 0;
         using var presenter = new WalletPresenter(wallet, view, () => opened++);

@@ -2,7 +2,7 @@ using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Adverts;
 
-namespace Siegeworks.Game.Core.Startup;
+namespace Siegeworks.Game.Composition;
 
 /// <summary>Application-wide settings and services started once the main scene is up.</summary>
 public sealed class GameController

@@ -2,9 +2,11 @@ using Siegeworks.Engine.Audio;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Balances;
+using Siegeworks.Game.Core.Startup;
 using Siegeworks.Game.Features.Adverts;
+using Siegeworks.Game.Features.Analytics;
 
-namespace Siegeworks.Game.Core.Startup;
+namespace Siegeworks.Game.Composition;
 
 /// <summary>What the host hands the game: its clock, its chance, its data folder, its preferences and the loaded balances.</summary>
 public sealed class GameEnvironment
@@ -48,6 +50,9 @@ public sealed class GameEnvironment
 
     /// <summary>The platform's reminders; none unless the host has a desktop to show them.</summary>
     public ILocalNotifications LocalNotifications { get; init; } = new NoLocalNotifications();
+
+    /// <summary>Where the game's analytics events go; they wait in the game until a client is there.</summary>
+    public IAnalyticsClient? AnalyticsClient { get; init; }
 
     /// <summary>The build's version and the game's identifier (settings, support mail, store link).</summary>
     public IAppInfo AppInfo { get; init; } = GameBuild.Info;
