@@ -18,6 +18,7 @@ using Siegeworks.Game.Features.Navigation;
 using Siegeworks.Game.Features.Production;
 using Siegeworks.Game.Features.SaveNotice;
 using Siegeworks.Game.Features.Settings;
+using Siegeworks.Game.Features.Shop;
 using Siegeworks.Game.Features.Tutorial;
 using Siegeworks.Game.Features.Wallet;
 
@@ -45,7 +46,7 @@ public sealed class MainSceneInstaller : IDisposable
 
         Wallet = new WalletModule(context, project.WalletDataProxy, sound,
             // The shop joins the scene with its own screen; until then the plus buttons only say so.
-            openShop: () => log.Info("The shop is not open in this build.")).AddTo(_disposables);
+            openShop: () => navigation.Show<ShopScreenView>()).AddTo(_disposables);
         var activatables = new List<IActivatable>();
         ActivatablesController = new ActivatablesController(gameLoop.Scheduler, activatables).AddTo(_disposables);
 
@@ -65,9 +66,11 @@ public sealed class MainSceneInstaller : IDisposable
         MainScreen = new MainScreenModule(context, project.WalletDataProxy, project.AdsManager.ShowMediationDebugger).AddTo(_disposables);
         SaveNotice = new SaveNoticeModule(context, project.SaveSystem.LastLoad, project.SaveSystem.WriteProblem, sound).AddTo(_disposables);
         Navigation = new NavigationModule(context, navigation, sound, project.ArmoryDataProxy, project.ShopDataProxy, project.Analytics,
-            new TabScreens { Armory = typeof(ArmoryScreenView), Map = typeof(MapScreenView), Boost = BoostersModule.BoostTabScreen }).AddTo(_disposables);
+            new TabScreens { Armory = typeof(ArmoryScreenView), Map = typeof(MapScreenView), Shop = typeof(ShopScreenView), Boost = BoostersModule.BoostTabScreen }).AddTo(_disposables);
         Armory = new ArmoryModule(context, navigation, sound, project.ArmoryDataProxy, project.WalletDataProxy, project.ProductionLinesDataProxy,
             project.GameBalances, project.AdsManager.ShowRewardedAds, Navigation.Presenter).AddTo(_disposables);
+        Shop = new ShopModule(context, navigation, project.ShopDataProxy, project.WalletDataProxy, project.AdsManager.ShowRewardedAds,
+            Armory.CaseOpening, project.Analytics, Navigation.Presenter, Wallet.View.SetOverrideCanvas).AddTo(_disposables);
         Ladder = new LadderModule(context, navigation, sound, project.ArmoryDataProxy,
             environment.UrlOpener, Navigation.Presenter, project.AdsManager.ShowRewardedAds,
             openArmory: () => navigation.Show<ArmoryScreenView>(), openCaseLater: Armory.CaseOpening.OpenLater).AddTo(_disposables);
@@ -108,6 +111,9 @@ public sealed class MainSceneInstaller : IDisposable
 
     /// <summary>The armory tab, its case slots and weapon wall, and its popups.</summary>
     public ArmoryModule Armory { get; }
+
+    /// <summary>The shop tab and its case slots.</summary>
+    public ShopModule Shop { get; }
 
     public MapModule Map { get; }
 
@@ -164,6 +170,7 @@ public sealed class MainSceneInstaller : IDisposable
         MainScreen.Initialize();
         Navigation.Initialize();
         Armory.Initialize();
+        Shop.Initialize();
         Ladder.Initialize();
         Map.Initialize();
         Settings.Initialize();
