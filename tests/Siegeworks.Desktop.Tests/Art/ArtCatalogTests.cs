@@ -63,8 +63,6 @@ public class ArtCatalogTests
         Directory.CreateDirectory(folder);
         try
         {
-            // This game's events stay with this test, away from the runs that read the shared sender.
-            using var analytics = Siegeworks.Game.Features.Analytics.AnalyticsManager.RecordInto(new Siegeworks.Game.Features.Analytics.RecordingAnalyticsClient());
             using var application = new GameApplication(new GameEnvironment
             {
                 Clock = new ManualClock(new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc)),

@@ -29,7 +29,6 @@ public sealed class DbusNotificationsTests : IDisposable
     [Fact]
     public async Task Away_with_a_case_opening_and_the_free_case_cooling_down_the_desktop_shows_both_at_their_moments_and_coming_back_withdraws_them()
     {
-        using var analytics = InThisTestOnly();
         using var bus = new PrivateSessionBus();
         Assert.True(bus.Address is not null, bus.Problem);
         using var service = await TestNotificationService.StartAsync(bus.Address!, () => _clock.UtcNow);
@@ -92,7 +91,6 @@ public sealed class DbusNotificationsTests : IDisposable
     [InlineData("unix:path=/nonexistent/siegeworks-bus")]
     public void Without_a_bus_or_a_service_the_game_runs_without_reminders_and_says_so_once(string address)
     {
-        using var analytics = InThisTestOnly();
         using var notifications = new DbusNotifications(_clock, _log, _folder, address);
         using var game = StartGame(notifications);
 
@@ -106,9 +104,6 @@ public sealed class DbusNotificationsTests : IDisposable
         Assert.Single(_log.Entries, e => e.Message.Contains("no reminders", StringComparison.Ordinal));
         Assert.DoesNotContain(_log.Entries, e => e.Level != LogLevel.Info);
     }
-
-    /// <summary>The game in this process sends its events here, not to the shared sender other tests' runs read.</summary>
-    private static IDisposable InThisTestOnly() => AnalyticsManager.RecordInto(new RecordingAnalyticsClient());
 
     private GameApplication StartGame(DbusNotifications notifications)
     {
