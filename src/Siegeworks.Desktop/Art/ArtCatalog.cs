@@ -35,6 +35,7 @@ public sealed class ArtCatalog
         Navigation.TabBarArt.Register(catalog);
         Armory.CaseArt.Register(catalog);
         Armory.ArmoryArt.Register(catalog);
+        Shop.ShopArt.Register(catalog);
         Ladder.VictoryArt.Register(catalog);
         Adverts.HouseAdvertArt.Register(catalog);
         Boosters.BoosterArt.Register(catalog);
