@@ -1,5 +1,6 @@
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.UI;
+using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Navigation;
 
 namespace Siegeworks.Game.Features.Map;
@@ -11,7 +12,7 @@ namespace Siegeworks.Game.Features.Map;
 /// </summary>
 public sealed class MapScreenView : ProtoScreenView
 {
-    public const int CaseLevelStep = 5;
+    public const int CaseLevelStep = GlobalConstant.CaseLevelStep;
 
     /// <summary>Point i is level i + 1.</summary>
     public required IReadOnlyList<MapPointView> Points { get; init; }
@@ -72,7 +73,7 @@ public sealed class MapScreenView : ProtoScreenView
         for (var i = 0; i < Points.Count; i++)
         {
             var level = i + 1;
-            Points[i].SetCaseIconVisibility(level % CaseLevelStep == 0 && level >= currentLevel);
+            Points[i].SetCaseIconVisibility(GlobalConstant.IsCaseLevel(level) && level >= currentLevel);
         }
     }
 
