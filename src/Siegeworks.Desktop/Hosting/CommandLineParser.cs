@@ -9,6 +9,9 @@ namespace Siegeworks.Desktop.Hosting;
 /// </summary>
 public static class CommandLineParser
 {
+    /// <summary>Ten years of game time: a longer run is a typing mistake, not a plan.</summary>
+    public const double MaxSeconds = 10 * 365.25 * 24 * 3600;
+
     public const string Usage =
         """
         Usage: Siegeworks [options]
@@ -19,8 +22,10 @@ public static class CommandLineParser
                              ~/Library/Application Support/Siegeworks)
           --dump-save        print the state the game would start with as JSON and exit; writes nothing
           --headless         run without a window or sound device, as fast as the machine allows
-          --seconds N        stop after N seconds of game time (the game is saved on the way out)
-          --screenshot FILE  write a PNG of the window when the run stops (not with --headless)
+          --seconds N        stop after N seconds of game time, counted once the game has loaded
+                             (the game is saved on the way out; at most ten years)
+          --screenshot FILE  write a PNG of the window when the run stops (a name ending in .png;
+                             not with --headless)
           --window WxH       the window's size in pixels, for example 540x960
           --debug            show the developer buttons (triple the gold, open the advert debugger)
           --balances FILE    read the balance tables from FILE instead of the shipped Content/balances.json
@@ -105,6 +110,10 @@ public static class CommandLineParser
                     options = options with { DataDir = value };
                     break;
                 case "--screenshot":
+                    if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        return Fail($"'--screenshot {value}': the screenshot is written as PNG; give a name ending in .png.");
+                    if (Directory.Exists(value))
+                        return Fail($"'--screenshot {value}' is a folder; give the name of the PNG file to write.");
                     options = options with { ScreenshotPath = value };
                     break;
                 case "--balances":
@@ -117,6 +126,8 @@ public static class CommandLineParser
                     if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
                         || !double.IsFinite(seconds) || seconds <= 0)
                         return Fail($"'--seconds {value}' is not a positive number of seconds.");
+                    if (seconds > MaxSeconds)
+                        return Fail($"'--seconds {value}' is more than ten years of game time.");
                     options = options with { Seconds = seconds };
                     break;
                 case "--window":

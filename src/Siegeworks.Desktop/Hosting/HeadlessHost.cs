@@ -7,12 +7,16 @@ namespace Siegeworks.Desktop.Hosting;
 /// <summary>
 /// Runs the game with no window and no sound device. With a time limit or a play script it steps fixed
 /// 1/60 s frames as fast as the machine allows, until the limit or the script's end, whichever comes first;
-/// without either it keeps real time until asked to stop. Either way the game is closed (stamped and saved)
-/// at the end.
+/// the limit counts from the moment the main scene has loaded, so start-up (reading the save, the loading
+/// screen) always runs whole, however short the limit. Without either it keeps real time until asked to
+/// stop. Either way the game is closed (stamped and saved) at the end.
 /// </summary>
 public sealed class HeadlessHost : IGameHost
 {
     public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Game time start-up may take at most; the loading screen takes a second and a half.</summary>
+    public const double StartUpLimitSeconds = 60;
 
     private readonly double? _seconds;
     private readonly CancellationToken _stop;
@@ -24,6 +28,9 @@ public sealed class HeadlessHost : IGameHost
         _stop = stop;
         _session = session ?? ScriptSession.None;
     }
+
+    /// <summary>The frames a timed run stepped before the main scene had loaded.</summary>
+    public long StartUpFrames { get; private set; }
 
     public int Run(GameApplication application)
     {
@@ -54,6 +61,16 @@ public sealed class HeadlessHost : IGameHost
     /// <summary>Fixed frames as fast as the machine allows, until the frames are done or the script ends.</summary>
     private void RunFor(GameApplication application, long frames)
     {
+        var startUpFrames = FramesFor(StartUpLimitSeconds);
+        while (application.MainScene is null && StartUpFrames < startUpFrames && !_stop.IsCancellationRequested)
+        {
+            _session.BeforeFrame();
+            if (_session.IsDone)
+                return;
+            application.Step(FrameSeconds);
+            _session.AfterFrame(FrameSeconds);
+            StartUpFrames++;
+        }
         for (long i = 0; i < frames && !_stop.IsCancellationRequested; i++)
         {
             _session.BeforeFrame();

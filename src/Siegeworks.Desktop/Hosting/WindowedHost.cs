@@ -116,14 +116,17 @@ public sealed class WindowedHost : IGameHost
                 lastPass = passStart;
                 for (var i = 0; i < steps; i++)
                 {
-                    var step = _settings.Seconds is { } end ? (float)Math.Min(dt, end - gameTime) : dt;
+                    // A time limit counts from the moment the main scene has loaded: start-up always runs whole.
+                    var loaded = application.MainScene is not null;
+                    var step = loaded && _settings.Seconds is { } end ? (float)Math.Min(dt, end - gameTime) : dt;
                     if (i > 0 && step <= 0f)
                         break;
                     _session.BeforeFrame();
                     if (_session.IsDone)
                         break;
                     application.Step(Math.Max(step, 0f));
-                    gameTime += Math.Max(step, 0f);
+                    if (loaded)
+                        gameTime += Math.Max(step, 0f);
                     _session.AfterFrame(Math.Max(step, 0f));
                 }
 

@@ -48,10 +48,21 @@ public sealed class DesktopLog : ILog, IDisposable
     public void Dispose()
     {
         lock (_gate)
+            CloseFile();
+    }
+
+    /// <summary>Closes the file; lines the disk refused (a full disk) are dropped, not thrown at the closer.</summary>
+    private void CloseFile()
+    {
+        try
         {
             _file?.Dispose();
-            _file = null;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The lines still buffered could not be written; the terminal had the urgent ones.
+        }
+        _file = null;
     }
 
     private void Write(string level, string message, bool urgent)
@@ -86,8 +97,7 @@ public sealed class DesktopLog : ILog, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _broken = true;
-            _file?.Dispose();
-            _file = null;
+            CloseFile();
             _terminal.WriteLine($"[warning] The log file {_path} cannot be written ({e.Message}); the log goes to the terminal only.");
             _terminal.Flush();
         }
@@ -96,8 +106,7 @@ public sealed class DesktopLog : ILog, IDisposable
     /// <summary>Opens the file to append to, first moving a full one aside as the older file.</summary>
     private void Open()
     {
-        _file?.Dispose();
-        _file = null;
+        CloseFile();
         var existing = File.Exists(_path) ? new FileInfo(_path!).Length : 0;
         if (existing >= _maxFileBytes)
         {

@@ -59,9 +59,21 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
         // The game never sets user data; the desktop keeps none.
     }
 
-    public void Dispose()
+    public void Dispose() => CloseStream();
+
+    // Lines are written whole and unbuffered, so a write the disk refused leaves nothing to flush later.
+    private FileStream OpenStream() => new(_path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+
+    private void CloseStream()
     {
-        _stream?.Dispose();
+        try
+        {
+            _stream?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing is buffered; the file keeps what reached it.
+        }
         _stream = null;
     }
 
@@ -100,7 +112,7 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
         buffer.WriteByte((byte)'\n');
         try
         {
-            _stream ??= new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            _stream ??= OpenStream();
             if (_stream.Length > 0 && _stream.Length + buffer.Length > _maxFileBytes)
                 StartNewFile();
             _stream.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
@@ -109,6 +121,7 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _broken = true;
+            CloseStream();
             _log.Warning($"Analytics events are not recorded: {_path} cannot be written ({e.Message}).");
             return;
         }
@@ -118,9 +131,8 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
 
     private void StartNewFile()
     {
-        _stream!.Dispose();
-        _stream = null;
+        CloseStream();
         File.Move(_path, _olderPath, overwrite: true);
-        _stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        _stream = OpenStream();
     }
 }

@@ -24,14 +24,21 @@ public sealed class HeadlessHostTests : IDisposable
     [InlineData(1.0, 60)]
     [InlineData(12.5, 750)]
     [InlineData(0.001, 1)]
-    public void ATimedRunStepsFixedFramesToItsGameTimeAndClosesTheGame(double seconds, int frames)
+    public void ATimedRunLoadsTheGameThenStepsFixedFramesToItsGameTimeAndClosesIt(double seconds, int frames)
     {
         using var application = Application();
+        var loadedAt = -1L;
+        application.SceneManager.SceneLoaded += scene =>
+        {
+            if (scene.Name == "MainScene")
+                loadedAt = application.GameLoop.FrameCount;
+        };
 
         var code = new HeadlessHost(seconds).Run(application);
 
         Assert.Equal(0, code);
-        Assert.Equal(frames, application.GameLoop.FrameCount);
+        Assert.True(loadedAt > 0, "the main scene loaded");
+        Assert.Equal(frames, application.GameLoop.FrameCount - loadedAt);
         Assert.True(application.IsClosed);
     }
 
@@ -44,7 +51,8 @@ public sealed class HeadlessHostTests : IDisposable
         new HeadlessHost(90).Run(application);
 
         var saved = new BinarySaveSystem(_dataFolder, application.Project.GameBalances, _clock).Inspect().State;
-        Assert.Equal(TimeStamp.Format(started.AddSeconds(90)), saved.lastSeenAt);
+        Assert.True(_clock.UtcNow - started >= TimeSpan.FromSeconds(90));
+        Assert.Equal(TimeStamp.Format(_clock.UtcNow), saved.lastSeenAt);
     }
 
     [Fact]

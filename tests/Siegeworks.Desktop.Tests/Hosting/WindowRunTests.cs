@@ -61,7 +61,9 @@ public sealed class WindowRunTests : IDisposable
         Assert.Equal(EngineColor.Black, picture.At(100, 300));
         Assert.Equal(EngineColor.Black, picture.At(700, 300));
         Assert.NotEqual(EngineColor.Black, picture.At(400, 300));
-        Assert.True(picture.Share(IsLoadingBarFill) > 0.001, "the loading bar is not showing yet");
+        // A time limit counts from the moment the game has loaded, so the main scene is what shows.
+        var mainSceneShare = picture.ShareNear(MainSceneBuilder.GroundColor) + picture.ShareNear(ToEngine(Palette.PanelDark)) + picture.ShareNear(ToEngine(Palette.PanelDarkShade));
+        Assert.True(mainSceneShare > 0.005, "neither the main scene's ground nor its tab bar is showing between the bars");
     }
 
     [Theory]

@@ -108,7 +108,8 @@ public sealed class ScriptedPlayTests : IDisposable
 
         Assert.True(result.ExitCode == 0, result.ToString());
         var seen = DateTime.ParseExact(_run.Saved().lastSeenAt!, "MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture);
-        Assert.InRange(seen, started.AddSeconds(1), DateTime.UtcNow.AddSeconds(3));
+        // The clock moves with game time: the two seconds, and the start-up (the loading screen) before them.
+        Assert.InRange(seen, started.AddSeconds(1), DateTime.UtcNow.AddSeconds(5));
     }
 
     [Fact]

@@ -153,6 +153,7 @@ public sealed class BinarySaveSystem : ISaveSystem
         }
         ClearTheWay(SavePath + AtomicFile.TemporarySuffix);
         ClearTheWay(BackupPath + AtomicFile.TemporarySuffix);
+        ClearTheWay(BackupPath);
         var outcome = Decide(touchFiles: true);
         LastLoad = outcome;
         if (outcome.Problem is not null)
@@ -289,16 +290,19 @@ public sealed class BinarySaveSystem : ISaveSystem
         }
     }
 
-    /// <summary>A folder, pipe or link left where a temporary file goes would make every save fail; it is moved aside.</summary>
-    private void ClearTheWay(string temporary)
+    /// <summary>
+    /// A folder, pipe or link to nothing left where a temporary file or the backup goes would make every
+    /// save (or every backup) fail; it is moved aside whole.
+    /// </summary>
+    private void ClearTheWay(string path)
     {
-        var kind = _fileKinds.KindOf(temporary);
+        var kind = _fileKinds.KindOf(path);
         if (kind is FileKind.Missing or FileKind.Regular)
             return;
-        var kept = KeepAside(temporary, out _);
+        var kept = KeepAside(path, out _);
         _log(kept is null
-            ? $"{temporary} is {kind.Describe()} and cannot be moved; saves will fail until it is gone."
-            : $"{temporary} was {kind.Describe()}; kept as {kept}.");
+            ? $"{path} is {kind.Describe()} and cannot be moved; saves will fail until it is gone."
+            : $"{path} was {kind.Describe()}; kept as {kept}.");
     }
 
     private void WriteBackup(byte[] bytes)

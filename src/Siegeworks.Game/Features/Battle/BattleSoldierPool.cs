@@ -1,5 +1,4 @@
 using Siegeworks.Engine.Scene;
-using Siegeworks.Game.Core.Utils;
 using Siegeworks.Game.Features.Production;
 
 namespace Siegeworks.Game.Features.Battle;
@@ -12,16 +11,16 @@ public sealed class BattleSoldierPool
 {
     public const int InitialSize = 5;
 
-    private readonly Pool<BattleSoldierPresenter> _pool;
+    private readonly ObjectPool<BattleSoldierPresenter> _pool;
 
     public BattleSoldierPool(Func<SceneObject, BattleSoldierPresenter> template, SceneObject parent, int initialSize = InitialSize)
     {
-        _pool = new Pool<BattleSoldierPresenter>(initialSize, template, parent);
+        _pool = new ObjectPool<BattleSoldierPresenter>(initialSize, template, parent);
     }
 
     public BattleSoldierPresenter Spawn(SoldierInfo info)
     {
-        var soldier = _pool.Create();
+        var soldier = _pool.Take();
         soldier.OnSpawned(info, this);
         return soldier;
     }
@@ -29,6 +28,6 @@ public sealed class BattleSoldierPool
     public void Despawn(BattleSoldierPresenter soldier)
     {
         soldier.OnDespawned();
-        soldier.Owner.SetActive(false);
+        _pool.Return(soldier);
     }
 }

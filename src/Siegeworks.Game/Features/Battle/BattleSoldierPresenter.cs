@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Siegeworks.Engine.Animation;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
@@ -28,6 +29,9 @@ public sealed class BattleSoldierPresenter : Component, IBattleUnit, IDisposable
     private readonly ILog _log;
     private readonly SoundManager _soundManager;
     private readonly FiniteBoosterDataProxy _finiteBoosterDataProxy;
+    private readonly ShieldStateChangedHandler _onShieldActivated;
+    private readonly ShieldStateChangedHandler _onShieldDeactivated;
+    private readonly Action _stopHearingTheShield;
     private BattleSoldierPool? _pool;
     private BigAmount _maxHp;
     private BigAmount _currentHp;
@@ -46,6 +50,13 @@ public sealed class BattleSoldierPresenter : Component, IBattleUnit, IDisposable
         _log = log;
         _soundManager = soundManager;
         _finiteBoosterDataProxy = finiteBoosterDataProxy;
+        _onShieldActivated = () => SetShieldActive(true);
+        _onShieldDeactivated = () => SetShieldActive(false);
+        _stopHearingTheShield = () =>
+        {
+            _finiteBoosterDataProxy.ShieldActivated -= _onShieldActivated;
+            _finiteBoosterDataProxy.ShieldDeactivated -= _onShieldDeactivated;
+        };
     }
 
     public required SkeletonVisual DeathSkeletonAnim { get; init; }
@@ -104,16 +115,17 @@ public sealed class BattleSoldierPresenter : Component, IBattleUnit, IDisposable
         IsOnBattlePosition = false;
 
         var boosters = _finiteBoosterDataProxy;
-        boosters.ShieldActivated += OnShieldActivated;
-        boosters.ShieldDeactivated += OnShieldDeactivated;
+        boosters.ShieldActivated += _onShieldActivated;
+        boosters.ShieldDeactivated += _onShieldDeactivated;
+        Lifetime.OnEnd(_stopHearingTheShield);
     }
 
+    /// <summary>Taken back: its walk, its fire and its ear for the shield end with this use (the pool ends its lifetime).</summary>
     public void OnDespawned()
     {
         _pool = null;
-        StopWalkingAndShooting();
-        _finiteBoosterDataProxy.ShieldActivated -= OnShieldActivated;
-        _finiteBoosterDataProxy.ShieldDeactivated -= OnShieldDeactivated;
+        _moveRoutine = null;
+        _shootingInterval = null;
     }
 
     public void InitOnStartPosition(Vector3 position) => Owner.WorldPosition = position;
@@ -126,14 +138,14 @@ public sealed class BattleSoldierPresenter : Component, IBattleUnit, IDisposable
     public void MoveToPosition(Vector3 target, Action onEnded)
     {
         _moveRoutine?.Dispose();
-        _moveRoutine = _gameLoop.Scheduler.StartRoutine(Walk(target, onEnded));
+        _moveRoutine = _gameLoop.Scheduler.StartRoutine(Walk(target, onEnded)).OwnedBy(Lifetime);
     }
 
     public void StartShooting()
     {
         Shoot();
         _shootingInterval?.Dispose();
-        _shootingInterval = _gameLoop.Scheduler.Every(_fireInterval, Shoot);
+        _shootingInterval = _gameLoop.Scheduler.Every(_fireInterval, Shoot).OwnedBy(Lifetime);
     }
 
     public void Shoot()
@@ -261,8 +273,4 @@ public sealed class BattleSoldierPresenter : Component, IBattleUnit, IDisposable
         _shootingInterval?.Dispose();
         _shootingInterval = null;
     }
-
-    private void OnShieldActivated() => SetShieldActive(true);
-
-    private void OnShieldDeactivated() => SetShieldActive(false);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
@@ -80,10 +81,11 @@ public sealed class OutpostDamageAnimation : Component, IDisposable
             .Insert(0f, _tweens.To(_getPosition, _setPosition, Owner.WorldPosition + new Vector3(0f, Rise, 0f), RiseSeconds)
                 .SetTarget(Owner, SceneTweenExtensions.PositionMember))
             .Insert(FadeOutAtSeconds, Fade(0f, FadeOutSeconds))
-            .InsertCallback(RiseSeconds, _backToPool);
+            .InsertCallback(RiseSeconds, _backToPool)
+            .OwnedBy(Lifetime);
     }
 
-    /// <summary>Back to its pool.</summary>
+    /// <summary>Back to its pool, which ends its animation.</summary>
     public void Dispose()
     {
         var pool = Pool;
@@ -91,8 +93,6 @@ public sealed class OutpostDamageAnimation : Component, IDisposable
             return;
         pool.Despawn(this);
     }
-
-    protected override void OnDestroyed() => _animation?.Kill();
 
     private float GetAlpha() => DamageText.Color.A;
 

@@ -1,5 +1,4 @@
 using Siegeworks.Engine.Scene;
-using Siegeworks.Game.Core.Utils;
 
 namespace Siegeworks.Game.Features.Battle;
 
@@ -8,16 +7,16 @@ public sealed class OutpostDamageAnimationFactory
 {
     public const int InitialPoolSize = 10;
 
-    private readonly Pool<OutpostDamageAnimation> _pool;
+    private readonly ObjectPool<OutpostDamageAnimation> _pool;
 
     public OutpostDamageAnimationFactory(Func<SceneObject, OutpostDamageAnimation> template, SceneObject parent, int initialSize = InitialPoolSize)
     {
-        _pool = new Pool<OutpostDamageAnimation>(initialSize, template, parent);
+        _pool = new ObjectPool<OutpostDamageAnimation>(initialSize, template, parent);
     }
 
     public OutpostDamageAnimation Create()
     {
-        var number = _pool.Create();
+        var number = _pool.Take();
         number.OnSpawned(this);
         return number;
     }
@@ -25,6 +24,6 @@ public sealed class OutpostDamageAnimationFactory
     public void Despawn(OutpostDamageAnimation number)
     {
         number.OnDespawned();
-        number.Owner.SetActive(false);
+        _pool.Return(number);
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Siegeworks.Engine.Scene;
-using Siegeworks.Game.Core.Utils;
 
 namespace Siegeworks.Game.Features.Battle;
 
@@ -9,17 +8,17 @@ public sealed class TapDamageEffectFactory
 {
     public const int InitialPoolSize = 5;
 
-    private readonly Pool<TapDamageEffect> _pool;
+    private readonly ObjectPool<TapDamageEffect> _pool;
 
     public TapDamageEffectFactory(Func<SceneObject, TapDamageEffect> template, SceneObject parent, int initialSize = InitialPoolSize)
     {
-        _pool = new Pool<TapDamageEffect>(initialSize, template, parent);
+        _pool = new ObjectPool<TapDamageEffect>(initialSize, template, parent);
     }
 
     /// <summary>An effect placed at <paramref name="position"/> under the effect parent.</summary>
     public TapDamageEffect Create(Vector3 position)
     {
-        var effect = _pool.Create();
+        var effect = _pool.Take();
         effect.OnSpawned(position, this);
         return effect;
     }
@@ -27,6 +26,6 @@ public sealed class TapDamageEffectFactory
     public void Despawn(TapDamageEffect effect)
     {
         effect.OnDespawned();
-        effect.Owner.SetActive(false);
+        _pool.Return(effect);
     }
 }

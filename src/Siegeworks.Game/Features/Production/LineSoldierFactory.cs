@@ -1,5 +1,4 @@
 using Siegeworks.Engine.Scene;
-using Siegeworks.Game.Core.Utils;
 
 namespace Siegeworks.Game.Features.Production;
 
@@ -8,16 +7,16 @@ public sealed class LineSoldierFactory
 {
     public const int PoolSize = 5;
 
-    private readonly Pool<LineSoldierPresenter> _pool;
+    private readonly ObjectPool<LineSoldierPresenter> _pool;
 
     public LineSoldierFactory(Func<SceneObject, LineSoldierPresenter> template, SceneObject container, int initialSize = PoolSize)
     {
-        _pool = new Pool<LineSoldierPresenter>(initialSize, template, container);
+        _pool = new ObjectPool<LineSoldierPresenter>(initialSize, template, container);
     }
 
     public LineSoldierPresenter Create()
     {
-        var soldier = _pool.Create();
+        var soldier = _pool.Take();
         soldier.OnSpawned(_pool);
         return soldier;
     }

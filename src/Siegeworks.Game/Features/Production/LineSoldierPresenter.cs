@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Siegeworks.Engine.Animation;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Data;
-using Siegeworks.Game.Core.Utils;
 
 namespace Siegeworks.Game.Features.Production;
 
@@ -19,7 +19,7 @@ public sealed class LineSoldierPresenter : Component, IDisposable
     public const float PoofTimeScale = 1.5f;
 
     private readonly GameLoop _gameLoop;
-    private Pool<LineSoldierPresenter>? _pool;
+    private ObjectPool<LineSoldierPresenter>? _pool;
     private IDisposable? _walk;
     private IDisposable? _poofMiddle;
     private TrackEntry? _poofEntry;
@@ -42,22 +42,21 @@ public sealed class LineSoldierPresenter : Component, IDisposable
 
     public bool IsInUse => _pool is not null;
 
-    public void OnSpawned(Pool<LineSoldierPresenter> pool) => _pool = pool;
+    public void OnSpawned(ObjectPool<LineSoldierPresenter> pool) => _pool = pool;
 
-    public void OnDespawned()
-    {
-        StopWalkAndPuff();
-        SoldierView.SetUnderpantsSkin();
-        _pool = null;
-    }
-
-    /// <summary>Back to the pool: the soldier vanishes wherever it is.</summary>
+    /// <summary>Back to the pool: the soldier vanishes wherever it is, and its walk and puff end with its use.</summary>
     public void Dispose()
     {
-        if (_pool is null)
+        if (_pool is not { } pool)
             return;
-        OnDespawned();
-        Owner.SetActive(false);
+        _pool = null;
+        _walk = null;
+        _poofMiddle = null;
+        _poofEntry = null;
+        PoofSkeletonAnim.Skeleton?.ClearTrack(0);
+        PoofSkeletonAnim.Owner.SetActive(false);
+        SoldierView.SetUnderpantsSkin();
+        pool.Return(this);
     }
 
     public void InitOnStartPosition(Vector3 initPos) => Owner.WorldPosition = initPos;
@@ -65,7 +64,7 @@ public sealed class LineSoldierPresenter : Component, IDisposable
     public void MoveToPosition(Vector3 targetPos, Action onEnded)
     {
         _walk?.Dispose();
-        _walk = _gameLoop.Scheduler.StartRoutine(AnimateMoveToPosition(targetPos, onEnded));
+        _walk = _gameLoop.Scheduler.StartRoutine(AnimateMoveToPosition(targetPos, onEnded)).OwnedBy(Lifetime);
     }
 
     /// <summary>Walks to a counter and changes there behind a puff of smoke, then goes on with <paramref name="then"/>.</summary>
@@ -109,7 +108,7 @@ public sealed class LineSoldierPresenter : Component, IDisposable
         {
             _poofMiddle = null;
             onMiddle();
-        });
+        }).OwnedBy(Lifetime);
         entry.Complete += _ =>
         {
             if (_poofEntry != entry)
@@ -118,18 +117,5 @@ public sealed class LineSoldierPresenter : Component, IDisposable
             SoldierView.PauseRunAnimation(false);
             onCompleted();
         };
-    }
-
-    protected override void OnDestroyed() => StopWalkAndPuff();
-
-    private void StopWalkAndPuff()
-    {
-        _walk?.Dispose();
-        _walk = null;
-        _poofMiddle?.Dispose();
-        _poofMiddle = null;
-        _poofEntry = null;
-        PoofSkeletonAnim.Skeleton?.ClearTrack(0);
-        PoofSkeletonAnim.Owner.SetActive(false);
     }
 }

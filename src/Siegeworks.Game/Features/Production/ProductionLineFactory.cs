@@ -1,7 +1,6 @@
 using Siegeworks.Engine.Scene;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Models;
-using Siegeworks.Game.Core.Utils;
 
 namespace Siegeworks.Game.Features.Production;
 
@@ -10,19 +9,19 @@ public sealed class ProductionLineFactory
 {
     public const int PoolSize = 1;
 
-    private readonly Pool<ProductionLinePresenter> _pool;
+    private readonly ObjectPool<ProductionLinePresenter> _pool;
 
     public ProductionLineFactory(WeaponType weaponType, Func<SceneObject, ProductionLinePresenter> template, SceneObject productionLineRoot)
     {
         WeaponType = weaponType;
-        _pool = new Pool<ProductionLinePresenter>(PoolSize, template, productionLineRoot);
+        _pool = new ObjectPool<ProductionLinePresenter>(PoolSize, template, productionLineRoot);
     }
 
     public WeaponType WeaponType { get; }
 
     public ProductionLinePresenter Create(ProductionLineStateModel stateModel, WeaponType weaponType)
     {
-        var line = _pool.Create();
+        var line = _pool.Take();
         line.OnSpawned(stateModel, weaponType, _pool);
         return line;
     }

@@ -1,9 +1,8 @@
-using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Models;
-using Siegeworks.Game.Core.Utils;
 using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Armory;
 using Siegeworks.Game.Features.Audio;
@@ -23,8 +22,6 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     public const float FirstSoldierDelay = 1f;
 
     private readonly GameAnalytics _analytics;
-    private readonly CompositeDisposable _compositeDisposable = new();
-    private readonly CompositeDisposable _lifetimeDisposables = new();
     private readonly List<LineSoldierPresenter> _soldierPresenters = new();
     private readonly IReadOnlyDictionary<WeaponType, LineSoldierFactory> _lineSoldierFactories;
     private readonly ProductionLinesDataProxy _linesDataProxy;
@@ -37,7 +34,7 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     private readonly ProductionLineDoorsAnimation _doorsAnimation;
     private readonly ProductionLinePositions _soldierPositions;
     private ProductionLineStateModel? _currentStateModel;
-    private Pool<ProductionLinePresenter>? _pool;
+    private ObjectPool<ProductionLinePresenter>? _pool;
     private WeaponType _weaponType;
     private float _productionTime;
     private BigAmount _soldierHp;
@@ -47,7 +44,7 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     private IDisposable? _firstSoldierSpawnTimer;
     private IDisposable? _soldierSpawnRoutine;
 
-    /// <summary>A line over its view, doors and waypoints; it hears its buttons and the armory from the start.</summary>
+    /// <summary>A line over its view, doors and waypoints; it hears its buttons from the start.</summary>
     public ProductionLinePresenter(ProductionLineView view, ProductionLineDoorsAnimation doorsAnimation, ProductionLinePositions soldierPositions,
         IReadOnlyDictionary<WeaponType, LineSoldierFactory> lineSoldierFactories, ProductionLinesDataProxy linesDataProxy,
         WalletDataProxy walletDataProxy, ArmoryDataProxy armoryDataProxy, TutorialDataProxy tutorialDataProxy,
@@ -67,8 +64,6 @@ public sealed class ProductionLinePresenter : Component, IDisposable
         _gameLoop = gameLoop;
         View.ClickedUpgradeButton += OnUpgradeButtonClicked;
         View.ClickedBuildButtonTutorial += OnBuildButtonTutorialClicked;
-        armoryDataProxy.WeaponSlotOpened += OnWeaponSlotOpened;
-        Disposable.Create(() => armoryDataProxy.WeaponSlotOpened -= OnWeaponSlotOpened).AddTo(_lifetimeDisposables);
     }
 
     public ProductionLineView View { get; }
@@ -90,36 +85,37 @@ public sealed class ProductionLinePresenter : Component, IDisposable
 
     public event LineOpenedHandler? LineOpened;
 
-    /// <summary>The pool hands the line out for the record <paramref name="stateModel"/>.</summary>
-    public void OnSpawned(ProductionLineStateModel stateModel, WeaponType type, Pool<ProductionLinePresenter> pool)
+    /// <summary>The pool hands the line out for the record <paramref name="stateModel"/>; it follows the wallet and the armory while out.</summary>
+    public void OnSpawned(ProductionLineStateModel stateModel, WeaponType type, ObjectPool<ProductionLinePresenter> pool)
     {
         _pool = pool;
         _currentStateModel = stateModel;
         _weaponType = type;
         View.CheckProductionLineStatus(stateModel);
-        _walletDataProxy.GoldAmount.Subscribe(_ => CheckUpgradeButtonInteractable()).AddTo(_compositeDisposable);
+        _armoryDataProxy.WeaponSlotOpened += OnWeaponSlotOpened;
+        Lifetime.OnEnd(() => _armoryDataProxy.WeaponSlotOpened -= OnWeaponSlotOpened);
+        Lifetime.Subscribe(_walletDataProxy.GoldAmount, _ => CheckUpgradeButtonInteractable());
         CalculateCharacteristics();
         UpdateWeaponSprites();
         if (stateModel.isActive)
             ConfigureOpenedLine();
         if (stateModel.id == 0)
         {
-            _tutorialDataProxy.CurrentStepRP
-                .Subscribe(step => View.ConfigureButton(step == TutorialStep.BuildFirstLine))
-                .AddTo(_lifetimeDisposables);
+            Lifetime.Subscribe(_tutorialDataProxy.CurrentStepRP, step => View.ConfigureButton(step == TutorialStep.BuildFirstLine));
         }
     }
 
-    /// <summary>Back to the pool; the line's timers and subscriptions end.</summary>
+    /// <summary>Back to the pool, which ends the line's timers and subscriptions.</summary>
     public void Dispose()
     {
-        _compositeDisposable.Clear();
         _firstSoldierSpawnTimer = null;
         _soldierSpawnRoutine = null;
-        if (_pool is null)
-            return;
+        var pool = _pool;
         _pool = null;
-        Owner.SetActive(false);
+        if (pool is not null)
+            pool.Return(this);
+        else
+            Lifetime.Reset();
     }
 
     public int GetId() => StateModel.id;
@@ -235,13 +231,13 @@ public sealed class ProductionLinePresenter : Component, IDisposable
         if (_outpostsControllerDataProxy.IsGameFinished())
             return;
         var scheduler = _gameLoop.Scheduler;
-        _soldierSpawnRoutine = scheduler.StartRoutine(SoldierSpawnRoutine()).AddTo(_compositeDisposable);
+        _soldierSpawnRoutine = scheduler.StartRoutine(SoldierSpawnRoutine()).OwnedBy(Lifetime);
         _firstSoldierSpawnTimer = scheduler.Every(FirstSoldierDelay, () =>
         {
             _firstSoldierSpawnTimer?.Dispose();
             _firstSoldierSpawnTimer = null;
             CreateNewSoldier();
-        }).AddTo(_compositeDisposable);
+        }).OwnedBy(Lifetime);
     }
 
     public void CreateNewSoldier()
@@ -283,12 +279,6 @@ public sealed class ProductionLinePresenter : Component, IDisposable
         foreach (var soldier in _soldierPresenters)
             soldier.Dispose();
         _soldierPresenters.Clear();
-    }
-
-    protected override void OnDestroyed()
-    {
-        _compositeDisposable.Dispose();
-        _lifetimeDisposables.Dispose();
     }
 
     private bool IsAtMaxLevel => StateModel.level >= GlobalConstant.ProductionLineMaxLevel;

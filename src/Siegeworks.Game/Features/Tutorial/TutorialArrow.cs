@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
@@ -28,6 +29,7 @@ public sealed class TutorialArrow : Component, IDisposable
     private readonly Scheduler _scheduler;
     private readonly TweenManager _tweens;
     private readonly Camera _camera;
+    private ObjectPool<TutorialArrow>? _pool;
     private IDisposable? _followRoutine;
     private Vector3 _worldPosition;
     private float _transformConst = 1f;
@@ -48,6 +50,8 @@ public sealed class TutorialArrow : Component, IDisposable
         _transformConst = camera.ScreenHeight / DesignScreenHeight;
     }
 
+    public void OnSpawned(ObjectPool<TutorialArrow> pool) => _pool = pool;
+
     public void SetPosition(Vector3 position, bool isWorldPosition)
     {
         if (isWorldPosition)
@@ -61,7 +65,7 @@ public sealed class TutorialArrow : Component, IDisposable
         StopFollowing();
         _worldPosition = position;
         FollowWorldPosition();
-        _followRoutine = _scheduler.EveryFrame(_ => FollowWorldPosition());
+        _followRoutine = _scheduler.EveryFrame(_ => FollowWorldPosition()).OwnedBy(Lifetime);
         StartAnimation();
     }
 
@@ -73,7 +77,7 @@ public sealed class TutorialArrow : Component, IDisposable
     }
 
     public void StartAnimation() =>
-        _tweens.MoveLocalY(ArrowTransform, BobHeight, BobDuration).SetRelative().SetLoops(-1, LoopType.Yoyo);
+        _tweens.MoveLocalY(ArrowTransform, BobHeight, BobDuration).SetRelative().SetLoops(-1, LoopType.Yoyo).OwnedBy(Lifetime);
 
     /// <summary>Keeps the arrow over the followed world point, as the camera sees it now.</summary>
     public void FollowWorldPosition()
@@ -81,18 +85,23 @@ public sealed class TutorialArrow : Component, IDisposable
         UiLayout.SetScreenPosition(Owner, _camera.WorldToScreen(_worldPosition) + Vector2.UnitY * WorldOffset * _transformConst);
     }
 
-    /// <summary>Puts the arrow away: it stops following and bobbing and goes back to its pool.</summary>
+    /// <summary>Puts the arrow away: back in its pool, which ends its following and bobbing.</summary>
     public void Dispose()
     {
-        StopFollowing();
+        _followRoutine = null;
         if (Owner.IsDestroyed)
             return;
-        Owner.SetActive(false);
-        _tweens.KillTweensOf(ArrowTransform);
+        var pool = _pool;
+        _pool = null;
+        if (pool is not null)
+            pool.Return(this);
+        else
+        {
+            Lifetime.Reset();
+            Owner.SetActive(false);
+        }
         ArrowTransform.LocalPosition = Vector3.Zero;
     }
-
-    protected override void OnDestroyed() => StopFollowing();
 
     private void StopFollowing()
     {

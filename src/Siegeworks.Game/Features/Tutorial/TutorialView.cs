@@ -1,6 +1,5 @@
 using System.Numerics;
 using Siegeworks.Engine.Scene;
-using Siegeworks.Game.Core.Utils;
 
 namespace Siegeworks.Game.Features.Tutorial;
 
@@ -9,7 +8,7 @@ public sealed class TutorialView : Component
 {
     public const int ArrowPoolSize = 10;
 
-    private Pool<TutorialArrow>? _tutorialArrowPool;
+    private ObjectPool<TutorialArrow>? _tutorialArrowPool;
 
     /// <summary>Builds one arrow under the given parent.</summary>
     public required Func<SceneObject, TutorialArrow> TutorialArrowTemplate { get; init; }
@@ -17,13 +16,14 @@ public sealed class TutorialView : Component
     public required SceneObject ArrowsRoot { get; init; }
 
     /// <summary>Fills the arrow pool.</summary>
-    protected override void OnAttached() => _tutorialArrowPool = new Pool<TutorialArrow>(ArrowPoolSize, TutorialArrowTemplate, ArrowsRoot);
+    protected override void OnAttached() => _tutorialArrowPool = new ObjectPool<TutorialArrow>(ArrowPoolSize, TutorialArrowTemplate, ArrowsRoot);
 
     /// <summary>An arrow over <paramref name="position"/>: a world point it follows, or a fixed screen point.</summary>
     public TutorialArrow CreateNewArrow(Vector3 position, bool isWorldPosition)
     {
         var pool = _tutorialArrowPool ?? throw new InvalidOperationException("The tutorial view has not been initialised.");
-        var arrow = pool.Create();
+        var arrow = pool.Take();
+        arrow.OnSpawned(pool);
         arrow.SetPosition(position, isWorldPosition);
         return arrow;
     }

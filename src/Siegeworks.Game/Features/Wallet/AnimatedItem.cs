@@ -1,9 +1,9 @@
 using System.Numerics;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
 using Siegeworks.Game.Core.Data;
-using Siegeworks.Game.Core.Utils;
 using Siegeworks.Game.Features.Audio;
 
 namespace Siegeworks.Game.Features.Wallet;
@@ -21,7 +21,7 @@ public sealed class AnimatedItem : Component, IDisposable
     public const float LaunchInterval = 0.05f;
 
     private readonly TweenManager _tweens;
-    private Pool<AnimatedItem>? _pool;
+    private ObjectPool<AnimatedItem>? _pool;
     private Sequence? _flight;
 
     public AnimatedItem(TweenManager tweens)
@@ -30,7 +30,7 @@ public sealed class AnimatedItem : Component, IDisposable
     }
 
     /// <summary>The pool the item is on loan from; null while it rests in the pool.</summary>
-    public Pool<AnimatedItem>? Pool => _pool;
+    public ObjectPool<AnimatedItem>? Pool => _pool;
 
     public bool IsFlying => _flight is { IsActive: true };
 
@@ -39,22 +39,15 @@ public sealed class AnimatedItem : Component, IDisposable
 
     private Image? Picture => Owner.GetComponent<Image>();
 
-    public void OnSpawned(Pool<AnimatedItem> pool) => _pool = pool;
+    public void OnSpawned(ObjectPool<AnimatedItem> pool) => _pool = pool;
 
-    public void OnDespawned() => _pool = null;
-
-    /// <summary>Sends the item back to its pool (stopping a flight still under way).</summary>
+    /// <summary>Sends the item back to its pool, which stops a flight still under way.</summary>
     public void Dispose()
     {
-        if (_flight is { IsActive: true } flight)
-        {
-            _flight = null;
-            flight.Kill();
-        }
+        var pool = _pool;
+        _pool = null;
         _flight = null;
-        OnDespawned();
-        if (!Owner.IsDestroyed)
-            Owner.SetActive(false);
+        pool?.Return(this);
     }
 
     /// <summary>Flies from <paramref name="startPosition"/> to <paramref name="targetPosition"/> (screen points), <paramref name="id"/> launch intervals late; <paramref name="arrived"/> runs as it lands.</summary>
@@ -69,10 +62,9 @@ public sealed class AnimatedItem : Component, IDisposable
             .AppendInterval(wait)
             .AppendCallback(() => SetShown(true))
             .Append(tweens.MoveLocal(Owner, targetLocal, AnimDuration))
-            .InsertCallback(wait + AnimDuration, () => Arrive(arrived));
+            .InsertCallback(wait + AnimDuration, () => Arrive(arrived))
+            .OwnedBy(Lifetime);
     }
-
-    protected override void OnDestroyed() => _flight?.Kill();
 
     private void Arrive(Action arrived)
     {

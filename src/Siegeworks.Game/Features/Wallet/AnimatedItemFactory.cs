@@ -1,5 +1,4 @@
 using Siegeworks.Engine.Scene;
-using Siegeworks.Game.Core.Utils;
 
 namespace Siegeworks.Game.Features.Wallet;
 
@@ -11,17 +10,17 @@ public sealed class AnimatedItemFactory
 {
     public const int InitialPoolSize = 5;
 
-    private readonly Pool<AnimatedItem> _pool;
+    private readonly ObjectPool<AnimatedItem> _pool;
 
     /// <param name="template">Builds one item under the container and returns it ready to fly.</param>
     public AnimatedItemFactory(Func<SceneObject, AnimatedItem> template, SceneObject container, int initialSize = InitialPoolSize)
     {
-        _pool = new Pool<AnimatedItem>(initialSize, template, container);
+        _pool = new ObjectPool<AnimatedItem>(initialSize, template, container);
     }
 
     public AnimatedItem Create()
     {
-        var item = _pool.Create();
+        var item = _pool.Take();
         item.OnSpawned(_pool);
         return item;
     }
