@@ -1,6 +1,6 @@
 using Siegeworks.Engine.Animation;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Platform;
-using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Data;
@@ -24,7 +24,7 @@ namespace Siegeworks.Game.Features.Battle;
 /// </summary>
 public sealed class BattleModule : IDisposable
 {
-    private readonly CompositeDisposable _disposables = new();
+    private readonly Lifetime _lifetime = new();
 
     /// <param name="widgets">The damage numbers, bars and tap effects over the battle; none in a bare battle.</param>
     public BattleModule(MainSceneContext context, OutpostsControllerDataProxy outpostsControllerDataProxy, MapDataProxy mapDataProxy,
@@ -57,9 +57,9 @@ public sealed class BattleModule : IDisposable
 
         BattleController = new BattleController();
         Battleground = new Battleground(BattleController, BattlegroundView, SoldierSpawner, mapDataProxy);
-        Battleground.AddTo(_disposables);
+        Battleground.OwnedBy(_lifetime);
         BattleSoldiersController = new BattleSoldiersController(Battleground, BattleController, productionLines, SoldierSpawner);
-        BattleSoldiersController.AddTo(_disposables);
+        BattleSoldiersController.OwnedBy(_lifetime);
 
         widgets?.BuildBattlefieldWidgets(battlefield, TapDamageView, log);
         var templates = OutpostTemplateBuilder.Build(outpostRoot, gameLoop.Scheduler, random, skeletons);
@@ -80,7 +80,7 @@ public sealed class BattleModule : IDisposable
             Scheduler = gameLoop.Scheduler,
             Random = random,
         }, tutorialDataProxy);
-        OutpostsController.AddTo(_disposables);
+        OutpostsController.OwnedBy(_lifetime);
     }
 
     public BattlegroundView BattlegroundView { get; }
@@ -97,5 +97,5 @@ public sealed class BattleModule : IDisposable
 
     public OutpostsController OutpostsController { get; }
 
-    public void Dispose() => _disposables.Dispose();
+    public void Dispose() => _lifetime.End();
 }
