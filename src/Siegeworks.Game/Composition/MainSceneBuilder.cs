@@ -65,6 +65,7 @@ public static class MainSceneBuilder
         VictoryPopupBuilder.Build(interfaceCanvas, scheduler);
         Features.Settings.SettingsModule.BuildScene(interfaceCanvas, scheduler);
         Features.Boosters.BoostersModule.BuildScene(interfaceCanvas, scheduler, skeletons);
+        Features.Tooltips.TooltipsBuilder.Build(interfaceCanvas, new System.Numerics.Vector2(Engine.Scene.ReferenceScreen.Width, Engine.Scene.ReferenceScreen.Height));
 
         SaveNoticeBuilder.Build(scene);
         SaveProblemBannerBuilder.Build(scene);

@@ -79,6 +79,8 @@ public sealed class MainSceneInstaller : IDisposable
             Navigation.Presenter)
             .AddTo(_disposables);
 
+        Tooltips = new Features.Tooltips.TooltipsModule(context, navigation.IsAnyScreens).AddTo(_disposables);
+
         Tutorial = new TutorialModule(context, project.TutorialDataProxy, project.Analytics, shown => MainScreen.View.OnTutorial(!shown),
             Production.LineButtons).AddTo(_disposables);
         activatables.Add(Tutorial.Presenter);
@@ -94,6 +96,9 @@ public sealed class MainSceneInstaller : IDisposable
     public BattleModule Battle { get; }
 
     public CameraRigModule CameraRig { get; }
+
+    /// <summary>What a thing is, for a player who rests the mouse on it.</summary>
+    public Features.Tooltips.TooltipsModule Tooltips { get; }
 
     public MainScreenModule MainScreen { get; }
 
