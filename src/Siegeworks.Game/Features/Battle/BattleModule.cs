@@ -49,7 +49,7 @@ public sealed class BattleModule : IDisposable
 
         BattleSoldierPool Pool(WeaponType type) => new(root =>
         {
-            var soldier = BattleSoldierTemplate.Build(root, type, gameLoop, skeletons, log, soundManager, finiteBoosterDataProxy, preferences);
+            var soldier = BattleSoldierTemplate.Build(root, type, skeletons, soundManager);
             widgets?.DecorateSoldier(soldier);
             return soldier;
         }, battleSoldiersPool);
@@ -61,9 +61,13 @@ public sealed class BattleModule : IDisposable
             new SniperBattleSoldierFactory(Pool(WeaponType.Sniper)));
 
         BattleController = new BattleController();
-        Battleground = new Battleground(BattleController, BattlegroundView, SoldierSpawner, mapDataProxy);
+        Battleground = new Battleground(BattleController, BattlegroundView, SoldierSpawner, mapDataProxy, gameLoop.Scheduler,
+            soundManager, finiteBoosterDataProxy, preferences, log);
         Battleground.AddTo(_disposables);
-        BattleSoldiersController = new BattleSoldiersController(Battleground, BattleController, productionLines, SoldierSpawner);
+        // The field moves after the frame's timers, so a volley lands before the shots of the same frame.
+        gameLoop.AddSystem(Battleground);
+        Disposable.Create(() => gameLoop.RemoveSystem(Battleground)).AddTo(_disposables);
+        BattleSoldiersController = new BattleSoldiersController(Battleground, BattleController, productionLines);
         BattleSoldiersController.AddTo(_disposables);
 
         widgets?.BuildBattlefieldWidgets(battlefield, TapDamageView, log);

@@ -1,4 +1,4 @@
-using Siegeworks.Game.Features.Production;
+using Siegeworks.Game.Core.Data;
 
 namespace Siegeworks.Game.Features.Battle;
 
@@ -9,5 +9,5 @@ public abstract class BattleSoldierFactory
 
     protected BattleSoldierFactory(BattleSoldierPool pool) => _pool = pool;
 
-    public BattleSoldierPresenter Create(SoldierInfo info) => _pool.Spawn(info);
+    public BattleSoldierPresenter Create(WeaponType weaponType, Rarity rarity) => _pool.Spawn(weaponType, rarity);
 }
