@@ -28,6 +28,9 @@ public sealed class WindowedHost : IGameHost
     private readonly ILog _log;
     private readonly CancellationToken _stop;
     private readonly IPreferences? _preferences;
+
+    /// <summary>The window's place before it went full screen; null while it is a window.</summary>
+    private WindowPlacement? _beforeFullScreen;
     private readonly ScriptSession _session;
 
     /// <param name="preferences">Where the window's placement and the frame rate are kept; null keeps nothing.</param>
@@ -109,7 +112,8 @@ public sealed class WindowedHost : IGameHost
                 application.Events.ReportPause(!focused || minimised);
                 var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 mouse.Read(application.Input, box, focused);
-                KeyboardReader.Read(application.Input.Keyboard);
+                if (KeyboardReader.Read(application.Input.Keyboard))
+                    ToggleFullScreen();
 
                 var passStart = realTime.Elapsed.TotalSeconds;
                 var steps = pacer.Plan(passStart - lastPass, out var dt);
@@ -186,10 +190,20 @@ public sealed class WindowedHost : IGameHost
     {
         if (_preferences is null || _settings.SizeGiven || !Raylib.IsWindowReady())
             return;
-        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
-            Raylib.ToggleBorderlessWindowed();
+        (_beforeFullScreen ?? CurrentPlacement()).Save(_preferences);
+    }
+
+    /// <summary>F11: the window goes borderless over its whole screen (the picture stays letterboxed), and back.</summary>
+    private void ToggleFullScreen()
+    {
+        _beforeFullScreen = _beforeFullScreen is null ? CurrentPlacement() : null;
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    private static WindowPlacement CurrentPlacement()
+    {
         var position = Raylib.GetWindowPosition();
-        new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Save(_preferences);
+        return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     private static IEnumerable<WindowPlacement> Screens()

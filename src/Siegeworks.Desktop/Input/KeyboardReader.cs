@@ -4,18 +4,17 @@ using Siegeworks.Engine.Input;
 namespace Siegeworks.Desktop.Input;
 
 /// <summary>
-/// Passes this frame's key presses on: Esc and M to the game, F11 to the window, which goes borderless
-/// over the whole screen and back (the picture stays letterboxed either way).
+/// Passes this frame's key presses on: Esc and M to the game; F11 is the window's own (full screen and back).
 /// </summary>
 internal static class KeyboardReader
 {
-    public static void Read(KeyboardInput keyboard)
+    /// <summary>Reports Esc and M to the game; returns whether F11 was pressed.</summary>
+    public static bool Read(KeyboardInput keyboard)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
             keyboard.Press(Key.Escape);
         if (Raylib.IsKeyPressed(KeyboardKey.M))
             keyboard.Press(Key.M);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            Raylib.ToggleBorderlessWindowed();
+        return Raylib.IsKeyPressed(KeyboardKey.F11);
     }
 }

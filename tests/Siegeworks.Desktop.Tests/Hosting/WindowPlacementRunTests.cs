@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics;
 using System.Text.Json;
 using Siegeworks.Desktop.Hosting;
 
@@ -59,6 +60,63 @@ public sealed class WindowPlacementRunTests : IDisposable
         Assert.Equal((360, 640), PngSize(shot));
         using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "prefs.json")));
         Assert.Equal(450, prefs.RootElement.GetProperty(WindowPlacement.WidthKey).GetInt32());
+    }
+
+    [Fact]
+    public async Task F11_fills_the_screen_with_the_letterboxed_picture_and_the_window_it_was_is_what_is_remembered()
+    {
+        Assert.True(_display.Name is not null, _display.Problem);
+        var dataDir = Path.Combine(_temp.Path, "full");
+        var shot = Path.Combine(_temp.Path, "full.png");
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Siegeworks.dll"), "--data-dir", dataDir, "--seconds", "6", "--screenshot", shot })
+            start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = _display.Name;
+        using var game = Process.Start(start)!;
+        var output = game.StandardError.ReadToEndAsync();
+
+        var window = WaitForWindow();
+        XDoTool("windowfocus", window);
+        XDoTool("key", "F11");
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not stop by itself");
+
+        Assert.True(game.ExitCode == 0, await output);
+        var screen = XDoTool("getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray();
+        Assert.Equal((screen[0], screen[1]), PngSize(shot));
+        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "prefs.json")));
+        Assert.Equal(540, prefs.RootElement.GetProperty(WindowPlacement.WidthKey).GetInt32());
+    }
+
+    private string WaitForWindow()
+    {
+        for (var i = 0; i < 200; i++)
+        {
+            var found = XDoTool(allowFailure: true, "search", "--name", "^Siegeworks$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            if (found.Length > 0)
+            {
+                // Let the game reach its main loop before keys come.
+                Thread.Sleep(1500);
+                return found[0];
+            }
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException("The game's window did not appear.");
+    }
+
+    private string XDoTool(params string[] args) => XDoTool(false, args);
+
+    private string XDoTool(bool allowFailure, params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = _display.Name;
+        using var process = Process.Start(start)!;
+        var text = process.StandardOutput.ReadToEnd();
+        var problem = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        Assert.True(allowFailure || process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {problem}");
+        return text.Trim();
     }
 
     private static (int Width, int Height) PngSize(string path)

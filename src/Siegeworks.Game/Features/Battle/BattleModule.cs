@@ -1,6 +1,6 @@
 using Siegeworks.Engine.Animation;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Platform;
-using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Data;
@@ -24,7 +24,7 @@ namespace Siegeworks.Game.Features.Battle;
 /// </summary>
 public sealed class BattleModule : IDisposable
 {
-    private readonly CompositeDisposable _disposables = new();
+    private readonly Lifetime _lifetime = new();
 
     /// <param name="widgets">The damage numbers, bars and tap effects over the battle; none in a bare battle.</param>
     public BattleModule(MainSceneContext context, OutpostsControllerDataProxy outpostsControllerDataProxy, MapDataProxy mapDataProxy,
@@ -53,22 +53,17 @@ public sealed class BattleModule : IDisposable
             widgets?.DecorateSoldier(soldier);
             return soldier;
         }, battleSoldiersPool);
-        SoldierSpawner = new BattleSoldierSpawner(
-            new PistolBattleSoldierFactory(Pool(WeaponType.Pistol)),
-            new ShotgunBattleSoldierFactory(Pool(WeaponType.Shotgun)),
-            new SmgBattleSoldierFactory(Pool(WeaponType.SMG)),
-            new RifleBattleSoldierFactory(Pool(WeaponType.Rifle)),
-            new SniperBattleSoldierFactory(Pool(WeaponType.Sniper)));
+        SoldierSpawner = new BattleSoldierSpawner(Enum.GetValues<WeaponType>().Select(type => new BattleSoldierFactory(type, Pool(type))));
 
         BattleController = new BattleController();
         Battleground = new Battleground(BattleController, BattlegroundView, SoldierSpawner, mapDataProxy, gameLoop.Scheduler,
             soundManager, finiteBoosterDataProxy, preferences, log);
-        Battleground.AddTo(_disposables);
+        Battleground.OwnedBy(_lifetime);
         // The field moves after the frame's timers, so a volley lands before the shots of the same frame.
         gameLoop.AddSystem(Battleground);
-        Disposable.Create(() => gameLoop.RemoveSystem(Battleground)).AddTo(_disposables);
+        _lifetime.OnEnd(() => gameLoop.RemoveSystem(Battleground));
         BattleSoldiersController = new BattleSoldiersController(Battleground, BattleController, productionLines);
-        BattleSoldiersController.AddTo(_disposables);
+        BattleSoldiersController.OwnedBy(_lifetime);
 
         widgets?.BuildBattlefieldWidgets(battlefield, TapDamageView, log);
         var templates = OutpostTemplateBuilder.Build(outpostRoot, gameLoop.Scheduler, random, skeletons);
@@ -89,7 +84,7 @@ public sealed class BattleModule : IDisposable
             Scheduler = gameLoop.Scheduler,
             Random = random,
         }, tutorialDataProxy);
-        OutpostsController.AddTo(_disposables);
+        OutpostsController.OwnedBy(_lifetime);
     }
 
     public BattlegroundView BattlegroundView { get; }
@@ -106,5 +101,5 @@ public sealed class BattleModule : IDisposable
 
     public OutpostsController OutpostsController { get; }
 
-    public void Dispose() => _disposables.Dispose();
+    public void Dispose() => _lifetime.End();
 }

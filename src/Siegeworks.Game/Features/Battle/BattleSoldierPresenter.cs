@@ -14,9 +14,6 @@ public sealed class BattleSoldierPresenter : Component, IDisposable
 {
     public const string DeathSkin = "death";
     public const string PoofSkin = "poof";
-    public const string DeathAnimationName = "animation";
-    public const string RunAnimationName = "run";
-    public const string ShotAnimationName = "shot";
 
     private readonly SoundManager _soundManager;
     private BattleSoldierPool? _pool;
@@ -28,6 +25,12 @@ public sealed class BattleSoldierPresenter : Component, IDisposable
     public required SkeletonVisual DeathSkeletonAnim { get; init; }
 
     public required SkeletonVisual SoldierSkeletonAnim { get; init; }
+
+    public const string DeathAnimationName = GlobalConstant.POOF_DEATH_ANIMATION_NAME;
+
+    public const string RunAnimationName = GlobalConstant.RUN_ANIMATION_NAME;
+
+    public const string ShotAnimationName = GlobalConstant.SHOOT_ANIMATION_NAME;
 
     public Rarity Rarity { get; private set; }
 

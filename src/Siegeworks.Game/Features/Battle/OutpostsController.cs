@@ -1,3 +1,4 @@
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Reactive;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Ladder;
@@ -15,7 +16,7 @@ public sealed class OutpostsController : IDisposable
 {
     private readonly OutpostDependencies _dependencies;
     private readonly TutorialDataProxy _tutorialDataProxy;
-    private readonly CompositeDisposable _disposableAllocator = new();
+    private readonly Lifetime _lifetime = new();
     private readonly ObservableValue<Outpost?> _currentOutpost = new(null);
 
     public OutpostsController(OutpostDependencies dependencies, TutorialDataProxy tutorialDataProxy)
@@ -48,7 +49,7 @@ public sealed class OutpostsController : IDisposable
         {
             if (finished)
                 _dependencies.TapDamageView.SetVisibility(true);
-        }).AddTo(_disposableAllocator);
+        }).OwnedBy(_lifetime);
     }
 
     /// <summary>Jumps the ladder to <paramref name="level"/>; once the game is finished nothing happens.</summary>
@@ -75,7 +76,7 @@ public sealed class OutpostsController : IDisposable
 
     public void Dispose()
     {
-        _disposableAllocator.Dispose();
+        _lifetime.End();
         var outpost = _currentOutpost.Value;
         if (outpost is not null)
         {

@@ -1,4 +1,4 @@
-using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Game.Core.Startup;
 using Siegeworks.Game.Features.Production;
 using Siegeworks.Game.Features.Tutorial;
@@ -11,16 +11,16 @@ namespace Siegeworks.Game.Features.CameraRig;
 /// </summary>
 public sealed class CameraRigModule : IDisposable
 {
-    private readonly CompositeDisposable _disposables = new();
+    private readonly Lifetime _lifetime = new();
 
     /// <param name="battlefieldTopLimit">The battlefield's top edge; the camera climbs no higher.</param>
     public CameraRigModule(MainSceneContext context, TutorialDataProxy tutorialDataProxy, Func<float> battlefieldTopLimit,
         ProductionLinesController productionLinesController)
     {
         MainCameraHelper = context.Find<MainCameraHelper>();
-        tutorialDataProxy.IsTutorialFinished.Subscribe(finished => MainCameraHelper.IsDragLocked = !finished).AddTo(_disposables);
+        tutorialDataProxy.IsTutorialFinished.Subscribe(finished => MainCameraHelper.IsDragLocked = !finished).OwnedBy(_lifetime);
         BoundsController = new CameraBoundsController(MainCameraHelper, battlefieldTopLimit, productionLinesController);
-        BoundsController.AddTo(_disposables);
+        BoundsController.OwnedBy(_lifetime);
     }
 
     public MainCameraHelper MainCameraHelper { get; }
@@ -29,5 +29,5 @@ public sealed class CameraRigModule : IDisposable
 
     public void Initialize() => BoundsController.Initialize();
 
-    public void Dispose() => _disposables.Dispose();
+    public void Dispose() => _lifetime.End();
 }

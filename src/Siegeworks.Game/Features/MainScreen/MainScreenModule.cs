@@ -1,4 +1,4 @@
-using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Game.Core.Startup;
 using Siegeworks.Game.Features.Wallet;
 
@@ -7,17 +7,17 @@ namespace Siegeworks.Game.Features.MainScreen;
 /// <summary>The main interface's share of the main scene: its view and, in debug runs, its two debug buttons.</summary>
 public sealed class MainScreenModule : IDisposable
 {
-    private readonly CompositeDisposable _disposables = new();
+    private readonly Lifetime _lifetime = new();
 
     /// <param name="openAdDebugger">Where the advert debug button leads.</param>
     public MainScreenModule(MainSceneContext context, WalletDataProxy walletDataProxy, Action openAdDebugger)
     {
         View = context.Find<MainScreenView>();
-        View.AddTo(_disposables);
+        View.OwnedBy(_lifetime);
         View.AddGoldCheatButton?.Owner.SetActive(context.DebugMode);
         View.AdDebugButton?.Owner.SetActive(context.DebugMode);
         Presenter = new MainScreenPresenter(View, walletDataProxy, openAdDebugger);
-        Presenter.AddTo(_disposables);
+        Presenter.OwnedBy(_lifetime);
     }
 
     public MainScreenView View { get; }
@@ -26,5 +26,5 @@ public sealed class MainScreenModule : IDisposable
 
     public void Initialize() => Presenter.Initialize();
 
-    public void Dispose() => _disposables.Dispose();
+    public void Dispose() => _lifetime.End();
 }

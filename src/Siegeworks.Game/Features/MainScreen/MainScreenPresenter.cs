@@ -1,4 +1,4 @@
-using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Game.Features.Wallet;
 
 namespace Siegeworks.Game.Features.MainScreen;
@@ -12,7 +12,7 @@ public sealed class MainScreenPresenter : IDisposable
     private readonly MainScreenView _mainScreenView;
     private readonly WalletDataProxy _walletDataProxy;
     private readonly Action _openAdDebugger;
-    private readonly CompositeDisposable _disposables = new();
+    private readonly Lifetime _lifetime = new();
 
     public MainScreenPresenter(MainScreenView mainScreenView, WalletDataProxy walletDataProxy, Action openAdDebugger)
     {
@@ -25,14 +25,14 @@ public sealed class MainScreenPresenter : IDisposable
     {
         _mainScreenView.AddGoldCheatButtonClicked += OnAddGoldCheatButtonClicked;
         _mainScreenView.AdDebugButtonClicked += OnAdDebugButtonClicked;
-        Disposable.Create(() =>
+        _lifetime.OnEnd(() =>
         {
             _mainScreenView.AddGoldCheatButtonClicked -= OnAddGoldCheatButtonClicked;
             _mainScreenView.AdDebugButtonClicked -= OnAdDebugButtonClicked;
-        }).AddTo(_disposables);
+        });
     }
 
-    public void Dispose() => _disposables.Dispose();
+    public void Dispose() => _lifetime.End();
 
     private void OnAddGoldCheatButtonClicked() => _walletDataProxy.IncrementGold(_walletDataProxy.GoldAmount.Value * 2);
 

@@ -1,4 +1,4 @@
-using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Game.Core.Startup;
 using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Audio;
@@ -12,7 +12,7 @@ namespace Siegeworks.Game.Features.Map;
 /// </summary>
 public sealed class MapModule : IDisposable
 {
-    private readonly CompositeDisposable _disposables = new();
+    private readonly Lifetime _lifetime = new();
 
     /// <param name="goToOutpost">Moves the battle back to a won level the player picked.</param>
     /// <param name="tabBar">The tab bar, once the scene has one.</param>
@@ -20,15 +20,15 @@ public sealed class MapModule : IDisposable
         SoundManager soundManager, GameAnalytics analytics, Action<int> goToOutpost, ITabBarNavigation? tabBar = null)
     {
         MapScreenView = context.Find<MapScreenView>();
-        MapScreenView.AddTo(_disposables);
+        MapScreenView.OwnedBy(_lifetime);
         screenNavigationSystem.AddScreen(MapScreenView);
         LevelIntroView = context.Find<LevelIntroView>();
         MapScreenPresenter = new MapScreenPresenter(mapDataProxy, MapScreenView, tabBar, soundManager, LevelIntroView, goToOutpost,
             context.Scheduler, analytics);
-        MapScreenPresenter.AddTo(_disposables);
+        MapScreenPresenter.OwnedBy(_lifetime);
 
         LevelIntroScreenView = context.Find<LevelIntroScreenView>();
-        LevelIntroScreenView.AddTo(_disposables);
+        LevelIntroScreenView.OwnedBy(_lifetime);
         screenNavigationSystem.AddScreen(LevelIntroScreenView);
         LevelIntroScreenPresenter = new LevelIntroScreenPresenter(LevelIntroScreenView, soundManager, context.Scheduler);
     }
@@ -49,5 +49,5 @@ public sealed class MapModule : IDisposable
         LevelIntroScreenPresenter.Initialize();
     }
 
-    public void Dispose() => _disposables.Dispose();
+    public void Dispose() => _lifetime.End();
 }

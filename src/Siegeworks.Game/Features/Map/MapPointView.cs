@@ -1,5 +1,5 @@
 using System.Globalization;
-using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
@@ -23,7 +23,6 @@ public sealed class MapPointView : Component, IDisposable
     public const float AttackAnimSeconds = 2.4f;
 
     private readonly TweenManager _tweens;
-    private readonly CompositeDisposable _disposables = new();
     private Tween? _popAnimation;
 
     private readonly Scheduler _scheduler;
@@ -61,7 +60,7 @@ public sealed class MapPointView : Component, IDisposable
 
     protected override void OnAttached() =>
         LevelButton.ActionWithThrottle(() => OnLevelButtonClicked?.Invoke(), Extensions.ButtonThrottleMillis, _scheduler)
-            .AddTo(_disposables);
+            .OwnedBy(Lifetime);
 
     /// <summary>Shows the level number and exactly the icon of <paramref name="state"/>.</summary>
     public void Configure(int level, MapPointState state)
@@ -113,7 +112,7 @@ public sealed class MapPointView : Component, IDisposable
         var sequence = _tweens.Sequence().Append(_tweens.Scale(WonIcon, 1f, PopSeconds));
         if (onEnded is not null)
             sequence.InsertCallback(PopSeconds, onEnded);
-        _popAnimation = sequence;
+        _popAnimation = sequence.OwnedBy(Lifetime);
     }
 
     /// <summary>After a pause the attack icon pops up; <paramref name="onEnded"/> runs 2.4 s after the start.</summary>
@@ -125,16 +124,11 @@ public sealed class MapPointView : Component, IDisposable
             .Append(_tweens.Scale(AttackIcon, 1f, PopSeconds));
         if (onEnded is not null)
             sequence.InsertCallback(AttackAnimSeconds, onEnded);
-        _popAnimation = sequence;
+        _popAnimation = sequence.OwnedBy(Lifetime);
     }
 
     public void SetCaseIconVisibility(bool visibility) => CaseIcon.SetActive(visibility);
 
-    public void Dispose()
-    {
-        _popAnimation?.Kill();
-        _disposables.Dispose();
-    }
-
-    protected override void OnDestroyed() => Dispose();
+    /// <summary>Stops the point's animation and its button; its lifetime also ends so when the point is destroyed.</summary>
+    public void Dispose() => Lifetime.End();
 }

@@ -1,5 +1,7 @@
 using Siegeworks.Engine.Scene;
+using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
+using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Navigation;
 
 namespace Siegeworks.Game.Features.Map;
@@ -11,15 +13,22 @@ namespace Siegeworks.Game.Features.Map;
 /// </summary>
 public sealed class MapScreenView : ProtoScreenView
 {
-    public const int CaseLevelStep = 5;
+    public const int CaseLevelStep = GlobalConstant.CaseLevelStep;
 
     /// <summary>Point i is level i + 1.</summary>
     public required IReadOnlyList<MapPointView> Points { get; init; }
 
     public required SceneObject MapBackground { get; init; }
 
+    /// <summary>Ground, roads and points together: the map fades as one picture.</summary>
+    public required CanvasGroup Picture { get; init; }
+
+    public required TweenManager Tweens { get; init; }
+
     /// <summary>The player picked the level of a point.</summary>
     public event GoToOutpostHandler? GoToOutpostEvent;
+
+    private Tween? _fade;
 
     protected override void OnAttached()
     {
@@ -37,6 +46,9 @@ public sealed class MapScreenView : ProtoScreenView
     /// </summary>
     public void ConfigureMapPoints(int currentLevel, bool isLevelDone, Action? onConfigure)
     {
+        _fade?.Kill();
+        _fade = null;
+        Picture.Alpha = 1f;
         SetMapBackgroundVisibility(true);
         for (var i = 0; i < Points.Count; i++)
         {
@@ -72,11 +84,22 @@ public sealed class MapScreenView : ProtoScreenView
         for (var i = 0; i < Points.Count; i++)
         {
             var level = i + 1;
-            Points[i].SetCaseIconVisibility(level % CaseLevelStep == 0 && level >= currentLevel);
+            Points[i].SetCaseIconVisibility(GlobalConstant.IsCaseLevel(level) && level >= currentLevel);
         }
     }
 
     public void SetMapBackgroundVisibility(bool visibility) => MapBackground.SetActive(visibility);
+
+    /// <summary>Fades the whole map, ground, roads and points alike, over <paramref name="seconds"/>; then <paramref name="onFaded"/>.</summary>
+    public void FadeOut(float seconds, Action onFaded)
+    {
+        _fade?.Kill();
+        _fade = Tweens.Fade(Picture, 0f, seconds).OnComplete(() =>
+        {
+            _fade = null;
+            onFaded();
+        });
+    }
 
     /// <summary>The canvas the map draws on; raised over the interface while it shows a level's step.</summary>
     public Canvas GetCanvas() => Owner.GetRequiredComponent<Canvas>();

@@ -1,4 +1,4 @@
-using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Game.Core.Startup;
 using Siegeworks.Game.Features.Analytics;
 
@@ -7,7 +7,7 @@ namespace Siegeworks.Game.Features.Tutorial;
 /// <summary>The tutorial's share of the main scene: its arrows' view and its presenter, started one frame after composition.</summary>
 public sealed class TutorialModule : IDisposable
 {
-    private readonly CompositeDisposable _disposables = new();
+    private readonly Lifetime _lifetime = new();
 
     /// <param name="showMainInterface">Shows (true) or hides (false) the rest of the main interface.</param>
     /// <param name="lines">The production lines' buttons the tutorial points at.</param>
@@ -16,7 +16,7 @@ public sealed class TutorialModule : IDisposable
     {
         View = context.Find<TutorialView>();
         Presenter = new TutorialPresenter(tutorialDataProxy, View, showMainInterface, lines, analytics);
-        Presenter.AddTo(_disposables);
+        Presenter.OwnedBy(_lifetime);
     }
 
     public TutorialView View { get; }
@@ -25,5 +25,5 @@ public sealed class TutorialModule : IDisposable
 
     public void Initialize() => Presenter.Initialize();
 
-    public void Dispose() => _disposables.Dispose();
+    public void Dispose() => _lifetime.End();
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.UI;
 using Siegeworks.Game.Core.Data;
@@ -26,7 +26,7 @@ public sealed class TutorialPresenter : IActivatable, IDisposable
     private readonly TutorialView _tutorialView;
     private readonly Action<bool> _showMainInterface;
     private readonly Func<IEnumerable<LineButtons>> _lines;
-    private readonly CompositeDisposable _disposables = new();
+    private readonly Lifetime _lifetime = new();
     private TutorialArrow? _buildArrow;
     private TutorialArrow? _upgradeArrow;
     private bool _upgradeHandlerAdded;
@@ -47,7 +47,7 @@ public sealed class TutorialPresenter : IActivatable, IDisposable
     public TutorialArrow? CurrentArrow => _upgradeArrow ?? _buildArrow;
 
     public void Initialize() =>
-        _tutorialDataProxy.IsTutorialFinished.Subscribe(_showMainInterface).AddTo(_disposables);
+        _tutorialDataProxy.IsTutorialFinished.Subscribe(_showMainInterface).OwnedBy(_lifetime);
 
     public void Activate()
     {
@@ -72,7 +72,7 @@ public sealed class TutorialPresenter : IActivatable, IDisposable
                     FinishTutorial();
                     break;
             }
-        }).AddTo(_disposables);
+        }).OwnedBy(_lifetime);
 
     /// <summary>Runs a step's action unless the tutorial is over, hiding the main interface first.</summary>
     public void OnTutorialStep(Action action)
@@ -100,7 +100,7 @@ public sealed class TutorialPresenter : IActivatable, IDisposable
             _tutorialDataProxy.CurrentStep = TutorialStep.UpgradeLine;
         };
         button.Clicked += onFirstClick;
-        Disposable.Create(() => button.Clicked -= onFirstClick).AddTo(_disposables);
+        _lifetime.OnEnd(() => button.Clicked -= onFirstClick);
     });
 
     public void OnUpgradeLineStep() => OnTutorialStep(() =>
@@ -116,7 +116,7 @@ public sealed class TutorialPresenter : IActivatable, IDisposable
         _upgradeHandlerAdded = true;
         ClickedHandler onClick = OnUpgradeClicked;
         button.Clicked += onClick;
-        Disposable.Create(() => button.Clicked -= onClick).AddTo(_disposables);
+        _lifetime.OnEnd(() => button.Clicked -= onClick);
     });
 
     public void FinishTutorial()
@@ -139,7 +139,7 @@ public sealed class TutorialPresenter : IActivatable, IDisposable
 
     public void Dispose()
     {
-        _disposables.Dispose();
+        _lifetime.End();
         PutAway(ref _buildArrow);
         PutAway(ref _upgradeArrow);
     }

@@ -1,4 +1,4 @@
-using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Startup;
 using Siegeworks.Game.Features.Audio;
@@ -11,20 +11,20 @@ namespace Siegeworks.Game.Features.Wallet;
 /// </summary>
 public sealed class WalletModule : IDisposable
 {
-    private readonly CompositeDisposable _disposables = new();
+    private readonly Lifetime _lifetime = new();
 
     /// <param name="openShop">Where the plus buttons lead.</param>
     public WalletModule(MainSceneContext context, WalletDataProxy walletDataProxy, SoundManager soundManager, Action openShop)
     {
         View = context.Find<WalletView>();
-        View.AddTo(_disposables);
+        View.OwnedBy(_lifetime);
         Presenter = new WalletPresenter(walletDataProxy, View, openShop);
-        Presenter.AddTo(_disposables);
+        Presenter.OwnedBy(_lifetime);
         MovingItemAnimation = context.Find<MovingItemAnimation>();
         Action<bool> landed = isDiamond =>
             soundManager.PlaySound(isDiamond ? AudioKey.GetGem : AudioKey.GetMoney, GlobalConstant.GetMoneyVolume);
         MovingItemAnimation.ItemArrived += landed;
-        Disposable.Create(() => MovingItemAnimation.ItemArrived -= landed).AddTo(_disposables);
+        _lifetime.OnEnd(() => MovingItemAnimation.ItemArrived -= landed);
     }
 
     public WalletView View { get; }
@@ -36,5 +36,5 @@ public sealed class WalletModule : IDisposable
     /// <summary>Shows the live balances.</summary>
     public void Initialize() => Presenter.Initialize();
 
-    public void Dispose() => _disposables.Dispose();
+    public void Dispose() => _lifetime.End();
 }

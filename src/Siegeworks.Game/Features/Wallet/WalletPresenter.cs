@@ -1,5 +1,4 @@
-using Siegeworks.Engine.Reactive;
-
+using Siegeworks.Engine.Lifetimes;
 namespace Siegeworks.Game.Features.Wallet;
 
 /// <summary>
@@ -11,7 +10,7 @@ public sealed class WalletPresenter : IDisposable
     private readonly WalletDataProxy _walletDataProxy;
     private readonly WalletView _walletView;
     private readonly Action _openShop;
-    private readonly CompositeDisposable _disposables = new();
+    private readonly Lifetime _lifetime = new();
 
     /// <param name="openShop">Shows the shop in front of the other screens, immediately, replacing nothing.</param>
     public WalletPresenter(WalletDataProxy walletDataProxy, WalletView walletView, Action openShop)
@@ -24,18 +23,18 @@ public sealed class WalletPresenter : IDisposable
     public void Initialize()
     {
         _walletDataProxy.LoadBalances();
-        _walletDataProxy.GoldAmount.Subscribe(_walletView.UpdateGoldAmountText).AddTo(_disposables);
-        _walletDataProxy.DiamondsAmount.Subscribe(_walletView.UpdateDiamondsAmountText).AddTo(_disposables);
+        _walletDataProxy.GoldAmount.Subscribe(_walletView.UpdateGoldAmountText).OwnedBy(_lifetime);
+        _walletDataProxy.DiamondsAmount.Subscribe(_walletView.UpdateDiamondsAmountText).OwnedBy(_lifetime);
         _walletView.AddGoldButtonClicked += OnAddButtonClicked;
         _walletView.AddDiamondsButtonClicked += OnAddButtonClicked;
-        Disposable.Create(() =>
+        _lifetime.OnEnd(() =>
         {
             _walletView.AddGoldButtonClicked -= OnAddButtonClicked;
             _walletView.AddDiamondsButtonClicked -= OnAddButtonClicked;
-        }).AddTo(_disposables);
+        });
     }
 
-    public void Dispose() => _disposables.Dispose();
+    public void Dispose() => _lifetime.End();
 
     private void OnAddButtonClicked() => _openShop();
 }
