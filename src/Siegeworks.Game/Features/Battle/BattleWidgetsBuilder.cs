@@ -232,6 +232,7 @@ public sealed class BattleWidgetsBuilder
         value.AddComponent(new Outline { EffectColor = new Color(0f, 0f, 0f, 0.7f) });
         var text = value.AddComponent(new Text { FontSize = 38f, Bold = true, WordWrap = false, Color = BarTextColor, RaycastTarget = false });
         var bar = deathBar.AddComponent(new OutpostDeathBar { ValueText = text, Fill = fillRect, MaxWidth = width });
+        deathBar.AddComponent(new Tooltip(() => $"Guards beaten: {text.Value}. Beat them all to take the level"));
 
         var fightBoss = Rect(canvas, "FightBossButton", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 110f));
         fightBoss.AddComponent(new Image { Sprite = Sprite.Of("ui_button_red", 420f, 110f), Type = ImageType.Sliced });
@@ -258,6 +259,7 @@ public sealed class BattleWidgetsBuilder
         var hp = Rect(frame, "HpText", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, 60f));
         hp.AddComponent(new Outline { EffectColor = new Color(0f, 0f, 0f, 0.7f) });
         var hpText = hp.AddComponent(new Text { FontSize = 34f, Bold = true, WordWrap = false, Color = BarTextColor, RaycastTarget = false });
+        frame.AddComponent(new Tooltip(() => $"Boss hit points left: {hpText.Value}"));
 
         var coins = new List<Image>();
         for (var i = 0; i < milestones.Count; i++)
@@ -265,6 +267,8 @@ public sealed class BattleWidgetsBuilder
             var x = OutpostHpBar.CoinPosition(milestones[i].HealthPercent, width);
             var coin = Rect(frame, $"MilestoneCoin {i + 1}", new Vector2(0.5f, 1f), new Vector2(x, 16f), new Vector2(54f, 54f));
             coins.Add(coin.AddComponent(new Image { Sprite = Sprite.Of(MainInterfaceBuilder.CoinSprite, 54f, 54f), RaycastTarget = false }));
+            var milestone = milestones[i];
+            coin.AddComponent(new Tooltip(() => $"{milestone.Gold} gold when the boss is down to {milestone.HealthPercent}%"));
         }
 
         var timer = Rect(canvas, "Timer", new Vector2(0.5f, 0.5f), new Vector2(width * 0.5f + 40f, -10f), new Vector2(200f, 70f));
@@ -274,6 +278,7 @@ public sealed class BattleWidgetsBuilder
         var label = Rect(timer, "TimerLabel", new Vector2(0f, 0.5f), new Vector2(125f, 0f), new Vector2(130f, 60f));
         label.AddComponent(new Outline { EffectColor = new Color(0f, 0f, 0f, 0.7f) });
         var timerText = label.AddComponent(new Text { FontSize = 40f, Bold = true, WordWrap = false, RaycastTarget = false });
+        timer.AddComponent(new Tooltip(() => $"Time left to beat the boss: {timerText.Value}, or fall back a level"));
 
         return frame.AddComponent(new OutpostHpBar
         {
