@@ -13,6 +13,7 @@ namespace Siegeworks.Desktop.Tests.Hosting;
 /// aside whole. Cases where root would pass over a file's mode run the game as the nobody user; cases that
 /// need a small or read-only filesystem mount one, and are skipped where the machine does not allow it.
 /// </summary>
+[Collection(DataFolderFaultCollection.Name)]
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class DataFolderFaultTests : IDisposable
 {
