@@ -70,6 +70,14 @@ public sealed class DataFolderFaultTests : IDisposable
             File.SetUnixFileMode(t.Data, (UnixFileMode)0b101_101_101);
         }, Dump: false, 4, ["does not allow writing", "{data}"], FilesUnchanged: true),
 
+        ["an unreadable save in a read-only folder, as a normal user"] = new(Need.NormalUser, t =>
+        {
+            t.WriteBoth();
+            File.WriteAllBytes(t.SavePath, t.SaveBytes(SaveDiamonds)[..100]);
+            t.GiveToNobody();
+            File.SetUnixFileMode(t.Data, (UnixFileMode)0b101_101_101);
+        }, Dump: false, 4, ["{save}", "left as it is", "backup", "does not allow writing"], FilesUnchanged: true),
+
         ["read-only mount"] = new(Need.Mount, t =>
         {
             t.WriteBoth();
