@@ -1,3 +1,4 @@
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Map;
@@ -22,7 +23,7 @@ public sealed class Battleground : IBattlegroundUnit, IDisposable
     private readonly Dictionary<int, BattleSoldierPresenter>[] _squads;
     private readonly IReadOnlyList<SceneObject> _soldierSpawnPositions;
     private readonly IReadOnlyList<SceneObject> _soldierWaypointPositions;
-    private readonly IDisposable _currentLevelSubscription;
+    private readonly Lifetime _lifetime = new();
 
     public Battleground(BattleController battleController, BattlegroundView battlegroundView,
         BattleSoldierSpawner soldierSpawner, MapDataProxy mapDataProxy)
@@ -36,7 +37,7 @@ public sealed class Battleground : IBattlegroundUnit, IDisposable
         _soldierWaypointPositions = battlegroundView.GetSoldierWaypointPositions();
         if (_soldierSpawnPositions.Count > _baseLayerOrders.Length || _soldierWaypointPositions.Count < _soldierSpawnPositions.Count)
             throw new InvalidOperationException("The battlefield needs at most four lanes, each with a firing point.");
-        _currentLevelSubscription = _mapDataProxy.CurrentLevel.Subscribe(battlegroundView.ConfigureFoLevel);
+        _lifetime.Subscribe(_mapDataProxy.CurrentLevel, battlegroundView.ConfigureFoLevel);
         _squads = new Dictionary<int, BattleSoldierPresenter>[_soldierSpawnPositions.Count];
         for (var i = 0; i < _squads.Length; i++)
             _squads[i] = new Dictionary<int, BattleSoldierPresenter>();
@@ -78,8 +79,14 @@ public sealed class Battleground : IBattlegroundUnit, IDisposable
         soldier.SetLayerOrder(GetLayerOrder(lane, slot));
         var waypoint = _soldierWaypointPositions[lane].WorldPosition;
         var target = waypoint with { X = waypoint.X + GetOffsetPosition(slot) };
+        // The battlefield hears the soldier for as long as this use of it lasts.
         soldier.DealDamage += SoldierOnDealDamage;
         soldier.Died += SoldierOnDied;
+        soldier.Lifetime.OnEnd(() =>
+        {
+            soldier.DealDamage -= SoldierOnDealDamage;
+            soldier.Died -= SoldierOnDied;
+        });
         soldier.MoveToPosition(target, soldier.StartShooting);
     }
 
@@ -123,7 +130,7 @@ public sealed class Battleground : IBattlegroundUnit, IDisposable
 
     public bool IsEnemyAlive() => _battleController.IsEnemyAlive();
 
-    public void Dispose() => _currentLevelSubscription.Dispose();
+    public void Dispose() => _lifetime.End();
 
     private static int Side(int slot) => slot % 2 == 1 ? 1 : -1;
 
@@ -150,12 +157,7 @@ public sealed class Battleground : IBattlegroundUnit, IDisposable
             RemoveSoldier(soldier);
     }
 
-    private void RemoveSoldier(BattleSoldierPresenter soldier)
-    {
-        soldier.DealDamage -= SoldierOnDealDamage;
-        soldier.Died -= SoldierOnDied;
-        soldier.Dispose();
-    }
+    private void RemoveSoldier(BattleSoldierPresenter soldier) => soldier.Dispose();
 
     // Soldiers leave a squad only when a death animation completes, never inside a volley; the copy keeps
     // the walk safe all the same.
