@@ -27,6 +27,16 @@ if (args is ["--pacing", .. var rest])
     return;
 }
 
+if (args is ["--played-save", var folder, var minutes])
+{
+    // Leaves a game played by the staying player for the given minutes in a data folder, to open in the window:
+    // --played-save DIR MINUTES, then dotnet run --project src/Siegeworks.Desktop -- --data-dir DIR
+    var report = new PacingBot(GameBalancesLoader.Load(GameBalancesLoader.DefaultPath), PlayerHabits.Present())
+        .Run(double.Parse(minutes, System.Globalization.CultureInfo.InvariantCulture) * 60, Path.GetFullPath(folder));
+    Console.WriteLine(report);
+    return;
+}
+
 if (args is ["--hour", ..])
 {
     // One played hour from a new game, timed once on the wall clock: level reached and game seconds per second.

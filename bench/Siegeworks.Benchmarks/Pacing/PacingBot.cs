@@ -51,9 +51,10 @@ public sealed class PacingBot
     }
 
     /// <summary>Plays until the last level falls or <paramref name="maxSeconds"/> of calendar time have passed.</summary>
-    public PacingReport Run(double maxSeconds)
+    /// <param name="keepFolder">Plays in this data folder and leaves the save there (to open a played game in the window); a temporary folder otherwise.</param>
+    public PacingReport Run(double maxSeconds, string? keepFolder = null)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "siegeworks-pacing", Guid.NewGuid().ToString("N"));
+        var folder = keepFolder ?? Path.Combine(Path.GetTempPath(), "siegeworks-pacing", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         try
         {
@@ -69,7 +70,8 @@ public sealed class PacingBot
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            if (keepFolder is null)
+                Directory.Delete(folder, recursive: true);
         }
         _report.Seconds = Now;
         return _report;

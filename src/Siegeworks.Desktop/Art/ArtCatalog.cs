@@ -37,6 +37,7 @@ public sealed class ArtCatalog
         Ladder.VictoryArt.Register(catalog);
         Adverts.HouseAdvertArt.Register(catalog);
         Boosters.BoosterArt.Register(catalog);
+        Offline.OfflineArt.Register(catalog);
         Settings.SettingsArt.Register(catalog);
         return catalog;
     }

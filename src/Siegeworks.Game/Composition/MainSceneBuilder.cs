@@ -65,6 +65,7 @@ public static class MainSceneBuilder
         VictoryPopupBuilder.Build(interfaceCanvas, scheduler);
         Features.Settings.SettingsModule.BuildScene(interfaceCanvas, scheduler);
         Features.Boosters.BoostersModule.BuildScene(interfaceCanvas, scheduler, skeletons);
+        Features.Offline.OfflineModule.BuildScene(interfaceCanvas, scheduler);
 
         SaveNoticeBuilder.Build(scene);
         SaveProblemBannerBuilder.Build(scene);

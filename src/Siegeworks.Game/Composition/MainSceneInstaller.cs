@@ -14,6 +14,7 @@ using Siegeworks.Game.Features.Ladder;
 using Siegeworks.Game.Features.MainScreen;
 using Siegeworks.Game.Features.Map;
 using Siegeworks.Game.Features.Navigation;
+using Siegeworks.Game.Features.Offline;
 using Siegeworks.Game.Features.Production;
 using Siegeworks.Game.Features.SaveNotice;
 using Siegeworks.Game.Features.Settings;
@@ -79,6 +80,11 @@ public sealed class MainSceneInstaller : IDisposable
             Navigation.Presenter)
             .AddTo(_disposables);
 
+        Offline = new OfflineModule(context, project.OfflineModeDataProxy, project.WalletDataProxy, project.TutorialDataProxy,
+            project.OutpostsControllerDataProxy, navigation, project.AdsManager, project.ApplicationEvents, project.Analytics,
+            Wallet.MovingItemAnimation.PlayMoveItemsAnimation).AddTo(_disposables);
+        activatables.Add(Offline.Controller);
+
         Tutorial = new TutorialModule(context, project.TutorialDataProxy, project.Analytics, shown => MainScreen.View.OnTutorial(!shown),
             Production.LineButtons).AddTo(_disposables);
         activatables.Add(Tutorial.Presenter);
@@ -109,6 +115,8 @@ public sealed class MainSceneInstaller : IDisposable
     public SettingsModule Settings { get; }
 
     public BoostersModule Boosters { get; }
+
+    public OfflineModule Offline { get; }
 
     public TutorialModule Tutorial { get; }
 
@@ -162,6 +170,7 @@ public sealed class MainSceneInstaller : IDisposable
         Map.Initialize();
         Settings.Initialize();
         Boosters.Initialize();
+        Offline.Initialize();
         Tutorial.Initialize();
         SaveNotice.Initialize();
     }

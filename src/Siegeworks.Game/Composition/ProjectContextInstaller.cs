@@ -87,6 +87,7 @@ public sealed class ProjectContextInstaller
         SaveSystem = new BinarySaveSystem(environment.DataFolder, GameBalances, environment.Clock, environment.Log.Warning,
             environment.FolderSync, environment.FileKinds);
         SaveRetry = new SaveRetry(SaveSystem, gameLoop.Scheduler);
+        ApplicationEvents = applicationEvents;
         DataController = new DataController(DataProxies, SaveSystem, environment.Clock, applicationEvents);
         // Losing focus (or closing) is the moment to push the save the controller just wrote onto the disk.
         applicationEvents.FocusChanged += hasFocus =>
@@ -143,6 +144,9 @@ public sealed class ProjectContextInstaller
     public ScreenNavigationSystem ScreenNavigationSystem { get; }
 
     public SoundManager SoundManager { get; }
+
+    /// <summary>Focus and pause as the host reports them.</summary>
+    public IApplicationEvents ApplicationEvents { get; }
 
     /// <summary>The advert provider and the manager every reward asks for its advert.</summary>
     public AdvertsModule Adverts { get; }

@@ -11,12 +11,19 @@ namespace Siegeworks.Desktop.Art.Map;
 /// </summary>
 public static class LevelIntroArt
 {
-    public static void Register(ArtCatalog catalog) =>
-        catalog.AddSkeleton(MapArtKeys.LevelIntroKind, static (in PictureContext p) => Banner(p), framesPerSecond: 20f);
-
-    public static void Banner(in PictureContext p)
+    public static void Register(ArtCatalog catalog)
     {
-        var boss = p.Skin?.Contains("boss", StringComparison.Ordinal) == true;
+        catalog.AddSkeleton(MapArtKeys.LevelIntroKind, static (in PictureContext p) => Banner(p, lost: false), framesPerSecond: 20f);
+        catalog.AddSkeleton(MapArtKeys.LevelIntroLostKind, static (in PictureContext p) => Banner(p, lost: true), framesPerSecond: 20f);
+    }
+
+    /// <summary>
+    /// A step forward has its stars; the retreat after a lost boss fight is a slate ribbon with no stars and
+    /// two chevrons pointing back down, so nobody takes it for a win.
+    /// </summary>
+    public static void Banner(in PictureContext p, bool lost)
+    {
+        var boss = !lost && p.Skin?.Contains("boss", StringComparison.Ordinal) == true;
         var t = p.ClipTime;
         var grow = Math.Clamp(t / 0.35f, 0f, 1f);
         var scale = 1f - (1f - grow) * (1f - grow);
@@ -24,8 +31,8 @@ public static class LevelIntroArt
         if (scale <= 0f || alpha <= 0f)
             return;
 
-        var face = boss ? Palette.Red : Palette.Olive;
-        var shade = boss ? Palette.RedDark : Palette.OliveDark;
+        var face = lost ? Palette.Hex(0x5C6673) : boss ? Palette.Red : Palette.Olive;
+        var shade = lost ? Palette.Hex(0x39414B) : boss ? Palette.RedDark : Palette.OliveDark;
         var cx = p.CenterX;
         var cy = p.Height * 0.58f;
         var w = p.Width * 0.86f * scale;
@@ -50,6 +57,12 @@ public static class LevelIntroArt
             Palette.WithAlpha(Palette.Lighter(face, 0.12f), alpha), Palette.WithAlpha(shade, alpha));
         Shapes.RoundedOutline(cx - w * 0.5f, cy - h * 0.5f, w, h, h * 0.2f, p.Px(5f) * scale, Palette.WithAlpha(Palette.GoldLight, alpha));
 
+        if (lost)
+        {
+            Retreat(cx, cy + h * 0.85f, h * 0.34f * scale, Math.Clamp((t - 0.35f) / 0.25f, 0f, 1f) * alpha);
+            return;
+        }
+
         // Stars pop in turn over the ribbon.
         for (var i = 0; i < 3; i++)
         {
@@ -65,6 +78,20 @@ public static class LevelIntroArt
 
         if (boss)
             Skull(cx, cy + h * 1.05f, h * 0.5f * scale, alpha);
+    }
+
+    /// <summary>Two chevrons pointing down under the ribbon: back one level.</summary>
+    private static void Retreat(float cx, float top, float size, float alpha)
+    {
+        if (alpha <= 0f)
+            return;
+        var colour = Palette.WithAlpha(Palette.Orange, alpha);
+        for (var i = 0; i < 2; i++)
+        {
+            var y = top + i * size * 0.8f;
+            Shapes.Line(new Vector2(cx - size, y), new Vector2(cx, y + size * 0.7f), size * 0.32f, colour);
+            Shapes.Line(new Vector2(cx + size, y), new Vector2(cx, y + size * 0.7f), size * 0.32f, colour);
+        }
     }
 
     private static void Skull(float cx, float cy, float r, float alpha)

@@ -22,7 +22,9 @@ public static class MapArt
         catalog.Add(MapArtKeys.Background, static (in PictureContext p) => Background(p));
         catalog.Add(MapArtKeys.Road, static (in PictureContext p) => Road(p));
         catalog.Add(MapArtKeys.PointAhead, static (in PictureContext p) => Point(p, Palette.Grey, Palette.GreyDark, PointMark.None));
-        catalog.Add(MapArtKeys.PointAttack, static (in PictureContext p) => Point(p, Palette.Red, Palette.RedDark, PointMark.Swords));
+        catalog.Add(MapArtKeys.PointAttack, static (in PictureContext p) => Point(p, Palette.Olive, Palette.OliveDark, PointMark.Here));
+        catalog.Add(MapArtKeys.PointSocket, static (in PictureContext p) => Socket(p));
+        catalog.Add(MapArtKeys.HereMarker, static (in PictureContext p) => HereMarker(p));
         catalog.Add(MapArtKeys.PointWon, static (in PictureContext p) => Point(p, Palette.Green, Palette.GreenDark, PointMark.Stars));
         catalog.Add(MapArtKeys.CaseMarker, static (in PictureContext p) => CaseMarker(p));
     }
@@ -30,7 +32,7 @@ public static class MapArt
     private enum PointMark
     {
         None,
-        Swords,
+        Here,
         Stars,
     }
 
@@ -86,18 +88,37 @@ public static class MapArt
         Shapes.CircleGradient(cx, cy - r * 0.04f, r * 0.76f, Palette.Lighter(face, 0.15f), face);
         switch (mark)
         {
-            case PointMark.Swords:
-                // Two blades crossed behind the number.
-                var blade = Palette.WithAlpha(Palette.White, 0.35f);
-                Shapes.Line(new Vector2(cx - r * 0.55f, cy - r * 0.55f), new Vector2(cx + r * 0.55f, cy + r * 0.55f), r * 0.12f, blade);
-                Shapes.Line(new Vector2(cx + r * 0.55f, cy - r * 0.55f), new Vector2(cx - r * 0.55f, cy + r * 0.55f), r * 0.12f, blade);
+            case PointMark.Here:
+                // The soldiers' own green in a bright double ring: our troops stand here now.
                 Shapes.Ring(cx, cy, r * 0.9f, r * 1f, Palette.GoldLight);
+                Shapes.Ring(cx, cy, r * 0.7f, r * 0.76f, Palette.WithAlpha(Palette.Lime, 0.8f));
                 break;
             case PointMark.Stars:
                 for (var i = -1; i <= 1; i++)
                     Shapes.Star(cx + i * r * 0.42f, cy - r * 0.95f + Math.Abs(i) * r * 0.1f, r * 0.22f, r * 0.1f, Palette.Gold);
                 break;
         }
+    }
+
+    /// <summary>The trodden ground under a point: a dark disc that stays when the point's face pops in or out.</summary>
+    public static void Socket(in PictureContext p)
+    {
+        var r = p.Min * 0.5f;
+        Shapes.Circle(p.CenterX, p.CenterY + r * 0.08f, r * 0.9f, Palette.WithAlpha(Palette.Ink, 0.35f));
+        Shapes.Ring(p.CenterX, p.CenterY, r * 0.78f, r * 0.88f, Palette.WithAlpha(Palette.Cream, 0.55f));
+    }
+
+    /// <summary>A map pin in the soldiers' green with a gold star: "you are here".</summary>
+    public static void HereMarker(in PictureContext p)
+    {
+        var r = p.Width * 0.42f;
+        var cx = p.CenterX;
+        var cy = r + p.Px(4f);
+        Shapes.Triangle(new Vector2(cx - r * 0.7f, cy + r * 0.45f), new Vector2(cx, p.Height * 0.98f), new Vector2(cx + r * 0.7f, cy + r * 0.45f), Palette.OliveDark);
+        Shapes.Circle(cx, cy + p.Px(3f), r, Palette.Shadow);
+        Shapes.Circle(cx, cy, r, Palette.OliveDark);
+        Shapes.CircleGradient(cx, cy - r * 0.05f, r * 0.84f, Palette.Lighter(Palette.Olive, 0.2f), Palette.Olive);
+        Shapes.Star(cx, cy, r * 0.55f, r * 0.24f, Palette.Gold);
     }
 
     /// <summary>A small crate with a gold band and a pointer below, standing over a case level.</summary>

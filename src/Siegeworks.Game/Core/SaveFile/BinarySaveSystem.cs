@@ -120,6 +120,9 @@ public sealed class BinarySaveSystem : ISaveSystem
     /// <summary>Pushes the last save to the disk: when the game loses focus or closes.</summary>
     public void FlushToDisk()
     {
+        // While saves fail there is nothing new to push, and the file on the disk is the older, whole one.
+        if (_writeProblem.Value is not null)
+            return;
         try
         {
             AtomicFile.FlushToDisk(SavePath);

@@ -28,9 +28,10 @@ public sealed class BattleWidgetsBuilder
     /// <summary>Canvas pixels per world unit of the battle's world canvases.</summary>
     public const float PixelsPerUnit = 100f;
 
-    // Over the lines' world canvases, under the interface and its screens.
+    // Over the lines' world canvases, under the interface and its screens; the damage numbers pass under the
+    // bars, the countdown, the fight-boss button and the level strip, which must stay readable.
     public const int WidgetSortOrder = -6;
-    public const int NumberSortOrder = -4;
+    public const int NumberSortOrder = -8;
 
     public static readonly Vector3 KillBarPlace = new(0f, -2.55f, 0f);
     public static readonly Vector3 BossBarPlace = new(0f, -2.95f, 0f);
@@ -161,7 +162,7 @@ public sealed class BattleWidgetsBuilder
         {
             var number = BossNumbers.Create();
             number.UpdateDamageText(damage);
-            number.PlayOutpostDamageAnimation(anchor);
+            number.PlayOutpostDamageAnimation(anchor, BossNumbers.NextPlace());
         };
     }
 

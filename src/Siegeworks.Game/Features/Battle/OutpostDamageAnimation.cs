@@ -72,8 +72,13 @@ public sealed class OutpostDamageAnimation : Component, IDisposable
         var a = _random.Range(0, 2);
         var b = _random.Range(0, 3);
         var side = a == 1 ? -1f : 1f;
-        var at = anchor.WorldPosition;
-        Owner.WorldPosition = new Vector3(at.X + side * b, at.Y, at.Z);
+        PlayOutpostDamageAnimation(anchor, new Vector3(side * b, 0f, 0f));
+    }
+
+    /// <summary>Plays at <paramref name="offset"/> from <paramref name="anchor"/> (the pool spreads its numbers so).</summary>
+    public void PlayOutpostDamageAnimation(SceneObject anchor, Vector3 offset)
+    {
+        Owner.WorldPosition = anchor.WorldPosition + offset;
         DamageText.Color = DamageText.Color.WithAlpha(0f);
         _animation?.Kill();
         _animation = _tweens.Sequence()

@@ -34,6 +34,8 @@ public static class MainInterfaceBuilder
     public const float HeaderHeight = 150f;
     public const float TabBarHeight = 190f;
     public const float IconSize = 92f;
+    public const float GearSize = 100f;
+    public const float SlotWidth = 400f;
     public const float FlyingItemSize = 72f;
 
     public static readonly Color BalanceColor = Color.FromHex("#FFF6DC");
@@ -53,8 +55,9 @@ public static class MainInterfaceBuilder
         tabBar.AddComponent(new Image { Sprite = Sprite.Of(TabBarSprite, 1080f, TabBarHeight), Type = ImageType.Sliced });
         TabBarBuilder.Build(tabBar, scheduler);
 
-        var settings = Widget(mainScreen, "settingsButton", new Vector2(1f, 1f), new Vector2(-80f, -HeaderHeight - 80f), new Vector2(110f, 110f));
-        settings.AddComponent(new Image { Sprite = Sprite.Of(SettingsSprite, 110f, 110f) });
+        // The gear sits in the header, where nothing of the lines scrolls under it.
+        var settings = Widget(header.Owner, "settingsButton", new Vector2(1f, 0.5f), new Vector2(-GearSize * 0.5f - 14f, 0f), new Vector2(GearSize, GearSize));
+        settings.AddComponent(new Image { Sprite = Sprite.Of(SettingsSprite, GearSize, GearSize) });
         settings.AddComponent<Button>();
 
         // The booster badges take these places when they arrive; until then the places stay empty.
@@ -108,8 +111,9 @@ public static class MainInterfaceBuilder
         rect.Size = new Vector2(0f, HeaderHeight);
         header.AddComponent(new Image { Sprite = Sprite.Of(HeaderSprite, 1080f, HeaderHeight), Type = ImageType.Sliced });
 
-        var (goldText, addGold) = BalanceSlot(header, "Gold", "CoinIcon", CoinSprite, 0.27f);
-        var (diamondsText, addDiamonds) = BalanceSlot(header, "Diamonds", "DiamondIcon", DiamondSprite, 0.73f);
+        // Two slots side by side, leaving the right end of the header to the gear.
+        var (goldText, addGold) = BalanceSlot(header, "Gold", "CoinIcon", CoinSprite, 0.235f);
+        var (diamondsText, addDiamonds) = BalanceSlot(header, "Diamonds", "DiamondIcon", DiamondSprite, 0.63f);
         return header.AddComponent(new WalletView(scheduler)
         {
             GoldAmountText = goldText,
@@ -122,8 +126,8 @@ public static class MainInterfaceBuilder
     /// <summary>A rounded slot with the currency's icon on the left, its balance and a plus button on the right.</summary>
     private static (Text Amount, Button Add) BalanceSlot(SceneObject header, string name, string iconName, string iconSprite, float anchorX)
     {
-        var slot = Widget(header, name + "Slot", new Vector2(anchorX, 0.5f), Vector2.Zero, new Vector2(420f, 100f));
-        slot.AddComponent(new Image { Sprite = Sprite.Of(WalletSlotSprite, 420f, 100f), Type = ImageType.Sliced });
+        var slot = Widget(header, name + "Slot", new Vector2(anchorX, 0.5f), Vector2.Zero, new Vector2(SlotWidth, 100f));
+        slot.AddComponent(new Image { Sprite = Sprite.Of(WalletSlotSprite, SlotWidth, 100f), Type = ImageType.Sliced });
 
         var icon = Widget(slot, iconName, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(IconSize, IconSize));
         icon.AddComponent(new Image { Sprite = Sprite.Of(iconSprite, IconSize, IconSize), RaycastTarget = false });

@@ -14,6 +14,15 @@ public static class MapArtKeys
     public const string PointWon = "map_point_won";
     public const string CaseMarker = "map_case_marker";
 
+    /// <summary>The ground every point stands on, drawn under its face so no point is ever missing.</summary>
+    public const string PointSocket = "map_point_socket";
+
+    /// <summary>The "you are here" pin over the level under attack.</summary>
+    public const string HereMarker = "map_here_marker";
+
     /// <summary>The banner of a level, one skin per level from 2 to 30.</summary>
     public const string LevelIntroKind = "level_intro";
+
+    /// <summary>The banner of the level the player is sent back to after a lost boss fight.</summary>
+    public const string LevelIntroLostKind = "level_intro_lost";
 }

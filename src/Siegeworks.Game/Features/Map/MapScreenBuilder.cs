@@ -28,6 +28,13 @@ public static class MapScreenBuilder
     public const float FirstColumnX = 140f;
     public const float ColumnSpacing = 200f;
     public const float RoadWidth = 46f;
+    public static readonly Vector2 HereMarkerSize = new(80f, 100f);
+
+    /// <summary>Where a level's banner stands: under the battle's bars and buttons, which stay in sight as the map fades.</summary>
+    public const float BannerY = -150f;
+
+    /// <summary>Where the banner of a lost boss fight stands: low, clear of the battle's fight-boss button.</summary>
+    public const float LostBannerY = -380f;
 
     // Above the map while it shows a level's step.
     private const int LevelIntroSortOrder = 20;
@@ -62,17 +69,20 @@ public static class MapScreenBuilder
         root.AddComponent<Canvas>();
         root.AddComponent(new ScreenPresenter(scheduler));
 
-        var background = root.CreateChild("MapBackground");
+        // Ground, roads and points in one group, so the map fades as one picture.
+        var picture = Stretched(root, "Picture");
+        var group = picture.AddComponent(new CanvasGroup());
+        var background = picture.CreateChild("MapBackground");
         background.AddComponent<UIRect>().StretchToParent();
         background.AddComponent(new Image { Sprite = Sprite.Of(MapArtKeys.Background, 1080f, 1580f) });
 
-        var roads = Stretched(root, "Roads");
-        var pointsRoot = Stretched(root, "Points");
+        var roads = Stretched(picture, "Roads");
+        var pointsRoot = Stretched(picture, "Points");
         var points = new List<MapPointView>();
         for (var i = 0; i < GlobalConstant.LastOutpostLevel; i++)
             points.Add(BuildPoint(roads, pointsRoot, i, tweens, scheduler));
 
-        return root.AddComponent(new MapScreenView { Points = points, MapBackground = background });
+        return root.AddComponent(new MapScreenView { Points = points, MapBackground = background, Picture = group, Tweens = tweens });
     }
 
     private static MapPointView BuildPoint(SceneObject roads, SceneObject pointsRoot, int index, TweenManager tweens, Scheduler scheduler)
@@ -82,8 +92,13 @@ public static class MapScreenBuilder
         var point = BottomLeft(pointsRoot, $"Point {level}", position, new Vector2(PointSize, PointSize));
 
         var road = BuildRoad(roads, index, position);
+        Icon(point, "Socket", MapArtKeys.PointSocket);
         var ahead = Icon(point, "DefaultIcon", MapArtKeys.PointAhead);
         var attack = Icon(point, "AttackIcon", MapArtKeys.PointAttack);
+        var here = attack.CreateChild("HereMarker");
+        // Beside the point, leaning on it from the upper left, clear of a case marker above it.
+        here.AddComponent(new UIRect { Size = new Vector2(HereMarkerSize.X, HereMarkerSize.Y) }).AnchoredPosition = new Vector2(-PointSize * 0.42f, PointSize * 0.42f);
+        here.AddComponent(new Image { Sprite = Sprite.Of(MapArtKeys.HereMarker, HereMarkerSize.X, HereMarkerSize.Y), RaycastTarget = false });
         var won = Icon(point, "WonIcon", MapArtKeys.PointWon);
         var caseIcon = point.CreateChild("CaseIcon");
         var caseRect = caseIcon.AddComponent(new UIRect { Size = new Vector2(92f, 80f) });
@@ -147,7 +162,7 @@ public static class MapScreenBuilder
         var root = canvas.CreateChild(LevelIntroName);
         root.AddComponent<UIRect>().StretchToParent();
         root.AddComponent(new Canvas { OverrideSorting = true, SortOrder = LevelIntroSortOrder });
-        var banner = Banner(root, skeletons);
+        var banner = Banner(root, skeletons, MapSkeletons.LevelIntro, BannerY);
         root.AddComponent(new LevelIntroView { Skeleton = banner, Caption = Caption(banner) });
         root.SetActive(false);
     }
@@ -158,17 +173,17 @@ public static class MapScreenBuilder
         root.AddComponent<UIRect>().StretchToParent();
         root.AddComponent(new Canvas { OverrideSorting = true, SortOrder = LevelIntroSortOrder });
         root.AddComponent(new ScreenPresenter(scheduler) { IsTransparent = true });
-        var banner = Banner(root, skeletons);
+        var banner = Banner(root, skeletons, MapSkeletons.LevelIntroLost, LostBannerY);
         var caption = Caption(banner);
         banner.Owner.SetActive(false);
         root.AddComponent(new LevelIntroScreenView { Skeleton = banner, Caption = caption });
     }
 
-    private static SkeletonGraphic Banner(SceneObject parent, SkeletonSystem skeletons)
+    private static SkeletonGraphic Banner(SceneObject parent, SkeletonSystem skeletons, SkeletonData look, float y)
     {
         var banner = parent.CreateChild("Banner");
-        banner.AddComponent(new UIRect { Size = new Vector2(1000f, 560f) }).AnchoredPosition = new Vector2(0f, 120f);
-        return banner.AddComponent(new SkeletonGraphic { Skeleton = skeletons.Create(MapSkeletons.LevelIntro) });
+        banner.AddComponent(new UIRect { Size = new Vector2(1000f, 560f) }).AnchoredPosition = new Vector2(0f, y);
+        return banner.AddComponent(new SkeletonGraphic { Skeleton = skeletons.Create(look) });
     }
 
     private static Text Caption(SkeletonGraphic banner)

@@ -18,6 +18,7 @@ public sealed class MapScreenPresenter : IDisposable
     public const int LevelDoneSortingOrder = 10;
 
     public const float BackgroundHideSeconds = 2f;
+    public const float FadeSeconds = 0.5f;
 
     private readonly GameAnalytics _analytics;
     private readonly MapDataProxy _mapDataProxy;
@@ -114,10 +115,11 @@ public sealed class MapScreenPresenter : IDisposable
     private void PlayIntro(int level)
     {
         _timer?.Dispose();
-        _timer = _scheduler.After(BackgroundHideSeconds, () =>
+        // The map fades away as one picture in the half second before its ground goes.
+        _timer = _scheduler.After(BackgroundHideSeconds - FadeSeconds, () =>
         {
-            _mapScreenView.SetMapBackgroundVisibility(false);
             _timer = null;
+            _mapScreenView.FadeOut(FadeSeconds, () => _mapScreenView.SetMapBackgroundVisibility(false));
         });
         _levelIntroView.Owner.SetActive(true);
         _levelIntroView.PlayIntro(level, () =>

@@ -1,4 +1,5 @@
 using Siegeworks.Engine.Scene;
+using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
 using Siegeworks.Game.Features.Navigation;
 
@@ -18,8 +19,15 @@ public sealed class MapScreenView : ProtoScreenView
 
     public required SceneObject MapBackground { get; init; }
 
+    /// <summary>Ground, roads and points together: the map fades as one picture.</summary>
+    public required CanvasGroup Picture { get; init; }
+
+    public required TweenManager Tweens { get; init; }
+
     /// <summary>The player picked the level of a point.</summary>
     public event GoToOutpostHandler? GoToOutpostEvent;
+
+    private Tween? _fade;
 
     protected override void OnAttached()
     {
@@ -37,6 +45,9 @@ public sealed class MapScreenView : ProtoScreenView
     /// </summary>
     public void ConfigureMapPoints(int currentLevel, bool isLevelDone, Action? onConfigure)
     {
+        _fade?.Kill();
+        _fade = null;
+        Picture.Alpha = 1f;
         SetMapBackgroundVisibility(true);
         for (var i = 0; i < Points.Count; i++)
         {
@@ -77,6 +88,17 @@ public sealed class MapScreenView : ProtoScreenView
     }
 
     public void SetMapBackgroundVisibility(bool visibility) => MapBackground.SetActive(visibility);
+
+    /// <summary>Fades the whole map, ground, roads and points alike, over <paramref name="seconds"/>; then <paramref name="onFaded"/>.</summary>
+    public void FadeOut(float seconds, Action onFaded)
+    {
+        _fade?.Kill();
+        _fade = Tweens.Fade(Picture, 0f, seconds).OnComplete(() =>
+        {
+            _fade = null;
+            onFaded();
+        });
+    }
 
     /// <summary>The canvas the map draws on; raised over the interface while it shows a level's step.</summary>
     public Canvas GetCanvas() => Owner.GetRequiredComponent<Canvas>();

@@ -31,12 +31,8 @@ public sealed class OfflineModeDataProxy : IDataProxy
         _clock = clock;
     }
 
-    /// <summary>Never raised: measuring the time away changes nothing.</summary>
-    public event GameStateChangedHandler? GameStateChanged
-    {
-        add { }
-        remove { }
-    }
+    /// <summary>Raised when a paid offer moves the time the player was last seen, so that absence is never paid again.</summary>
+    public event GameStateChangedHandler? GameStateChanged;
 
     public void UpdateData(GameStateModel gameStateModel) => _gameStateModel = gameStateModel;
 
@@ -61,6 +57,16 @@ public sealed class OfflineModeDataProxy : IDataProxy
         var damagePerSecond = _productionLinesDataProxy.GetTotalDpsOfAllLines();
         var seconds = GetOfflineTime() - GlobalConstant.TimeToOfflineMode;
         return goldPerHp * damagePerSecond * (double)seconds / 100.0;
+    }
+
+    /// <summary>
+    /// Marks the offer of the last absence as paid: the player counts as seen now, and the game is saved, so a game
+    /// that ends without losing focus first does not pay the same absence again at its next start.
+    /// </summary>
+    public void MarkOfferPaid()
+    {
+        State.lastSeenAt = TimeStamp.Format(_clock.UtcNow);
+        GameStateChanged?.Invoke();
     }
 
     private OutpostData CurrentOutpost =>

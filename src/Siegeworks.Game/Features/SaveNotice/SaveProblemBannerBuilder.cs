@@ -21,14 +21,15 @@ public static class SaveProblemBannerBuilder
         root.AddComponent(new CanvasGroup { BlocksRaycasts = false, Interactable = false });
 
         var strip = root.CreateChild("Strip");
-        var rect = strip.AddComponent(new UIRect { Size = new Vector2(1040, 150) });
+        var rect = strip.AddComponent(new UIRect { Size = new Vector2(1040, 120) });
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
         rect.Pivot = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = new Vector2(0, -230);
+        // Just under the wallet header, over the sky of the battlefield.
+        rect.AnchoredPosition = new Vector2(0, -150);
         strip.AddComponent(new Image { Color = new Color(0.55f, 0.09f, 0.08f, 0.94f), RaycastTarget = false });
 
         var message = strip.CreateChild("Message");
-        message.AddComponent(new UIRect { Size = new Vector2(1000, 130) });
+        message.AddComponent(new UIRect { Size = new Vector2(1000, 110) });
         var text = message.AddComponent(new Text { FontSize = 30, Color = new Color(1f, 0.95f, 0.88f) });
 
         var view = root.AddComponent(new SaveProblemBannerView { Message = text });

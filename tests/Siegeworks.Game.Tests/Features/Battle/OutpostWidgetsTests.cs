@@ -94,6 +94,32 @@ public class OutpostWidgetsTests
     }
 
     [Fact]
+    public void A_boss_hit_many_times_at_once_shows_only_its_newest_few_numbers_each_in_a_place_of_its_own()
+    {
+        using var game = AtLevel(5);
+        var numbers = game.MainScene.BattleWidgets.BossNumbers;
+        var boss = Current(game);
+
+        for (var hit = 1; hit <= 12; hit++)
+            boss.ReceiveDamage(new BigAmount(hit));
+        game.Step();
+
+        Assert.Equal(OutpostDamageAnimationFactory.MaxAlive, numbers.Alive.Count);
+        // The newest hits are the ones still showing, every one at its own place.
+        Assert.Equal(["-9", "-10", "-11", "-12"], numbers.Alive.Select(n => n.DamageText.Value));
+        Assert.All(numbers.Alive, n => Assert.True(n.Owner.ActiveInHierarchy));
+        var places = numbers.Alive.Select(n => (Math.Round(n.Owner.WorldPosition.X, 1), Math.Round(n.Owner.WorldPosition.Y, 1))).ToList();
+        Assert.Equal(places.Count, places.Distinct().Count());
+        var parent = numbers.Alive[0].Owner.Parent!;
+        Assert.Equal(OutpostDamageAnimationFactory.MaxAlive, parent.Children.Count(c => c.ActiveSelf));
+
+        // Their second is up: all of them go, and a later hit starts afresh.
+        game.RunSeconds(1.1);
+        Assert.Empty(numbers.Alive);
+        Assert.Equal(0, parent.Children.Count(c => c.ActiveSelf));
+    }
+
+    [Fact]
     public void AMilestonePassedInBattleSendsItsCoinFlyingToTheWallet()
     {
         using var game = AtLevel(5, bossHp: BossHp * 0.8);

@@ -73,7 +73,19 @@ public class MapScreenTests
         Assert.Equal("level_boss_5", intro.Skeleton.Skeleton!.Skin);
         Assert.Equal("BOSS LEVEL 5", intro.Caption.Value);
         Assert.True(map.Map.MapBackground.ActiveSelf);
-        map.Game.RunSeconds(2.0); // 4.6 s: the map's ground is gone behind the banner
+        Assert.Equal(1f, map.Map.Picture.Alpha);
+        // Ground, roads and points all hang under the one group that fades, and every point keeps its socket.
+        Assert.All(map.Map.Points, point =>
+        {
+            Assert.True(IsUnder(point.Owner, map.Map.Picture.Owner) && IsUnder(point.PathIcon.Owner, map.Map.Picture.Owner));
+            Assert.True(point.Owner.FindChild("Socket")!.ActiveSelf);
+        });
+        Assert.True(IsUnder(map.Map.MapBackground, map.Map.Picture.Owner));
+        map.Game.RunSeconds(1.5); // 4.1 s: the whole map is fading out as one picture
+        Assert.InRange(map.Map.Picture.Alpha, 0.05f, 0.95f);
+        Assert.True(map.Map.MapBackground.ActiveSelf);
+        map.Game.RunSeconds(0.5); // 4.6 s: the map's ground is gone behind the banner
+        Assert.Equal(0f, map.Map.Picture.Alpha);
         Assert.False(map.Map.MapBackground.ActiveSelf);
         Assert.True(map.IsMapOpen);
 
@@ -83,6 +95,21 @@ public class MapScreenTests
         Assert.False(canvas.OverrideSorting);
         Assert.Equal(0, canvas.SortOrder);
         Assert.Equal(0, map.Game.Project.ScreenNavigationSystem.GetStackCount());
+
+        // Opened again, the map is whole.
+        map.Open();
+        Assert.Equal(1f, map.Map.Picture.Alpha);
+        Assert.True(map.Map.MapBackground.ActiveSelf);
+    }
+
+    private static bool IsUnder(Engine.Scene.SceneObject child, Engine.Scene.SceneObject root)
+    {
+        for (var o = child; o is not null; o = o.Parent)
+        {
+            if (o == root)
+                return true;
+        }
+        return false;
     }
 
     [Fact]
@@ -199,6 +226,9 @@ public class MapScreenTests
         Assert.True(screen.GetScreenPresenter().IsOnPosition);
         Assert.True(screen.Skeleton.Owner.ActiveInHierarchy);
         Assert.Equal(skin, screen.Skeleton.Skeleton!.Skin);
+        // The banner of a retreat, not of a step forward.
+        Assert.Equal(MapArtKeys.LevelIntroLostKind, screen.Skeleton.Skeleton.Data.Kind);
+        Assert.NotEqual(MapArtKeys.LevelIntroLostKind, map.Game.MainScene.LevelIntroView.Skeleton.Skeleton!.Data.Kind);
         Assert.Contains(map.Effects.NativePlays, p => p.ClipName == nameof(AudioKey.MapOpen));
         map.Game.RunSeconds(3.2);
         Assert.False(screen.GetScreenPresenter().IsOnPosition);
