@@ -53,12 +53,7 @@ public sealed class BattleModule : IDisposable
             widgets?.DecorateSoldier(soldier);
             return soldier;
         }, battleSoldiersPool);
-        SoldierSpawner = new BattleSoldierSpawner(
-            new PistolBattleSoldierFactory(Pool(WeaponType.Pistol)),
-            new ShotgunBattleSoldierFactory(Pool(WeaponType.Shotgun)),
-            new SmgBattleSoldierFactory(Pool(WeaponType.SMG)),
-            new RifleBattleSoldierFactory(Pool(WeaponType.Rifle)),
-            new SniperBattleSoldierFactory(Pool(WeaponType.Sniper)));
+        SoldierSpawner = new BattleSoldierSpawner(Enum.GetValues<WeaponType>().Select(type => new BattleSoldierFactory(type, Pool(type))));
 
         BattleController = new BattleController();
         Battleground = new Battleground(BattleController, BattlegroundView, SoldierSpawner, mapDataProxy);

@@ -63,11 +63,11 @@ public sealed class BattleSoldierPresenter : Component, IBattleUnit, IDisposable
 
     public required SkeletonVisual SoldierSkeletonAnim { get; init; }
 
-    public string DeathAnimationName { get; init; } = "animation";
+    public const string DeathAnimationName = GlobalConstant.POOF_DEATH_ANIMATION_NAME;
 
-    public string RunAnimationName { get; init; } = "run";
+    public const string RunAnimationName = GlobalConstant.RUN_ANIMATION_NAME;
 
-    public string ShotAnimationName { get; init; } = "shot";
+    public const string ShotAnimationName = GlobalConstant.SHOOT_ANIMATION_NAME;
 
     public Rarity Rarity { get; private set; }
 

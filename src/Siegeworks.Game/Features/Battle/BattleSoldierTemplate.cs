@@ -56,15 +56,15 @@ public static class BattleSoldierTemplate
         });
         shield.SetActive(false);
 
-        BattleSoldierView view = weaponType switch
+        root.AddComponent(new BattleSoldierView
         {
-            WeaponType.Pistol => new PistolBattleSoldierView { SkeletonAnim = figureVisual, HpCanvas = hpCanvas, HpProgress = hpProgress, Shield = shield, ShieldVisual = shieldVisual },
-            WeaponType.Shotgun => new ShotgunBattleSoldierView { SkeletonAnim = figureVisual, HpCanvas = hpCanvas, HpProgress = hpProgress, Shield = shield, ShieldVisual = shieldVisual },
-            WeaponType.SMG => new SmgBattleSoldierView { SkeletonAnim = figureVisual, HpCanvas = hpCanvas, HpProgress = hpProgress, Shield = shield, ShieldVisual = shieldVisual },
-            WeaponType.Rifle => new RifleBattleSoldierView { SkeletonAnim = figureVisual, HpCanvas = hpCanvas, HpProgress = hpProgress, Shield = shield, ShieldVisual = shieldVisual },
-            _ => new SniperBattleSoldierView { SkeletonAnim = figureVisual, HpCanvas = hpCanvas, HpProgress = hpProgress, Shield = shield, ShieldVisual = shieldVisual },
-        };
-        root.AddComponent(view);
+            Skins = SoldierSkins.Of(weaponType),
+            SkeletonAnim = figureVisual,
+            HpCanvas = hpCanvas,
+            HpProgress = hpProgress,
+            Shield = shield,
+            ShieldVisual = shieldVisual,
+        });
         return root.AddComponent(new BattleSoldierPresenter(gameLoop, log, soundManager, finiteBoosterDataProxy, preferences)
         {
             DeathSkeletonAnim = deathVisual,

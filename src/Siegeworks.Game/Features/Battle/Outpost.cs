@@ -141,7 +141,7 @@ public abstract class Outpost : IEnemyUnit
         InvokeDie();
         Dispose();
         _dependencies.ProductionLinesController.ClearProductionLines();
-        if (Level % 5 == 0)
+        if (GlobalConstant.IsCaseLevel(Level))
         {
             _dependencies.InstantDamageDataProxy.UnlockInstantDamageByLevel(Level);
             var rarity = _dependencies.OutpostsControllerDataProxy.GetCaseRarityByOutpostLevel(Level);
