@@ -54,10 +54,11 @@ public sealed class MainSceneInstaller : IDisposable
             project.ArmoryDataProxy, project.TutorialDataProxy, project.OutpostsControllerDataProxy, sound, project.Analytics);
         // The damage numbers, outposts' bars and level strips, and the tap area's hit effects.
         BattleWidgets = new BattleWidgetsBuilder(tweens, environment.Random, gameLoop.Scheduler, skeletons,
-            () => Wallet.MovingItemAnimation, project.OutpostsControllerDataProxy, sound);
+            start => Wallet.MovingItemAnimation.PlayMoveItemsAnimation(start, RewardType.Coins), project.OutpostsControllerDataProxy, sound);
         Battle = new BattleModule(context, project.OutpostsControllerDataProxy, project.MapDataProxy, project.FiniteBoosterDataProxy,
             project.WalletDataProxy, project.InstantDamageDataProxy, project.TutorialDataProxy, navigation, sound,
-            project.Preferences, project.Analytics, Production.Controller, BattleWidgets).AddTo(_disposables);
+            project.Preferences, project.Analytics, Production.Controller,
+            new LevelEndScreens(typeof(VictoryPopupView), typeof(WellDonePopupView), typeof(MapScreenView), typeof(LevelIntroScreenView)), BattleWidgets).AddTo(_disposables);
         CameraRig = new CameraRigModule(context, project.TutorialDataProxy, Battle.Battleground.GetTopLimit, Production.Controller)
             .AddTo(_disposables);
 
