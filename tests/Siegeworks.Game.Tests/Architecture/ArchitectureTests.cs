@@ -22,7 +22,8 @@ public class ArchitectureTests
     {
         var game = ArchitectureReport.Game;
 
-        Assert.Empty(game.BrokenRules());
+        var broken = game.BrokenRules();
+        Assert.True(broken.Count == 0, "Broken rules:\n" + string.Join("\n", broken));
         // The reading sees the game's real dependencies, so an empty list means something.
         Assert.Contains(game.Uses, u => u.From == "Features.Battle" && u.To == "Features.Production");
         Assert.Contains(game.Uses, u => u.From == GameLayers.Composition && u.To == "Features.Wallet");

@@ -4,6 +4,7 @@ using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
 using Siegeworks.Game.Core.Widgets;
 using Siegeworks.Game.Features.Navigation;
+using Siegeworks.Game.Features.TabBar;
 
 namespace Siegeworks.Game.Features.MainScreen;
 

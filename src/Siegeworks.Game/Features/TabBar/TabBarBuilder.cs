@@ -2,8 +2,9 @@ using System.Numerics;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
+using Siegeworks.Game.Features.Navigation;
 
-namespace Siegeworks.Game.Features.Navigation;
+namespace Siegeworks.Game.Features.TabBar;
 
 /// <summary>
 /// The tabs across the bar, left to right: shop, armory, the shared battle/booster place, and map. Each tab
