@@ -66,6 +66,7 @@ public static class MainSceneBuilder
         Features.Settings.SettingsModule.BuildScene(interfaceCanvas, scheduler);
         Features.Boosters.BoostersModule.BuildScene(interfaceCanvas, scheduler, skeletons);
         Features.Offline.OfflineModule.BuildScene(interfaceCanvas, scheduler);
+        Features.Strikes.StrikesModule.BuildScene(scene, interfaceCanvas, scheduler, skeletons);
 
         SaveNoticeBuilder.Build(scene);
         SaveProblemBannerBuilder.Build(scene);
