@@ -34,6 +34,8 @@ public sealed class ArtCatalog
         Battle.BattleArt.Register(catalog);
         Navigation.TabBarArt.Register(catalog);
         Armory.CaseArt.Register(catalog);
+        Armory.ArmoryArt.Register(catalog);
+        Shop.ShopArt.Register(catalog);
         Ladder.VictoryArt.Register(catalog);
         Adverts.HouseAdvertArt.Register(catalog);
         Boosters.BoosterArt.Register(catalog);

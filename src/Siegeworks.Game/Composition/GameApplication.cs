@@ -41,7 +41,7 @@ public sealed class GameApplication : IDisposable
         GameLoop.AddSystem(Skeletons);
         SceneManager.Register(nameof(SceneNames.BootstrapScene), scene => BootstrapSceneBuilder.Build(scene, GameLoop));
         SceneManager.Register(nameof(SceneNames.MainScene),
-            scene => MainSceneBuilder.Build(scene, GameLoop.Scheduler, Tweens, Input, KeepAwake, Skeletons));
+            scene => MainSceneBuilder.Build(scene, GameLoop.Scheduler, Tweens, Input, KeepAwake, Skeletons, environment.Balances));
         SceneManager.Register(nameof(SceneNames.TestLineScene), TestLineSceneBuilder.Build);
         SceneManager.SceneLoaded += OnSceneLoaded;
         SceneManager.SceneUnloaded += OnSceneUnloaded;

@@ -6,6 +6,9 @@ using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
+using Siegeworks.Game.Core.Balances;
+using Siegeworks.Game.Features.Armory;
+using Siegeworks.Game.Features.Shop;
 using Siegeworks.Game.Features.Battle;
 using Siegeworks.Game.Features.CameraRig;
 using Siegeworks.Game.Features.MainScreen;
@@ -36,7 +39,7 @@ public static class MainSceneBuilder
     public static readonly Color GroundColor = Color.FromHex("#4A5438");
 
     public static void Build(SceneTree scene, Scheduler scheduler, TweenManager tweens, InputSystem input, IKeepAwake keepAwake,
-        SkeletonSystem skeletons)
+        SkeletonSystem skeletons, GameBalances balances)
     {
         var background = scene.CreateRoot(WorldBackgroundName);
         background.LocalPosition = new Vector3(0f, WorldCentreY, 0f);
@@ -62,11 +65,14 @@ public static class MainSceneBuilder
         interfaceCanvas.AddComponent<Canvas>();
         MainInterfaceBuilder.Build(interfaceCanvas, tweens, scheduler, scene.MainCamera);
         MapScreenBuilder.Build(interfaceCanvas, scheduler, tweens, skeletons);
+        ArmoryModule.BuildScene(interfaceCanvas, scheduler, tweens, skeletons);
+        ShopModule.BuildScene(interfaceCanvas, scheduler, balances.caseExchanges);
         VictoryPopupBuilder.Build(interfaceCanvas, scheduler);
         Features.Settings.SettingsModule.BuildScene(interfaceCanvas, scheduler);
         Features.Boosters.BoostersModule.BuildScene(interfaceCanvas, scheduler, skeletons);
         Features.Offline.OfflineModule.BuildScene(interfaceCanvas, scheduler);
         Features.Strikes.StrikesModule.BuildScene(scene, interfaceCanvas, scheduler, skeletons);
+        Features.Tooltips.TooltipsBuilder.Build(interfaceCanvas, new System.Numerics.Vector2(Engine.Scene.ReferenceScreen.Width, Engine.Scene.ReferenceScreen.Height));
 
         SaveNoticeBuilder.Build(scene);
         SaveProblemBannerBuilder.Build(scene);

@@ -7,6 +7,7 @@ using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Armory;
 using Siegeworks.Game.Features.Battle;
 using Siegeworks.Game.Features.Boosters;
 using Siegeworks.Game.Features.CameraRig;
@@ -19,6 +20,7 @@ using Siegeworks.Game.Features.Strikes;
 using Siegeworks.Game.Features.Production;
 using Siegeworks.Game.Features.SaveNotice;
 using Siegeworks.Game.Features.Settings;
+using Siegeworks.Game.Features.Shop;
 using Siegeworks.Game.Features.Tutorial;
 using Siegeworks.Game.Features.Wallet;
 
@@ -46,7 +48,7 @@ public sealed class MainSceneInstaller : IDisposable
 
         Wallet = new WalletModule(context, project.WalletDataProxy, sound,
             // The shop joins the scene with its own screen; until then the plus buttons only say so.
-            openShop: () => log.Info("The shop is not open in this build.")).AddTo(_disposables);
+            openShop: () => navigation.Show<ShopScreenView>()).AddTo(_disposables);
         var activatables = new List<IActivatable>();
         ActivatablesController = new ActivatablesController(gameLoop.Scheduler, activatables).AddTo(_disposables);
 
@@ -66,11 +68,14 @@ public sealed class MainSceneInstaller : IDisposable
         MainScreen = new MainScreenModule(context, project.WalletDataProxy, project.AdsManager.ShowMediationDebugger).AddTo(_disposables);
         SaveNotice = new SaveNoticeModule(context, project.SaveSystem.LastLoad, project.SaveSystem.WriteProblem, sound).AddTo(_disposables);
         Navigation = new NavigationModule(context, navigation, sound, project.ArmoryDataProxy, project.ShopDataProxy, project.Analytics,
-            new TabScreens { Map = typeof(MapScreenView), Boost = BoostersModule.BoostTabScreen }).AddTo(_disposables);
-        Ladder = new LadderModule(context, navigation, sound, project.ArmoryDataProxy, project.DataController.UpdateData,
+            new TabScreens { Armory = typeof(ArmoryScreenView), Map = typeof(MapScreenView), Shop = typeof(ShopScreenView), Boost = BoostersModule.BoostTabScreen }).AddTo(_disposables);
+        Armory = new ArmoryModule(context, navigation, sound, project.ArmoryDataProxy, project.WalletDataProxy, project.ProductionLinesDataProxy,
+            project.GameBalances, project.AdsManager.ShowRewardedAds, Navigation.Presenter).AddTo(_disposables);
+        Shop = new ShopModule(context, navigation, project.ShopDataProxy, project.WalletDataProxy, project.AdsManager.ShowRewardedAds,
+            Armory.CaseOpening, project.Analytics, Navigation.Presenter, Wallet.View.SetOverrideCanvas).AddTo(_disposables);
+        Ladder = new LadderModule(context, navigation, sound, project.ArmoryDataProxy,
             environment.UrlOpener, Navigation.Presenter, project.AdsManager.ShowRewardedAds,
-            openArmory: () => log.Info("The armory is not part of this build."),
-            openCaseLater: _ => log.Info("Cases cannot be opened at once in this build.")).AddTo(_disposables);
+            openArmory: () => navigation.Show<ArmoryScreenView>(), openCaseLater: Armory.CaseOpening.OpenLater).AddTo(_disposables);
         // Picking a won level on the map moves the battle back to it.
         Map = new MapModule(context, project.MapDataProxy, navigation, sound, project.Analytics, Battle.OutpostsController.GoToOutpost, Navigation.Presenter)
             .AddTo(_disposables);
@@ -87,6 +92,7 @@ public sealed class MainSceneInstaller : IDisposable
             project.OutpostsControllerDataProxy, navigation, project.AdsManager, project.ApplicationEvents, project.Analytics,
             Wallet.MovingItemAnimation.PlayMoveItemsAnimation).AddTo(_disposables);
         activatables.Add(Offline.Controller);
+        Tooltips = new Features.Tooltips.TooltipsModule(context, navigation.IsAnyScreens).AddTo(_disposables);
 
         Tutorial = new TutorialModule(context, project.TutorialDataProxy, project.Analytics, shown => MainScreen.View.OnTutorial(!shown),
             Production.LineButtons).AddTo(_disposables);
@@ -104,6 +110,9 @@ public sealed class MainSceneInstaller : IDisposable
 
     public CameraRigModule CameraRig { get; }
 
+    /// <summary>What a thing is, for a player who rests the mouse on it.</summary>
+    public Features.Tooltips.TooltipsModule Tooltips { get; }
+
     public MainScreenModule MainScreen { get; }
 
     public SaveNoticeModule SaveNotice { get; }
@@ -112,6 +121,12 @@ public sealed class MainSceneInstaller : IDisposable
 
     /// <summary>The victory and well-done popups.</summary>
     public LadderModule Ladder { get; }
+
+    /// <summary>The armory tab, its case slots and weapon wall, and its popups.</summary>
+    public ArmoryModule Armory { get; }
+
+    /// <summary>The shop tab and its case slots.</summary>
+    public ShopModule Shop { get; }
 
     public MapModule Map { get; }
 
@@ -171,6 +186,8 @@ public sealed class MainSceneInstaller : IDisposable
         ActivatablesController.Initialize();
         MainScreen.Initialize();
         Navigation.Initialize();
+        Armory.Initialize();
+        Shop.Initialize();
         Ladder.Initialize();
         Map.Initialize();
         Settings.Initialize();

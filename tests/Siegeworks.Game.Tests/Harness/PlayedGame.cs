@@ -1,6 +1,7 @@
 using Siegeworks.Engine.Audio;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Game.Core.Balances;
+using Siegeworks.Game.Features.Adverts;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Models;
 using Siegeworks.Game.Core.SaveFile;
@@ -14,9 +15,9 @@ namespace Siegeworks.Game.Tests.Harness;
 /// </summary>
 public sealed class PlayedGame : IDisposable
 {
-    public PlayedGame(Action<GameStateModel>? prepare = null, int seed = 20250601)
+    public PlayedGame(Action<GameStateModel>? prepare = null, int seed = 20250601, AdsConfiguration? ads = null)
     {
-        Game = new GameHarness(seed: seed, effects: Effects, prepareDataFolder: folder =>
+        Game = new GameHarness(seed: seed, effects: Effects, ads: ads, prepareDataFolder: folder =>
         {
             var state = GameStateModel.CreateEmptyGameStateModel(Balances, new Engine.Timing.ManualClock(GameHarness.StartTime));
             state.tutorialModel!.isFinished = true;
@@ -44,6 +45,13 @@ public sealed class PlayedGame : IDisposable
     /// <summary>Whether the screen of that view type is shown.</summary>
     public bool IsOpen<TView>() where TView : ProtoScreenView =>
         Game.ActiveScene!.FindComponent<TView>()!.GetScreenPresenter().IsOnPosition;
+
+    /// <summary>The save file once the frame in which the last change was made has ended.</summary>
+    public GameStateModel Saved()
+    {
+        Game.Step();
+        return Game.ReadSave();
+    }
 
     public int Plays(string clip) => Effects.NativePlays.Count(p => p.ClipName == clip);
 

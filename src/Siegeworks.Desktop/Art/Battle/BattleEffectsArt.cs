@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Battle;
 
 namespace Siegeworks.Desktop.Art.Battle;
@@ -77,7 +78,7 @@ public static class BattleEffectsArt
         var h = p.Height;
         var band = BattleArt.BandIndex(p.Skin ?? "desert");
         var cloth = band switch { 1 => Palette.Hex(0x2D2D2D), 2 => Palette.Hex(0x7D1F1F), _ => Palette.Red };
-        var burning = p.Clip == "burning";
+        var burning = p.Clip == GlobalConstant.BURNING_FLAG_ANIMATION_NAME;
         var t = burning ? Math.Clamp(p.ClipTime / 6f, 0f, 1f) : 0f;
         Shapes.Rect(w * 0.12f, h * 0.05f, w * 0.06f, h * 0.92f, Palette.Hex(0x5A4632));
         Shapes.Circle(w * 0.15f, h * 0.05f, w * 0.05f, Palette.Gold);

@@ -14,18 +14,11 @@ public static class BattleSoldierArt
     public static void Register(ArtCatalog catalog) =>
         catalog.AddSkeleton(BattleArtKeys.BattleSoldierKind, static (in PictureContext p) => Soldier(p), 12f);
 
-    /// <summary>The weapon and rarity a soldier skin stands for (the pistol's second and third guns are swapped).</summary>
-    public static (WeaponType Weapon, Rarity Rarity) FromSkin(string? skin)
-    {
-        if (skin is null || !Enum.TryParse<SoldierSkin>(skin, out var value))
-            return (WeaponType.Pistol, Rarity.Common);
-        var index = (int)value;
-        if (index < (int)SoldierSkin.SG_troop_WG)
-            return (WeaponType.Pistol, value switch { SoldierSkin.pistol_soldier_gun_3 => Rarity.Rare, SoldierSkin.pistol_soldier_gun_2 => Rarity.Epic, _ => Rarity.Common });
-        var weapon = (WeaponType)((index - 1) / 4);
-        var gun = (index - 1) % 4;
-        return (weapon, gun switch { 2 => Rarity.Rare, 3 => Rarity.Epic, _ => Rarity.Common });
-    }
+    /// <summary>The weapon and rarity a soldier skin stands for, read from the one table of soldier looks.</summary>
+    public static (WeaponType Weapon, Rarity Rarity) FromSkin(string? skin) =>
+        skin is not null && Enum.TryParse<SoldierSkin>(skin, out var value) && SoldierSkins.TryDescribe(value, out var weapon, out var rarity)
+            ? (weapon, rarity ?? Rarity.Common)
+            : (WeaponType.Pistol, Rarity.Common);
 
     public static Color RarityColor(Rarity rarity) => rarity switch
     {
@@ -39,8 +32,8 @@ public static class BattleSoldierArt
         var (weapon, rarity) = FromSkin(p.Skin);
         var w = p.Width;
         var h = p.Height;
-        var running = p.Clip == "run";
-        var shooting = p.Clip == "shot";
+        var running = p.Clip == BattleSoldierPresenter.RunAnimationName;
+        var shooting = p.Clip == BattleSoldierPresenter.ShotAnimationName;
         var phase = running ? p.ClipTime / BattleSkeletons.RunDuration * MathF.Tau : 0f;
         var bob = running ? MathF.Abs(MathF.Sin(phase)) * h * 0.03f : 0f;
         var recoil = shooting && p.ClipTime < 0.12f ? w * 0.04f * (1f - p.ClipTime / 0.12f) : 0f;

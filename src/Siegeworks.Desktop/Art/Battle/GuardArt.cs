@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Battle;
 
 namespace Siegeworks.Desktop.Art.Battle;
@@ -24,8 +25,8 @@ public static class GuardArt
         var dark = Palette.Darker(uniform, 0.35f);
         var w = p.Width;
         var h = p.Height;
-        var breathe = p.Clip == "idle" ? MathF.Sin(p.ClipTime / BattleSkeletons.GuardIdleDuration * MathF.Tau) * h * 0.01f : 0f;
-        var firing = p.Clip == "shot" && p.ClipTime < 0.12f;
+        var breathe = p.Clip == OutpostEnemyView.IdleAnimationName ? MathF.Sin(p.ClipTime / BattleSkeletons.GuardIdleDuration * MathF.Tau) * h * 0.01f : 0f;
+        var firing = p.Clip == OutpostEnemyView.ShotAnimationName && p.ClipTime < 0.12f;
 
         Shapes.Circle(w * 0.5f, h * 0.93f, w * 0.24f, Palette.WithAlpha(Palette.Ink, 0.25f));
         // Legs apart, boots.

@@ -56,6 +56,11 @@ public static class GlobalConstant
     public static readonly BigAmount LastLevelHp = new(1.72868698968987e19);
 
     public const int LastOutpostLevel = 30;
+
+    /// <summary>Every fifth level is a boss level that offers a case when it falls.</summary>
+    public const int CaseLevelStep = 5;
+
+    public static bool IsCaseLevel(int level) => level % CaseLevelStep == 0;
     public const float OutpostBossTimeLimit = 120f;
 
     public const int IncomeBoosterId = -2;
@@ -114,6 +119,7 @@ public static class GlobalConstant
     public const int DiamondsFromHelicopterMax = 20;
 
 #pragma warning disable IDE1006 // animation names as the skeleton data spells them
+    public const string RUN_ANIMATION_NAME = "run";
     public const string SHOOT_ANIMATION_NAME = "shot";
     public const string BURNING_FLAG_ANIMATION_NAME = "burning";
     public const string POOF_DEATH_ANIMATION_NAME = "animation";

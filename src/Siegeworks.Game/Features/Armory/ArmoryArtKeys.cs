@@ -66,5 +66,11 @@ public static class ArmoryArtKeys
 
     public const string ShopFreeSlot = "shop_slot_free";
 
+    /// <summary>The armory's back wall behind the slots and the weapon places.</summary>
+    public const string Background = "armory_background";
+
+    /// <summary>A padlock, on locked places.</summary>
+    public const string Padlock = "icon_padlock";
+
     public static string Lower(Rarity rarity) => rarity.ToString().ToLowerInvariant();
 }

@@ -29,15 +29,15 @@ public static class BattleSkeletons
     public static readonly SkeletonData BattleSoldier = new(
         BattleArtKeys.BattleSoldierKind,
         [
-            new AnimationClip("run", RunDuration),
-            new AnimationClip("shot", ShotDuration, new ClipEvent(ShotEventName, ShotEventTime)),
+            new AnimationClip(BattleSoldierPresenter.RunAnimationName, RunDuration),
+            new AnimationClip(BattleSoldierPresenter.ShotAnimationName, ShotDuration, new ClipEvent(ShotEventName, ShotEventTime)),
         ],
         Enum.GetNames<SoldierSkin>(),
         defaultSkin: nameof(SoldierSkin.pistol_soldier_gun_1));
 
     public static readonly SkeletonData SoldierDeath = new(
         BattleArtKeys.SoldierDeathKind,
-        [new AnimationClip("animation", DeathDuration)],
+        [new AnimationClip(BattleSoldierPresenter.DeathAnimationName, DeathDuration)],
         [BattleSoldierPresenter.DeathSkin, BattleSoldierPresenter.PoofSkin],
         defaultSkin: BattleSoldierPresenter.DeathSkin);
 

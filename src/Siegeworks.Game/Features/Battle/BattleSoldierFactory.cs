@@ -1,13 +1,19 @@
-using Siegeworks.Game.Features.Production;
+using Siegeworks.Game.Core.Data;
 
 namespace Siegeworks.Game.Features.Battle;
 
 /// <summary>Hands out battle soldiers of one weapon from that weapon's pool.</summary>
-public abstract class BattleSoldierFactory
+public sealed class BattleSoldierFactory
 {
     private readonly BattleSoldierPool _pool;
 
-    protected BattleSoldierFactory(BattleSoldierPool pool) => _pool = pool;
+    public BattleSoldierFactory(WeaponType weaponType, BattleSoldierPool pool)
+    {
+        WeaponType = weaponType;
+        _pool = pool;
+    }
 
-    public BattleSoldierPresenter Create(SoldierInfo info) => _pool.Spawn(info);
+    public WeaponType WeaponType { get; }
+
+    public BattleSoldierPresenter Create(WeaponType weaponType, Rarity rarity) => _pool.Spawn(weaponType, rarity);
 }

@@ -8,18 +8,16 @@ public sealed class BattleSoldierSpawner
 {
     private readonly Dictionary<WeaponType, BattleSoldierFactory> _soldierFactories;
 
-    public BattleSoldierSpawner(PistolBattleSoldierFactory pistol, ShotgunBattleSoldierFactory shotgun,
-        SmgBattleSoldierFactory smg, RifleBattleSoldierFactory rifle, SniperBattleSoldierFactory sniper)
+    /// <param name="factories">One factory per weapon.</param>
+    public BattleSoldierSpawner(IEnumerable<BattleSoldierFactory> factories)
     {
-        _soldierFactories = new Dictionary<WeaponType, BattleSoldierFactory>
+        _soldierFactories = factories.ToDictionary(factory => factory.WeaponType);
+        foreach (var type in Enum.GetValues<WeaponType>())
         {
-            [WeaponType.Pistol] = pistol,
-            [WeaponType.Shotgun] = shotgun,
-            [WeaponType.SMG] = smg,
-            [WeaponType.Rifle] = rifle,
-            [WeaponType.Sniper] = sniper,
-        };
+            if (!_soldierFactories.ContainsKey(type))
+                throw new ArgumentException($"No battle-soldier factory for {type}.", nameof(factories));
+        }
     }
 
-    public BattleSoldierPresenter Spawn(SoldierInfo info) => _soldierFactories[info.WeaponType].Create(info);
+    public BattleSoldierPresenter Spawn(WeaponType weaponType, Rarity rarity) => _soldierFactories[weaponType].Create(weaponType, rarity);
 }

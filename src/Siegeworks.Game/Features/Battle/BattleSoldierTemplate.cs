@@ -18,9 +18,8 @@ public static class BattleSoldierTemplate
     public static readonly Vector2 FigureSize = new(1.2f, 1.35f);
     public const float HpBarWidth = 0.8f;
 
-    public static BattleSoldierPresenter Build(SceneObject parent, WeaponType weaponType, GameLoop gameLoop,
-        SkeletonSystem skeletons, ILog log, SoundManager soundManager, FiniteBoosterDataProxy finiteBoosterDataProxy,
-        GamePreferences preferences)
+    public static BattleSoldierPresenter Build(SceneObject parent, WeaponType weaponType, SkeletonSystem skeletons,
+        SoundManager soundManager)
     {
         var root = parent.CreateChild(weaponType + "BattleSoldier");
 
@@ -56,16 +55,16 @@ public static class BattleSoldierTemplate
         });
         shield.SetActive(false);
 
-        BattleSoldierView view = weaponType switch
+        root.AddComponent(new BattleSoldierView
         {
-            WeaponType.Pistol => new PistolBattleSoldierView { SkeletonAnim = figureVisual, HpCanvas = hpCanvas, HpProgress = hpProgress, Shield = shield, ShieldVisual = shieldVisual },
-            WeaponType.Shotgun => new ShotgunBattleSoldierView { SkeletonAnim = figureVisual, HpCanvas = hpCanvas, HpProgress = hpProgress, Shield = shield, ShieldVisual = shieldVisual },
-            WeaponType.SMG => new SmgBattleSoldierView { SkeletonAnim = figureVisual, HpCanvas = hpCanvas, HpProgress = hpProgress, Shield = shield, ShieldVisual = shieldVisual },
-            WeaponType.Rifle => new RifleBattleSoldierView { SkeletonAnim = figureVisual, HpCanvas = hpCanvas, HpProgress = hpProgress, Shield = shield, ShieldVisual = shieldVisual },
-            _ => new SniperBattleSoldierView { SkeletonAnim = figureVisual, HpCanvas = hpCanvas, HpProgress = hpProgress, Shield = shield, ShieldVisual = shieldVisual },
-        };
-        root.AddComponent(view);
-        return root.AddComponent(new BattleSoldierPresenter(gameLoop, log, soundManager, finiteBoosterDataProxy, preferences)
+            Skins = SoldierSkins.Of(weaponType),
+            SkeletonAnim = figureVisual,
+            HpCanvas = hpCanvas,
+            HpProgress = hpProgress,
+            Shield = shield,
+            ShieldVisual = shieldVisual,
+        });
+        return root.AddComponent(new BattleSoldierPresenter(soundManager)
         {
             DeathSkeletonAnim = deathVisual,
             SoldierSkeletonAnim = figureVisual,

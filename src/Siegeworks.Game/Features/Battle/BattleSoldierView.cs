@@ -5,10 +5,13 @@ namespace Siegeworks.Game.Features.Battle;
 
 /// <summary>
 /// The figure of a battle soldier: its skeleton, the hit-point bar over its head and the shield bubble.
-/// The five weapons differ only in which skin each weapon rarity wears.
+/// The five weapons differ only in their looks (<see cref="Skins"/>).
 /// </summary>
-public abstract class BattleSoldierView : Component, IBattleSoldierView
+public sealed class BattleSoldierView : Component, IBattleSoldierView
 {
+    /// <summary>The looks of the soldier's weapon, one per weapon rarity.</summary>
+    public required WeaponSkins Skins { get; init; }
+
     public required SkeletonVisual SkeletonAnim { get; init; }
 
     /// <summary>The object of the hit-point bar.</summary>
@@ -24,18 +27,18 @@ public abstract class BattleSoldierView : Component, IBattleSoldierView
     /// <summary>Raised for every hit the soldier takes, for the damage number floating over it.</summary>
     public event DealDamageHandler? DamageShown;
 
-    public virtual void UpdateHpProgress(float progress) => HpProgress.SetFill(progress);
+    public void UpdateHpProgress(float progress) => HpProgress.SetFill(progress);
 
-    public virtual void PlayDamageAnimation(BigAmount damage) => DamageShown?.Invoke(damage);
+    public void PlayDamageAnimation(BigAmount damage) => DamageShown?.Invoke(damage);
 
-    public virtual void SetSkin(SoldierSkin skin)
+    public void SetSkin(SoldierSkin skin)
     {
         var skeleton = SkeletonAnim.Skeleton!;
         skeleton.SetSkin(skin.ToString());
         skeleton.ClearTracks();
     }
 
-    public virtual void SetLayerOrder(int order)
+    public void SetLayerOrder(int order)
     {
         SkeletonAnim.SortingOrder = order;
         HpProgress.Fill.SortingOrder = order + 1;
@@ -48,12 +51,17 @@ public abstract class BattleSoldierView : Component, IBattleSoldierView
             ShieldVisual.SortingOrder = order + 1;
     }
 
-    public virtual void SetFlipX(bool flip) =>
+    public void SetFlipX(bool flip) =>
         Owner.LocalScale = Owner.LocalScale with { X = flip ? -1f : 1f };
 
-    public virtual void HpProgressSetVisible(bool visible) => HpCanvas.SetActive(visible);
+    public void HpProgressSetVisible(bool visible) => HpCanvas.SetActive(visible);
 
-    public virtual void SetShieldActive(bool active) => Shield.SetActive(active);
+    public void SetShieldActive(bool active) => Shield.SetActive(active);
 
-    public abstract void SetWeaponSkin(Rarity rarity);
+    /// <summary>Wears the look of <paramref name="rarity"/>; a rarity the table does not know leaves the look as it is.</summary>
+    public void SetWeaponSkin(Rarity rarity)
+    {
+        if (Skins.Armed(rarity) is { } skin)
+            SetSkin(skin);
+    }
 }

@@ -12,7 +12,7 @@ namespace Siegeworks.Game.Features.Battle;
 /// </summary>
 public sealed class OutpostEnemyView : Component, IDisposable
 {
-    public const string ShotAnimationName = "shot";
+    public const string ShotAnimationName = GlobalConstant.SHOOT_ANIMATION_NAME;
     public const string IdleAnimationName = "idle";
     public const string PoofAnimationName = "animation";
     public const float PoofTimeScale = 1.5f;

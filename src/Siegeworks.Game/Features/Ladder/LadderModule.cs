@@ -18,18 +18,17 @@ public sealed class LadderModule : IDisposable
 
     private readonly CompositeDisposable _disposables = new();
 
-    /// <param name="commitSave">Hands the tree to every data proxy and writes the save.</param>
     /// <param name="openArmory">Shows the armory screen at once.</param>
     /// <param name="openCaseLater">Opens a case once every screen before it has closed.</param>
     public LadderModule(MainSceneContext context, ScreenNavigationSystem navigation, SoundManager soundManager,
-        ArmoryDataProxy armoryDataProxy, Action commitSave, IUrlOpener urlOpener, ITabBarNavigation tabBar,
+        ArmoryDataProxy armoryDataProxy, IUrlOpener urlOpener, ITabBarNavigation tabBar,
         ShowRewardedAd showRewardedAd, Action openArmory, Action<Rarity> openCaseLater)
     {
         VictoryPopupView = context.Find<VictoryPopupView>();
         navigation.AddScreen(VictoryPopupView);
         VictoryPopupView.AddTo(_disposables);
         VictoryPopupPresenter = new VictoryPopupPresenter(VictoryPopupView, navigation, armoryDataProxy, soundManager,
-            showRewardedAd, tabBar, openArmory, openCaseLater, commitSave);
+            showRewardedAd, tabBar, openArmory, openCaseLater);
         VictoryPopupPresenter.AddTo(_disposables);
 
         WellDonePopupView = context.Find<WellDonePopupView>();

@@ -24,7 +24,6 @@ public sealed class VictoryPopupPresenter : IDisposable
     private readonly ITabBarNavigation _tabBarPresenter;
     private readonly Action _openArmory;
     private readonly Action<Rarity> _openCaseLater;
-    private readonly Action _saveGame;
     private readonly Queue<VictoryOffer> _waiting = new();
     private VictoryOffer? _offer;
     private Rarity _rarity;
@@ -32,10 +31,9 @@ public sealed class VictoryPopupPresenter : IDisposable
 
     /// <param name="openArmory">Shows the armory screen at once.</param>
     /// <param name="openCaseLater">Opens a case in the case-opened popup once every screen before it has closed.</param>
-    /// <param name="saveGame">Writes the game state now (a case put into a slot raises no save of its own).</param>
     public VictoryPopupPresenter(VictoryPopupView view, ScreenNavigationSystem screenNavigationSystem, ArmoryDataProxy armoryDataProxy,
         SoundManager soundManager, ShowRewardedAd showRewardedAd, ITabBarNavigation tabBarPresenter, Action openArmory,
-        Action<Rarity> openCaseLater, Action saveGame)
+        Action<Rarity> openCaseLater)
     {
         _view = view;
         _screenNavigationSystem = screenNavigationSystem;
@@ -45,7 +43,6 @@ public sealed class VictoryPopupPresenter : IDisposable
         _tabBarPresenter = tabBarPresenter;
         _openArmory = openArmory;
         _openCaseLater = openCaseLater;
-        _saveGame = saveGame;
     }
 
     /// <summary>The case on screen, or null while the popup offers nothing.</summary>
@@ -142,7 +139,6 @@ public sealed class VictoryPopupPresenter : IDisposable
         if (_emptySlotId < 0)
             return;
         _armoryDataProxy.AddCaseToSlot(_emptySlotId, _rarity);
-        _saveGame();
     }
 
     private void Close() => _view.GetScreenPresenter().OnClose?.Invoke();

@@ -1,4 +1,5 @@
 using Siegeworks.Engine.Animation;
+using Siegeworks.Game.Core.Data;
 
 namespace Siegeworks.Game.Features.Map;
 
@@ -11,7 +12,7 @@ public static class LevelIntro
 
     /// <summary>The words on a level's banner.</summary>
     public static string CaptionOf(int level) =>
-        (level % MapScreenView.CaseLevelStep == 0 ? "BOSS LEVEL " : "LEVEL ") + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        (GlobalConstant.IsCaseLevel(level) ? "BOSS LEVEL " : "LEVEL ") + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Starts the banner; false (and nothing played) when the level has none.</summary>
     public static bool TryPlay(Skeleton skeleton, Siegeworks.Engine.UI.Text caption, int level, Action onComplete)

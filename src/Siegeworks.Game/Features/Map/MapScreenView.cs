@@ -1,6 +1,7 @@
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
+using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Navigation;
 
 namespace Siegeworks.Game.Features.Map;
@@ -12,7 +13,7 @@ namespace Siegeworks.Game.Features.Map;
 /// </summary>
 public sealed class MapScreenView : ProtoScreenView
 {
-    public const int CaseLevelStep = 5;
+    public const int CaseLevelStep = GlobalConstant.CaseLevelStep;
 
     /// <summary>Point i is level i + 1.</summary>
     public required IReadOnlyList<MapPointView> Points { get; init; }
@@ -83,7 +84,7 @@ public sealed class MapScreenView : ProtoScreenView
         for (var i = 0; i < Points.Count; i++)
         {
             var level = i + 1;
-            Points[i].SetCaseIconVisibility(level % CaseLevelStep == 0 && level >= currentLevel);
+            Points[i].SetCaseIconVisibility(GlobalConstant.IsCaseLevel(level) && level >= currentLevel);
         }
     }
 

@@ -140,6 +140,20 @@ public sealed class ScreenNavigationSystem
         AddScreenToStack(presenter);
     }
 
+    /// <summary>
+    /// Whether an immediate <see cref="Show"/> of <paramref name="screenType"/> would open it now rather than be
+    /// refused (another screen's transition running, no such screen, or this screen's own transition running).
+    /// </summary>
+    public bool CanShow(Type screenType)
+    {
+        if (!_availableScreens.TryGetValue(screenType, out var presenter))
+            return false;
+        if (_navigationStack.Count == 0)
+            return true;
+        return _currentAnimatedScreenPresenter is not { ShouldPutInNavStack: true }
+            && !ReferenceEquals(presenter, _currentAnimatedScreenPresenter);
+    }
+
     public void Close(ScreenPresenter screenPresenter)
     {
         if (screenPresenter.ShouldPutInNavStack && !_navigationStack.Contains(screenPresenter))

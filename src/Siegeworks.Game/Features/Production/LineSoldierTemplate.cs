@@ -22,15 +22,7 @@ public static class LineSoldierTemplate
             Size = FigureSize,
             SortingOrder = FigureSortingOrder,
         });
-        soldier.AddComponent<LineSoldierView>(type switch
-        {
-            WeaponType.Pistol => new PistolLineSoldierView { SkeletonAnim = figure },
-            WeaponType.Shotgun => new ShotgunLineSoldierView { SkeletonAnim = figure },
-            WeaponType.SMG => new SmgLineSoldierView { SkeletonAnim = figure },
-            WeaponType.Rifle => new RifleLineSoldierView { SkeletonAnim = figure },
-            WeaponType.Sniper => new SniperLineSoldierView { SkeletonAnim = figure },
-            _ => throw new ArgumentOutOfRangeException(nameof(type), type, "No soldier of that weapon."),
-        });
+        soldier.AddComponent(new LineSoldierView { SkeletonAnim = figure, Skins = SoldierSkins.Of(type) });
 
         var poof = soldier.CreateChild("Poof");
         var puff = poof.AddComponent(new SkeletonVisual

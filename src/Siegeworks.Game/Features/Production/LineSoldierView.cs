@@ -5,22 +5,17 @@ using Siegeworks.Game.Core.Data;
 namespace Siegeworks.Game.Features.Production;
 
 /// <summary>
-/// The figure of a line soldier. Each weapon's view knows its uniform and its three armed looks; a rarity
-/// it does not know leaves the look as it is.
+/// The figure of a line soldier, in the looks of its weapon (<see cref="Skins"/>): its uniform and its three
+/// armed looks; a rarity the table does not know leaves the look as it is.
 /// </summary>
-public abstract class LineSoldierView : Component, ILineSoldierView
+public sealed class LineSoldierView : Component, ILineSoldierView
 {
-    public const string RunAnimationName = "run";
+    public const string RunAnimationName = GlobalConstant.RUN_ANIMATION_NAME;
 
     public required SkeletonVisual SkeletonAnim { get; init; }
 
-    protected abstract SoldierSkin EquipmentSkin { get; }
-
-    protected abstract SoldierSkin CommonWeaponSkin { get; }
-
-    protected abstract SoldierSkin RareWeaponSkin { get; }
-
-    protected abstract SoldierSkin EpicWeaponSkin { get; }
+    /// <summary>The looks of the soldier's weapon.</summary>
+    public required WeaponSkins Skins { get; init; }
 
     private Skeleton Skeleton => SkeletonAnim.Skeleton ?? throw new InvalidOperationException($"'{Owner.Name}' has no skeleton.");
 
@@ -34,21 +29,11 @@ public abstract class LineSoldierView : Component, ILineSoldierView
 
     public void SetUnderpantsSkin() => SetSkin(SoldierSkin.underpants);
 
-    public void SetEquipmentSkin() => SetSkin(EquipmentSkin);
+    public void SetEquipmentSkin() => SetSkin(Skins.Uniform);
 
     public void SetWeaponSkin(Rarity rarity)
     {
-        switch (rarity)
-        {
-            case Rarity.Common:
-                SetSkin(CommonWeaponSkin);
-                break;
-            case Rarity.Rare:
-                SetSkin(RareWeaponSkin);
-                break;
-            case Rarity.Epic:
-                SetSkin(EpicWeaponSkin);
-                break;
-        }
+        if (Skins.Armed(rarity) is { } skin)
+            SetSkin(skin);
     }
 }

@@ -57,7 +57,7 @@ public class VictoryPopupTests
         played.Game.RunSeconds(0.3);
 
         Assert.False(played.IsOpen<VictoryPopupView>());
-        var saved = played.Game.ReadSave().caseSlotModels![0];
+        var saved = played.Saved().caseSlotModels![0];
         Assert.Equal((Rarity.Rare, CaseState.Activate), (saved.rarity, saved.state));
     }
 
@@ -69,7 +69,7 @@ public class VictoryPopupTests
             Show(played, Rarity.Epic, VictoryPopupType.Boss).CloseButton!.Click();
             played.Game.RunSeconds(0.3);
             Assert.False(played.IsOpen<VictoryPopupView>());
-            Assert.Equal(CaseState.Activate, played.Game.ReadSave().caseSlotModels![0].state);
+            Assert.Equal(CaseState.Activate, played.Saved().caseSlotModels![0].state);
             Assert.Equal(0, played.Navigation.GetStackCount());
         }
 
@@ -78,7 +78,7 @@ public class VictoryPopupTests
             Show(played, Rarity.Epic, VictoryPopupType.Boss).CloseButton!.Click();
             played.Game.RunSeconds(0.3);
             Assert.False(played.IsOpen<VictoryPopupView>());
-            Assert.All(played.Game.ReadSave().caseSlotModels!, s => Assert.Equal(Rarity.Common, s.rarity));
+            Assert.All(played.Saved().caseSlotModels!, s => Assert.Equal(Rarity.Common, s.rarity));
         }
     }
 
@@ -100,7 +100,7 @@ public class VictoryPopupTests
         played.Game.RunSeconds(0.5);
 
         Assert.False(played.IsOpen<VictoryPopupView>());
-        var slots = played.Game.ReadSave().caseSlotModels!;
+        var slots = played.Saved().caseSlotModels!;
         Assert.Equal([Rarity.Epic, Rarity.Rare], slots.Take(2).Select(s => s.rarity));
         Assert.All(slots.Take(2), s => Assert.Equal(CaseState.Activate, s.state));
     }
