@@ -227,7 +227,7 @@ public sealed class AnalyticsEventsTableTests
         }, game =>
         {
             var armory = game.MainScene.Armory;
-            Assert.True(game.MainScene.Navigation.View.ArmoryButton.Button.Click());
+            Assert.True(game.MainScene.TabBar.View.ArmoryButton.Button.Click());
             game.RunSeconds(0.3);
             Assert.True(armory.ScreenView.CaseSlots[0].WithCaseSlotBtn.Click());
             game.RunSeconds(1.05);
@@ -243,7 +243,7 @@ public sealed class AnalyticsEventsTableTests
             state.gold = new BigAmount(1e9);
         }, game =>
         {
-            Assert.True(game.MainScene.Navigation.View.ArmoryButton.Button.Click());
+            Assert.True(game.MainScene.TabBar.View.ArmoryButton.Button.Click());
             game.RunSeconds(0.3);
             Assert.True(game.MainScene.Armory.ScreenView.WeaponSlots[0]!.Button.Click());
             game.RunSeconds(0.3);
@@ -254,7 +254,7 @@ public sealed class AnalyticsEventsTableTests
         /// <summary>With diamonds to spare, a case is bought in the shop and opens at once.</summary>
         public static IReadOnlyList<RecordedAnalyticsEvent> ShopPurchase() => Record(state => state.diamonds = 500, game =>
         {
-            Assert.True(game.MainScene.Navigation.View.ShopButton.Button.Click());
+            Assert.True(game.MainScene.TabBar.View.ShopButton.Button.Click());
             game.RunSeconds(0.3);
             Assert.True(game.MainScene.Shop.ScreenView.Slots[2].Button.Click());
             game.RunSeconds(0.5);
@@ -263,7 +263,7 @@ public sealed class AnalyticsEventsTableTests
         /// <summary>The shop's free case is taken for an advert watched to its end.</summary>
         public static IReadOnlyList<RecordedAnalyticsEvent> FreeCaseAdvert() => Record(_ => { }, game =>
         {
-            Assert.True(game.MainScene.Navigation.View.ShopButton.Button.Click());
+            Assert.True(game.MainScene.TabBar.View.ShopButton.Button.Click());
             game.RunSeconds(0.3);
             Assert.True(game.MainScene.Shop.ScreenView.Slots[0].Button.Click());
             game.RunSeconds(2);
