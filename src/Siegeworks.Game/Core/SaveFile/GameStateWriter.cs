@@ -8,10 +8,12 @@ namespace Siegeworks.Game.Core.SaveFile;
 /// <summary>Writes the game tree as the save file's record graph. The booster's ticker is never written.</summary>
 public static class GameStateWriter
 {
-    public static void Write(GameStateModel model, Stream output)
+    public static void Write(GameStateModel model, Stream output) => Write(model, new NrbfWriter(output));
+
+    /// <summary>Writes the tree through <paramref name="writer"/>, which starts a new graph.</summary>
+    public static void Write(GameStateModel model, NrbfWriter writer)
     {
         ArgumentNullException.ThrowIfNull(model);
-        var writer = new NrbfWriter(output);
         var rootId = writer.WriteHeader();
         WriteGameState(writer, model, rootId);
         writer.WriteEnd();
