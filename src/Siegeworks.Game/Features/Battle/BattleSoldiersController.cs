@@ -1,3 +1,4 @@
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Game.Features.Production;
 
 namespace Siegeworks.Game.Features.Battle;
@@ -11,16 +12,15 @@ public sealed class BattleSoldiersController : IDisposable
     private readonly Battleground _battleground;
     private readonly BattleController _battleController;
     private readonly IProductionLines _productionLinesController;
-    private readonly BattleSoldierSpawner _soldierSpawner;
+    private readonly Lifetime _lifetime = new();
     private bool _initialized;
 
     public BattleSoldiersController(Battleground battleground, BattleController battleController,
-        IProductionLines productionLinesController, BattleSoldierSpawner soldierSpawner)
+        IProductionLines productionLinesController)
     {
         _battleground = battleground;
         _battleController = battleController;
         _productionLinesController = productionLinesController;
-        _soldierSpawner = soldierSpawner;
     }
 
     public void Initialize()
@@ -29,6 +29,7 @@ public sealed class BattleSoldiersController : IDisposable
             return;
         _initialized = true;
         _productionLinesController.SoldierCreated += OnSoldierCreated;
+        _lifetime.OnEnd(() => _productionLinesController.SoldierCreated -= OnSoldierCreated);
     }
 
     public void OnSoldierCreated(SoldierInfo info)
@@ -37,16 +38,11 @@ public sealed class BattleSoldiersController : IDisposable
             SpawnSoldier(info);
     }
 
-    public void SpawnSoldier(SoldierInfo info)
-    {
-        var soldier = _soldierSpawner.Spawn(info);
-        _battleground.AddSoldier(soldier);
-    }
+    public FieldSoldier SpawnSoldier(SoldierInfo info) => _battleground.AddSoldier(info);
 
     public void Dispose()
     {
-        if (_initialized)
-            _productionLinesController.SoldierCreated -= OnSoldierCreated;
+        _lifetime.End();
         _initialized = false;
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Animation;
 using Siegeworks.Engine.Platform;
-using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
@@ -50,11 +50,15 @@ public sealed class BattleWidgetsBuilder
 
     private readonly TweenManager _tweens;
     private readonly IRandomSource _random;
+    // The soldiers' numbers scatter by dice of their own: how many soldiers are in sight to show a hit
+    // must never change the draws the battle makes (which guard a shot hits, which death cry sounds).
+    private readonly IRandomSource _soldierNumberScatter = new RandomSource(SoldierNumberSeed);
     private readonly Scheduler _scheduler;
     private readonly SkeletonSystem _skeletons;
     private readonly Func<MovingItemAnimation> _coins;
     private readonly OutpostsControllerDataProxy _outposts;
     private readonly SoundManager _soundManager;
+    private const int SoldierNumberSeed = 1609;
     private OutpostDamageAnimationFactory? _bossNumbers;
 
     /// <param name="coins">The coin flight of the interface, looked up when coins fly.</param>
@@ -96,7 +100,7 @@ public sealed class BattleWidgetsBuilder
     public void DecorateSoldier(BattleSoldierPresenter soldier)
     {
         var view = soldier.Owner.GetRequiredComponent<BattleSoldierView>();
-        var number = DamageNumber(soldier.Owner, new Vector3(0f, 0.5f, 0f), new Vector3(0f, 1.5f, 0f), SoldierDamageColor);
+        var number = DamageNumber(soldier.Owner, new Vector3(0f, 0.5f, 0f), new Vector3(0f, 1.5f, 0f), SoldierDamageColor, _soldierNumberScatter);
         view.DamageShown += number.PlaySoldierDamageAnimation;
     }
 
@@ -104,8 +108,8 @@ public sealed class BattleWidgetsBuilder
     public void DecorateOutpost(OutpostView view)
     {
         var data = _outposts.CurrentOutpostData;
-        var binding = view.Owner.AddComponent(new OutpostWidgetBindings());
-        var disposables = binding.Disposables;
+        // The bars follow the outpost's values for as long as the outpost stands.
+        var lifetime = view.Lifetime;
         var strip = LevelStrip(view.Owner);
         strip.Level = data?.GetCurrentLevel() ?? GlobalConstant.MinimalLevel;
         strip.Start();
@@ -120,24 +124,24 @@ public sealed class BattleWidgetsBuilder
         switch (view)
         {
             case CommonOutpostView common:
-                BindKillBar(common, disposables);
+                BindKillBar(common, lifetime);
                 break;
             case BossOutpostView boss:
-                BindBossBar(boss, data?.Balance.Milestones ?? [], disposables);
+                BindBossBar(boss, data?.Balance.Milestones ?? [], lifetime);
                 break;
         }
     }
 
-    private void BindKillBar(CommonOutpostView view, CompositeDisposable disposables)
+    private void BindKillBar(CommonOutpostView view, Lifetime lifetime)
     {
         var (bar, deathBar, fightBoss) = KillBar(view.Owner);
-        view.KillCount.Subscribe(count => bar.UpdateValue(count, view.KillLimit.Value)).AddTo(disposables);
-        view.KillLimit.Subscribe(limit => bar.UpdateValue(view.KillCount.Value, limit)).AddTo(disposables);
+        view.KillCount.Subscribe(count => bar.UpdateValue(count, view.KillLimit.Value)).OwnedBy(lifetime);
+        view.KillLimit.Subscribe(limit => bar.UpdateValue(view.KillCount.Value, limit)).OwnedBy(lifetime);
         view.IsFightBossButtonShown.Subscribe(shown =>
         {
             deathBar.SetActive(!shown);
             fightBoss.Owner.SetActive(shown);
-        }).AddTo(disposables);
+        }).OwnedBy(lifetime);
         fightBoss.Clicked += () =>
         {
             _soundManager.PlaySound(AudioKey.ButtonClick, GlobalConstant.ButtonClickVolume);
@@ -145,14 +149,14 @@ public sealed class BattleWidgetsBuilder
         };
     }
 
-    private void BindBossBar(BossOutpostView view, IReadOnlyList<OutpostMilestone> milestones, CompositeDisposable disposables)
+    private void BindBossBar(BossOutpostView view, IReadOnlyList<OutpostMilestone> milestones, Lifetime lifetime)
     {
         var bar = BossBar(view.Owner, milestones);
-        view.Hp.Subscribe(hp => bar.UpdateValue(hp, view.MaxHp.Value)).AddTo(disposables);
-        view.MaxHp.Subscribe(max => bar.UpdateValue(view.Hp.Value, max)).AddTo(disposables);
-        view.TimeLeft.Subscribe(bar.UpdateTimer).AddTo(disposables);
+        view.Hp.Subscribe(hp => bar.UpdateValue(hp, view.MaxHp.Value)).OwnedBy(lifetime);
+        view.MaxHp.Subscribe(max => bar.UpdateValue(view.Hp.Value, max)).OwnedBy(lifetime);
+        view.TimeLeft.Subscribe(bar.UpdateTimer).OwnedBy(lifetime);
         // The coins gone from the bar go quietly; the view says which of them fly to the wallet.
-        view.HiddenMilestoneCoins.Subscribe(hidden => bar.HideMilestoneCoins(hidden, null)).AddTo(disposables);
+        view.HiddenMilestoneCoins.Subscribe(hidden => bar.HideMilestoneCoins(hidden, null)).OwnedBy(lifetime);
         view.MilestoneCoinFlown += index =>
         {
             if (index < bar.MilestoneCoins.Count)
@@ -177,7 +181,7 @@ public sealed class BattleWidgetsBuilder
             coins.CreateAndMoveCoin(start, k);
     }
 
-    private DamageAnimation DamageNumber(SceneObject owner, Vector3 start, Vector3 target, Color color)
+    private DamageAnimation DamageNumber(SceneObject owner, Vector3 start, Vector3 target, Color color, IRandomSource? scatter = null)
     {
         var startAnchor = owner.CreateChild("DamageStart");
         startAnchor.LocalPosition = start;
@@ -186,7 +190,7 @@ public sealed class BattleWidgetsBuilder
         var number = owner.CreateChild("DamageNumber");
         var text = NumberLabel(number, color, 34f);
         number.SetActive(false);
-        return number.AddComponent(new DamageAnimation(_tweens, _random)
+        return number.AddComponent(new DamageAnimation(_tweens, scatter ?? _random)
         {
             DamageText = text,
             StartPosition = startAnchor,

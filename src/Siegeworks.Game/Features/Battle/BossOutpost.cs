@@ -1,4 +1,5 @@
 using System.Globalization;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Audio;
@@ -59,7 +60,7 @@ public sealed class BossOutpost : Outpost
         {
             StopTimer();
             Die();
-            Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.boss_killed, (nameof(AnalyticsKeys.level), Level),
+            Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.boss_killed, (nameof(AnalyticsKeys.level), LevelText),
                 (nameof(AnalyticsKeys.time_left), _timeLeft.ToString(CultureInfo.InvariantCulture)));
         }
     }
@@ -84,7 +85,7 @@ public sealed class BossOutpost : Outpost
         Dependencies.WalletDataProxy.IncrementGold(gold);
         PlayFireAnimation(id);
         Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.milestone_reached,
-            (nameof(AnalyticsKeys.level), Level), (nameof(AnalyticsKeys.milestone_number), id));
+            (nameof(AnalyticsKeys.level), LevelText), (nameof(AnalyticsKeys.milestone_number), id.ToString(CultureInfo.InvariantCulture)));
     }
 
     /// <summary>The countdown: two minutes from every creation of a boss, a restart of the game included.</summary>
@@ -93,7 +94,7 @@ public sealed class BossOutpost : Outpost
         StopTimer();
         _timeLeft = GlobalConstant.OutpostBossTimeLimit;
         _view.UpdateTimer(_timeLeft);
-        _timer = Dependencies.Scheduler.Every(1f, TickTimer);
+        _timer = Dependencies.Scheduler.Every(1f, TickTimer).OwnedBy(OutpostView.Lifetime);
     }
 
     /// <summary>Time is up: the soldiers vanish, the ladder drops a level, and the level's intro is asked for.</summary>
@@ -101,7 +102,7 @@ public sealed class BossOutpost : Outpost
     {
         Dependencies.SoundManager.PlaySound(AudioKey.DefeatBoss, GlobalConstant.LevelCompleteVolume);
         Dependencies.BattleController.LoseBattle();
-        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.boss_fail, (nameof(AnalyticsKeys.level), Level));
+        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.boss_fail, (nameof(AnalyticsKeys.level), LevelText));
         InvokeLose();
         Dispose();
         Dependencies.ProductionLinesController.ClearProductionLines();
@@ -131,10 +132,8 @@ public sealed class BossOutpost : Outpost
     protected override void OnDamageTapped()
     {
         ReceiveDamage(_outpostData.GetMaxHp() / GlobalConstant.BossTapDamageDelimiter);
-        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.tapped_instant_attack, (nameof(AnalyticsKeys.level), Level));
+        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.tapped_instant_attack, (nameof(AnalyticsKeys.level), LevelText));
     }
-
-    protected override void OnDisposed() => StopTimer();
 
     private void PlayReceiveDamageAnimation(BigAmount damage) =>
         _view.PlayDamageNumber(_view.GetDamageAnimationTransform(), damage);
