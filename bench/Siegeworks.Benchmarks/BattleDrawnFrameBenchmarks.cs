@@ -10,8 +10,9 @@ namespace Siegeworks.Benchmarks;
 
 /// <summary>
 /// One drawn frame of the game in the window at 540 × 960 with the camera on the battlefield: stepping the
-/// game, drawing the scene and putting the picture on the window. The busy frame has 200 soldiers firing
-/// on the field; the baseline is the same view with the field empty. Needs a display (run under Xvfb).
+/// game, drawing the scene and putting the picture on the window. The busy frames have 1,000 and 10,000
+/// soldiers firing on the field; the baseline is the same view with the field empty. Needs a display (run
+/// under Xvfb).
 /// </summary>
 [MemoryDiagnoser]
 public class BattleDrawnFrameBenchmarks
@@ -27,8 +28,11 @@ public class BattleDrawnFrameBenchmarks
     [GlobalSetup(Target = nameof(EmptyFieldDrawn))]
     public void SetupEmpty() => Setup(0);
 
-    [GlobalSetup(Target = nameof(FieldOf200SoldiersDrawn))]
-    public void SetupBusy() => Setup(BattleFrameBenchmarks.Soldiers);
+    [GlobalSetup(Target = nameof(FieldOf1000SoldiersDrawn))]
+    public void Setup1000() => Setup(1000);
+
+    [GlobalSetup(Target = nameof(FieldOf10000SoldiersDrawn))]
+    public void Setup10000() => Setup(10000);
 
     [GlobalCleanup]
     public void Cleanup()
@@ -43,7 +47,10 @@ public class BattleDrawnFrameBenchmarks
     public void EmptyFieldDrawn() => Frame();
 
     [Benchmark]
-    public void FieldOf200SoldiersDrawn() => Frame();
+    public void FieldOf1000SoldiersDrawn() => Frame();
+
+    [Benchmark]
+    public void FieldOf10000SoldiersDrawn() => Frame();
 
     private void Setup(int soldiers)
     {

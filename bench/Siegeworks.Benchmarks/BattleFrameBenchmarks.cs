@@ -5,33 +5,26 @@ using Siegeworks.Engine.UI;
 namespace Siegeworks.Benchmarks;
 
 /// <summary>
-/// One frame of the game's logic with 200 soldiers on the battlefield, all in their slots, firing at the
-/// first outpost while its volleys answer them: stepping the game and building the frame's draw lists.
-/// The baseline is the same game with the field empty.
+/// One frame of the game's logic with 1,000 and with 10,000 soldiers on the battlefield, all in their
+/// slots, firing at the first outpost while its volleys answer them: stepping the game and building the
+/// frame's draw lists. The baseline is the same game with the field empty. Each setup prints the managed
+/// heap it leaves, for the memory a crowd costs.
 /// </summary>
 [MemoryDiagnoser]
 public class BattleFrameBenchmarks
 {
-    public const int Soldiers = 200;
-
     private readonly WorldDrawList _world = new();
     private readonly UiDrawList _ui = new();
     private BattleGame _game = null!;
 
     [GlobalSetup(Target = nameof(EmptyField))]
-    public void SetupEmpty()
-    {
-        _game = new BattleGame(BattleGame.QuietBase);
-        _game.FillField(0);
-    }
+    public void SetupEmpty() => Setup(0);
 
-    [GlobalSetup(Target = nameof(FieldOf200Soldiers))]
-    public void SetupBusy()
-    {
-        _game = new BattleGame(BattleGame.QuietBase);
-        _game.FillField(Soldiers);
-        Console.WriteLine($"// Soldiers on the field: {_game.Scene.Battle.Battleground.SoldierCount}");
-    }
+    [GlobalSetup(Target = nameof(FieldOf1000Soldiers))]
+    public void Setup1000() => Setup(1000);
+
+    [GlobalSetup(Target = nameof(FieldOf10000Soldiers))]
+    public void Setup10000() => Setup(10000);
 
     [GlobalCleanup]
     public void Cleanup() => _game.Dispose();
@@ -40,7 +33,18 @@ public class BattleFrameBenchmarks
     public int EmptyField() => Frame();
 
     [Benchmark]
-    public int FieldOf200Soldiers() => Frame();
+    public int FieldOf1000Soldiers() => Frame();
+
+    [Benchmark]
+    public int FieldOf10000Soldiers() => Frame();
+
+    private void Setup(int soldiers)
+    {
+        _game = new BattleGame(BattleGame.QuietBase);
+        _game.FillField(soldiers);
+        var field = _game.Scene.Battle.Battleground;
+        Console.WriteLine($"// Soldiers on the field: {field.SoldierCount}, wearing a figure: {field.FigureCount}, heap {BattleGame.HeapMegabytes():F1} MB");
+    }
 
     private int Frame()
     {

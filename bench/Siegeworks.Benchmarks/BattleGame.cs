@@ -43,7 +43,11 @@ public sealed class BattleGame : IDisposable
         model.tutorialModel = new TutorialModel { isFinished = true, currentStep = TutorialStep.TutorialFinish };
     }
 
-    /// <summary>Stops the lines and fills the field with <paramref name="count"/> soldiers that neither die nor kill, all in their slots.</summary>
+    /// <summary>
+    /// Stops the lines and fills the field with <paramref name="count"/> soldiers that neither die nor kill,
+    /// all in their slots. They arrive two a frame, as a busy base sends them, so only the few walking in
+    /// sight at a time wear a figure on the way.
+    /// </summary>
     public void FillField(int count)
     {
         foreach (var line in Scene.ProductionLinesController.ProductionLines)
@@ -55,9 +59,20 @@ public sealed class BattleGame : IDisposable
         {
             var weapon = (WeaponType)(i % 5);
             battle.BattleSoldiersController.SpawnSoldier(new SoldierInfo(new BigAmount(1e15), new BigAmount(1e-6), weapon, 0.5f + 0.1f * (i % 5), (Rarity)(i % 3)));
+            if (i % 2 == 1)
+                Application.Step(Frame);
         }
-        for (var i = 0; i < 60 * 60 && battle.Battleground.Squads.Any(s => s.Values.Any(v => !v.IsOnBattlePosition)); i++)
+        for (var i = 0; i < 60 * 600 && battle.Battleground.Squads.Any(s => s.Values.Any(v => !v.IsOnBattlePosition)); i++)
             Application.Step(Frame);
+    }
+
+    /// <summary>The managed heap after a full collection, in megabytes.</summary>
+    public static double HeapMegabytes()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
     }
 
     public void Dispose()

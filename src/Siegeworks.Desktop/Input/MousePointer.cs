@@ -37,6 +37,8 @@ internal sealed class MousePointer
         _events.Clear();
         _buttons.Drain(_events, position);
         Apply(input, box, focused, new MouseState(position, Raylib.IsMouseButtonDown(MouseButton.Left), _events, Raylib.GetMouseWheelMove()));
+        // Where the mouse rests, for the tooltips; none while it is away or the window is in the background.
+        input.Pointers.Hover(focused && Raylib.IsCursorOnScreen() ? box.WindowToReference(position) : null);
     }
 
     /// <summary>

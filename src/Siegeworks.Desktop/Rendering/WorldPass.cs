@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Siegeworks.Engine.Scene;
+using Siegeworks.Engine.UI;
 
 namespace Siegeworks.Desktop.Rendering;
 
@@ -49,8 +50,21 @@ internal sealed class WorldPass
                 height * scale);
             if (!_context.IsOnScreen(dest))
                 continue;
+            var clipped = visual.ClipArea is { IsActiveInHierarchy: true } area;
+            if (clipped)
+                _context.Target.Clip(_context.ToWindow(ClipRect(visual.ClipArea!, camera)));
             _drawers.For(visual.GetType())?.Draw(item, camera, dest, flip, Tint.Premultiplied(visual.Color));
+            if (clipped)
+                _context.Target.Unclip();
         }
+    }
+
+    /// <summary>The area's rectangle on the reference screen, through the camera.</summary>
+    private static ScreenRect ClipRect(WorldClipArea area, Camera camera)
+    {
+        var centre = area.Owner.WorldPosition;
+        var half = new Vector3(area.Size.X * area.Owner.WorldScale.X, area.Size.Y * area.Owner.WorldScale.Y, 0f) * 0.5f;
+        return ScreenRect.FromMinMax(camera.WorldToScreen(centre - half), camera.WorldToScreen(centre + half));
     }
 
     public static Rectangle Flipped(Rectangle source, bool flip) => flip ? source with { Width = -source.Width } : source;

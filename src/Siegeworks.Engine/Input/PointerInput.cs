@@ -48,6 +48,12 @@ public sealed class PointerInput
         return false;
     }
 
+    /// <summary>Where a pointer rests over the window without pressing (a mouse); none when it is away or there is no such pointer.</summary>
+    public Vector2? HoverPosition { get; private set; }
+
+    /// <summary>The host reports where the mouse rests, or none when it left the window.</summary>
+    public void Hover(Vector2? position) => HoverPosition = position;
+
     public void PointerDown(int id, Vector2 position) => _queue.Add(new RawEvent(RawKind.Down, id, position));
 
     public void PointerMove(int id, Vector2 position) => _queue.Add(new RawEvent(RawKind.Move, id, position));

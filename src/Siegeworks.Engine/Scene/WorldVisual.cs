@@ -21,6 +21,9 @@ public class WorldVisual : Component
 
     public bool FlipX { get; set; }
 
+    /// <summary>The area this visual is cut to, if any; while the area is inactive the visual is not cut.</summary>
+    public WorldClipArea? ClipArea { get; set; }
+
     /// <summary>Switches the drawing of this visual alone, as a sprite renderer's enabled flag.</summary>
     public bool Enabled { get; set; } = true;
 

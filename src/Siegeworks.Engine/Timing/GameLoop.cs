@@ -34,6 +34,9 @@ public sealed class GameLoop
 
     public void AddSystem(IFrameSystem system) => _systems.Add(system);
 
+    /// <summary>Takes a system out of the frame; it is not updated again.</summary>
+    public bool RemoveSystem(IFrameSystem system) => _systems.Remove(system);
+
     public void Step(float deltaTime)
     {
         if (deltaTime < 0 || float.IsNaN(deltaTime))

@@ -89,6 +89,7 @@ public sealed class MainSceneInstaller : IDisposable
             project.OutpostsControllerDataProxy, navigation, project.AdsManager, project.ApplicationEvents, project.Analytics,
             Wallet.MovingItemAnimation.PlayMoveItemsAnimation).AddTo(_disposables);
         activatables.Add(Offline.Controller);
+        Tooltips = new Features.Tooltips.TooltipsModule(context, navigation.IsAnyScreens).AddTo(_disposables);
 
         Tutorial = new TutorialModule(context, project.TutorialDataProxy, project.Analytics, shown => MainScreen.View.OnTutorial(!shown),
             Production.LineButtons).AddTo(_disposables);
@@ -105,6 +106,9 @@ public sealed class MainSceneInstaller : IDisposable
     public BattleModule Battle { get; }
 
     public CameraRigModule CameraRig { get; }
+
+    /// <summary>What a thing is, for a player who rests the mouse on it.</summary>
+    public Features.Tooltips.TooltipsModule Tooltips { get; }
 
     public MainScreenModule MainScreen { get; }
 

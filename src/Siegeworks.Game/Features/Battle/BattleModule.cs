@@ -49,16 +49,20 @@ public sealed class BattleModule : IDisposable
 
         BattleSoldierPool Pool(WeaponType type) => new(root =>
         {
-            var soldier = BattleSoldierTemplate.Build(root, type, gameLoop, skeletons, log, soundManager, finiteBoosterDataProxy, preferences);
+            var soldier = BattleSoldierTemplate.Build(root, type, skeletons, soundManager);
             widgets?.DecorateSoldier(soldier);
             return soldier;
         }, battleSoldiersPool);
         SoldierSpawner = new BattleSoldierSpawner(Enum.GetValues<WeaponType>().Select(type => new BattleSoldierFactory(type, Pool(type))));
 
         BattleController = new BattleController();
-        Battleground = new Battleground(BattleController, BattlegroundView, SoldierSpawner, mapDataProxy);
+        Battleground = new Battleground(BattleController, BattlegroundView, SoldierSpawner, mapDataProxy, gameLoop.Scheduler,
+            soundManager, finiteBoosterDataProxy, preferences, log);
         Battleground.OwnedBy(_lifetime);
-        BattleSoldiersController = new BattleSoldiersController(Battleground, BattleController, productionLines, SoldierSpawner);
+        // The field moves after the frame's timers, so a volley lands before the shots of the same frame.
+        gameLoop.AddSystem(Battleground);
+        _lifetime.OnEnd(() => gameLoop.RemoveSystem(Battleground));
+        BattleSoldiersController = new BattleSoldiersController(Battleground, BattleController, productionLines);
         BattleSoldiersController.OwnedBy(_lifetime);
 
         widgets?.BuildBattlefieldWidgets(battlefield, TapDamageView, log);

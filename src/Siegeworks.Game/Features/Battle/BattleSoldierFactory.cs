@@ -1,5 +1,4 @@
 using Siegeworks.Game.Core.Data;
-using Siegeworks.Game.Features.Production;
 
 namespace Siegeworks.Game.Features.Battle;
 
@@ -16,5 +15,5 @@ public sealed class BattleSoldierFactory
 
     public WeaponType WeaponType { get; }
 
-    public BattleSoldierPresenter Create(SoldierInfo info) => _pool.Spawn(info);
+    public BattleSoldierPresenter Create(WeaponType weaponType, Rarity rarity) => _pool.Spawn(weaponType, rarity);
 }

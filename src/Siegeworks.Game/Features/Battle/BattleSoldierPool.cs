@@ -1,5 +1,5 @@
+using Siegeworks.Game.Core.Data;
 using Siegeworks.Engine.Scene;
-using Siegeworks.Game.Features.Production;
 
 namespace Siegeworks.Game.Features.Battle;
 
@@ -18,10 +18,10 @@ public sealed class BattleSoldierPool
         _pool = new ObjectPool<BattleSoldierPresenter>(initialSize, template, parent);
     }
 
-    public BattleSoldierPresenter Spawn(SoldierInfo info)
+    public BattleSoldierPresenter Spawn(WeaponType weaponType, Rarity rarity)
     {
         var soldier = _pool.Take();
-        soldier.OnSpawned(info, this);
+        soldier.OnSpawned(weaponType, rarity, this);
         return soldier;
     }
 

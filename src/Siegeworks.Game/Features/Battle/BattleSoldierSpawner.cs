@@ -19,5 +19,5 @@ public sealed class BattleSoldierSpawner
         }
     }
 
-    public BattleSoldierPresenter Spawn(SoldierInfo info) => _soldierFactories[info.WeaponType].Create(info);
+    public BattleSoldierPresenter Spawn(WeaponType weaponType, Rarity rarity) => _soldierFactories[weaponType].Create(weaponType, rarity);
 }

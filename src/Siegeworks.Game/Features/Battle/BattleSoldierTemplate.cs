@@ -18,9 +18,8 @@ public static class BattleSoldierTemplate
     public static readonly Vector2 FigureSize = new(1.2f, 1.35f);
     public const float HpBarWidth = 0.8f;
 
-    public static BattleSoldierPresenter Build(SceneObject parent, WeaponType weaponType, GameLoop gameLoop,
-        SkeletonSystem skeletons, ILog log, SoundManager soundManager, FiniteBoosterDataProxy finiteBoosterDataProxy,
-        GamePreferences preferences)
+    public static BattleSoldierPresenter Build(SceneObject parent, WeaponType weaponType, SkeletonSystem skeletons,
+        SoundManager soundManager)
     {
         var root = parent.CreateChild(weaponType + "BattleSoldier");
 
@@ -65,7 +64,7 @@ public static class BattleSoldierTemplate
             Shield = shield,
             ShieldVisual = shieldVisual,
         });
-        return root.AddComponent(new BattleSoldierPresenter(gameLoop, log, soundManager, finiteBoosterDataProxy, preferences)
+        return root.AddComponent(new BattleSoldierPresenter(soundManager)
         {
             DeathSkeletonAnim = deathVisual,
             SoldierSkeletonAnim = figureVisual,

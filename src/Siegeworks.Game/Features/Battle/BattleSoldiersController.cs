@@ -11,16 +11,14 @@ public sealed class BattleSoldiersController : IDisposable
     private readonly Battleground _battleground;
     private readonly BattleController _battleController;
     private readonly IProductionLines _productionLinesController;
-    private readonly BattleSoldierSpawner _soldierSpawner;
     private bool _initialized;
 
     public BattleSoldiersController(Battleground battleground, BattleController battleController,
-        IProductionLines productionLinesController, BattleSoldierSpawner soldierSpawner)
+        IProductionLines productionLinesController)
     {
         _battleground = battleground;
         _battleController = battleController;
         _productionLinesController = productionLinesController;
-        _soldierSpawner = soldierSpawner;
     }
 
     public void Initialize()
@@ -37,11 +35,7 @@ public sealed class BattleSoldiersController : IDisposable
             SpawnSoldier(info);
     }
 
-    public void SpawnSoldier(SoldierInfo info)
-    {
-        var soldier = _soldierSpawner.Spawn(info);
-        _battleground.AddSoldier(soldier);
-    }
+    public FieldSoldier SpawnSoldier(SoldierInfo info) => _battleground.AddSoldier(info);
 
     public void Dispose()
     {

@@ -50,11 +50,15 @@ public sealed class BattleWidgetsBuilder
 
     private readonly TweenManager _tweens;
     private readonly IRandomSource _random;
+    // The soldiers' numbers scatter by dice of their own: how many soldiers are in sight to show a hit
+    // must never change the draws the battle makes (which guard a shot hits, which death cry sounds).
+    private readonly IRandomSource _soldierNumberScatter = new RandomSource(SoldierNumberSeed);
     private readonly Scheduler _scheduler;
     private readonly SkeletonSystem _skeletons;
     private readonly Func<MovingItemAnimation> _coins;
     private readonly OutpostsControllerDataProxy _outposts;
     private readonly SoundManager _soundManager;
+    private const int SoldierNumberSeed = 1609;
     private OutpostDamageAnimationFactory? _bossNumbers;
 
     /// <param name="coins">The coin flight of the interface, looked up when coins fly.</param>
@@ -96,7 +100,7 @@ public sealed class BattleWidgetsBuilder
     public void DecorateSoldier(BattleSoldierPresenter soldier)
     {
         var view = soldier.Owner.GetRequiredComponent<BattleSoldierView>();
-        var number = DamageNumber(soldier.Owner, new Vector3(0f, 0.5f, 0f), new Vector3(0f, 1.5f, 0f), SoldierDamageColor);
+        var number = DamageNumber(soldier.Owner, new Vector3(0f, 0.5f, 0f), new Vector3(0f, 1.5f, 0f), SoldierDamageColor, _soldierNumberScatter);
         view.DamageShown += number.PlaySoldierDamageAnimation;
     }
 
@@ -177,7 +181,7 @@ public sealed class BattleWidgetsBuilder
             coins.CreateAndMoveCoin(start, k);
     }
 
-    private DamageAnimation DamageNumber(SceneObject owner, Vector3 start, Vector3 target, Color color)
+    private DamageAnimation DamageNumber(SceneObject owner, Vector3 start, Vector3 target, Color color, IRandomSource? scatter = null)
     {
         var startAnchor = owner.CreateChild("DamageStart");
         startAnchor.LocalPosition = start;
@@ -186,7 +190,7 @@ public sealed class BattleWidgetsBuilder
         var number = owner.CreateChild("DamageNumber");
         var text = NumberLabel(number, color, 34f);
         number.SetActive(false);
-        return number.AddComponent(new DamageAnimation(_tweens, _random)
+        return number.AddComponent(new DamageAnimation(_tweens, scatter ?? _random)
         {
             DamageText = text,
             StartPosition = startAnchor,
@@ -228,6 +232,7 @@ public sealed class BattleWidgetsBuilder
         value.AddComponent(new Outline { EffectColor = new Color(0f, 0f, 0f, 0.7f) });
         var text = value.AddComponent(new Text { FontSize = 38f, Bold = true, WordWrap = false, Color = BarTextColor, RaycastTarget = false });
         var bar = deathBar.AddComponent(new OutpostDeathBar { ValueText = text, Fill = fillRect, MaxWidth = width });
+        deathBar.AddComponent(new Tooltip(() => $"Guards beaten: {text.Value}. Beat them all to take the level"));
 
         var fightBoss = Rect(canvas, "FightBossButton", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 110f));
         fightBoss.AddComponent(new Image { Sprite = Sprite.Of("ui_button_red", 420f, 110f), Type = ImageType.Sliced });
@@ -254,6 +259,7 @@ public sealed class BattleWidgetsBuilder
         var hp = Rect(frame, "HpText", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, 60f));
         hp.AddComponent(new Outline { EffectColor = new Color(0f, 0f, 0f, 0.7f) });
         var hpText = hp.AddComponent(new Text { FontSize = 34f, Bold = true, WordWrap = false, Color = BarTextColor, RaycastTarget = false });
+        frame.AddComponent(new Tooltip(() => $"Boss hit points left: {hpText.Value}"));
 
         var coins = new List<Image>();
         for (var i = 0; i < milestones.Count; i++)
@@ -261,6 +267,8 @@ public sealed class BattleWidgetsBuilder
             var x = OutpostHpBar.CoinPosition(milestones[i].HealthPercent, width);
             var coin = Rect(frame, $"MilestoneCoin {i + 1}", new Vector2(0.5f, 1f), new Vector2(x, 16f), new Vector2(54f, 54f));
             coins.Add(coin.AddComponent(new Image { Sprite = Sprite.Of(MainInterfaceBuilder.CoinSprite, 54f, 54f), RaycastTarget = false }));
+            var milestone = milestones[i];
+            coin.AddComponent(new Tooltip(() => $"{milestone.Gold} gold when the boss is down to {milestone.HealthPercent}%"));
         }
 
         var timer = Rect(canvas, "Timer", new Vector2(0.5f, 0.5f), new Vector2(width * 0.5f + 40f, -10f), new Vector2(200f, 70f));
@@ -270,6 +278,7 @@ public sealed class BattleWidgetsBuilder
         var label = Rect(timer, "TimerLabel", new Vector2(0f, 0.5f), new Vector2(125f, 0f), new Vector2(130f, 60f));
         label.AddComponent(new Outline { EffectColor = new Color(0f, 0f, 0f, 0.7f) });
         var timerText = label.AddComponent(new Text { FontSize = 40f, Bold = true, WordWrap = false, RaycastTarget = false });
+        timer.AddComponent(new Tooltip(() => $"Time left to beat the boss: {timerText.Value}, or fall back a level"));
 
         return frame.AddComponent(new OutpostHpBar
         {

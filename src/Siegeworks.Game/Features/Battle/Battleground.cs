@@ -1,6 +1,12 @@
+using System.Numerics;
+using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Scene;
+using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Features.Boosters;
 using Siegeworks.Game.Features.Map;
+using Siegeworks.Game.Features.Production;
 
 namespace Siegeworks.Game.Features.Battle;
 
@@ -9,57 +15,91 @@ namespace Siegeworks.Game.Features.Battle;
 /// the slots spreading out sideways from the lane's firing point (0, right, left, further right, …) and
 /// drawn in front of or behind each other in the same alternation. The front two lanes draw over the
 /// back two.
+/// <para>
+/// The field can grow without end (a replayed level never sweeps it), so the battle keeps every soldier
+/// as a few numbers (<see cref="FieldSoldier"/>) moved on one clock once a frame, after the timers, in the
+/// order they arrived; only the soldiers in sight wear a figure from the pools. What a soldier does (its
+/// walk, its shots, its hit points, its death) is the same with or without a figure.
+/// </para>
 /// </summary>
-public sealed class Battleground : IBattlegroundUnit, IDisposable
+public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
 {
     public const float Baseoffset = 0.5f;
+
+    /// <summary>A figure this far past the field's edge is still partly in sight.</summary>
+    public const float FigureHalfWidth = 0.7f;
 
     private readonly int[] _baseLayerOrders = [350, 350, 250, 250];
     private readonly BattleController _battleController;
     private readonly BattlegroundView _battlegroundView;
     private readonly BattleSoldierSpawner _soldierSpawner;
     private readonly MapDataProxy _mapDataProxy;
-    private readonly Dictionary<int, BattleSoldierPresenter>[] _squads;
+    private readonly Scheduler _scheduler;
+    private readonly SoundManager _soundManager;
+    private readonly FiniteBoosterDataProxy _finiteBoosterDataProxy;
+    private readonly GamePreferences _preferences;
+    private readonly ILog _log;
+    private readonly Dictionary<int, FieldSoldier>[] _squads;
+    private readonly List<FieldSoldier> _field = new();
+    private readonly List<FieldSoldier> _dying = new();
     private readonly IReadOnlyList<SceneObject> _soldierSpawnPositions;
     private readonly IReadOnlyList<SceneObject> _soldierWaypointPositions;
     private readonly IDisposable _currentLevelSubscription;
+    private readonly ShieldStateChangedHandler _onShieldActivated;
+    private readonly ShieldStateChangedHandler _onShieldDeactivated;
+    private readonly double _deathDuration;
+    private readonly float _sightCentreX;
+    private int _soldierCount;
+    private int _onPosition;
+    private bool _removedThisFrame;
 
     public Battleground(BattleController battleController, BattlegroundView battlegroundView,
-        BattleSoldierSpawner soldierSpawner, MapDataProxy mapDataProxy)
+        BattleSoldierSpawner soldierSpawner, MapDataProxy mapDataProxy, Scheduler scheduler, SoundManager soundManager,
+        FiniteBoosterDataProxy finiteBoosterDataProxy, GamePreferences preferences, ILog log)
     {
         _battleController = battleController;
         _battlegroundView = battlegroundView;
         _soldierSpawner = soldierSpawner;
         _mapDataProxy = mapDataProxy;
+        _scheduler = scheduler;
+        _soundManager = soundManager;
+        _finiteBoosterDataProxy = finiteBoosterDataProxy;
+        _preferences = preferences;
+        _log = log;
         _battleController.SetBattleground(this);
         _soldierSpawnPositions = battlegroundView.GetSoldierSpawnPositions();
         _soldierWaypointPositions = battlegroundView.GetSoldierWaypointPositions();
         if (_soldierSpawnPositions.Count > _baseLayerOrders.Length || _soldierWaypointPositions.Count < _soldierSpawnPositions.Count)
             throw new InvalidOperationException("The battlefield needs at most four lanes, each with a firing point.");
         _currentLevelSubscription = _mapDataProxy.CurrentLevel.Subscribe(battlegroundView.ConfigureFoLevel);
-        _squads = new Dictionary<int, BattleSoldierPresenter>[_soldierSpawnPositions.Count];
+        _squads = new Dictionary<int, FieldSoldier>[_soldierSpawnPositions.Count];
         for (var i = 0; i < _squads.Length; i++)
-            _squads[i] = new Dictionary<int, BattleSoldierPresenter>();
+            _squads[i] = new Dictionary<int, FieldSoldier>();
+        _deathDuration = BattleSkeletons.SoldierDeath.GetClip(BattleSoldierPresenter.DeathAnimationName).Duration;
+        _sightCentreX = battlegroundView.GetCentreX();
+        SightHalfWidth = battlegroundView.GetHalfWidth() + FigureHalfWidth;
+
+        _onShieldActivated = () => SetShieldActive(true);
+        _onShieldDeactivated = () => SetShieldActive(false);
+        _finiteBoosterDataProxy.ShieldActivated += _onShieldActivated;
+        _finiteBoosterDataProxy.ShieldDeactivated += _onShieldDeactivated;
     }
 
     public event DealDamageHandler? DealDamage;
 
     /// <summary>The squads by lane; each maps a slot to the soldier standing in it.</summary>
-    public IReadOnlyList<IReadOnlyDictionary<int, BattleSoldierPresenter>> Squads => _squads;
+    public IReadOnlyList<IReadOnlyDictionary<int, FieldSoldier>> Squads => _squads;
 
-    public int SoldierCount
-    {
-        get
-        {
-            var count = 0;
-            foreach (var squad in _squads)
-                count += squad.Count;
-            return count;
-        }
-    }
+    public int SoldierCount => _soldierCount;
+
+    /// <summary>How far from the field's middle a soldier is still in sight and wears a figure.</summary>
+    public float SightHalfWidth { get; set; }
+
+    /// <summary>Soldiers wearing a figure now.</summary>
+    public int FigureCount { get; private set; }
 
     /// <summary>Places an arriving soldier in the emptiest lane, in the lane's first free slot, and walks it there.</summary>
-    public void AddSoldier(BattleSoldierPresenter soldier)
+    public FieldSoldier AddSoldier(SoldierInfo info)
     {
         var lane = 0;
         for (var i = 1; i < _squads.Length; i++)
@@ -71,16 +111,20 @@ public sealed class Battleground : IBattlegroundUnit, IDisposable
         var slot = 0;
         while (squad.ContainsKey(slot))
             slot++;
-        squad[slot] = soldier;
 
-        soldier.InitOnStartPosition(_soldierSpawnPositions[lane].WorldPosition);
-        soldier.SetFlip(lane % 2 == 0);
-        soldier.SetLayerOrder(GetLayerOrder(lane, slot));
+        _log.Info(string.Format("Spawn BS: {0} hp: {1} damage: {2}", info.WeaponType, info.Hp, info.Damage));
         var waypoint = _soldierWaypointPositions[lane].WorldPosition;
         var target = waypoint with { X = waypoint.X + GetOffsetPosition(slot) };
-        soldier.DealDamage += SoldierOnDealDamage;
-        soldier.Died += SoldierOnDied;
-        soldier.MoveToPosition(target, soldier.StartShooting);
+        var soldier = new FieldSoldier(this, _soundManager, info, lane, slot, _soldierSpawnPositions[lane].WorldPosition,
+            target, _scheduler.Frame);
+        squad[slot] = soldier;
+        _field.Add(soldier);
+        _soldierCount++;
+        // The shield flag is on while a shield runs: a soldier arriving under it starts shielded.
+        if (_preferences.IsShieldActive())
+            soldier.SetShieldActive(true);
+        UpdateSight(soldier);
+        return soldier;
     }
 
     /// <summary>Sideways offset of a slot from its lane's firing point: 0, +0.5, −0.5, +1, −1, …</summary>
@@ -89,33 +133,26 @@ public sealed class Battleground : IBattlegroundUnit, IDisposable
     /// <summary>Draw order of a slot: the lane's base order, stepping up and down with the slots' sides.</summary>
     public int GetLayerOrder(int lane, int slot) => slot == 0 ? _baseLayerOrders[lane] : _baseLayerOrders[lane] + Side(slot) * ((slot + 1) / 2);
 
-    /// <summary>An outpost volley: every soldier on the field takes all of it.</summary>
+    /// <summary>An outpost volley: every soldier on the field takes all of it, lane by lane.</summary>
     public void ReceiveDamage(BigAmount damage)
     {
-        foreach (var soldier in Snapshot())
-            soldier.ReceiveDamage(damage);
-    }
-
-    public bool AnySoldiers()
-    {
+        // Soldiers leave a squad only when their death clip ends, never inside a volley.
         foreach (var squad in _squads)
         {
             foreach (var soldier in squad.Values)
-            {
-                if (soldier.IsOnBattlePosition)
-                    return true;
-            }
+                soldier.ReceiveDamage(damage);
         }
-        return false;
     }
+
+    public bool AnySoldiers() => _onPosition > 0;
 
     /// <summary>The battle is over: every soldier vanishes in a poof and leaves the field once it has.</summary>
     public void ClearSquads()
     {
-        foreach (var soldier in Snapshot())
+        foreach (var squad in _squads)
         {
-            var leaving = soldier;
-            leaving.PlayDeathAnimation(() => RemoveFromSquads(leaving), isPoofAnimation: true);
+            foreach (var soldier in squad.Values)
+                soldier.PlayDeathAnimation(isPoofAnimation: true);
         }
     }
 
@@ -123,47 +160,112 @@ public sealed class Battleground : IBattlegroundUnit, IDisposable
 
     public bool IsEnemyAlive() => _battleController.IsEnemyAlive();
 
-    public void Dispose() => _currentLevelSubscription.Dispose();
+    /// <summary>One frame of the field: every soldier walks or fires in the order it arrived, then the dying die on.</summary>
+    public void Update(float deltaTime)
+    {
+        var time = _scheduler.Time;
+        var frame = _scheduler.Frame;
+        var count = _field.Count;
+        for (var i = 0; i < count; i++)
+            _field[i].Advance(deltaTime, time, frame);
+
+        if (_dying.Count > 0 && deltaTime > 0)
+        {
+            var dying = _dying.Count;
+            for (var i = 0; i < dying; i++)
+            {
+                var soldier = _dying[i];
+                if (!soldier.IsRemoved && soldier.AdvanceDeath(deltaTime, _deathDuration))
+                    Remove(soldier);
+            }
+        }
+        if (_removedThisFrame)
+        {
+            _removedThisFrame = false;
+            _field.RemoveAll(static s => s.IsRemoved);
+            _dying.RemoveAll(static s => s.IsRemoved);
+        }
+    }
+
+    public void Dispose()
+    {
+        _currentLevelSubscription.Dispose();
+        _finiteBoosterDataProxy.ShieldActivated -= _onShieldActivated;
+        _finiteBoosterDataProxy.ShieldDeactivated -= _onShieldDeactivated;
+    }
+
+    internal void OnShot(BigAmount damage) => DealDamage?.Invoke(damage);
+
+    internal void OnWalked(FieldSoldier soldier)
+    {
+        if (soldier.Figure is { } figure)
+            figure.Owner.WorldPosition = soldier.Position;
+        UpdateSight(soldier);
+    }
+
+    internal void OnArrived(FieldSoldier soldier)
+    {
+        _onPosition++;
+        if (soldier.Figure is { } figure)
+            figure.Owner.WorldPosition = soldier.Position;
+        UpdateSight(soldier);
+    }
+
+    internal void OnDeathStarted(FieldSoldier soldier) => _dying.Add(soldier);
 
     private static int Side(int slot) => slot % 2 == 1 ? 1 : -1;
 
-    private void SoldierOnDealDamage(BigAmount damage) => DealDamage?.Invoke(damage);
-
-    private void SoldierOnDied(BattleSoldierPresenter sender) => RemoveFromSquads(sender);
-
-    private void RemoveFromSquads(BattleSoldierPresenter soldier)
+    private void SetShieldActive(bool active)
     {
-        var found = false;
-        foreach (var squad in _squads)
+        foreach (var soldier in _field)
         {
-            foreach (var (slot, standing) in squad)
-            {
-                if (standing == soldier)
-                {
-                    squad.Remove(slot);
-                    found = true;
-                    break;
-                }
-            }
+            if (!soldier.IsRemoved)
+                soldier.SetShieldActive(active);
         }
-        if (found)
-            RemoveSoldier(soldier);
     }
 
-    private void RemoveSoldier(BattleSoldierPresenter soldier)
+    /// <summary>A soldier coming into sight takes a figure from its weapon's pool; one leaving sight gives it back.</summary>
+    private void UpdateSight(FieldSoldier soldier)
     {
-        soldier.DealDamage -= SoldierOnDealDamage;
-        soldier.Died -= SoldierOnDied;
-        soldier.Dispose();
+        var inSight = Math.Abs(soldier.Position.X - _sightCentreX) <= SightHalfWidth;
+        if (inSight && soldier.Figure is null && !soldier.IsDying)
+        {
+            var figure = _soldierSpawner.Spawn(soldier.WeaponType, soldier.Rarity);
+            soldier.Figure = figure;
+            figure.Show(soldier, flip: soldier.Lane % 2 == 0, GetLayerOrder(soldier.Lane, soldier.Slot));
+            FigureCount++;
+        }
+        else if (!inSight && soldier.Figure is not null && !soldier.IsDying)
+        {
+            TakeFigure(soldier);
+        }
     }
 
-    // Soldiers leave a squad only when a death animation completes, never inside a volley; the copy keeps
-    // the walk safe all the same.
-    private List<BattleSoldierPresenter> Snapshot()
+    private void TakeFigure(FieldSoldier soldier)
     {
-        var soldiers = new List<BattleSoldierPresenter>(SoldierCount);
-        foreach (var squad in _squads)
-            soldiers.AddRange(squad.Values);
-        return soldiers;
+        var figure = soldier.Figure!;
+        soldier.Figure = null;
+        FigureCount--;
+        figure.Dispose();
+    }
+
+    // The death clip has ended: the soldier leaves its slot (free for the next one) and the field.
+    private void Remove(FieldSoldier soldier)
+    {
+        soldier.IsRemoved = true;
+        _removedThisFrame = true;
+        var squad = _squads[soldier.Lane];
+        if (squad.TryGetValue(soldier.Slot, out var standing) && standing == soldier)
+            squad.Remove(soldier.Slot);
+        _soldierCount--;
+        if (soldier.IsOnBattlePosition)
+            _onPosition--;
+        if (!soldier.IsPoofing)
+            soldier.RaiseDied();
+        if (soldier.Figure is not null)
+        {
+            soldier.Figure.EndDeath();
+            TakeFigure(soldier);
+        }
     }
 }

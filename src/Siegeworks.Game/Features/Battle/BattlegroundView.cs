@@ -40,6 +40,16 @@ public sealed class BattlegroundView : Component
         return owner.WorldPosition.Y + BackgroundSprite.Size.Y * owner.WorldScale.Y * 0.5f;
     }
 
+    /// <summary>The middle of the field, across, in world units.</summary>
+    public float GetCentreX() => BackgroundSprite.Owner.WorldPosition.X;
+
+    /// <summary>Half the field's width in world units: the camera sees the field from edge to edge.</summary>
+    public float GetHalfWidth()
+    {
+        var owner = BackgroundSprite.Owner;
+        return BackgroundSprite.Size.X * Math.Abs(owner.WorldScale.X) * 0.5f;
+    }
+
     /// <summary>Dresses the field for the level's band; a level off the ladder changes nothing.</summary>
     public void ConfigureFoLevel(int level)
     {

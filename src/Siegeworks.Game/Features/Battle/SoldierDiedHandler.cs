@@ -1,4 +1,4 @@
 namespace Siegeworks.Game.Features.Battle;
 
 /// <summary>A battle soldier killed by the outpost has finished its death animation.</summary>
-public delegate void SoldierDiedHandler(BattleSoldierPresenter sender);
+public delegate void SoldierDiedHandler(FieldSoldier sender);

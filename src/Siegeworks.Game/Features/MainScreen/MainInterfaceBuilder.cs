@@ -63,6 +63,8 @@ public static class MainInterfaceBuilder
         // The booster badges take these places when they arrive; until then the places stay empty.
         var powerShieldBadge = Widget(mainScreen, "PowerShieldBadge", new Vector2(0f, 1f), new Vector2(90f, -HeaderHeight - 90f), new Vector2(130f, 130f));
         var incomeBoosterBadge = Widget(mainScreen, "IncomeBoosterBadge", new Vector2(0f, 1f), new Vector2(90f, -HeaderHeight - 240f), new Vector2(130f, 130f));
+        powerShieldBadge.AddComponent(new Tooltip(static () => "Power shield: guards hurt your soldiers less while it runs"));
+        incomeBoosterBadge.AddComponent(new Tooltip(static () => "Double income: every kill and milestone pays twice while it runs"));
 
         // Debug runs only: the installer switches these on.
         var goldCheat = DebugButton(mainScreen, "addGoldCheatButton", "+GOLD", new Vector2(110f, 260f));

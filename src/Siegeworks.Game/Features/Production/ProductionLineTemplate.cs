@@ -31,6 +31,10 @@ public static class ProductionLineTemplate
     private static readonly Vector2 WeaponPictureSize = new(0.9f, 0.5f);
     private static readonly Vector2 DoorLeafSize = new(0.42f, 1.2f);
 
+    /// <summary>The opening of the doorway in the strip, from just under the floor to the hazard stripe over it.</summary>
+    public static readonly Vector2 DoorwaySize = new(0.84f, 2.6f);
+    public const float DoorwayBottom = -2.65f;
+
     /// <summary>Builds the strip and puts on it the presenter <paramref name="presenter"/> makes over its view, doors and waypoints.</summary>
     public static ProductionLinePresenter Build(SceneObject parent, WeaponType type, GameLoop gameLoop, TweenManager tweens,
         SkeletonSystem skeletons, Func<ProductionLineView, ProductionLineDoorsAnimation, ProductionLinePositions, ProductionLinePresenter> presenter)
@@ -48,8 +52,16 @@ public static class ProductionLineTemplate
         }
 
         var doorsObject = line.CreateChild("Doors");
-        var doorTop = Visual(doorsObject, "DoorTop", new Vector3(DoorX, FloorY + 0.6f + 0.15f, 0f), DoorLeafSize, ProductionArtKeys.DoorTop, 3).Owner;
-        var doorBottom = Visual(doorsObject, "DoorBottom", new Vector3(DoorX, FloorY - 0.6f + 0.15f, 0f), DoorLeafSize, ProductionArtKeys.DoorBottom, 3).Owner;
+        var doorTopLeaf = Visual(doorsObject, "DoorTop", new Vector3(DoorX, FloorY + 0.6f + 0.15f, 0f), DoorLeafSize, ProductionArtKeys.DoorTop, 3);
+        var doorBottomLeaf = Visual(doorsObject, "DoorBottom", new Vector3(DoorX, FloorY - 0.6f + 0.15f, 0f), DoorLeafSize, ProductionArtKeys.DoorBottom, 3);
+        // The leaves slide into the wall and the floor: only what is inside the doorway shows.
+        var doorway = doorsObject.CreateChild("Doorway");
+        doorway.LocalPosition = new Vector3(DoorX, DoorwayBottom + DoorwaySize.Y * 0.5f, 0f);
+        var doorwayArea = doorway.AddComponent(new WorldClipArea { Size = DoorwaySize });
+        doorTopLeaf.ClipArea = doorwayArea;
+        doorBottomLeaf.ClipArea = doorwayArea;
+        var doorTop = doorTopLeaf.Owner;
+        var doorBottom = doorBottomLeaf.Owner;
         var doorTopOpen = Point(doorsObject, "DoorTopTargetPos", new Vector3(DoorX, doorTop.LocalPosition.Y + 1.15f, 0f));
         var doorBottomOpen = Point(doorsObject, "DoorBottomTargetPos", new Vector3(DoorX, doorBottom.LocalPosition.Y - 1.15f, 0f));
         var doors = doorsObject.AddComponent(new ProductionLineDoorsAnimation(tweens)
@@ -121,11 +133,16 @@ public static class ProductionLineTemplate
         var fill = Rect(track, "Fill", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, 26f));
         fill.AddComponent(new Image { Sprite = Sprite.Of("ui_bar_fill", 240f, 26f), Type = ImageType.Sliced, Color = new Color(0.77f, 0.93f, 0.23f), RaycastTarget = false });
         var progress = fill.AddComponent(new ProgressBarHelper(gameLoop) { UpdateWidth = true, MaxWidth = 240f });
+        track.AddComponent(new Tooltip(() => $"Level {level.Value}: the way to the next milestone, where soldiers train faster"));
 
-        var damage = Stat(panel, "Damage", "damagePerSecondText", TopLeft(300f, -36f), ProductionArtKeys.IconDamage);
-        var attackSpeed = Stat(panel, "AttackSpeed", "attackSpeedText", TopLeft(505f, -36f), ProductionArtKeys.IconAttackSpeed);
-        var hp = Stat(panel, "Hp", "hpText", TopLeft(300f, -114f), ProductionArtKeys.IconHp);
-        var productionSpeed = Stat(panel, "ProductionSpeed", "productionSpeedText", TopLeft(505f, -114f), ProductionArtKeys.IconTime);
+        var damage = Stat(panel, "Damage", "damagePerSecondText", TopLeft(300f, -36f), ProductionArtKeys.IconDamage,
+            value => $"Damage of each shot: {value}");
+        var attackSpeed = Stat(panel, "AttackSpeed", "attackSpeedText", TopLeft(505f, -36f), ProductionArtKeys.IconAttackSpeed,
+            value => $"Attack speed: a shot every {value} s");
+        var hp = Stat(panel, "Hp", "hpText", TopLeft(300f, -114f), ProductionArtKeys.IconHp,
+            value => $"Hit points of each soldier: {value}");
+        var productionSpeed = Stat(panel, "ProductionSpeed", "productionSpeedText", TopLeft(505f, -114f), ProductionArtKeys.IconTime,
+            value => $"A new soldier every {value}");
 
         var buttonPlace = new Vector2(-16f, 0f);
         var buttonSize = new Vector2(310f, 172f);
@@ -150,13 +167,16 @@ public static class ProductionLineTemplate
         return new Header(level, damage, attackSpeed, hp, productionSpeed, progress, buttonText, price, holdButton, buildButton);
     }
 
-    private static Text Stat(SceneObject panel, string name, string valueName, UiPlace place, string icon)
+    /// <param name="explain">The tooltip of the stat, from the figure it shows.</param>
+    private static Text Stat(SceneObject panel, string name, string valueName, UiPlace place, string icon, Func<string, string> explain)
     {
         var chip = Rect(panel, name, place.Anchor, place.Pivot, place.Position, new Vector2(195f, 66f));
         var image = Rect(chip, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(56f, 56f));
         image.AddComponent(new Image { Sprite = Sprite.Of(icon, 56f, 56f), RaycastTarget = false });
-        return Label(chip, valueName, new UiPlace(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(66f, 0f)), new Vector2(130f, 60f), 40f, "0",
+        var value = Label(chip, valueName, new UiPlace(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(66f, 0f)), new Vector2(130f, 60f), 40f, "0",
             TextAlignment.Left);
+        chip.AddComponent(new Tooltip(() => explain(value.Value)));
+        return value;
     }
 
     private static Text Label(SceneObject parent, string name, UiPlace place, Vector2 size, float fontSize, string value, TextAlignment alignment)

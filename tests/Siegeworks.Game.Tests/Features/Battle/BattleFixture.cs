@@ -129,7 +129,7 @@ public sealed class BattleFixture : IDisposable
 
     public BossOutpost Boss => Assert.IsType<BossOutpost>(Outpost);
 
-    public IEnumerable<BattleSoldierPresenter> Soldiers => Battleground.Squads.SelectMany(s => s.Values);
+    public IEnumerable<FieldSoldier> Soldiers => Battleground.Squads.SelectMany(s => s.Values);
 
     public BigAmount Gold => Proxies.WalletDataProxy.GoldAmount.Value;
 

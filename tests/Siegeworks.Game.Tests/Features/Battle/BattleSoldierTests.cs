@@ -30,7 +30,7 @@ public sealed class BattleSoldierTests
         Assert.Equal(1, shots);
         battle.Step();
         Assert.Equal(2, shots);
-        Assert.Equal("shot", soldier.SoldierSkeletonAnim.Skeleton!.Pose.ClipName);
+        Assert.Equal("shot", soldier.Figure!.SoldierSkeletonAnim.Skeleton!.Pose.ClipName);
     }
 
     [Fact]
@@ -39,10 +39,10 @@ public sealed class BattleSoldierTests
         using var battle = new BattleFixture();
         battle.Send(BattleFixture.Soldier());
         var soldier = battle.Soldiers.Single();
-        var start = soldier.Owner.WorldPosition;
+        var start = soldier.Figure!.Owner.WorldPosition;
         battle.RunSeconds(1);
-        Assert.Equal(1.5f, System.Numerics.Vector3.Distance(start, soldier.Owner.WorldPosition), 1);
-        Assert.Equal("run", soldier.SoldierSkeletonAnim.Skeleton!.Pose.ClipName);
+        Assert.Equal(1.5f, System.Numerics.Vector3.Distance(start, soldier.Figure!.Owner.WorldPosition), 1);
+        Assert.Equal("run", soldier.Figure!.SoldierSkeletonAnim.Skeleton!.Pose.ClipName);
     }
 
     [Theory]
@@ -94,7 +94,7 @@ public sealed class BattleSoldierTests
     {
         using var battle = new BattleFixture();
         battle.Send(BattleFixture.Soldier(weapon: weapon, rarity: rarity));
-        Assert.Equal(skin.ToString(), battle.Soldiers.Single().SoldierSkeletonAnim.Skeleton!.Skin);
+        Assert.Equal(skin.ToString(), battle.Soldiers.Single().Figure!.SoldierSkeletonAnim.Skeleton!.Skin);
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public sealed class BattleSoldierTests
         battle.Send(BattleFixture.Soldier(hp: 100));
         var soldier = battle.Soldiers.Single();
         Assert.Equal((200d, 200d), (soldier.MaxHp.ToDouble(), soldier.CurrentHp.ToDouble()));
-        Assert.True(((BattleSoldierView)soldier.SoldierView).Shield.ActiveSelf);
+        Assert.True(((BattleSoldierView)soldier.Figure!.SoldierView).Shield.ActiveSelf);
 
         battle.WalkAllIn();
         battle.RunSeconds(2.5);
@@ -114,20 +114,21 @@ public sealed class BattleSoldierTests
 
         battle.Proxies.FiniteBoosterDataProxy.RemoveBooster(battle.State.finiteBoosters!.Single());
         Assert.Equal((100d, 94d), (soldier.MaxHp.ToDouble(), soldier.CurrentHp.ToDouble()));
-        Assert.False(((BattleSoldierView)soldier.SoldierView).Shield.ActiveSelf);
+        Assert.False(((BattleSoldierView)soldier.Figure!.SoldierView).Shield.ActiveSelf);
     }
 
     [Fact]
     public void A_soldier_taken_from_the_pool_a_third_time_doubles_once_when_a_shield_starts()
     {
         using var battle = new BattleFixture();
-        BattleSoldierPresenter? soldier = null;
+        BattleSoldierPresenter? figure = null;
+        FieldSoldier? soldier = null;
         for (var round = 0; round < 3; round++)
         {
             battle.Send(BattleFixture.Soldier(hp: 50));
-            var sent = battle.Soldiers.Single();
-            Assert.True(soldier is null || soldier == sent);
-            soldier = sent;
+            soldier = battle.Soldiers.Single();
+            Assert.True(figure is null || figure == soldier.Figure);
+            figure = soldier.Figure;
             if (round < 2)
             {
                 battle.Battleground.ClearSquads();
@@ -145,15 +146,16 @@ public sealed class BattleSoldierTests
         using var battle = new BattleFixture();
         battle.Send(BattleFixture.Soldier(hp: 12));
         var soldier = battle.Soldiers.Single();
-        var view = (BattleSoldierView)soldier.SoldierView;
+        var figure = soldier.Figure!;
+        var view = (BattleSoldierView)figure.SoldierView;
         var deaths = 0;
         soldier.Died += _ => deaths++;
 
         soldier.ReceiveDamage(new BigAmount(12));
         Assert.True(soldier.IsDying);
         Assert.False(view.HpCanvas.ActiveSelf);
-        Assert.False(soldier.SoldierSkeletonAnim.Owner.ActiveSelf);
-        Assert.Equal(BattleSoldierPresenter.DeathSkin, soldier.DeathSkeletonAnim.Skeleton!.Skin);
+        Assert.False(figure.SoldierSkeletonAnim.Owner.ActiveSelf);
+        Assert.Equal(BattleSoldierPresenter.DeathSkin, figure.DeathSkeletonAnim.Skeleton!.Skin);
         var deathSounds = battle.Audio.NativePlays.Count(p => p.ClipName.StartsWith(nameof(AudioKey.SoldierDeath)) && p.Volume == 1f);
         Assert.Equal(1, deathSounds);
 
@@ -163,7 +165,8 @@ public sealed class BattleSoldierTests
 
         Assert.Equal(1, deaths);
         Assert.Equal(0, battle.Battleground.SoldierCount);
-        Assert.False(soldier.Owner.ActiveSelf);
+        Assert.False(figure.Owner.ActiveSelf);
+        Assert.Null(soldier.Figure);
     }
 
     [Fact]
@@ -172,7 +175,7 @@ public sealed class BattleSoldierTests
         using var battle = new BattleFixture();
         battle.Send(BattleFixture.Soldier(hp: 40));
         var soldier = battle.Soldiers.Single();
-        var view = (BattleSoldierView)soldier.SoldierView;
+        var view = (BattleSoldierView)soldier.Figure!.SoldierView;
         var shown = new List<double>();
         view.DamageShown += d => shown.Add(d.ToDouble());
 

@@ -31,15 +31,16 @@ public sealed class BattlegroundTests
         Assert.Equal([2, 1, 1, 1], squads.Select(s => s.Count));
         Assert.All(squads, s => Assert.True(s.ContainsKey(0)));
         var fifth = squads[0][1];
-        var view = (BattleSoldierView)fifth.SoldierView;
+        var view = (BattleSoldierView)fifth.Figure!.SoldierView;
         Assert.Equal(351, view.SkeletonAnim.SortingOrder);
         // Even lanes face the other way.
-        Assert.Equal([-1f, 1f, -1f, 1f], squads.Select(s => s[0].Owner.LocalScale.X));
+        Assert.Equal([-1f, 1f, -1f, 1f], squads.Select(s => s[0].Figure!.Owner.LocalScale.X));
 
         battle.WalkAllIn();
         var waypoints = battle.Battle.BattlegroundView.GetSoldierWaypointPositions();
-        Assert.Equal(waypoints[0].WorldPosition.X + 0.5f, fifth.Owner.WorldPosition.X, 4);
-        Assert.Equal(waypoints[0].WorldPosition.Y, fifth.Owner.WorldPosition.Y, 4);
+        Assert.Equal(waypoints[0].WorldPosition.X + 0.5f, fifth.Figure!.Owner.WorldPosition.X, 4);
+        Assert.Equal(waypoints[0].WorldPosition.Y, fifth.Figure!.Owner.WorldPosition.Y, 4);
+        Assert.Equal(fifth.Target, fifth.Position);
     }
 
     [Fact]
@@ -48,7 +49,7 @@ public sealed class BattlegroundTests
         using var battle = new BattleFixture();
         // The level-1 outpost fires 12 a volley: the soldier of lane 2 falls to the first one.
         battle.Send(BattleFixture.Soldier(1000), BattleFixture.Soldier(1000), BattleFixture.Soldier(10), BattleFixture.Soldier(1000));
-        var doomed = battle.Battleground.Squads[2][0];
+        var doomed = battle.Battleground.Squads[2][0].Figure!;
         battle.WalkAllIn();
         battle.RunSeconds(4);
 
@@ -57,7 +58,7 @@ public sealed class BattlegroundTests
 
         battle.Send(BattleFixture.Soldier(1000));
         Assert.True(battle.Battleground.Squads[2].ContainsKey(0));
-        Assert.Equal(250, ((BattleSoldierView)battle.Battleground.Squads[2][0].SoldierView).SkeletonAnim.SortingOrder);
+        Assert.Equal(250, ((BattleSoldierView)battle.Battleground.Squads[2][0].Figure!.SoldierView).SkeletonAnim.SortingOrder);
     }
 
     [Fact]
@@ -92,27 +93,28 @@ public sealed class BattlegroundTests
         using var battle = new BattleFixture();
         battle.Send(BattleFixture.Soldier(), BattleFixture.Soldier(), BattleFixture.Soldier());
         var soldiers = battle.Soldiers.ToList();
+        var figures = soldiers.Select(s => s.Figure!).ToList();
         var died = 0;
         soldiers[0].Died += _ => died++;
         soldiers[0].Die();
         battle.Step();
 
         battle.Battleground.ClearSquads();
-        var before = soldiers.Select(s => s.Owner.WorldPosition).ToList();
+        var before = figures.Select(s => s.Owner.WorldPosition).ToList();
         battle.Step(5);
 
-        Assert.All(soldiers, s => Assert.Equal(BattleSoldierPresenter.PoofSkin, s.DeathSkeletonAnim.Skeleton!.Skin));
-        Assert.Equal(before, soldiers.Select(s => s.Owner.WorldPosition));
+        Assert.All(figures, s => Assert.Equal(BattleSoldierPresenter.PoofSkin, s.DeathSkeletonAnim.Skeleton!.Skin));
+        Assert.Equal(before, figures.Select(s => s.Owner.WorldPosition));
         Assert.All(soldiers, s => Assert.False(s.IsOnBattlePosition));
 
         battle.RunSeconds(1);
         Assert.Equal(0, battle.Battleground.SoldierCount);
         Assert.Equal(0, died);
-        Assert.All(soldiers, s => Assert.False(s.Owner.ActiveSelf));
+        Assert.All(figures, s => Assert.False(s.Owner.ActiveSelf));
 
         // Back in the pool, each is handed out again exactly once.
         battle.Send(BattleFixture.Soldier(), BattleFixture.Soldier(), BattleFixture.Soldier());
-        Assert.Equal(soldiers.ToHashSet(), battle.Soldiers.ToHashSet());
+        Assert.Equal(figures.ToHashSet(), battle.Soldiers.Select(s => s.Figure!).ToHashSet());
     }
 
     [Theory]

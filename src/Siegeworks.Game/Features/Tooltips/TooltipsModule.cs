@@ -1,0 +1,23 @@
+using Siegeworks.Engine.Reactive;
+using Siegeworks.Game.Core.Startup;
+
+namespace Siegeworks.Game.Features.Tooltips;
+
+/// <summary>The tooltips' share of the main scene: the slip and the presenter that shows it where the mouse rests.</summary>
+public sealed class TooltipsModule : IDisposable
+{
+    private readonly CompositeDisposable _disposables = new();
+
+    /// <param name="isScreenOpen">True while a screen or popup is open over the main interface.</param>
+    public TooltipsModule(MainSceneContext context, Func<bool> isScreenOpen)
+    {
+        View = context.Find<TooltipView>();
+        Presenter = new TooltipPresenter(View, context.Input, context.Scene, context.Scheduler, isScreenOpen).AddTo(_disposables);
+    }
+
+    public TooltipView View { get; }
+
+    public TooltipPresenter Presenter { get; }
+
+    public void Dispose() => _disposables.Dispose();
+}
