@@ -13,6 +13,7 @@ namespace Siegeworks.Desktop.Tests.Hosting;
 /// aside whole. Cases where root would pass over a file's mode run the game as the nobody user; cases that
 /// need a small or read-only filesystem mount one, and are skipped where the machine does not allow it.
 /// </summary>
+[Collection(DataFolderFaultCollection.Name)]
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class DataFolderFaultTests : IDisposable
 {
@@ -68,6 +69,14 @@ public sealed class DataFolderFaultTests : IDisposable
             t.GiveToNobody();
             File.SetUnixFileMode(t.Data, (UnixFileMode)0b101_101_101);
         }, Dump: false, 4, ["does not allow writing", "{data}"], FilesUnchanged: true),
+
+        ["an unreadable save in a read-only folder, as a normal user"] = new(Need.NormalUser, t =>
+        {
+            t.WriteBoth();
+            File.WriteAllBytes(t.SavePath, t.SaveBytes(SaveDiamonds)[..100]);
+            t.GiveToNobody();
+            File.SetUnixFileMode(t.Data, (UnixFileMode)0b101_101_101);
+        }, Dump: false, 4, ["{save}", "left as it is", "backup", "does not allow writing"], FilesUnchanged: true),
 
         ["read-only mount"] = new(Need.Mount, t =>
         {

@@ -1,4 +1,5 @@
 using Siegeworks.Engine.Input;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
@@ -8,9 +9,9 @@ namespace Siegeworks.Game.Core.Widgets;
 
 /// <summary>
 /// A button that repeats while held: a tap clicks once; holding clicks first after half a second and
-/// then every tenth of a second until released.
+/// then every tenth of a second until released. A hold under way ends with the button's lifetime.
 /// </summary>
-public sealed class HoldButton : Component, IDisposable
+public sealed class HoldButton : Component
 {
     public const float TimeToHold = 0.5f;
     public const float RepeatInterval = 0.1f;
@@ -19,7 +20,6 @@ public sealed class HoldButton : Component, IDisposable
     private const float Tolerance = 1e-4f;
 
     private readonly Scheduler _scheduler;
-    private PointerTarget? _target;
     private IDisposable? _holdRoutine;
     private float _holdTime;
     private float _untilRepeat;
@@ -38,9 +38,10 @@ public sealed class HoldButton : Component, IDisposable
 
     protected override void OnAttached()
     {
-        _target = Owner.GetComponent<PointerTarget>() ?? Owner.AddComponent<PointerTarget>();
-        _target.PointerDown += OnPointerDown;
-        _target.PointerUp += OnPointerUp;
+        // The pointer target sits on the button's own object and goes with it.
+        var target = Owner.GetComponent<PointerTarget>() ?? Owner.AddComponent<PointerTarget>();
+        target.PointerDown += OnPointerDown;
+        target.PointerUp += OnPointerUp;
     }
 
     public void OnPointerDown(PointerEvent pointer)
@@ -48,7 +49,7 @@ public sealed class HoldButton : Component, IDisposable
         _holdRoutine?.Dispose();
         _holdTime = 0f;
         _untilRepeat = 0f;
-        _holdRoutine = _scheduler.EveryFrame(StepHold);
+        _holdRoutine = _scheduler.EveryFrame(StepHold).OwnedBy(Lifetime);
     }
 
     public void OnPointerUp(PointerEvent pointer)
@@ -58,18 +59,6 @@ public sealed class HoldButton : Component, IDisposable
         if (_holdTime < TimeToHold - Tolerance)
             Clicked?.Invoke();
     }
-
-    public void Dispose()
-    {
-        _holdRoutine?.Dispose();
-        if (_target is null)
-            return;
-        _target.PointerDown -= OnPointerDown;
-        _target.PointerUp -= OnPointerUp;
-        _target = null;
-    }
-
-    protected override void OnDestroyed() => Dispose();
 
     private void StepHold(float deltaTime)
     {

@@ -1,3 +1,4 @@
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Game.Features.Production;
 
 namespace Siegeworks.Game.Features.Battle;
@@ -11,6 +12,7 @@ public sealed class BattleSoldiersController : IDisposable
     private readonly Battleground _battleground;
     private readonly BattleController _battleController;
     private readonly IProductionLines _productionLinesController;
+    private readonly Lifetime _lifetime = new();
     private bool _initialized;
 
     public BattleSoldiersController(Battleground battleground, BattleController battleController,
@@ -27,6 +29,7 @@ public sealed class BattleSoldiersController : IDisposable
             return;
         _initialized = true;
         _productionLinesController.SoldierCreated += OnSoldierCreated;
+        _lifetime.OnEnd(() => _productionLinesController.SoldierCreated -= OnSoldierCreated);
     }
 
     public void OnSoldierCreated(SoldierInfo info)
@@ -39,8 +42,7 @@ public sealed class BattleSoldiersController : IDisposable
 
     public void Dispose()
     {
-        if (_initialized)
-            _productionLinesController.SoldierCreated -= OnSoldierCreated;
+        _lifetime.End();
         _initialized = false;
     }
 }

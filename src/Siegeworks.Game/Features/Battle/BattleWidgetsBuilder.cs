@@ -1,7 +1,7 @@
 using System.Numerics;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Animation;
 using Siegeworks.Engine.Platform;
-using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
@@ -108,8 +108,8 @@ public sealed class BattleWidgetsBuilder
     public void DecorateOutpost(OutpostView view)
     {
         var data = _outposts.CurrentOutpostData;
-        var binding = view.Owner.AddComponent(new OutpostWidgetBindings());
-        var disposables = binding.Disposables;
+        // The bars follow the outpost's values for as long as the outpost stands.
+        var lifetime = view.Lifetime;
         var strip = LevelStrip(view.Owner);
         strip.Level = data?.GetCurrentLevel() ?? GlobalConstant.MinimalLevel;
         strip.Start();
@@ -124,24 +124,24 @@ public sealed class BattleWidgetsBuilder
         switch (view)
         {
             case CommonOutpostView common:
-                BindKillBar(common, disposables);
+                BindKillBar(common, lifetime);
                 break;
             case BossOutpostView boss:
-                BindBossBar(boss, data?.Balance.Milestones ?? [], disposables);
+                BindBossBar(boss, data?.Balance.Milestones ?? [], lifetime);
                 break;
         }
     }
 
-    private void BindKillBar(CommonOutpostView view, CompositeDisposable disposables)
+    private void BindKillBar(CommonOutpostView view, Lifetime lifetime)
     {
         var (bar, deathBar, fightBoss) = KillBar(view.Owner);
-        view.KillCount.Subscribe(count => bar.UpdateValue(count, view.KillLimit.Value)).AddTo(disposables);
-        view.KillLimit.Subscribe(limit => bar.UpdateValue(view.KillCount.Value, limit)).AddTo(disposables);
+        view.KillCount.Subscribe(count => bar.UpdateValue(count, view.KillLimit.Value)).OwnedBy(lifetime);
+        view.KillLimit.Subscribe(limit => bar.UpdateValue(view.KillCount.Value, limit)).OwnedBy(lifetime);
         view.IsFightBossButtonShown.Subscribe(shown =>
         {
             deathBar.SetActive(!shown);
             fightBoss.Owner.SetActive(shown);
-        }).AddTo(disposables);
+        }).OwnedBy(lifetime);
         fightBoss.Clicked += () =>
         {
             _soundManager.PlaySound(AudioKey.ButtonClick, GlobalConstant.ButtonClickVolume);
@@ -149,14 +149,14 @@ public sealed class BattleWidgetsBuilder
         };
     }
 
-    private void BindBossBar(BossOutpostView view, IReadOnlyList<OutpostMilestone> milestones, CompositeDisposable disposables)
+    private void BindBossBar(BossOutpostView view, IReadOnlyList<OutpostMilestone> milestones, Lifetime lifetime)
     {
         var bar = BossBar(view.Owner, milestones);
-        view.Hp.Subscribe(hp => bar.UpdateValue(hp, view.MaxHp.Value)).AddTo(disposables);
-        view.MaxHp.Subscribe(max => bar.UpdateValue(view.Hp.Value, max)).AddTo(disposables);
-        view.TimeLeft.Subscribe(bar.UpdateTimer).AddTo(disposables);
+        view.Hp.Subscribe(hp => bar.UpdateValue(hp, view.MaxHp.Value)).OwnedBy(lifetime);
+        view.MaxHp.Subscribe(max => bar.UpdateValue(view.Hp.Value, max)).OwnedBy(lifetime);
+        view.TimeLeft.Subscribe(bar.UpdateTimer).OwnedBy(lifetime);
         // The coins gone from the bar go quietly; the view says which of them fly to the wallet.
-        view.HiddenMilestoneCoins.Subscribe(hidden => bar.HideMilestoneCoins(hidden, null)).AddTo(disposables);
+        view.HiddenMilestoneCoins.Subscribe(hidden => bar.HideMilestoneCoins(hidden, null)).OwnedBy(lifetime);
         view.MilestoneCoinFlown += index =>
         {
             if (index < bar.MilestoneCoins.Count)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Audio;
@@ -93,7 +94,7 @@ public sealed class BossOutpost : Outpost
         StopTimer();
         _timeLeft = GlobalConstant.OutpostBossTimeLimit;
         _view.UpdateTimer(_timeLeft);
-        _timer = Dependencies.Scheduler.Every(1f, TickTimer);
+        _timer = Dependencies.Scheduler.Every(1f, TickTimer).OwnedBy(OutpostView.Lifetime);
     }
 
     /// <summary>Time is up: the soldiers vanish, the ladder drops a level, and the level's intro is asked for.</summary>
@@ -133,8 +134,6 @@ public sealed class BossOutpost : Outpost
         ReceiveDamage(_outpostData.GetMaxHp() / GlobalConstant.BossTapDamageDelimiter);
         Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.tapped_instant_attack, (nameof(AnalyticsKeys.level), Level));
     }
-
-    protected override void OnDisposed() => StopTimer();
 
     private void PlayReceiveDamageAnimation(BigAmount damage) =>
         _view.PlayDamageNumber(_view.GetDamageAnimationTransform(), damage);

@@ -124,8 +124,6 @@ public sealed class CommonOutpost : Outpost
         Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.tapped_instant_attack, (nameof(AnalyticsKeys.level), Level));
     }
 
-    protected override void OnDisposed() => _view.OnFightBossButtonClicked -= OnFightBossClicked;
-
     private void OnEnemyDied(OutpostEnemyPresenter enemy)
     {
         if (_currentDeathCount >= _limitDeathCount)

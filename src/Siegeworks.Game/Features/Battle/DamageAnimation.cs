@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
@@ -80,7 +81,8 @@ public sealed class DamageAnimation : Component
             _animation = _tweens.To(_getProgress, _setProgress, 1f, GlobalConstant.ReceiveDamageAnimDuration)
                 .SetDelay(ShowDelaySeconds)
                 .OnStart(_begin)
-                .OnComplete(_hide);
+                .OnComplete(_hide)
+                .OwnedBy(Lifetime);
         }
         else
         {
@@ -136,6 +138,4 @@ public sealed class DamageAnimation : Component
         _grow = scale;
         Owner.LocalScale = new Vector3(scale * _mirror, scale, 1f);
     }
-
-    protected override void OnDestroyed() => _animation?.Kill();
 }

@@ -1,3 +1,4 @@
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Audio;
@@ -59,20 +60,19 @@ public abstract class Outpost : IEnemyUnit
     {
         OnStartingBattle();
         _dealDamageInterval?.Dispose();
-        _dealDamageInterval = _dependencies.Scheduler.Every(DamageInterval, Volley);
+        _dealDamageInterval = _dependencies.Scheduler.Every(DamageInterval, Volley).OwnedBy(OutpostView.Lifetime);
     }
 
-    /// <summary>Stops the outpost's timers, lets go of the tap area and removes its view. Later calls do nothing.</summary>
+    /// <summary>
+    /// Removes the outpost's view, whose lifetime holds everything the outpost started: its timers and its ear for
+    /// the tap area. Later calls do nothing.
+    /// </summary>
     public void Dispose()
     {
         if (_disposed)
             return;
         _disposed = true;
-        _dealDamageInterval?.Dispose();
         _dealDamageInterval = null;
-        OnDisposed();
-        if (_tapSubscribed)
-            _dependencies.TapDamageView.TapDamageButtonClicked -= OnDamageTapped;
         _tapSubscribed = false;
         if (!OutpostView.Owner.IsDestroyed)
             OutpostView.Owner.Destroy();
@@ -105,6 +105,7 @@ public abstract class Outpost : IEnemyUnit
             return;
         _tapSubscribed = true;
         _dependencies.TapDamageView.TapDamageButtonClicked += OnDamageTapped;
+        OutpostView.Lifetime.OnEnd(() => _dependencies.TapDamageView.TapDamageButtonClicked -= OnDamageTapped);
     }
 
     protected void InvokeDie() => Died?.Invoke();
@@ -124,9 +125,6 @@ public abstract class Outpost : IEnemyUnit
 
     protected abstract void OnDamageTapped();
 
-    protected virtual void OnDisposed()
-    {
-    }
 
     private void Volley()
     {

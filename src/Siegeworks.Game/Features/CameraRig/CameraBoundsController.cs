@@ -1,3 +1,4 @@
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Game.Features.Production;
 
 namespace Siegeworks.Game.Features.CameraRig;
@@ -8,6 +9,7 @@ namespace Siegeworks.Game.Features.CameraRig;
 /// </summary>
 public sealed class CameraBoundsController : IDisposable
 {
+    private readonly Lifetime _lifetime = new();
     private readonly MainCameraHelper _mainCameraHelper;
     private readonly Func<float> _battlefieldTopLimit;
     private readonly ProductionLinesController _productionLinesController;
@@ -27,9 +29,10 @@ public sealed class CameraBoundsController : IDisposable
         // The scene opens on the battle, however many lines the base has below it.
         _mainCameraHelper.PlaceAtTop();
         _productionLinesController.LineSpawned += OnLineSpawned;
+        _lifetime.OnEnd(() => _productionLinesController.LineSpawned -= OnLineSpawned);
     }
 
-    public void Dispose() => _productionLinesController.LineSpawned -= OnLineSpawned;
+    public void Dispose() => _lifetime.End();
 
     private void OnLineSpawned() => _mainCameraHelper.UpdateBottomLimit(_productionLinesController.GetBottomLimit());
 }
