@@ -75,23 +75,33 @@ public sealed class WindowPlacementRunTests : IDisposable
         using var game = Process.Start(start)!;
         var output = game.StandardError.ReadToEndAsync();
 
-        var window = WaitForWindow();
-        XDoTool("windowfocus", window);
-        XDoTool("key", "F11");
+        var window = WaitForWindow(game.Id);
+        var screen = XDoTool("getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray();
+        // A key pressed while the display is busy may miss the window: press again only while it has not gone full screen.
+        for (var attempt = 0; attempt < 3 && !CoversScreen(window, screen); attempt++)
+        {
+            XDoTool("windowfocus", window);
+            XDoTool("keydown", "--window", window, "F11", "keyup", "--window", window, "F11");
+            for (var i = 0; i < 20 && !CoversScreen(window, screen); i++)
+                Thread.Sleep(100);
+        }
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not stop by itself");
 
         Assert.True(game.ExitCode == 0, await output);
-        var screen = XDoTool("getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray();
         Assert.Equal((screen[0], screen[1]), PngSize(shot));
         using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "prefs.json")));
         Assert.Equal(540, prefs.RootElement.GetProperty(WindowPlacement.WidthKey).GetInt32());
     }
 
-    private string WaitForWindow()
+    private bool CoversScreen(string window, int[] screen) =>
+        XDoTool(allowFailure: true, "getwindowgeometry", window).Contains($"Geometry: {screen[0]}x{screen[1]}", StringComparison.Ordinal);
+
+    private string WaitForWindow(int processId)
     {
         for (var i = 0; i < 200; i++)
         {
-            var found = XDoTool(allowFailure: true, "search", "--name", "^Siegeworks$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            var found = XDoTool(allowFailure: true, "search", "--pid", processId.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Siegeworks$")
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries);
             if (found.Length > 0)
             {
                 // Let the game reach its main loop before keys come.

@@ -60,7 +60,7 @@ public sealed class BossOutpost : Outpost
         {
             StopTimer();
             Die();
-            Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.boss_killed, (nameof(AnalyticsKeys.level), Level),
+            Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.boss_killed, (nameof(AnalyticsKeys.level), LevelText),
                 (nameof(AnalyticsKeys.time_left), _timeLeft.ToString(CultureInfo.InvariantCulture)));
         }
     }
@@ -85,7 +85,7 @@ public sealed class BossOutpost : Outpost
         Dependencies.WalletDataProxy.IncrementGold(gold);
         PlayFireAnimation(id);
         Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.milestone_reached,
-            (nameof(AnalyticsKeys.level), Level), (nameof(AnalyticsKeys.milestone_number), id));
+            (nameof(AnalyticsKeys.level), LevelText), (nameof(AnalyticsKeys.milestone_number), id.ToString(CultureInfo.InvariantCulture)));
     }
 
     /// <summary>The countdown: two minutes from every creation of a boss, a restart of the game included.</summary>
@@ -102,7 +102,7 @@ public sealed class BossOutpost : Outpost
     {
         Dependencies.SoundManager.PlaySound(AudioKey.DefeatBoss, GlobalConstant.LevelCompleteVolume);
         Dependencies.BattleController.LoseBattle();
-        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.boss_fail, (nameof(AnalyticsKeys.level), Level));
+        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.boss_fail, (nameof(AnalyticsKeys.level), LevelText));
         InvokeLose();
         Dispose();
         Dependencies.ProductionLinesController.ClearProductionLines();
@@ -132,7 +132,7 @@ public sealed class BossOutpost : Outpost
     protected override void OnDamageTapped()
     {
         ReceiveDamage(_outpostData.GetMaxHp() / GlobalConstant.BossTapDamageDelimiter);
-        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.tapped_instant_attack, (nameof(AnalyticsKeys.level), Level));
+        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.tapped_instant_attack, (nameof(AnalyticsKeys.level), LevelText));
     }
 
     private void PlayReceiveDamageAnimation(BigAmount damage) =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Audio;
@@ -82,7 +83,7 @@ public sealed class CommonOutpost : Outpost
         _currentMilestoneId = id;
         PlayFireAnimation(id);
         Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.milestone_reached,
-            (nameof(AnalyticsKeys.level), Level), (nameof(AnalyticsKeys.milestone_number), id));
+            (nameof(AnalyticsKeys.level), LevelText), (nameof(AnalyticsKeys.milestone_number), id.ToString(CultureInfo.InvariantCulture)));
     }
 
     protected override void OnUpdatedOutpostInfo()
@@ -121,7 +122,7 @@ public sealed class CommonOutpost : Outpost
         if (damage.ToDouble() < 1)
             damage = new BigAmount(1);
         ReceiveAoeDamage(damage);
-        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.tapped_instant_attack, (nameof(AnalyticsKeys.level), Level));
+        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.tapped_instant_attack, (nameof(AnalyticsKeys.level), LevelText));
     }
 
     private void OnEnemyDied(OutpostEnemyPresenter enemy)
@@ -135,7 +136,7 @@ public sealed class CommonOutpost : Outpost
             if (_currentDeathCount == _limitDeathCount)
                 Die();
         }
-        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.killed_soldier, (nameof(AnalyticsKeys.level), Level),
+        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.killed_soldier, (nameof(AnalyticsKeys.level), LevelText),
             (nameof(AnalyticsKeys.current_level_progress), string.Format("{0}/{1}", _currentDeathCount, _limitDeathCount)));
         if (IsAlive())
             enemy.Respawn();
@@ -164,7 +165,7 @@ public sealed class CommonOutpost : Outpost
     {
         Dependencies.SoundManager.PlaySound(AudioKey.LevelComplete, GlobalConstant.LevelCompleteVolume);
         Dependencies.BattleController.WonBattle();
-        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.boss_fight_initiated, (nameof(AnalyticsKeys.level), Level));
+        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.boss_fight_initiated, (nameof(AnalyticsKeys.level), LevelText));
         InvokeDie();
         Dispose();
         Dependencies.ProductionLinesController.ClearProductionLines();

@@ -35,6 +35,9 @@ public abstract class Outpost : IEnemyUnit
 
     public int Level { get; private set; }
 
+    /// <summary>The level as the analytics events carry it: invariant-culture text.</summary>
+    protected string LevelText => Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public bool IsDisposed => _disposed;
 
     public abstract OutpostView OutpostView { get; }

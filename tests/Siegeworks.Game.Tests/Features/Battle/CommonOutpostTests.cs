@@ -43,7 +43,7 @@ public sealed class CommonOutpostTests
         // 25 % of the kills reach the first milestone: its fire is lit, the second is not.
         var fires = outpost.OutpostView.FireSkeletonAnim;
         Assert.Equal([true, false, false], fires.Select(f => f.Owner.ActiveSelf));
-        Assert.Equal(1L, battle.Analytics.Named("milestone_reached").Single()["milestone_number"]);
+        Assert.Equal("1", battle.Analytics.Named("milestone_reached").Single()["milestone_number"]);
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class CommonOutpostTests
         using var battle = new BattleFixture(balances);
         battle.Battle.TapDamageView.Tap();
         Assert.All(battle.Common.EnemyPresenters, e => Assert.Equal(149, e.CurrentHp.ToDouble()));
-        Assert.Equal(1L, battle.Analytics.Named("tapped_instant_attack").Single()["level"]);
+        Assert.Equal("1", battle.Analytics.Named("tapped_instant_attack").Single()["level"]);
     }
 
     [Fact]

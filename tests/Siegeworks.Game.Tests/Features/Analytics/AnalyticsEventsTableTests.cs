@@ -1,0 +1,210 @@
+using System.Text.RegularExpressions;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.Models;
+using Siegeworks.Game.Features.Analytics;
+using Siegeworks.Game.Tests.Harness;
+using Siegeworks.Game.Tests.Support;
+
+namespace Siegeworks.Game.Tests.Features.Analytics;
+
+/// <summary>
+/// Every analytics event, played through the flow of the game that sends it: each comes with its parameters
+/// by name, in order, as text of the expected form, and each flow sends its own events and no others.
+/// </summary>
+public sealed class AnalyticsEventsTableTests
+{
+    private const string Whole = @"^\d+$";
+    private const string Plain = @"^\d+(\.\d{1,3})?( [A-Z][a-z]+)?$";
+    private const string Decimal = @"^\d+(\.\d+)?$";
+
+    /// <summary>event, its parameters in order with the form of their values, and the flow that sends it.</summary>
+    public static TheoryData<string, string[], string[], string> Rows => new()
+    {
+        { "app_opened", [], [], nameof(Flows.NewGame) },
+        { "main_scene_loaded", [], [], nameof(Flows.NewGame) },
+        { "tutorial_started", [], [], nameof(Flows.NewGame) },
+        { "built_1st_line", [], [], nameof(Flows.NewGame) },
+        { "upgraded_line_1st_time", [], [], nameof(Flows.NewGame) },
+        { "built_line", ["line_number"], ["^0$"], nameof(Flows.NewGame) },
+        { "upgraded_line", ["line_number", "new_level"], ["^0$", "^2$"], nameof(Flows.NewGame) },
+        { "spent_coins", ["amount", "destination"], [Plain, "^line_upgrade$"], nameof(Flows.NewGame) },
+        { "got_coins", ["amount"], [Plain], nameof(Flows.NewGame) },
+        { "tapped_instant_attack", ["level"], ["^1$"], nameof(Flows.NewGame) },
+        { "killed_soldier", ["level", "current_level_progress"], ["^1$", @"^\d+/15$"], nameof(Flows.NewGame) },
+        { "milestone_reached", ["level", "milestone_number"], ["^1$", Whole], nameof(Flows.NewGame) },
+        { "level_completed", ["level_number"], ["^1$"], nameof(Flows.NewGame) },
+        { "map_tab_opened", [], [], nameof(Flows.Tabs) },
+        { "battle_tab_opened", [], [], nameof(Flows.Tabs) },
+        { "built_line", ["line_number"], ["^1$"], nameof(Flows.SecondLine) },
+        { "spent_coins", ["amount", "destination"], [Plain, "^line_unlock$"], nameof(Flows.SecondLine) },
+        { "boss_killed", ["level", "time_left"], ["^5$", Decimal], nameof(Flows.BossKilled) },
+        { "milestone_reached", ["level", "milestone_number"], ["^5$", Whole], nameof(Flows.BossKilled) },
+        { "level_completed", ["level_number"], ["^5$"], nameof(Flows.BossKilled) },
+        { "got_case", ["case_rarity", "source"], ["^Rare$", "^level$"], nameof(Flows.BossKilled) },
+        { "boss_fail", ["level"], ["^5$"], nameof(Flows.BossLost) },
+        { "boss_fight_initiated", ["level"], ["^4$"], nameof(Flows.BossReplayed) },
+        { "watched_ads", ["reason"], ["^income_boost$"], nameof(Flows.IncomeAdvert) },
+    };
+
+    /// <summary>What each flow may send, start-up included; anything else coming out of it is sent from the wrong place.</summary>
+    private static readonly Dictionary<string, string[]> FlowEvents = new()
+    {
+        [nameof(Flows.NewGame)] =
+        [
+            "app_opened", "main_scene_loaded", "tutorial_started", "built_1st_line", "upgraded_line_1st_time", "built_line",
+            "upgraded_line", "spent_coins", "got_coins", "tapped_instant_attack", "killed_soldier", "milestone_reached",
+            "level_completed", "map_tab_opened", "battle_tab_opened",
+        ],
+        [nameof(Flows.Tabs)] = ["app_opened", "main_scene_loaded", "map_tab_opened", "battle_tab_opened"],
+        [nameof(Flows.SecondLine)] = ["app_opened", "main_scene_loaded", "built_line", "spent_coins"],
+        [nameof(Flows.BossKilled)] = ["app_opened", "main_scene_loaded", "boss_killed", "milestone_reached", "got_coins", "level_completed", "got_case"],
+        [nameof(Flows.BossLost)] = ["app_opened", "main_scene_loaded", "boss_fail"],
+        // The fight-boss button moves the ladder on, and the map opens to show the step.
+        [nameof(Flows.BossReplayed)] = ["app_opened", "main_scene_loaded", "boss_fight_initiated", "map_tab_opened"],
+        [nameof(Flows.IncomeAdvert)] = ["app_opened", "main_scene_loaded", "watched_ads"],
+    };
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void Each_event_comes_from_its_flow_with_its_parameters_in_order_as_text(string name, string[] parameters, string[] forms, string flow)
+    {
+        var events = Flows.Played(flow).Where(e => e.Name == name).ToList();
+
+        Assert.True(events.Count > 0, $"the {flow} flow sent no {name}");
+        var matching = events.Where(e => e.Parameters.Select(p => p.Name).SequenceEqual(parameters)
+            && e.Parameters.Zip(forms).All(pair => pair.First.Value is string text && Regex.IsMatch(text, pair.Second))).ToList();
+        Assert.True(matching.Count > 0,
+            $"no {name} of the {flow} flow carries [{string.Join(", ", parameters)}] as text of the forms [{string.Join(", ", forms)}]; it sent: "
+            + string.Join(" | ", events.Select(e => string.Join(", ", e.Parameters.Select(p => $"{p.Name}={p.Value} ({p.Value?.GetType().Name})")))));
+    }
+
+    [Theory]
+    [MemberData(nameof(FlowNames))]
+    public void A_flow_sends_only_its_own_events_and_start_up_comes_first(string flow)
+    {
+        var events = Flows.Played(flow);
+
+        Assert.Equal(["app_opened", "main_scene_loaded"], events.Take(2).Select(e => e.Name));
+        Assert.Empty(events.Select(e => e.Name).Distinct().Except(FlowEvents[flow]));
+        Assert.Single(events, e => e.Name == "app_opened");
+    }
+
+    [Fact]
+    public void A_kill_reports_the_kills_so_far_against_the_limit_and_each_tab_opening_is_reported_once()
+    {
+        var kills = Flows.Played(nameof(Flows.NewGame)).Where(e => e.Name == "killed_soldier" && (string?)e["level"] == "1")
+            .Select(e => (string?)e["current_level_progress"]).ToList();
+        Assert.Equal(Enumerable.Range(1, 15).Select(k => $"{k}/15"), kills);
+
+        var tabs = Flows.Played(nameof(Flows.Tabs)).Select(e => e.Name).Where(n => n.EndsWith("_tab_opened", StringComparison.Ordinal));
+        Assert.Equal(["map_tab_opened", "battle_tab_opened"], tabs);
+    }
+
+    public static TheoryData<string> FlowNames => new(FlowEvents.Keys);
+
+    /// <summary>Each flow played once, from a new game or a saved one, its events kept for every row that reads them.</summary>
+    private static class Flows
+    {
+        private static readonly Dictionary<string, Lazy<IReadOnlyList<RecordedAnalyticsEvent>>> Played_ = new()
+        {
+            [nameof(NewGame)] = new(NewGame),
+            [nameof(Tabs)] = new(Tabs),
+            [nameof(SecondLine)] = new(SecondLine),
+            [nameof(BossKilled)] = new(BossKilled),
+            [nameof(BossLost)] = new(BossLost),
+            [nameof(BossReplayed)] = new(BossReplayed),
+            [nameof(IncomeAdvert)] = new(IncomeAdvert),
+        };
+
+        public static IReadOnlyList<RecordedAnalyticsEvent> Played(string flow) => Played_[flow].Value;
+
+        /// <summary>A new player: the tutorial's build and upgrade, a tap on the outpost, then the first level falls.</summary>
+        public static IReadOnlyList<RecordedAnalyticsEvent> NewGame() => Record(null, game =>
+            game.Play("""
+                wait 3
+                tap buildButtonTutorial
+                wait 0.5
+                tap Line0/upgradeButton
+                wait 0.5
+                tap tapButton
+                wait 420
+                """));
+
+        public static IReadOnlyList<RecordedAnalyticsEvent> Tabs() => Record(_ => { }, game =>
+            game.Play("""
+                tap mapButton
+                wait 1
+                tap gameButton
+                wait 1
+                """));
+
+        /// <summary>With the pistol line built and gold to spare, the shotgun line is built for its price.</summary>
+        public static IReadOnlyList<RecordedAnalyticsEvent> SecondLine() => Record(state =>
+        {
+            state.gold = new BigAmount(1e6);
+            var pistol = state.productionLineStateModels!.Single(line => line.id == 0);
+            (pistol.isActive, pistol.level) = (true, 2);
+            state.productionLineStateModels!.Add(new ProductionLineStateModel(1) { level = 1, isActive = false });
+        }, game =>
+        {
+            game.Play("""
+                drag 540 700 540 1300 0.4
+                wait 1
+                tap Line1/upgradeButton
+                wait 0.5
+                """);
+        });
+
+        /// <summary>The boss of level 5 takes a killing hit and its flag burns.</summary>
+        public static IReadOnlyList<RecordedAnalyticsEvent> BossKilled() => Record(AtLevel(5, highest: 5), game =>
+        {
+            game.MainScene.Battle.OutpostsController.CurrentOutpost.Value!.ReceiveDamage(new BigAmount(1e30));
+            game.RunSeconds(15);
+        });
+
+        /// <summary>Nobody shoots at the boss of level 5 until its countdown runs out.</summary>
+        public static IReadOnlyList<RecordedAnalyticsEvent> BossLost() => Record(AtLevel(5, highest: 5), game => game.RunSeconds(125));
+
+        /// <summary>Back on level 4 after reaching level 6, the player presses the fight-boss button.</summary>
+        public static IReadOnlyList<RecordedAnalyticsEvent> BossReplayed() => Record(AtLevel(4, highest: 6), game =>
+        {
+            game.RunSeconds(3);
+            game.Play("""
+                tap FightBossButton
+                wait 3
+                """);
+        });
+
+        /// <summary>The income booster's advert is watched to its end.</summary>
+        public static IReadOnlyList<RecordedAnalyticsEvent> IncomeAdvert() => Record(_ => { }, game =>
+        {
+            var boosters = game.MainScene.Boosters;
+            Assert.True(boosters.IncomeBadge.Button.Click());
+            game.RunSeconds(0.5);
+            Assert.True(boosters.IncomePopupView.WatchAdButton.Click());
+            game.RunSeconds(2.5);
+        }, GameHarness.QuickAdverts);
+
+        private static Action<GameStateModel> AtLevel(int level, int highest) => state =>
+        {
+            state.outpostStateModel!.level = level;
+            state.highestLevel = highest;
+        };
+
+        /// <summary>
+        /// Plays <paramref name="flow"/> in a game started new (<paramref name="saved"/> null) or from a save past
+        /// the tutorial shaped by <paramref name="saved"/>, and returns every event it sent, start-up included.
+        /// </summary>
+        private static IReadOnlyList<RecordedAnalyticsEvent> Record(Action<GameStateModel>? saved, Action<GameHarness> flow,
+            Siegeworks.Game.Features.Adverts.AdsConfiguration? ads = null)
+        {
+            var analytics = new Siegeworks.Game.Features.Analytics.RecordingAnalyticsClient();
+            using var game = new GameHarness(analytics: analytics, ads: ads,
+                prepareDataFolder: saved is null ? null : SavedGame.InFolder(SavedGame.PastTutorial(saved)));
+            game.RunUntilMainScene();
+            game.Step(3);
+            flow(game);
+            return analytics.Events.ToList();
+        }
+    }
+}
