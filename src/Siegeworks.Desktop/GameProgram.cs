@@ -82,7 +82,7 @@ public static class GameProgram
         IClock clock = options.Headless && (options.Seconds != null || session.HasScript)
             ? new ManualClock(DateTime.UtcNow)
             : new SystemClock();
-        using var log = new DesktopLog(Path.Combine(dataFolder, DesktopLog.FileName), error, options.Verbose);
+        using var log = new DesktopLog(Path.Combine(dataFolder, DesktopLog.FileName), error, options.Verbose, fileKinds: fileKinds);
         log.Info($"Siegeworks {GameBuild.Info.Version}, data folder {dataFolder}");
         var folderSync = Platform.UnixFolderSync.ForThisPlatform();
         var preferences = new JsonFilePreferences(Path.Combine(dataFolder, PreferencesHelper.FileName), clock, log.Warning, folderSync,
@@ -97,7 +97,7 @@ public static class GameProgram
             log.Warning(problem);
         // Reminders need a desktop to show them; a headless run never goes to the background.
         using var notifications = options.Headless ? null : new DbusNotifications(clock, log, dataFolder);
-        using var analytics = new JsonLinesAnalyticsClient(new DataFolder(dataFolder), clock, log);
+        using var analytics = new JsonLinesAnalyticsClient(new DataFolder(dataFolder), clock, log, fileKinds: fileKinds);
         var environment = new GameEnvironment
         {
             AnalyticsClient = analytics,

@@ -40,6 +40,7 @@ public sealed class ArtCatalog
         Adverts.HouseAdvertArt.Register(catalog);
         Boosters.BoosterArt.Register(catalog);
         Offline.OfflineArt.Register(catalog);
+        Strikes.StrikeArt.Register(catalog);
         Settings.SettingsArt.Register(catalog);
         return catalog;
     }

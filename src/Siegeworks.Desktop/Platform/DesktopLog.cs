@@ -23,14 +23,16 @@ public sealed class DesktopLog : ILog, IDisposable
     private readonly TextWriter _terminal;
     private readonly bool _verbose;
     private readonly long _maxFileBytes;
+    private readonly IFileKinds _fileKinds;
     private readonly Stopwatch _sinceFlush = Stopwatch.StartNew();
     private StreamWriter? _file;
     private long _fileBytes;
     private bool _broken;
 
     /// <param name="path">The log file; null writes the terminal only.</param>
-    public DesktopLog(string? path, TextWriter terminal, bool verbose, long maxFileBytes = MaxFileBytes)
+    public DesktopLog(string? path, TextWriter terminal, bool verbose, long maxFileBytes = MaxFileBytes, IFileKinds? fileKinds = null)
     {
+        _fileKinds = fileKinds ?? ManagedFileKinds.Instance;
         _path = path;
         _terminal = terminal;
         _verbose = verbose;
@@ -107,6 +109,9 @@ public sealed class DesktopLog : ILog, IDisposable
     private void Open()
     {
         CloseFile();
+        // A pipe in the file's place would hold the game until something reads it.
+        if (_fileKinds.KindOf(_path!) is not (FileKind.Missing or FileKind.Regular) and var kind)
+            throw new IOException($"it is {kind.Describe()}");
         var existing = File.Exists(_path) ? new FileInfo(_path!).Length : 0;
         if (existing >= _maxFileBytes)
         {

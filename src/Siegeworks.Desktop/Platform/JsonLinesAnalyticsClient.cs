@@ -25,6 +25,7 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     private readonly string _path;
     private readonly string _olderPath;
     private readonly long _maxFileBytes;
+    private readonly IFileKinds _fileKinds;
     private readonly IClock _clock;
     private readonly ILog _log;
     private FileStream? _stream;
@@ -32,8 +33,10 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     private bool _tracking = true;
     private bool _logEnabled;
 
-    public JsonLinesAnalyticsClient(IDataFolder dataFolder, IClock clock, ILog log, long maxFileBytes = DefaultMaxFileBytes)
+    public JsonLinesAnalyticsClient(IDataFolder dataFolder, IClock clock, ILog log, long maxFileBytes = DefaultMaxFileBytes,
+        IFileKinds? fileKinds = null)
     {
+        _fileKinds = fileKinds ?? ManagedFileKinds.Instance;
         _path = dataFolder.GetFilePath(FileName);
         _olderPath = dataFolder.GetFilePath(OlderFileName);
         _maxFileBytes = maxFileBytes;
@@ -62,7 +65,10 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     public void Dispose() => CloseStream();
 
     // Lines are written whole and unbuffered, so a write the disk refused leaves nothing to flush later.
-    private FileStream OpenStream() => new(_path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+    // A pipe in the file's place would hold the game until something reads it.
+    private FileStream OpenStream() => _fileKinds.KindOf(_path) is not (FileKind.Missing or FileKind.Regular) and var kind
+        ? throw new IOException($"it is {kind.Describe()}")
+        : new(_path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
 
     private void CloseStream()
     {

@@ -16,6 +16,7 @@ using Siegeworks.Game.Features.MainScreen;
 using Siegeworks.Game.Features.Map;
 using Siegeworks.Game.Features.Navigation;
 using Siegeworks.Game.Features.Offline;
+using Siegeworks.Game.Features.Strikes;
 using Siegeworks.Game.Features.Production;
 using Siegeworks.Game.Features.SaveNotice;
 using Siegeworks.Game.Features.Settings;
@@ -85,6 +86,8 @@ public sealed class MainSceneInstaller : IDisposable
             Navigation.Presenter)
             .AddTo(_disposables);
 
+        Strikes = new StrikesModule(context, project.InstantDamageDataProxy, project.ProductionLinesDataProxy, project.TutorialDataProxy,
+            project.AdsManager, sound, Battle.BattleController.BattlegroundOnDealAoeDamage).AddTo(_disposables);
         Offline = new OfflineModule(context, project.OfflineModeDataProxy, project.WalletDataProxy, project.TutorialDataProxy,
             project.OutpostsControllerDataProxy, navigation, project.AdsManager, project.ApplicationEvents, project.Analytics,
             Wallet.MovingItemAnimation.PlayMoveItemsAnimation).AddTo(_disposables);
@@ -132,6 +135,8 @@ public sealed class MainSceneInstaller : IDisposable
     public BoostersModule Boosters { get; }
 
     public OfflineModule Offline { get; }
+
+    public StrikesModule Strikes { get; }
 
     public TutorialModule Tutorial { get; }
 
@@ -188,6 +193,7 @@ public sealed class MainSceneInstaller : IDisposable
         Settings.Initialize();
         Boosters.Initialize();
         Offline.Initialize();
+        Strikes.Initialize();
         Tutorial.Initialize();
         SaveNotice.Initialize();
     }

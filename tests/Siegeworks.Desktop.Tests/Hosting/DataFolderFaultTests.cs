@@ -219,6 +219,18 @@ public sealed class DataFolderFaultTests : IDisposable
         ["no save but a backup"] = new(Need.Nothing, t => t.WriteBackup(BackupDiamonds),
             Dump: false, 0, ["missing", "backup"], (t, _) => Assert.Equal(BackupDiamonds, t.Saved().diamonds)),
 
+        ["the log, the analytics and the preferences are named pipes"] = new(Need.Nothing, t =>
+        {
+            t.WriteSave(SaveDiamonds);
+            foreach (var name in new[] { "siegeworks.log", "analytics.jsonl", "prefs.json" })
+                Shell("mkfifo", Path.Combine(t.Data, name));
+        }, Dump: false, 0, ["siegeworks.log", "analytics.jsonl", "prefs.json", "pipe"], (t, _) =>
+        {
+            Assert.Equal(SaveDiamonds, t.Saved().diamonds);
+            foreach (var name in new[] { "siegeworks.log", "analytics.jsonl", "prefs.json" })
+                Assert.Equal("fifo", Shell("stat", "-c", "%F", Path.Combine(t.Data, name)));
+        }),
+
         ["preferences with an unknown key holding an object"] = new(Need.Nothing, t =>
             File.WriteAllText(Path.Combine(t.Data, "prefs.json"), """{"key_push_initialized": 1, "someone_elses": {"a": [1]}}"""),
             Dump: false, 0, [], (t, _) =>
