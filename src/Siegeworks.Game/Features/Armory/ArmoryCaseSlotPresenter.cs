@@ -13,6 +13,7 @@ namespace Siegeworks.Game.Features.Armory;
 /// </summary>
 public sealed class ArmoryCaseSlotPresenter
 {
+    private readonly GameAnalytics _analytics;
     private readonly ArmoryCaseSlotView _view;
     private readonly ArmoryDataProxy _armoryDataProxy;
     private readonly SoundManager _soundManager;
@@ -26,8 +27,9 @@ public sealed class ArmoryCaseSlotPresenter
     private IDisposable? _cooldownTimer;
 
     public ArmoryCaseSlotPresenter(ArmoryCaseSlotView view, ArmoryDataProxy armoryDataProxy, SoundManager soundManager,
-        ShowRewardedAd showRewardedAd, Scheduler scheduler, CaseOpening caseOpening, GameBalances gameBalances, IRandomSource random)
+        ShowRewardedAd showRewardedAd, Scheduler scheduler, CaseOpening caseOpening, GameBalances gameBalances, IRandomSource random, GameAnalytics analytics)
     {
+        _analytics = analytics;
         _view = view;
         _armoryDataProxy = armoryDataProxy;
         _soundManager = soundManager;
@@ -97,7 +99,7 @@ public sealed class ArmoryCaseSlotPresenter
         _armoryDataProxy.SaveCaseOpenTime(_id);
         _armoryDataProxy.ChangeCaseState(_id, CaseState.InProgress);
         StartOpenCaseTimer();
-        AnalyticsManager.SetEventWithParams(AnalyticsKeys.case_opening_started, (nameof(AnalyticsKeys.case_rarity), Slot.rarity.ToString()));
+        _analytics.SetEventWithParams(AnalyticsKeys.case_opening_started, (nameof(AnalyticsKeys.case_rarity), Slot.rarity.ToString()));
     }
 
     private void SpeedUp()
@@ -115,7 +117,7 @@ public sealed class ArmoryCaseSlotPresenter
         if (!_caseOpening.CanOpenNow)
             return;
         var rarity = Slot.rarity;
-        AnalyticsManager.SetEventWithParams(AnalyticsKeys.case_opened, (nameof(AnalyticsKeys.case_rarity), rarity.ToString()));
+        _analytics.SetEventWithParams(AnalyticsKeys.case_opened, (nameof(AnalyticsKeys.case_rarity), rarity.ToString()));
         _caseOpening.TryOpen(rarity);
         if (_armoryDataProxy.GetCooldownLeftTime(_id) > TimeSpan.Zero)
         {

@@ -7,14 +7,16 @@ namespace Siegeworks.Game.Features.Armory;
 /// <summary>Puts the owned weapons on the wall and, each time the armory shows, marks its tab current.</summary>
 public sealed class ArmoryScreenPresenter
 {
+    private readonly GameAnalytics _analytics;
     private readonly ArmoryDataProxy _armoryDataProxy;
     private readonly ArmoryScreenView _view;
     private readonly ITabBarNavigation _tabBarPresenter;
     private readonly IReadOnlyDictionary<int, WeaponArmorySlotPresenter> _weaponSlots;
 
     public ArmoryScreenPresenter(ArmoryDataProxy armoryDataProxy, ArmoryScreenView view, ITabBarNavigation tabBarPresenter,
-        IReadOnlyDictionary<int, WeaponArmorySlotPresenter> weaponSlots)
+        IReadOnlyDictionary<int, WeaponArmorySlotPresenter> weaponSlots, GameAnalytics analytics)
     {
+        _analytics = analytics;
         _armoryDataProxy = armoryDataProxy;
         _view = view;
         _tabBarPresenter = tabBarPresenter;
@@ -29,7 +31,7 @@ public sealed class ArmoryScreenPresenter
         {
             _tabBarPresenter.UpdateCurrentOpenedScreen(typeof(ArmoryScreenView));
             _tabBarPresenter.ShowTabPressed(typeof(ArmoryScreenView));
-            AnalyticsManager.SetEventWith(AnalyticsKeys.armory_tab_opened);
+            _analytics.SetEventWith(AnalyticsKeys.armory_tab_opened);
         };
     }
 

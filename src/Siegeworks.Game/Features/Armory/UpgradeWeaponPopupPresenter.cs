@@ -17,6 +17,7 @@ public sealed class UpgradeWeaponPopupPresenter
     public const string CriticalDeltaText = "+0.2%";
     public const string UpgradeDestination = "skin_upgrade";
 
+    private readonly GameAnalytics _analytics;
     private readonly UpgradeWeaponPopupView _view;
     private readonly WalletDataProxy _walletDataProxy;
     private readonly ArmoryDataProxy _armoryDataProxy;
@@ -25,8 +26,9 @@ public sealed class UpgradeWeaponPopupPresenter
     private WeaponSlotModel? _model;
 
     public UpgradeWeaponPopupPresenter(UpgradeWeaponPopupView view, WalletDataProxy walletDataProxy, ArmoryDataProxy armoryDataProxy,
-        ILineFigures linesDataProxy, SoundManager soundManager)
+        ILineFigures linesDataProxy, SoundManager soundManager, GameAnalytics analytics)
     {
+        _analytics = analytics;
         _view = view;
         _walletDataProxy = walletDataProxy;
         _armoryDataProxy = armoryDataProxy;
@@ -69,7 +71,7 @@ public sealed class UpgradeWeaponPopupPresenter
         _armoryDataProxy.UpgradeWeaponSlot(model.ID);
         _walletDataProxy.DecrementGold(price);
         ConfigureViews(model);
-        AnalyticsManager.SetEventWithParams(AnalyticsKeys.spent_coins,
+        _analytics.SetEventWithParams(AnalyticsKeys.spent_coins,
             (nameof(AnalyticsKeys.amount), price.ToPlainString()),
             (nameof(AnalyticsKeys.destination), UpgradeDestination));
     }
