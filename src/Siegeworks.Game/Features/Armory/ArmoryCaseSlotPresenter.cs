@@ -13,7 +13,6 @@ namespace Siegeworks.Game.Features.Armory;
 /// </summary>
 public sealed class ArmoryCaseSlotPresenter
 {
-    private readonly GameAnalytics _analytics;
     private readonly ArmoryCaseSlotView _view;
     private readonly ArmoryDataProxy _armoryDataProxy;
     private readonly SoundManager _soundManager;
@@ -22,14 +21,15 @@ public sealed class ArmoryCaseSlotPresenter
     private readonly CaseOpening _caseOpening;
     private readonly GameBalances _gameBalances;
     private readonly IRandomSource _random;
+    private readonly GameAnalytics _analytics;
     private readonly int _id;
     private IDisposable? _openCaseTimer;
     private IDisposable? _cooldownTimer;
 
     public ArmoryCaseSlotPresenter(ArmoryCaseSlotView view, ArmoryDataProxy armoryDataProxy, SoundManager soundManager,
-        ShowRewardedAd showRewardedAd, Scheduler scheduler, CaseOpening caseOpening, GameBalances gameBalances, IRandomSource random, GameAnalytics analytics)
+        ShowRewardedAd showRewardedAd, Scheduler scheduler, CaseOpening caseOpening, GameBalances gameBalances, IRandomSource random,
+        GameAnalytics analytics)
     {
-        _analytics = analytics;
         _view = view;
         _armoryDataProxy = armoryDataProxy;
         _soundManager = soundManager;
@@ -38,6 +38,7 @@ public sealed class ArmoryCaseSlotPresenter
         _caseOpening = caseOpening;
         _gameBalances = gameBalances;
         _random = random;
+        _analytics = analytics;
         _id = view.Id;
     }
 

@@ -24,7 +24,7 @@ public sealed class ArmoryModule : IDisposable
 
     public ArmoryModule(MainSceneContext context, ScreenNavigationSystem navigation, SoundManager soundManager, ArmoryDataProxy armoryDataProxy,
         WalletDataProxy walletDataProxy, ILineFigures linesDataProxy, GameBalances gameBalances, ShowRewardedAd showRewardedAd,
-        ITabBarNavigation tabBar, GameAnalytics analytics)
+        GameAnalytics analytics, ITabBarNavigation tabBar)
     {
         CaseOpening = new CaseOpening(navigation);
 

@@ -7,20 +7,20 @@ namespace Siegeworks.Game.Features.Armory;
 /// <summary>Puts the owned weapons on the wall and, each time the armory shows, marks its tab current.</summary>
 public sealed class ArmoryScreenPresenter
 {
-    private readonly GameAnalytics _analytics;
     private readonly ArmoryDataProxy _armoryDataProxy;
     private readonly ArmoryScreenView _view;
     private readonly ITabBarNavigation _tabBarPresenter;
     private readonly IReadOnlyDictionary<int, WeaponArmorySlotPresenter> _weaponSlots;
+    private readonly GameAnalytics _analytics;
 
     public ArmoryScreenPresenter(ArmoryDataProxy armoryDataProxy, ArmoryScreenView view, ITabBarNavigation tabBarPresenter,
         IReadOnlyDictionary<int, WeaponArmorySlotPresenter> weaponSlots, GameAnalytics analytics)
     {
-        _analytics = analytics;
         _armoryDataProxy = armoryDataProxy;
         _view = view;
         _tabBarPresenter = tabBarPresenter;
         _weaponSlots = weaponSlots;
+        _analytics = analytics;
     }
 
     public void Initialize()

@@ -17,23 +17,23 @@ public sealed class UpgradeWeaponPopupPresenter
     public const string CriticalDeltaText = "+0.2%";
     public const string UpgradeDestination = "skin_upgrade";
 
-    private readonly GameAnalytics _analytics;
     private readonly UpgradeWeaponPopupView _view;
     private readonly WalletDataProxy _walletDataProxy;
     private readonly ArmoryDataProxy _armoryDataProxy;
     private readonly ILineFigures _linesDataProxy;
     private readonly SoundManager _soundManager;
+    private readonly GameAnalytics _analytics;
     private WeaponSlotModel? _model;
 
     public UpgradeWeaponPopupPresenter(UpgradeWeaponPopupView view, WalletDataProxy walletDataProxy, ArmoryDataProxy armoryDataProxy,
         ILineFigures linesDataProxy, SoundManager soundManager, GameAnalytics analytics)
     {
-        _analytics = analytics;
         _view = view;
         _walletDataProxy = walletDataProxy;
         _armoryDataProxy = armoryDataProxy;
         _linesDataProxy = linesDataProxy;
         _soundManager = soundManager;
+        _analytics = analytics;
     }
 
     public void Initialize()
