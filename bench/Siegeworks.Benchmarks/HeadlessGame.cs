@@ -7,7 +7,11 @@ using Siegeworks.Game.Core.Startup;
 
 namespace Siegeworks.Benchmarks;
 
-/// <summary>The whole game without window or sound on a standing clock, stepped until its main scene is up.</summary>
+/// <summary>
+/// The whole game without window or sound on a standing clock, stepped until its main scene is up. It runs
+/// as the headless host runs a timed game: fast-forwarded, so frames that follow each other within half a
+/// display frame of wall time share one write of the save.
+/// </summary>
 public static class HeadlessGame
 {
     public static GameApplication StartInMainScene(string folder, GameBalances balances, ManualClock clock)
@@ -24,6 +28,7 @@ public static class HeadlessGame
             AudioOutput = new SilentAudio(),
             Vibration = new RecordingVibration(),
         });
+        application.FastForward(new SystemStopwatch());
         application.Start();
         for (var i = 0; i < 600 && application.MainScene is null; i++)
             application.Step(1f / 60f);
