@@ -50,15 +50,16 @@ public sealed class BattleWidgetsBuilder
 
     private readonly TweenManager _tweens;
     private readonly IRandomSource _random;
-    // The soldiers' numbers scatter by dice of their own: how many soldiers are in sight to show a hit
-    // must never change the draws the battle makes (which guard a shot hits, which death cry sounds).
-    private readonly IRandomSource _soldierNumberScatter = new RandomSource(SoldierNumberSeed);
+    // Damage numbers scatter by dice of their own: how many soldiers are in sight to show a hit, or how
+    // many hits one frame's number stands for, must never change the draws the battle makes (which guard
+    // a shot hits, which death cry sounds).
+    private readonly IRandomSource _numberScatter = new RandomSource(NumberScatterSeed);
     private readonly Scheduler _scheduler;
     private readonly SkeletonSystem _skeletons;
     private readonly Func<MovingItemAnimation> _coins;
     private readonly OutpostsControllerDataProxy _outposts;
     private readonly SoundManager _soundManager;
-    private const int SoldierNumberSeed = 1609;
+    private const int NumberScatterSeed = 1609;
     private OutpostDamageAnimationFactory? _bossNumbers;
 
     /// <param name="coins">The coin flight of the interface, looked up when coins fly.</param>
@@ -100,7 +101,7 @@ public sealed class BattleWidgetsBuilder
     public void DecorateSoldier(BattleSoldierPresenter soldier)
     {
         var view = soldier.Owner.GetRequiredComponent<BattleSoldierView>();
-        var number = DamageNumber(soldier.Owner, new Vector3(0f, 0.5f, 0f), new Vector3(0f, 1.5f, 0f), SoldierDamageColor, _soldierNumberScatter);
+        var number = DamageNumber(soldier.Owner, new Vector3(0f, 0.5f, 0f), new Vector3(0f, 1.5f, 0f), SoldierDamageColor, _numberScatter);
         view.DamageShown += number.PlaySoldierDamageAnimation;
     }
 
@@ -116,7 +117,7 @@ public sealed class BattleWidgetsBuilder
 
         foreach (var guard in view.GetEnemyViews())
         {
-            var number = DamageNumber(guard.Owner, new Vector3(0f, 0.4f, 0f), new Vector3(0f, 1.5f, 0f), DamageColor);
+            var number = DamageNumber(guard.Owner, new Vector3(0f, 0.4f, 0f), new Vector3(0f, 1.5f, 0f), DamageColor, _numberScatter);
             guard.DamageShown += number.PlaySoldierDamageAnimation;
             guard.CoinsPaid += paid => FlyCoins(paid.Owner);
         }
@@ -181,7 +182,7 @@ public sealed class BattleWidgetsBuilder
             coins.CreateAndMoveCoin(start, k);
     }
 
-    private DamageAnimation DamageNumber(SceneObject owner, Vector3 start, Vector3 target, Color color, IRandomSource? scatter = null)
+    private DamageAnimation DamageNumber(SceneObject owner, Vector3 start, Vector3 target, Color color, IRandomSource scatter)
     {
         var startAnchor = owner.CreateChild("DamageStart");
         startAnchor.LocalPosition = start;
@@ -190,7 +191,7 @@ public sealed class BattleWidgetsBuilder
         var number = owner.CreateChild("DamageNumber");
         var text = NumberLabel(number, color, 34f);
         number.SetActive(false);
-        return number.AddComponent(new DamageAnimation(_tweens, scatter ?? _random)
+        return number.AddComponent(new DamageAnimation(_tweens, scatter)
         {
             DamageText = text,
             StartPosition = startAnchor,
