@@ -4,6 +4,7 @@ using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Composition;
 using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Adverts;
 
 namespace Siegeworks.Benchmarks;
 
@@ -14,7 +15,7 @@ namespace Siegeworks.Benchmarks;
 /// </summary>
 public static class HeadlessGame
 {
-    public static GameApplication StartInMainScene(string folder, GameBalances balances, ManualClock clock)
+    public static GameApplication StartInMainScene(string folder, GameBalances balances, ManualClock clock, AdsConfiguration? ads = null)
     {
         var application = new GameApplication(new GameEnvironment
         {
@@ -27,6 +28,7 @@ public static class HeadlessGame
             NativeAudio = new SilentAudio(),
             AudioOutput = new SilentAudio(),
             Vibration = new RecordingVibration(),
+            Ads = ads ?? AdsConfiguration.NoAdverts,
         });
         application.FastForward(new SystemStopwatch());
         application.Start();

@@ -32,7 +32,7 @@ public sealed class ArtCatalog
         MapArt.Register(catalog);
         LevelIntroArt.Register(catalog);
         Battle.BattleArt.Register(catalog);
-        Navigation.TabBarArt.Register(catalog);
+        TabBar.TabBarArt.Register(catalog);
         Armory.CaseArt.Register(catalog);
         Armory.ArmoryArt.Register(catalog);
         Shop.ShopArt.Register(catalog);
@@ -41,6 +41,7 @@ public sealed class ArtCatalog
         Boosters.BoosterArt.Register(catalog);
         Offline.OfflineArt.Register(catalog);
         Strikes.StrikeArt.Register(catalog);
+        Helicopter.HelicopterArt.Register(catalog);
         Settings.SettingsArt.Register(catalog);
         return catalog;
     }

@@ -5,9 +5,9 @@ using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
 using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Navigation;
-using Siegeworks.Game.Features.Production;
 using Siegeworks.Game.Features.Wallet;
 
 namespace Siegeworks.Game.Features.Armory;
@@ -23,8 +23,8 @@ public sealed class ArmoryModule : IDisposable
     private readonly Dictionary<int, WeaponArmorySlotPresenter> _weaponSlots = new();
 
     public ArmoryModule(MainSceneContext context, ScreenNavigationSystem navigation, SoundManager soundManager, ArmoryDataProxy armoryDataProxy,
-        WalletDataProxy walletDataProxy, ProductionLinesDataProxy linesDataProxy, GameBalances gameBalances, ShowRewardedAd showRewardedAd,
-        ITabBarNavigation tabBar)
+        WalletDataProxy walletDataProxy, ILineFigures linesDataProxy, GameBalances gameBalances, ShowRewardedAd showRewardedAd,
+        GameAnalytics analytics, ITabBarNavigation tabBar)
     {
         CaseOpening = new CaseOpening(navigation);
 
@@ -34,14 +34,14 @@ public sealed class ArmoryModule : IDisposable
         foreach (var slot in ScreenView.CaseSlots)
         {
             _caseSlots.Add(new ArmoryCaseSlotPresenter(slot, armoryDataProxy, soundManager, showRewardedAd, context.Scheduler, CaseOpening,
-                gameBalances, context.Random));
+                gameBalances, context.Random, analytics));
         }
         foreach (var place in ScreenView.WeaponSlots)
         {
             if (place is not null)
                 _weaponSlots.Add(place.Id, new WeaponArmorySlotPresenter(place, armoryDataProxy, navigation, soundManager));
         }
-        ScreenPresenter = new ArmoryScreenPresenter(armoryDataProxy, ScreenView, tabBar, _weaponSlots);
+        ScreenPresenter = new ArmoryScreenPresenter(armoryDataProxy, ScreenView, tabBar, _weaponSlots, analytics);
 
         CaseOpenedPopupView = context.Find<CaseOpenedPopupView>();
         navigation.AddScreen(CaseOpenedPopupView);
@@ -52,7 +52,7 @@ public sealed class ArmoryModule : IDisposable
         navigation.AddScreen(UpgradeWeaponPopupView);
         UpgradeWeaponPopupView.AddTo(_disposables);
         UpgradeWeaponPopupPresenter = new UpgradeWeaponPopupPresenter(UpgradeWeaponPopupView, walletDataProxy, armoryDataProxy, linesDataProxy,
-            soundManager);
+            soundManager, analytics);
     }
 
     public CaseOpening CaseOpening { get; }

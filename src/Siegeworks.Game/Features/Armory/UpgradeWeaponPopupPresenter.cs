@@ -3,7 +3,6 @@ using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Models;
 using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Audio;
-using Siegeworks.Game.Features.Production;
 using Siegeworks.Game.Features.Wallet;
 
 namespace Siegeworks.Game.Features.Armory;
@@ -21,18 +20,20 @@ public sealed class UpgradeWeaponPopupPresenter
     private readonly UpgradeWeaponPopupView _view;
     private readonly WalletDataProxy _walletDataProxy;
     private readonly ArmoryDataProxy _armoryDataProxy;
-    private readonly ProductionLinesDataProxy _linesDataProxy;
+    private readonly ILineFigures _linesDataProxy;
     private readonly SoundManager _soundManager;
+    private readonly GameAnalytics _analytics;
     private WeaponSlotModel? _model;
 
     public UpgradeWeaponPopupPresenter(UpgradeWeaponPopupView view, WalletDataProxy walletDataProxy, ArmoryDataProxy armoryDataProxy,
-        ProductionLinesDataProxy linesDataProxy, SoundManager soundManager)
+        ILineFigures linesDataProxy, SoundManager soundManager, GameAnalytics analytics)
     {
         _view = view;
         _walletDataProxy = walletDataProxy;
         _armoryDataProxy = armoryDataProxy;
         _linesDataProxy = linesDataProxy;
         _soundManager = soundManager;
+        _analytics = analytics;
     }
 
     public void Initialize()
@@ -70,7 +71,7 @@ public sealed class UpgradeWeaponPopupPresenter
         _armoryDataProxy.UpgradeWeaponSlot(model.ID);
         _walletDataProxy.DecrementGold(price);
         ConfigureViews(model);
-        AnalyticsManager.SetEventWithParams(AnalyticsKeys.spent_coins,
+        _analytics.SetEventWithParams(AnalyticsKeys.spent_coins,
             (nameof(AnalyticsKeys.amount), price.ToPlainString()),
             (nameof(AnalyticsKeys.destination), UpgradeDestination));
     }

@@ -2,9 +2,7 @@ using System.Globalization;
 using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Analytics;
-using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Ladder;
-using Siegeworks.Game.Features.Map;
 using Siegeworks.Game.Features.Navigation;
 
 namespace Siegeworks.Game.Features.Battle;
@@ -28,7 +26,7 @@ public sealed class BossOutpost : Outpost
     {
         _outpostData = dependencies.OutpostsControllerDataProxy.CurrentOutpostData as BossOutpostData
             ?? throw new InvalidOperationException("The current level is not a boss.");
-        _view = _outpostData.InstantiateOutpost(dependencies.Templates);
+        _view = dependencies.Templates.Instantiate(_outpostData);
         UpdateOutpostInfo();
     }
 
@@ -100,13 +98,12 @@ public sealed class BossOutpost : Outpost
     /// <summary>Time is up: the soldiers vanish, the ladder drops a level, and the level's intro is asked for.</summary>
     public void LoseBattle()
     {
-        Dependencies.SoundManager.PlaySound(AudioKey.DefeatBoss, GlobalConstant.LevelCompleteVolume);
+        Dependencies.Show.BossWinning();
         Dependencies.BattleController.LoseBattle();
         Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.boss_fail, (nameof(AnalyticsKeys.level), LevelText));
         InvokeLose();
         Dispose();
-        Dependencies.ProductionLinesController.ClearProductionLines();
-        Dependencies.ScreenNavigationSystem.Show<LevelIntroScreenView>(Level - 1, setAsLastSibling: true);
+        Dependencies.Show.BossWon(Level);
     }
 
     protected override void OnUpdatedOutpostInfo()

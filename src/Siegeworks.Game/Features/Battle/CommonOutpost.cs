@@ -1,9 +1,7 @@
 using System.Globalization;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Analytics;
-using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Ladder;
-using Siegeworks.Game.Features.Map;
 using Siegeworks.Game.Features.Navigation;
 
 namespace Siegeworks.Game.Features.Battle;
@@ -27,7 +25,7 @@ public sealed class CommonOutpost : Outpost
     {
         _outpostData = dependencies.OutpostsControllerDataProxy.CurrentOutpostData as CommonOutpostData
             ?? throw new InvalidOperationException("The current level is not a common outpost.");
-        _view = _outpostData.InstantiateOutpost(dependencies.Templates);
+        _view = dependencies.Templates.Instantiate(_outpostData);
         UpdateOutpostInfo();
     }
 
@@ -158,17 +156,16 @@ public sealed class CommonOutpost : Outpost
     private void GetCaseReward()
     {
         var rarity = RarityData.GetRandomRarity(Dependencies.Random, Dependencies.OutpostsControllerDataProxy.GetEnemyCaseSpawnChance(), Rarity.Common);
-        Dependencies.ScreenNavigationSystem.Show<VictoryPopupView>((rarity, VictoryPopupType.Enemy), setAsLastSibling: true);
+        Dependencies.Show.CaseDropped(rarity);
     }
 
     private void OnFightBossClicked()
     {
-        Dependencies.SoundManager.PlaySound(AudioKey.LevelComplete, GlobalConstant.LevelCompleteVolume);
+        Dependencies.Show.Winning();
         Dependencies.BattleController.WonBattle();
         Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.boss_fight_initiated, (nameof(AnalyticsKeys.level), LevelText));
         InvokeDie();
         Dispose();
-        Dependencies.ProductionLinesController.ClearProductionLines();
-        Dependencies.ScreenNavigationSystem.Show<MapScreenView>(true, setAsLastSibling: true);
+        Dependencies.Show.LeftForBoss();
     }
 }

@@ -1,9 +1,7 @@
 using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Analytics;
-using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Ladder;
-using Siegeworks.Game.Features.Map;
 using Siegeworks.Game.Features.Navigation;
 
 namespace Siegeworks.Game.Features.Battle;
@@ -89,7 +87,7 @@ public abstract class Outpost : IEnemyUnit
     {
         _dependencies.Analytics.SetEventWithParams(AnalyticsKeys.level_completed,
             (nameof(AnalyticsKeys.level_number), Level.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        _dependencies.SoundManager.PlaySound(AudioKey.LevelComplete, GlobalConstant.LevelCompleteVolume);
+        _dependencies.Show.Winning();
         _dependencies.BattleController.WonBattle();
         OutpostView.StartFlagBurning(AfterFlagBurnt);
     }
@@ -134,27 +132,23 @@ public abstract class Outpost : IEnemyUnit
         if (!_anyBattlegroundSoldiers())
             return;
         OutpostView.PlayDealDamageAnimation();
-        _dependencies.SoundManager.PlaySound(AudioKey.ShotgunShot, GlobalConstant.ShotVolume);
+        _dependencies.Show.Volley();
         DealDamage?.Invoke(Damage);
     }
 
     private void AfterFlagBurnt()
     {
-        var navigation = _dependencies.ScreenNavigationSystem;
         InvokeDie();
         Dispose();
-        _dependencies.ProductionLinesController.ClearProductionLines();
+        Rarity? caseRarity = null;
         if (GlobalConstant.IsCaseLevel(Level))
         {
             _dependencies.InstantDamageDataProxy.UnlockInstantDamageByLevel(Level);
             var rarity = _dependencies.OutpostsControllerDataProxy.GetCaseRarityByOutpostLevel(Level);
-            navigation.Show<VictoryPopupView>((rarity, VictoryPopupType.Boss), setAsLastSibling: true, delayed: true);
             _dependencies.Analytics.SetEventWithParams(AnalyticsKeys.got_case,
                 (nameof(AnalyticsKeys.case_rarity), rarity.ToString()), (nameof(AnalyticsKeys.source), "level"));
+            caseRarity = rarity;
         }
-        if (Level == GlobalConstant.LastOutpostLevel)
-            navigation.Show<WellDonePopupView>(null, setAsLastSibling: true, delayed: true);
-        else
-            navigation.Show<MapScreenView>(true, setAsLastSibling: true, delayed: true);
+        _dependencies.Show.Fell(Level, caseRarity);
     }
 }

@@ -1,9 +1,9 @@
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Features.Analytics;
-using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Boosters;
 using Siegeworks.Game.Features.Ladder;
 using Siegeworks.Game.Features.Navigation;
+using Siegeworks.Game.Features.Production;
 using Siegeworks.Game.Features.Strikes;
 using Siegeworks.Game.Features.Wallet;
 
@@ -16,11 +16,15 @@ public sealed class OutpostDependencies
 
     public required GameAnalytics Analytics { get; init; }
 
+    /// <summary>The screens asked for as levels end.</summary>
+    public required LevelEndScreens Screens { get; init; }
+
     public required ScreenNavigationSystem ScreenNavigationSystem { get; init; }
 
     public required BattleController BattleController { get; init; }
 
-    public required SoundManager SoundManager { get; init; }
+    /// <summary>What the player sees and hears of the outposts' doings.</summary>
+    public required IOutpostShow Show { get; init; }
 
     public required InstantDamageDataProxy InstantDamageDataProxy { get; init; }
 
