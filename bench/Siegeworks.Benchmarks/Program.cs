@@ -58,4 +58,12 @@ if (args is ["--hour", ..])
     return;
 }
 
+if (args is ["--frame-bytes", .. var counts])
+{
+    // Bytes allocated per battle frame with a crowd on the field: --frame-bytes [soldiers …; 1000 10000]
+    foreach (var count in counts.Length > 0 ? counts.Select(int.Parse) : [1000, 10000])
+        FrameAllocations.Run(count);
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(DrawListBenchmarks).Assembly).Run(args);

@@ -32,7 +32,7 @@ public sealed class ArtCatalog
         MapArt.Register(catalog);
         LevelIntroArt.Register(catalog);
         Battle.BattleArt.Register(catalog);
-        Navigation.TabBarArt.Register(catalog);
+        TabBar.TabBarArt.Register(catalog);
         Armory.CaseArt.Register(catalog);
         Armory.ArmoryArt.Register(catalog);
         Shop.ShopArt.Register(catalog);

@@ -7,6 +7,7 @@ namespace Siegeworks.Engine.Animation;
 public sealed class Skeleton : IDisposable
 {
     private readonly List<TrackEntry?> _tracks = new();
+    private readonly List<TrackEntry> _kept = new();
 
     public Skeleton(SkeletonData data, string? skin = null)
     {
@@ -68,6 +69,39 @@ public sealed class Skeleton : IDisposable
         var entry = new TrackEntry(this, track, clip, loop, timeScale, System?.UpdateInProgress ?? 0);
         _tracks[track] = entry;
         return entry;
+    }
+
+    /// <summary>
+    /// Plays <paramref name="clipName"/> from its start, like <see cref="SetAnimation"/>, but through the
+    /// skeleton's own entry for that clip on that track: the same entry every time, rewound, keeping its
+    /// handlers. A figure that switches between a few clips all day (run, shot, idle) makes no garbage this
+    /// way. The entry is the skeleton's: hook its handlers once, and hold it no longer than it plays.
+    /// </summary>
+    public TrackEntry RestartAnimation(int track, string clipName, bool loop, float timeScale = 1f)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(track);
+        var clip = Data.GetClip(clipName);
+        TrackEntry? kept = null;
+        foreach (var entry in _kept)
+        {
+            if (entry.TrackIndex == track && entry.Clip == clip && entry.Loop == loop)
+            {
+                kept = entry;
+                break;
+            }
+        }
+        if (kept is null)
+        {
+            kept = SetAnimation(track, clipName, loop, timeScale);
+            _kept.Add(kept);
+            return kept;
+        }
+        var current = _tracks[track];
+        if (current != kept)
+            current?.End();
+        kept.Rewind(timeScale, System?.UpdateInProgress ?? 0);
+        _tracks[track] = kept;
+        return kept;
     }
 
     public TrackEntry? GetCurrent(int track) => track >= 0 && track < _tracks.Count ? _tracks[track] : null;

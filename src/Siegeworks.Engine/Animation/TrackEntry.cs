@@ -63,13 +63,23 @@ public sealed class TrackEntry
     /// <summary>Replaced by another clip or cleared from its track; it raises nothing more.</summary>
     public bool IsEnded { get; private set; }
 
-    internal int StartedInUpdate { get; }
+    internal int StartedInUpdate { get; private set; }
 
     public event AnimationEventHandler? Event;
 
     public event TrackEntryHandler? Complete;
 
     internal void End() => IsEnded = true;
+
+    internal void Rewind(float timeScale, int startedInUpdate)
+    {
+        _time = 0;
+        _round = 0;
+        _nextEvent = 0;
+        IsEnded = false;
+        TimeScale = timeScale;
+        StartedInUpdate = startedInUpdate;
+    }
 
     internal void Advance(float deltaTime)
     {

@@ -14,6 +14,8 @@ using Siegeworks.Game.Features.CameraRig;
 using Siegeworks.Game.Features.MainScreen;
 using Siegeworks.Game.Features.Map;
 using Siegeworks.Game.Features.SaveNotice;
+using Siegeworks.Game.Features.Wallet;
+using Siegeworks.Game.Features.Tutorial;
 using Siegeworks.Game.Features.Ladder;
 
 namespace Siegeworks.Game.Composition;
@@ -63,7 +65,7 @@ public static class MainSceneBuilder
         var interfaceCanvas = scene.CreateRoot("MainCanvas");
         interfaceCanvas.AddComponent<UIRect>().StretchToParent();
         interfaceCanvas.AddComponent<Canvas>();
-        MainInterfaceBuilder.Build(interfaceCanvas, tweens, scheduler, scene.MainCamera);
+        BuildInterface(interfaceCanvas, tweens, scheduler, scene.MainCamera);
         MapScreenBuilder.Build(interfaceCanvas, scheduler, tweens, skeletons);
         ArmoryModule.BuildScene(interfaceCanvas, scheduler, tweens, skeletons);
         ShopModule.BuildScene(interfaceCanvas, scheduler, balances.caseExchanges);
@@ -76,5 +78,18 @@ public static class MainSceneBuilder
 
         SaveNoticeBuilder.Build(scene);
         SaveProblemBannerBuilder.Build(scene);
+    }
+
+    /// <summary>
+    /// The interface over the battle view, in drawing order: the main interface the tutorial hides, the
+    /// wallet header laid over it, the flight of reward coins and diamonds, and the tutorial's arrows on top.
+    /// </summary>
+    public static void BuildInterface(SceneObject canvas, TweenManager tweens, Scheduler scheduler, Camera camera)
+    {
+        var mainScreen = MainInterfaceBuilder.CreateRoot(canvas);
+        var header = WalletHeaderBuilder.Build(canvas, scheduler);
+        MainInterfaceBuilder.Build(mainScreen, header.Owner, header.AddGoldButton.Owner, header.AddDiamondsButton.Owner, scheduler);
+        WalletHeaderBuilder.BuildRewardFlight(canvas, header, tweens);
+        TutorialArrowsBuilder.Build(canvas, tweens, scheduler, camera);
     }
 }

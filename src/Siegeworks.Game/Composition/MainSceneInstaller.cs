@@ -21,6 +21,7 @@ using Siegeworks.Game.Features.Production;
 using Siegeworks.Game.Features.SaveNotice;
 using Siegeworks.Game.Features.Settings;
 using Siegeworks.Game.Features.Shop;
+using Siegeworks.Game.Features.TabBar;
 using Siegeworks.Game.Features.Tutorial;
 using Siegeworks.Game.Features.Wallet;
 
@@ -57,33 +58,34 @@ public sealed class MainSceneInstaller : IDisposable
             project.ArmoryDataProxy, project.TutorialDataProxy, project.OutpostsControllerDataProxy, sound, project.Analytics);
         // The damage numbers, outposts' bars and level strips, and the tap area's hit effects.
         BattleWidgets = new BattleWidgetsBuilder(tweens, environment.Random, gameLoop.Scheduler, skeletons,
-            () => Wallet.MovingItemAnimation, project.OutpostsControllerDataProxy, sound);
+            start => Wallet.MovingItemAnimation.PlayMoveItemsAnimation(start, RewardType.Coins), project.OutpostsControllerDataProxy, sound);
         Battle = new BattleModule(context, project.OutpostsControllerDataProxy, project.MapDataProxy, project.FiniteBoosterDataProxy,
             project.WalletDataProxy, project.InstantDamageDataProxy, project.TutorialDataProxy, navigation, sound,
-            project.Preferences, project.Analytics, Production.Controller, BattleWidgets).AddTo(_disposables);
+            project.Preferences, project.Analytics, Production.Controller,
+            new LevelEndScreens(typeof(VictoryPopupView), typeof(WellDonePopupView), typeof(MapScreenView), typeof(LevelIntroScreenView)), BattleWidgets).AddTo(_disposables);
         CameraRig = new CameraRigModule(context, project.TutorialDataProxy, Battle.Battleground.GetTopLimit, Production.Controller)
             .AddTo(_disposables);
 
         // Screens, in the order of the scene's screen table.
         MainScreen = new MainScreenModule(context, project.WalletDataProxy, project.AdsManager.ShowMediationDebugger).AddTo(_disposables);
         SaveNotice = new SaveNoticeModule(context, project.SaveSystem.LastLoad, project.SaveSystem.WriteProblem, sound).AddTo(_disposables);
-        Navigation = new NavigationModule(context, navigation, sound, project.ArmoryDataProxy, project.ShopDataProxy, project.Analytics,
+        TabBar = new TabBarModule(context, navigation, sound, project.ArmoryDataProxy, project.ShopDataProxy, project.Analytics,
             new TabScreens { Armory = typeof(ArmoryScreenView), Map = typeof(MapScreenView), Shop = typeof(ShopScreenView), Boost = BoostersModule.BoostTabScreen }).AddTo(_disposables);
         Armory = new ArmoryModule(context, navigation, sound, project.ArmoryDataProxy, project.WalletDataProxy, project.ProductionLinesDataProxy,
-            project.GameBalances, project.AdsManager.ShowRewardedAds, Navigation.Presenter).AddTo(_disposables);
+            project.GameBalances, project.AdsManager.ShowRewardedAds, TabBar.Presenter).AddTo(_disposables);
         Shop = new ShopModule(context, navigation, project.ShopDataProxy, project.WalletDataProxy, project.AdsManager.ShowRewardedAds,
-            Armory.CaseOpening, project.Analytics, Navigation.Presenter, Wallet.View.SetOverrideCanvas).AddTo(_disposables);
+            Armory.CaseOpening, project.Analytics, TabBar.Presenter, Wallet.View.SetOverrideCanvas).AddTo(_disposables);
         Ladder = new LadderModule(context, navigation, sound, project.ArmoryDataProxy,
-            environment.UrlOpener, Navigation.Presenter, project.AdsManager.ShowRewardedAds,
+            environment.UrlOpener, TabBar.Presenter, project.AdsManager.ShowRewardedAds,
             openArmory: () => navigation.Show<ArmoryScreenView>(), openCaseLater: Armory.CaseOpening.OpenLater).AddTo(_disposables);
         // Picking a won level on the map moves the battle back to it.
-        Map = new MapModule(context, project.MapDataProxy, navigation, sound, project.Analytics, Battle.OutpostsController.GoToOutpost, Navigation.Presenter)
+        Map = new MapModule(context, project.MapDataProxy, navigation, sound, project.Analytics, Battle.OutpostsController.GoToOutpost, TabBar.Presenter)
             .AddTo(_disposables);
         Settings = new SettingsModule(context, navigation, sound, project.SettingsDataProxy, project.Preferences, environment.UrlOpener, environment.AppInfo,
             MainScreen.View.SettingsButton.GetRequiredComponent<Button>()).AddTo(_disposables);
 
         Boosters = new BoostersModule(context, project.FiniteBoosterDataProxy, navigation, sound, project.AdsManager, project.Preferences,
-            Navigation.Presenter)
+            TabBar.Presenter)
             .AddTo(_disposables);
 
         Strikes = new StrikesModule(context, project.InstantDamageDataProxy, project.ProductionLinesDataProxy, project.TutorialDataProxy,
@@ -117,7 +119,7 @@ public sealed class MainSceneInstaller : IDisposable
 
     public SaveNoticeModule SaveNotice { get; }
 
-    public NavigationModule Navigation { get; }
+    public TabBarModule TabBar { get; }
 
     /// <summary>The victory and well-done popups.</summary>
     public LadderModule Ladder { get; }
@@ -185,7 +187,7 @@ public sealed class MainSceneInstaller : IDisposable
         Battle.OutpostsController.Initialize();
         ActivatablesController.Initialize();
         MainScreen.Initialize();
-        Navigation.Initialize();
+        TabBar.Initialize();
         Armory.Initialize();
         Shop.Initialize();
         Ladder.Initialize();

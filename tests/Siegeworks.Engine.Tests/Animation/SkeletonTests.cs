@@ -187,4 +187,37 @@ public class SkeletonTests
         Assert.Throws<ArgumentException>(() => new SkeletonData("x", [new AnimationClip("a", 1f), new AnimationClip("a", 2f)]));
         Assert.Throws<ArgumentOutOfRangeException>(() => new AnimationClip("a", 1f, new ClipEvent("late", 2f)));
     }
+
+    [Fact]
+    public void RestartingTheClipAlreadyPlayingRewindsTheSameEntryAndItsEventsComeAgain()
+    {
+        var skeleton = _system.Create(Soldier);
+        var shots = 0;
+        skeleton.Event += (_, e) => shots += e.Name == "shot" ? 1 : 0;
+        var first = skeleton.RestartAnimation(0, "shot", loop: true);
+        StepFrames(9);
+        Assert.Equal(1, shots);
+
+        var again = skeleton.RestartAnimation(0, "shot", loop: true);
+        Assert.Same(first, again);
+        Assert.Equal(0f, again.TrackTime);
+        StepFrames(5);
+        Assert.Equal(1, shots);
+        StepFrames(1);
+        Assert.Equal(2, shots);
+
+        // Another clip ends the one playing; going back to the first brings back its own entry, rewound.
+        var run = skeleton.RestartAnimation(0, "run", loop: true);
+        Assert.NotSame(first, run);
+        Assert.True(first.IsEnded);
+        StepFrames(30);
+        Assert.Equal(2, shots);
+        Assert.Same(first, skeleton.RestartAnimation(0, "shot", loop: true));
+        Assert.False(first.IsEnded);
+        Assert.True(run.IsEnded);
+        Assert.Same(first, skeleton.GetCurrent(0));
+        StepFrames(6);
+        Assert.Equal(3, shots);
+        Assert.NotSame(run, skeleton.RestartAnimation(0, "run", loop: false));
+    }
 }

@@ -1,11 +1,12 @@
 using Siegeworks.Engine.Audio;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Game.Core.Balances;
-using Siegeworks.Game.Features.Adverts;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Models;
 using Siegeworks.Game.Core.SaveFile;
+using Siegeworks.Game.Features.Adverts;
 using Siegeworks.Game.Features.Navigation;
+using Siegeworks.Game.Features.TabBar;
 
 namespace Siegeworks.Game.Tests.Harness;
 
@@ -38,9 +39,9 @@ public sealed class PlayedGame : IDisposable
 
     public ScreenNavigationSystem Navigation => Game.Project.ScreenNavigationSystem;
 
-    public TabBarView TabBar => Game.MainScene.Navigation.View;
+    public TabBarView TabBar => Game.MainScene.TabBar.View;
 
-    public TabBarPresenter TabBarPresenter => Game.MainScene.Navigation.Presenter;
+    public TabBarPresenter TabBarPresenter => Game.MainScene.TabBar.Presenter;
 
     /// <summary>Whether the screen of that view type is shown.</summary>
     public bool IsOpen<TView>() where TView : ProtoScreenView =>

@@ -66,6 +66,13 @@ public static class AmountNotation
     }
 
     /// <summary>The suffix of a magnitude: K M B T, then a–z, aa … zz, aaa … (bijective base 26).</summary>
+    /// <summary>A price or balance in plain whole digits below 1000 and in the amount notation from 1000 on.</summary>
+    public static string PlainBelowThousand(BigAmount amount) =>
+        amount < GlobalConstant.ThousandLN ? WholeNumber(amount) : Format(amount);
+
+    /// <summary>The amount's whole part in plain digits.</summary>
+    public static string WholeNumber(BigAmount amount) => Math.Truncate(amount.ToDouble()).ToString("0", CultureInfo.CurrentCulture);
+
     public static string Suffix(int magnitude)
     {
         if (magnitude < LettersFrom)

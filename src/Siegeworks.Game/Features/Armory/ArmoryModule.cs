@@ -7,7 +7,6 @@ using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.Startup;
 using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Navigation;
-using Siegeworks.Game.Features.Production;
 using Siegeworks.Game.Features.Wallet;
 
 namespace Siegeworks.Game.Features.Armory;
@@ -23,7 +22,7 @@ public sealed class ArmoryModule : IDisposable
     private readonly Dictionary<int, WeaponArmorySlotPresenter> _weaponSlots = new();
 
     public ArmoryModule(MainSceneContext context, ScreenNavigationSystem navigation, SoundManager soundManager, ArmoryDataProxy armoryDataProxy,
-        WalletDataProxy walletDataProxy, ProductionLinesDataProxy linesDataProxy, GameBalances gameBalances, ShowRewardedAd showRewardedAd,
+        WalletDataProxy walletDataProxy, ILineFigures linesDataProxy, GameBalances gameBalances, ShowRewardedAd showRewardedAd,
         ITabBarNavigation tabBar)
     {
         CaseOpening = new CaseOpening(navigation);

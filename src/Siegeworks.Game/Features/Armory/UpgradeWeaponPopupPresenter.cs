@@ -3,7 +3,6 @@ using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Models;
 using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Audio;
-using Siegeworks.Game.Features.Production;
 using Siegeworks.Game.Features.Wallet;
 
 namespace Siegeworks.Game.Features.Armory;
@@ -21,12 +20,12 @@ public sealed class UpgradeWeaponPopupPresenter
     private readonly UpgradeWeaponPopupView _view;
     private readonly WalletDataProxy _walletDataProxy;
     private readonly ArmoryDataProxy _armoryDataProxy;
-    private readonly ProductionLinesDataProxy _linesDataProxy;
+    private readonly ILineFigures _linesDataProxy;
     private readonly SoundManager _soundManager;
     private WeaponSlotModel? _model;
 
     public UpgradeWeaponPopupPresenter(UpgradeWeaponPopupView view, WalletDataProxy walletDataProxy, ArmoryDataProxy armoryDataProxy,
-        ProductionLinesDataProxy linesDataProxy, SoundManager soundManager)
+        ILineFigures linesDataProxy, SoundManager soundManager)
     {
         _view = view;
         _walletDataProxy = walletDataProxy;

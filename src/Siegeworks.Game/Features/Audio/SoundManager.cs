@@ -2,7 +2,6 @@ using Siegeworks.Engine.Audio;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Data;
-using Siegeworks.Game.Features.Settings;
 
 namespace Siegeworks.Game.Features.Audio;
 
@@ -30,10 +29,10 @@ public sealed class SoundManager
     private readonly List<AudioSource> _ambienceSources = new();
     private readonly Dictionary<AudioKey, AudioData> _sounds = new();
     private readonly Stack<AudioSource> _audioSourcePool = new();
-    private readonly SettingsDataProxy _settingsDataProxy;
+    private readonly ISoundSwitches _settingsDataProxy;
 
     public SoundManager(INativeAudio nativeAudio, IAudioOutput audioOutput, IVibration vibration, IRandomSource random, Scheduler scheduler,
-        AudioAssets audioAssets, SettingsDataProxy settingsDataProxy, GamePreferences preferences)
+        AudioAssets audioAssets, ISoundSwitches settingsDataProxy, GamePreferences preferences)
     {
         _preferences = preferences;
         _nativeAudio = nativeAudio;

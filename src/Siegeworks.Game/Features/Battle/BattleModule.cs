@@ -11,6 +11,7 @@ using Siegeworks.Game.Features.Boosters;
 using Siegeworks.Game.Features.Ladder;
 using Siegeworks.Game.Features.Map;
 using Siegeworks.Game.Features.Navigation;
+using Siegeworks.Game.Features.Production;
 using Siegeworks.Game.Features.Strikes;
 using Siegeworks.Game.Features.Tutorial;
 using Siegeworks.Game.Features.Wallet;
@@ -30,7 +31,8 @@ public sealed class BattleModule : IDisposable
     public BattleModule(MainSceneContext context, OutpostsControllerDataProxy outpostsControllerDataProxy, MapDataProxy mapDataProxy,
         FiniteBoosterDataProxy finiteBoosterDataProxy, WalletDataProxy walletDataProxy, InstantDamageDataProxy instantDamageDataProxy,
         TutorialDataProxy tutorialDataProxy, ScreenNavigationSystem screenNavigationSystem, SoundManager soundManager,
-        GamePreferences preferences, GameAnalytics analytics, IProductionLines productionLines, BattleWidgetsBuilder? widgets = null)
+        GamePreferences preferences, GameAnalytics analytics, IProductionLines productionLines, LevelEndScreens screens,
+        BattleWidgetsBuilder? widgets = null)
     {
         var gameLoop = context.GameLoop;
         var log = context.Log;
@@ -72,6 +74,7 @@ public sealed class BattleModule : IDisposable
         {
             OutpostsControllerDataProxy = outpostsControllerDataProxy,
             Analytics = analytics,
+            Screens = screens,
             ScreenNavigationSystem = screenNavigationSystem,
             BattleController = BattleController,
             SoundManager = soundManager,

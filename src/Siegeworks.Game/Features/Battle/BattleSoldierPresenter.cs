@@ -80,7 +80,7 @@ public sealed class BattleSoldierPresenter : Component, IDisposable
         var death = DeathSkeletonAnim.Skeleton!;
         death.SetSkin(isPoofAnimation ? PoofSkin : DeathSkin);
         death.ClearTracks();
-        death.SetAnimation(0, DeathAnimationName, loop: false, FieldSoldier.DeathAnimationTimeScale);
+        death.RestartAnimation(0, DeathAnimationName, loop: false, FieldSoldier.DeathAnimationTimeScale);
 
         SoldierView.HpProgressSetVisible(false);
         SoldierView.SetShieldActive(false);
@@ -89,9 +89,9 @@ public sealed class BattleSoldierPresenter : Component, IDisposable
 
     public void EndDeath() => DeathSkeletonAnim.Owner.SetActive(false);
 
-    public void PlayRunAnimation() => SoldierSkeletonAnim.Skeleton!.SetAnimation(0, RunAnimationName, loop: true);
+    public void PlayRunAnimation() => SoldierSkeletonAnim.Skeleton!.RestartAnimation(0, RunAnimationName, loop: true);
 
-    public void PlayShotAnimation() => SoldierSkeletonAnim.Skeleton!.SetAnimation(0, ShotAnimationName, loop: true);
+    public void PlayShotAnimation() => SoldierSkeletonAnim.Skeleton!.RestartAnimation(0, ShotAnimationName, loop: true);
 
     public void PlayShotSound()
     {

@@ -8,10 +8,9 @@ using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
 using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.Widgets;
 using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Ladder;
-using Siegeworks.Game.Features.MainScreen;
-using Siegeworks.Game.Features.Wallet;
 
 namespace Siegeworks.Game.Features.Battle;
 
@@ -55,21 +54,21 @@ public sealed class BattleWidgetsBuilder
     private readonly IRandomSource _soldierNumberScatter = new RandomSource(SoldierNumberSeed);
     private readonly Scheduler _scheduler;
     private readonly SkeletonSystem _skeletons;
-    private readonly Func<MovingItemAnimation> _coins;
+    private readonly Action<Vector2> _flyCoins;
     private readonly OutpostsControllerDataProxy _outposts;
     private readonly SoundManager _soundManager;
     private const int SoldierNumberSeed = 1609;
     private OutpostDamageAnimationFactory? _bossNumbers;
 
-    /// <param name="coins">The coin flight of the interface, looked up when coins fly.</param>
+    /// <param name="flyCoins">Sends the reward's coins flying into the wallet from a screen point.</param>
     public BattleWidgetsBuilder(TweenManager tweens, IRandomSource random, Scheduler scheduler, SkeletonSystem skeletons,
-        Func<MovingItemAnimation> coins, OutpostsControllerDataProxy outposts, SoundManager soundManager)
+        Action<Vector2> flyCoins, OutpostsControllerDataProxy outposts, SoundManager soundManager)
     {
         _tweens = tweens;
         _random = random;
         _scheduler = scheduler;
         _skeletons = skeletons;
-        _coins = coins;
+        _flyCoins = flyCoins;
         _outposts = outposts;
         _soundManager = soundManager;
     }
@@ -160,7 +159,7 @@ public sealed class BattleWidgetsBuilder
         view.MilestoneCoinFlown += index =>
         {
             if (index < bar.MilestoneCoins.Count)
-                bar.PlayCoinAnimation(index, _coins());
+                bar.PlayCoinAnimation(index, _flyCoins);
         };
         view.DamageNumberShown += (anchor, damage) =>
         {
@@ -175,10 +174,7 @@ public sealed class BattleWidgetsBuilder
         var camera = from.Scene?.MainCamera;
         if (camera is null)
             return;
-        var coins = _coins();
-        var start = camera.WorldToScreen(from.WorldPosition);
-        for (var k = 0; k < MovingItemAnimation.ItemsAmount; k++)
-            coins.CreateAndMoveCoin(start, k);
+        _flyCoins(camera.WorldToScreen(from.WorldPosition));
     }
 
     private DamageAnimation DamageNumber(SceneObject owner, Vector3 start, Vector3 target, Color color, IRandomSource? scatter = null)
@@ -266,7 +262,7 @@ public sealed class BattleWidgetsBuilder
         {
             var x = OutpostHpBar.CoinPosition(milestones[i].HealthPercent, width);
             var coin = Rect(frame, $"MilestoneCoin {i + 1}", new Vector2(0.5f, 1f), new Vector2(x, 16f), new Vector2(54f, 54f));
-            coins.Add(coin.AddComponent(new Image { Sprite = Sprite.Of(MainInterfaceBuilder.CoinSprite, 54f, 54f), RaycastTarget = false }));
+            coins.Add(coin.AddComponent(new Image { Sprite = Sprite.Of(InterfaceBands.CoinSprite, 54f, 54f), RaycastTarget = false }));
             var milestone = milestones[i];
             coin.AddComponent(new Tooltip(() => $"{milestone.Gold} gold when the boss is down to {milestone.HealthPercent}%"));
         }

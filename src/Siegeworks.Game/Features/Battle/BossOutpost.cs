@@ -4,7 +4,6 @@ using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Ladder;
-using Siegeworks.Game.Features.Map;
 using Siegeworks.Game.Features.Navigation;
 
 namespace Siegeworks.Game.Features.Battle;
@@ -28,7 +27,7 @@ public sealed class BossOutpost : Outpost
     {
         _outpostData = dependencies.OutpostsControllerDataProxy.CurrentOutpostData as BossOutpostData
             ?? throw new InvalidOperationException("The current level is not a boss.");
-        _view = _outpostData.InstantiateOutpost(dependencies.Templates);
+        _view = dependencies.Templates.Instantiate(_outpostData);
         UpdateOutpostInfo();
     }
 
@@ -106,7 +105,8 @@ public sealed class BossOutpost : Outpost
         InvokeLose();
         Dispose();
         Dependencies.ProductionLinesController.ClearProductionLines();
-        Dependencies.ScreenNavigationSystem.Show<LevelIntroScreenView>(Level - 1, setAsLastSibling: true);
+        Dependencies.ScreenNavigationSystem.Show(Dependencies.Screens.LevelIntro, Level - 1, setAsLastSibling: true, delayed: false,
+            isReplaceCurrentScreen: false);
     }
 
     protected override void OnUpdatedOutpostInfo()

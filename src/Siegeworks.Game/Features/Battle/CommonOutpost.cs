@@ -3,7 +3,6 @@ using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Ladder;
-using Siegeworks.Game.Features.Map;
 using Siegeworks.Game.Features.Navigation;
 
 namespace Siegeworks.Game.Features.Battle;
@@ -27,7 +26,7 @@ public sealed class CommonOutpost : Outpost
     {
         _outpostData = dependencies.OutpostsControllerDataProxy.CurrentOutpostData as CommonOutpostData
             ?? throw new InvalidOperationException("The current level is not a common outpost.");
-        _view = _outpostData.InstantiateOutpost(dependencies.Templates);
+        _view = dependencies.Templates.Instantiate(_outpostData);
         UpdateOutpostInfo();
     }
 
@@ -158,7 +157,8 @@ public sealed class CommonOutpost : Outpost
     private void GetCaseReward()
     {
         var rarity = RarityData.GetRandomRarity(Dependencies.Random, Dependencies.OutpostsControllerDataProxy.GetEnemyCaseSpawnChance(), Rarity.Common);
-        Dependencies.ScreenNavigationSystem.Show<VictoryPopupView>((rarity, VictoryPopupType.Enemy), setAsLastSibling: true);
+        Dependencies.ScreenNavigationSystem.Show(Dependencies.Screens.Victory, (rarity, VictoryPopupType.Enemy), setAsLastSibling: true,
+            delayed: false, isReplaceCurrentScreen: false);
     }
 
     private void OnFightBossClicked()
@@ -169,6 +169,7 @@ public sealed class CommonOutpost : Outpost
         InvokeDie();
         Dispose();
         Dependencies.ProductionLinesController.ClearProductionLines();
-        Dependencies.ScreenNavigationSystem.Show<MapScreenView>(true, setAsLastSibling: true);
+        Dependencies.ScreenNavigationSystem.Show(Dependencies.Screens.Map, true, setAsLastSibling: true, delayed: false,
+            isReplaceCurrentScreen: false);
     }
 }

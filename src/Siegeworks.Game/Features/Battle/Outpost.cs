@@ -3,7 +3,6 @@ using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Ladder;
-using Siegeworks.Game.Features.Map;
 using Siegeworks.Game.Features.Navigation;
 
 namespace Siegeworks.Game.Features.Battle;
@@ -148,13 +147,13 @@ public abstract class Outpost : IEnemyUnit
         {
             _dependencies.InstantDamageDataProxy.UnlockInstantDamageByLevel(Level);
             var rarity = _dependencies.OutpostsControllerDataProxy.GetCaseRarityByOutpostLevel(Level);
-            navigation.Show<VictoryPopupView>((rarity, VictoryPopupType.Boss), setAsLastSibling: true, delayed: true);
+            navigation.Show(_dependencies.Screens.Victory, (rarity, VictoryPopupType.Boss), setAsLastSibling: true, delayed: true, isReplaceCurrentScreen: false);
             _dependencies.Analytics.SetEventWithParams(AnalyticsKeys.got_case,
                 (nameof(AnalyticsKeys.case_rarity), rarity.ToString()), (nameof(AnalyticsKeys.source), "level"));
         }
         if (Level == GlobalConstant.LastOutpostLevel)
-            navigation.Show<WellDonePopupView>(null, setAsLastSibling: true, delayed: true);
+            navigation.Show(_dependencies.Screens.WellDone, null, setAsLastSibling: true, delayed: true, isReplaceCurrentScreen: false);
         else
-            navigation.Show<MapScreenView>(true, setAsLastSibling: true, delayed: true);
+            navigation.Show(_dependencies.Screens.Map, true, setAsLastSibling: true, delayed: true, isReplaceCurrentScreen: false);
     }
 }

@@ -4,6 +4,7 @@ using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Boosters;
 using Siegeworks.Game.Features.Ladder;
 using Siegeworks.Game.Features.Navigation;
+using Siegeworks.Game.Features.Production;
 using Siegeworks.Game.Features.Strikes;
 using Siegeworks.Game.Features.Wallet;
 
@@ -15,6 +16,9 @@ public sealed class OutpostDependencies
     public required OutpostsControllerDataProxy OutpostsControllerDataProxy { get; init; }
 
     public required GameAnalytics Analytics { get; init; }
+
+    /// <summary>The screens asked for as levels end.</summary>
+    public required LevelEndScreens Screens { get; init; }
 
     public required ScreenNavigationSystem ScreenNavigationSystem { get; init; }
 

@@ -45,6 +45,8 @@ public sealed class OutpostEnemyView : Component, IDisposable
     /// <summary>Raised when the guard's kill pays gold, for the coins flying from it to the wallet.</summary>
     public event Action<OutpostEnemyView>? CoinsPaid;
 
+    protected override void OnAttached() => EnemySkeletonAnim.Skeleton!.Complete += BackToIdleAfterShot;
+
     public void Start()
     {
         SetLayerOrder(LayerOrder);
@@ -56,8 +58,8 @@ public sealed class OutpostEnemyView : Component, IDisposable
     {
         if (!IsStanding)
             return;
-        var entry = EnemySkeletonAnim.Skeleton!.SetAnimation(0, ShotAnimationName, loop: false);
-        entry.Complete += _ => PlayIdle();
+        // The guard goes back to idle when its shot ends (hooked once, when it is attached).
+        EnemySkeletonAnim.Skeleton!.RestartAnimation(0, ShotAnimationName, loop: false);
     }
 
     public void PlayDamageAnimation(BigAmount damage) => DamageShown?.Invoke(damage);
@@ -116,10 +118,16 @@ public sealed class OutpostEnemyView : Component, IDisposable
         _isHpVisible.Dispose();
     }
 
+    private void BackToIdleAfterShot(TrackEntry entry)
+    {
+        if (entry.ClipName == ShotAnimationName)
+            PlayIdle();
+    }
+
     private void PlayIdle()
     {
         var skeleton = EnemySkeletonAnim.Skeleton!;
         if (skeleton.Data.FindClip(IdleAnimationName) is not null)
-            skeleton.SetAnimation(0, IdleAnimationName, loop: true);
+            skeleton.RestartAnimation(0, IdleAnimationName, loop: true);
     }
 }

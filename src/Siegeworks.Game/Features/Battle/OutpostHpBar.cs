@@ -1,8 +1,8 @@
+using System.Numerics;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.UI;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Utils;
-using Siegeworks.Game.Features.Wallet;
 
 namespace Siegeworks.Game.Features.Battle;
 
@@ -60,30 +60,25 @@ public sealed class OutpostHpBar : Component
     /// Hides the coins of the milestones before <paramref name="id"/>: quietly on the boss's first call,
     /// sending coins flying to the wallet afterwards.
     /// </summary>
-    public void HideMilestoneCoins(int id, MovingItemAnimation? animation)
+    public void HideMilestoneCoins(int id, Action<Vector2>? flyCoins)
     {
         for (var i = 0; i < id && i < MilestoneCoins.Count; i++)
         {
             if (MilestoneCoins[i].Owner.ActiveSelf)
-                HideMilestoneCoin(i, animation);
+                HideMilestoneCoin(i, flyCoins);
         }
         _isFirstStart = false;
     }
 
-    public void HideMilestoneCoin(int id, MovingItemAnimation? animation)
+    public void HideMilestoneCoin(int id, Action<Vector2>? flyCoins)
     {
-        if (!_isFirstStart && animation is not null)
-            PlayCoinAnimation(id, animation);
+        if (!_isFirstStart && flyCoins is not null)
+            PlayCoinAnimation(id, flyCoins);
         MilestoneCoins[id].Owner.SetActive(false);
     }
 
-    /// <summary>Coins fly to the wallet from where coin <paramref name="id"/> stands on screen.</summary>
-    public void PlayCoinAnimation(int id, MovingItemAnimation animation)
-    {
-        var start = UiLayout.GetScreenPosition(MilestoneCoins[id].Owner);
-        for (var k = 0; k < MovingItemAnimation.ItemsAmount; k++)
-            animation.CreateAndMoveCoin(start, k);
-    }
+    /// <summary>Coins fly to the wallet (<paramref name="flyCoins"/>) from where coin <paramref name="id"/> stands on screen.</summary>
+    public void PlayCoinAnimation(int id, Action<Vector2> flyCoins) => flyCoins(UiLayout.GetScreenPosition(MilestoneCoins[id].Owner));
 
     public void UpdateTimer(float leftSeconds)
     {

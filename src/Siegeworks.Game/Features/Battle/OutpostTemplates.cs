@@ -1,4 +1,5 @@
 using Siegeworks.Engine.Scene;
+using Siegeworks.Game.Features.Ladder;
 
 namespace Siegeworks.Game.Features.Battle;
 
@@ -31,5 +32,20 @@ public sealed class OutpostTemplates
         view.Start();
         OnInstantiated?.Invoke(view);
         return view;
+    }
+
+    /// <summary>Places the level's outpost; a template of a boss is an error of the data.</summary>
+    public CommonOutpostView Instantiate(CommonOutpostData data) => Instantiate<CommonOutpostView>(data.Template, data.GetCurrentLevel(), "a common outpost");
+
+    /// <summary>Places the level's boss; a template of a common outpost is an error of the data.</summary>
+    public BossOutpostView Instantiate(BossOutpostData data) => Instantiate<BossOutpostView>(data.Template, data.GetCurrentLevel(), "a boss");
+
+    private T Instantiate<T>(string key, int level, string kind) where T : OutpostView
+    {
+        var view = Instantiate(key);
+        if (view is T match)
+            return match;
+        view.Owner.Destroy();
+        throw new InvalidOperationException($"Outpost template '{key}' of level {level} is not {kind}.");
     }
 }

@@ -78,8 +78,9 @@ public abstract class OutpostView : Component, IDisposable
     /// <summary>The volley: every guard fires once.</summary>
     public void PlayDealDamageAnimation()
     {
-        foreach (var guard in GuardViews)
-            guard.PlayDealDamageAnimation();
+        // By index: a volley every few seconds should not leave an enumerator behind.
+        for (var i = 0; i < GuardViews.Count; i++)
+            GuardViews[i].PlayDealDamageAnimation();
     }
 
     /// <summary>The guards vanish, the flag burns, and <paramref name="callback"/> runs six seconds later.</summary>

@@ -34,7 +34,8 @@ public sealed class OutpostsController : IDisposable
     {
         if (Ladder.IsGameFinished())
         {
-            _dependencies.ScreenNavigationSystem.Show<WellDonePopupView>(null, setAsLastSibling: true, delayed: true);
+            _dependencies.ScreenNavigationSystem.Show(_dependencies.Screens.WellDone, null, setAsLastSibling: true, delayed: true,
+                isReplaceCurrentScreen: false);
         }
         else
         {

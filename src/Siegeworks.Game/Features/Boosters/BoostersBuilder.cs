@@ -3,6 +3,7 @@ using Siegeworks.Engine.Animation;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
+using Siegeworks.Game.Core.Widgets;
 using Siegeworks.Game.Features.Navigation;
 
 namespace Siegeworks.Game.Features.Boosters;
@@ -29,7 +30,7 @@ public static class BoostersBuilder
 
     public static void Build(SceneObject canvas, Scheduler scheduler, SkeletonSystem skeletons)
     {
-        var mainScreen = canvas.FindChild(MainScreen.MainInterfaceBuilder.MainScreenName) ?? throw new InvalidOperationException("The interface has no main screen.");
+        var mainScreen = canvas.FindChild(InterfaceBands.MainScreenName) ?? throw new InvalidOperationException("The interface has no main screen.");
         var income = mainScreen.FindChild(nameof(IncomeBoosterBadge)) ?? throw new InvalidOperationException("No place for the income badge.");
         var shield = mainScreen.FindChild(nameof(PowerShieldBadge)) ?? throw new InvalidOperationException("No place for the shield badge.");
 

@@ -51,17 +51,9 @@ public sealed class BossOutpostData : OutpostData
         return total;
     }
 
-    /// <summary>Places the level's boss in the scene; a template of a common outpost is an error of the data.</summary>
-    public BossOutpostView InstantiateOutpost(OutpostTemplates templates)
-    {
-        var view = templates.Instantiate(_balance.Template);
-        if (view is BossOutpostView match)
-            return match;
-        view.Owner.Destroy();
-        throw new InvalidOperationException($"Outpost template '{_balance.Template}' of level {_balance.Level} is not a boss.");
-    }
+    /// <summary>The name of the outpost template the level's balance row names.</summary>
+    public string Template => _balance.Template;
 
-    /// <summary>The gold of the last milestone; a boss without milestones pays nothing, so it offers nothing.</summary>
     public override BigAmount GetHelicopterGoldReward() =>
         _balance.Milestones.Length == 0
             ? BigAmount.Zero

@@ -45,15 +45,8 @@ public sealed class CommonOutpostData : OutpostData
         return milestones.Length - 1;
     }
 
-    /// <summary>Places the level's outpost in the scene; a template of a boss is an error of the data.</summary>
-    public CommonOutpostView InstantiateOutpost(OutpostTemplates templates)
-    {
-        var view = templates.Instantiate(_balance.Template);
-        if (view is CommonOutpostView match)
-            return match;
-        view.Owner.Destroy();
-        throw new InvalidOperationException($"Outpost template '{_balance.Template}' of level {_balance.Level} is not a common outpost.");
-    }
+    /// <summary>The name of the outpost template the level's balance row names.</summary>
+    public string Template => _balance.Template;
 
     public override BigAmount GetHelicopterGoldReward() =>
         _balance.EnemyDeathGold * GlobalConstant.HelicopterGoldRewardCoef;

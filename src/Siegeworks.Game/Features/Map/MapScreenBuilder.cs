@@ -5,7 +5,7 @@ using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
 using Siegeworks.Game.Core.Data;
-using Siegeworks.Game.Features.MainScreen;
+using Siegeworks.Game.Core.Widgets;
 using Siegeworks.Game.Features.Navigation;
 
 namespace Siegeworks.Game.Features.Map;
@@ -64,8 +64,8 @@ public static class MapScreenBuilder
     {
         var root = canvas.CreateChild(MapScreenName);
         var rect = root.AddComponent<UIRect>().StretchToParent();
-        rect.Size = new Vector2(0f, -(MainInterfaceBuilder.HeaderHeight + MainInterfaceBuilder.TabBarHeight));
-        rect.AnchoredPosition = new Vector2(0f, (MainInterfaceBuilder.TabBarHeight - MainInterfaceBuilder.HeaderHeight) * 0.5f);
+        rect.Size = new Vector2(0f, -(InterfaceBands.HeaderHeight + InterfaceBands.TabBarHeight));
+        rect.AnchoredPosition = new Vector2(0f, (InterfaceBands.TabBarHeight - InterfaceBands.HeaderHeight) * 0.5f);
         root.AddComponent<Canvas>();
         root.AddComponent(new ScreenPresenter(scheduler));
 

@@ -89,7 +89,7 @@ public sealed class ProductionLineView : Component
 
     /// <summary>Up to 1000 in plain digits; above, in the amount notation.</summary>
     public void UpdateHpText(BigAmount hp) =>
-        HpText.Value = hp <= GlobalConstant.ThousandLN ? WholeNumber(hp) : AmountNotation.Format(hp);
+        HpText.Value = hp <= GlobalConstant.ThousandLN ? AmountNotation.WholeNumber(hp) : AmountNotation.Format(hp);
 
     /// <summary>Below 1000 in plain digits; from 1000 on, in the amount notation.</summary>
     public void UpdateDamagePerSecondText(BigAmount dps) => DamagePerSecondText.Value = PlainBelowThousand(dps);
@@ -139,11 +139,7 @@ public sealed class ProductionLineView : Component
     public SceneObject GetUpgradeButton() => UpgradeButton.Owner;
 
     /// <summary>A price in plain whole digits below 1000 and in the amount notation from 1000 on.</summary>
-    public static string PlainBelowThousand(BigAmount amount) =>
-        amount < GlobalConstant.ThousandLN ? WholeNumber(amount) : AmountNotation.Format(amount);
-
-    private static string WholeNumber(BigAmount amount) =>
-        Math.Truncate(amount.ToDouble()).ToString("0", CultureInfo.CurrentCulture);
+    public static string PlainBelowThousand(BigAmount amount) => AmountNotation.PlainBelowThousand(amount);
 
     // A switched-off button takes no presses at all, so neither a tap nor a hold buys what the player cannot pay for.
     private void OnUpgradeButtonClicked()

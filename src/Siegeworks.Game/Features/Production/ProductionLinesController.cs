@@ -1,6 +1,5 @@
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Models;
-using Siegeworks.Game.Features.Battle;
 
 namespace Siegeworks.Game.Features.Production;
 

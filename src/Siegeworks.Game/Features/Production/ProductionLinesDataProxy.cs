@@ -2,6 +2,7 @@ using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Models;
+using Siegeworks.Game.Features.Armory;
 
 namespace Siegeworks.Game.Features.Production;
 
@@ -10,7 +11,7 @@ namespace Siegeworks.Game.Features.Production;
 /// line's soldiers at each level, training times and milestones, and the weapon a new soldier carries.
 /// It also keeps the list of line records and appends a record when a new line appears.
 /// </summary>
-public sealed class ProductionLinesDataProxy : IDataProxy
+public sealed class ProductionLinesDataProxy : IDataProxy, ILineFigures
 {
     private readonly GameBalances _gameBalances;
     private readonly IRandomSource _random;

@@ -1,12 +1,13 @@
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Models;
+using Siegeworks.Game.Features.Audio;
 
 namespace Siegeworks.Game.Features.Settings;
 
 /// <summary>
 /// The player's sound, music and vibration switches in the saved game.
 /// </summary>
-public sealed class SettingsDataProxy : IDataProxy
+public sealed class SettingsDataProxy : IDataProxy, ISoundSwitches
 {
     private GameStateModel? _gameStateModel;
 

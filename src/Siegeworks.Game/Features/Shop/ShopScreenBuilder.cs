@@ -4,8 +4,8 @@ using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
 using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.Widgets;
 using Siegeworks.Game.Features.Armory;
-using Siegeworks.Game.Features.MainScreen;
 using Siegeworks.Game.Features.Navigation;
 
 namespace Siegeworks.Game.Features.Shop;
@@ -28,8 +28,8 @@ public static class ShopScreenBuilder
     {
         var root = canvas.CreateChild(nameof(ShopScreenView));
         var rect = root.AddComponent<UIRect>().StretchToParent();
-        rect.Size = new Vector2(0f, -(MainInterfaceBuilder.HeaderHeight + MainInterfaceBuilder.TabBarHeight));
-        rect.AnchoredPosition = new Vector2(0f, (MainInterfaceBuilder.TabBarHeight - MainInterfaceBuilder.HeaderHeight) * 0.5f);
+        rect.Size = new Vector2(0f, -(InterfaceBands.HeaderHeight + InterfaceBands.TabBarHeight));
+        rect.AnchoredPosition = new Vector2(0f, (InterfaceBands.TabBarHeight - InterfaceBands.HeaderHeight) * 0.5f);
         root.AddComponent<Canvas>();
         root.AddComponent<CanvasGroup>();
         root.AddComponent(new Image { Sprite = Sprite.Of(ShopArtKeys.Background, 1080f, 1580f) });

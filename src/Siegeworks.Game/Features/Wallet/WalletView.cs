@@ -4,7 +4,6 @@ using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Utils;
-using Siegeworks.Game.Features.Production;
 
 namespace Siegeworks.Game.Features.Wallet;
 
@@ -48,7 +47,7 @@ public sealed class WalletView : Component, IDisposable
         _addDiamondsWiring = AddDiamondsButton.ActionWithThrottle(() => AddDiamondsButtonClicked?.Invoke(), Extensions.ButtonThrottleMillis, _scheduler);
     }
 
-    public void UpdateGoldAmountText(BigAmount goldAmount) => GoldAmountText.Value = ProductionLineView.PlainBelowThousand(goldAmount);
+    public void UpdateGoldAmountText(BigAmount goldAmount) => GoldAmountText.Value = AmountNotation.PlainBelowThousand(goldAmount);
 
     public void UpdateDiamondsAmountText(int diamondsAmount) =>
         DiamondsAmountText.Value = diamondsAmount.ToString(CultureInfo.InvariantCulture);

@@ -78,7 +78,8 @@ public sealed class BattleFixture : IDisposable
         BattlefieldBuilder.Build(Scene, Loop.Scheduler);
         var context = new MainSceneContext(Scene, Loop, tweens, Skeletons, new InputSystem(new SceneManager()), Log, Random, DebugMode: false);
         Battle = new BattleModule(context, Proxies.OutpostsControllerDataProxy, Proxies.MapDataProxy, Proxies.FiniteBoosterDataProxy,
-            Proxies.WalletDataProxy, Proxies.InstantDamageDataProxy, Proxies.TutorialDataProxy, Navigation, Sound, Preferences, GameAnalytics, Lines);
+            Proxies.WalletDataProxy, Proxies.InstantDamageDataProxy, Proxies.TutorialDataProxy, Navigation, Sound, Preferences, GameAnalytics, Lines,
+            new LevelEndScreens(typeof(VictoryPopupView), typeof(WellDonePopupView), typeof(MapScreenView), typeof(LevelIntroScreenView)));
         if (initialize)
             Initialize();
     }

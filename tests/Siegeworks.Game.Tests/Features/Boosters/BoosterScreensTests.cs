@@ -156,7 +156,7 @@ public sealed class BoosterScreensTests
     public void The_boost_tab_opens_the_income_popup_and_its_close_goes_back_to_the_battle()
     {
         using var game = Game();
-        var tabBar = game.MainScene.Navigation;
+        var tabBar = game.MainScene.TabBar;
         var popup = game.MainScene.Boosters.IncomePopupView;
 
         Press(game, tabBar.View.BoostButton);

@@ -3,6 +3,7 @@ using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
 using Siegeworks.Engine.UI;
+using Siegeworks.Game.Composition;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Models;
 using Siegeworks.Game.Core.Widgets;
@@ -34,7 +35,7 @@ internal sealed class TutorialFixture : IDisposable
         var canvas = scene.CreateRoot("MainCanvas");
         canvas.AddComponent<UIRect>().StretchToParent();
         canvas.AddComponent<Canvas>();
-        MainInterfaceBuilder.Build(canvas, Tweens, Scheduler, Camera);
+        MainSceneBuilder.BuildInterface(canvas, Tweens, Scheduler, Camera);
 
         var line = scene.CreateRoot("PistolLine");
         BuildButton = line.CreateChild("BuildButtonTutorial").AddComponent<Button>();

@@ -1,4 +1,6 @@
-namespace Siegeworks.Game.Features.Navigation;
+using Siegeworks.Game.Features.Navigation;
+
+namespace Siegeworks.Game.Features.TabBar;
 
 /// <summary>
 /// The screens behind the tabs, by view type. A screen that is not part of the build is null: its tab

@@ -2,8 +2,9 @@ using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
 using Siegeworks.Game.Core.Utils;
+using Siegeworks.Game.Features.Navigation;
 
-namespace Siegeworks.Game.Features.Navigation;
+namespace Siegeworks.Game.Features.TabBar;
 
 /// <summary>One tab of the bar: its picture in the base or pressed look, its button and its attention badge.</summary>
 public sealed class TabBarButton : Component

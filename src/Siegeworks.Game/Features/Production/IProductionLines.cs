@@ -1,6 +1,4 @@
-using Siegeworks.Game.Features.Production;
-
-namespace Siegeworks.Game.Features.Battle;
+namespace Siegeworks.Game.Features.Production;
 
 /// <summary>What the battle needs of the production lines: their trained soldiers, and two orders at a level's end.</summary>
 public interface IProductionLines

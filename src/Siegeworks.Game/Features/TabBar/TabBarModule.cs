@@ -3,16 +3,17 @@ using Siegeworks.Game.Core.Startup;
 using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Armory;
 using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Features.Navigation;
 using Siegeworks.Game.Features.Shop;
 
-namespace Siegeworks.Game.Features.Navigation;
+namespace Siegeworks.Game.Features.TabBar;
 
 /// <summary>The tab bar of the main scene: its view found in the scene, its presenter made new.</summary>
-public sealed class NavigationModule : IDisposable
+public sealed class TabBarModule : IDisposable
 {
     private readonly CompositeDisposable _disposables = new();
 
-    public NavigationModule(MainSceneContext context, ScreenNavigationSystem screenNavigationSystem, SoundManager soundManager,
+    public TabBarModule(MainSceneContext context, ScreenNavigationSystem screenNavigationSystem, SoundManager soundManager,
         ArmoryDataProxy armoryDataProxy, ShopDataProxy shopDataProxy, GameAnalytics analytics, TabScreens screens)
     {
         View = context.Find<TabBarView>();

@@ -1,4 +1,6 @@
-namespace Siegeworks.Game.Features.Navigation;
+using Siegeworks.Game.Features.Navigation;
+
+namespace Siegeworks.Game.Features.TabBar;
 
 /// <summary>The sprite keys of the tab bar, shared with the renderer's drawers.</summary>
 public static class TabBarArtKeys

@@ -1,14 +1,15 @@
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Reactive;
-using Siegeworks.Game.Core.Data;
-using Siegeworks.Game.Features.Armory;
-using Siegeworks.Game.Features.Shop;
-using Siegeworks.Game.Features.Ladder;
-using Siegeworks.Game.Features.Audio;
-using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Core.Configuration;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Features.Analytics;
+using Siegeworks.Game.Features.Armory;
+using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Features.Ladder;
+using Siegeworks.Game.Features.Navigation;
+using Siegeworks.Game.Features.Shop;
 
-namespace Siegeworks.Game.Features.Navigation;
+namespace Siegeworks.Game.Features.TabBar;
 
 /// <summary>
 /// Switches between the battle view and the tab screens, keeps the pressed tab and the battle/booster

@@ -4,7 +4,7 @@ using Siegeworks.Game.Features.Map;
 using Siegeworks.Game.Features.Shop;
 using Siegeworks.Game.Tests.Harness;
 
-namespace Siegeworks.Game.Tests.Features.Navigation;
+namespace Siegeworks.Game.Tests.Features.TabBar;
 
 public class TabBarTests
 {

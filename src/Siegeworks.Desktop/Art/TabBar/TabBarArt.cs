@@ -1,7 +1,7 @@
 using Raylib_cs;
-using Siegeworks.Game.Features.Navigation;
+using Siegeworks.Game.Features.TabBar;
 
-namespace Siegeworks.Desktop.Art.Navigation;
+namespace Siegeworks.Desktop.Art.TabBar;
 
 /// <summary>
 /// The tabs of the bar: a dark slot with its icon in the base look; in the pressed look the slot lights up

@@ -2,11 +2,12 @@ using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
-using Siegeworks.Game.Features.Armory;
-using Siegeworks.Game.Features.Shop;
 using Siegeworks.Game.Core.Utils;
+using Siegeworks.Game.Features.Armory;
+using Siegeworks.Game.Features.Navigation;
+using Siegeworks.Game.Features.Shop;
 
-namespace Siegeworks.Game.Features.Navigation;
+namespace Siegeworks.Game.Features.TabBar;
 
 /// <summary>
 /// The bar along the bottom of the main screen: the shop, armory and map tabs, and one place that holds

@@ -2,8 +2,9 @@ using System.Numerics;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
+using Siegeworks.Game.Features.Navigation;
 
-namespace Siegeworks.Game.Features.Navigation;
+namespace Siegeworks.Game.Features.TabBar;
 
 /// <summary>
 /// The tabs across the bar, left to right: shop, armory, the shared battle/booster place, and map. Each tab
@@ -18,6 +19,9 @@ public static class TabBarBuilder
     public static readonly Color CaptionColor = Color.FromHex("#FFF6DC");
 
     /// <summary>Adds the tabs and the <see cref="TabBarView"/> to the bar object, which spans the screen's width.</summary>
+    /// <summary>The name of the tab bar's object, which the main interface makes for it.</summary>
+    public const string ObjectName = nameof(TabBarView);
+
     public static TabBarView Build(SceneObject bar, Scheduler scheduler)
     {
         bar.AddComponent<CanvasGroup>();
