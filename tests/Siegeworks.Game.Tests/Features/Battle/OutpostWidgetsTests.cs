@@ -119,6 +119,38 @@ public class OutpostWidgetsTests
         Assert.Equal(0, parent.Children.Count(c => c.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(5, "BossBarCanvas")]
+    [InlineData(3, "KillBarCanvas")]
+    public void Every_damage_number_on_the_field_is_drawn_before_the_outposts_bars_buttons_and_level_strip(int level, string bar)
+    {
+        using var game = AtLevel(level, pistolLine: true, highestLevel: level == 3 ? 10 : 0);
+        // Soldiers on the field, the outpost firing at them, the boss or the guards hit: numbers everywhere.
+        game.RunSeconds(25);
+        var outpost = Current(game);
+        outpost.ReceiveDamage(new BigAmount(1));
+        game.Step();
+
+        // The frame is drawn layer by layer in the list's order; within a layer, item by item.
+        var ui = game.Application.Input.Ui;
+        var drawn = ui.Layers.SelectMany((layer, order) => Enumerable.Range(layer.Start, layer.Count).Select(i => (Order: order * 100000 + i, ui.Items[i].Object))).ToList();
+        int Last(Func<Engine.Scene.SceneObject, bool> match) => drawn.Where(d => match(d.Object)).Select(d => d.Order).DefaultIfEmpty(-1).Max();
+        int First(Func<Engine.Scene.SceneObject, bool> match) => drawn.Where(d => match(d.Object)).Select(d => d.Order).DefaultIfEmpty(int.MaxValue).Min();
+        static bool Under(Engine.Scene.SceneObject o, string name)
+        {
+            for (var p = o; p is not null; p = p.Parent)
+            {
+                if (p.Name == name)
+                    return true;
+            }
+            return false;
+        }
+        var lastNumber = Last(o => (Under(o, "DamageNumber") || Under(o, "BossDamageNumber")) && o.ActiveInHierarchy);
+        Assert.True(lastNumber >= 0, "no damage number is showing");
+        Assert.True(lastNumber < First(o => Under(o, bar)), $"a damage number is drawn over the {bar}");
+        Assert.True(lastNumber < First(o => Under(o, "LevelStripCanvas")), "a damage number is drawn over the level strip");
+    }
+
     [Fact]
     public void AMilestonePassedInBattleSendsItsCoinFlyingToTheWallet()
     {
