@@ -7,8 +7,9 @@ using Siegeworks.Game.Core.SaveFile;
 namespace Siegeworks.Benchmarks;
 
 /// <summary>
-/// The whole save of a mid-game tree: made in memory (the baseline), replacing save.dat and its backup,
-/// the same pushed onto the disk as on a loss of focus, and reading the file back.
+/// The whole save of a mid-game tree: made in memory (the baseline), made in the buffer the game keeps from
+/// save to save, replacing save.dat and its backup, the same pushed onto the disk as on a loss of focus, and
+/// reading the file back.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -18,6 +19,7 @@ public class SaveFileBenchmarks
     private BinarySaveSystem _saves = null!;
     private GameStateModel _tree = null!;
     private byte[] _bytes = [];
+    private readonly SaveBuffer _buffer = new();
 
     [GlobalSetup]
     public void Setup()
@@ -39,6 +41,9 @@ public class SaveFileBenchmarks
 
     [Benchmark(Baseline = true)]
     public int WriteTreeToMemory() => GameStateWriter.ToBytes(_tree).Length;
+
+    [Benchmark]
+    public int WriteTreeIntoTheKeptBuffer() => _buffer.Write(_tree).Length;
 
     [Benchmark]
     public void SaveWholeTree() => _saves.SaveGameState(_tree);

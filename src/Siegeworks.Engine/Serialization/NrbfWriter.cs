@@ -29,6 +29,21 @@ public sealed class NrbfWriter
     }
 
     /// <summary>
+    /// Forgets the graph written so far, so the same writer (and its tables) writes the next graph; the caller
+    /// rewinds the stream. Writing many saves this way makes no garbage.
+    /// </summary>
+    public void Restart()
+    {
+        _libraryIds.Clear();
+        _layoutIds.Clear();
+        _objectIds.Clear();
+        _stringIds.Clear();
+        _pending.Clear();
+        _lastId = 0;
+        _ended = false;
+    }
+
+    /// <summary>
     /// Writes the stream header and returns the id of the root record, which the caller writes next
     /// with <see cref="WriteClass"/>.
     /// </summary>
@@ -178,7 +193,7 @@ public sealed class NrbfWriter
         {
             id = NextId();
             _objectIds.Add(instance, id);
-            _pending.Enqueue(new PendingRecord(id, instance, (w, o, i) => write(w, (T)o, i)));
+            _pending.Enqueue(new PendingRecord(id, instance, write, PendingWriter<T>.Run));
         }
         WriteReference(id);
     }
@@ -190,7 +205,7 @@ public sealed class NrbfWriter
     public void WriteOwned<T>(T state, Action<NrbfWriter, T, int> write) where T : class
     {
         var id = NextId();
-        _pending.Enqueue(new PendingRecord(id, state, (w, o, i) => write(w, (T)o, i)));
+        _pending.Enqueue(new PendingRecord(id, state, write, PendingWriter<T>.Run));
         WriteReference(id);
     }
 
@@ -200,7 +215,7 @@ public sealed class NrbfWriter
         if (_ended)
             throw new InvalidOperationException("The graph has already been ended.");
         while (_pending.TryDequeue(out var record))
-            record.Write(this, record.Instance, record.Id);
+            record.Run(this, record.Instance, record.Write, record.Id);
         _out.Write((byte)NrbfRecordType.MessageEnd);
         _out.Flush();
         _ended = true;
@@ -236,5 +251,12 @@ public sealed class NrbfWriter
         }
     }
 
-    private readonly record struct PendingRecord(int Id, object Instance, Action<NrbfWriter, object, int> Write);
+    /// <summary>A record owed to a reference: the object, how to write it, and the one shared way to call that for its type.</summary>
+    private readonly record struct PendingRecord(int Id, object Instance, Delegate Write, Action<NrbfWriter, object, Delegate, int> Run);
+
+    private static class PendingWriter<T> where T : class
+    {
+        public static readonly Action<NrbfWriter, object, Delegate, int> Run =
+            static (writer, instance, write, id) => ((Action<NrbfWriter, T, int>)write)(writer, (T)instance, id);
+    }
 }

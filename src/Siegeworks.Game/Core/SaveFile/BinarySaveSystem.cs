@@ -43,6 +43,9 @@ public sealed class BinarySaveSystem : ISaveSystem
 
     // The bytes now in save.dat, which become the backup when the next save replaces them.
     private byte[]? _currentSave;
+    private readonly SaveBuffer _saveBuffer = new();
+    // The array the saves written this run are copied into (never one read from a file, which others may hold).
+    private byte[]? _writtenSave;
 
     // The newest tree handed in, kept for trying again after a failed write.
     private GameStateModel? _pending;
@@ -83,7 +86,7 @@ public sealed class BinarySaveSystem : ISaveSystem
     public void SaveGameState(GameStateModel gameStateModel)
     {
         _pending = gameStateModel;
-        var bytes = GameStateWriter.ToBytes(gameStateModel);
+        var bytes = _saveBuffer.Write(gameStateModel);
         var now = _clock.UtcNow;
         var flushToDisk = now - _lastDiskFlush >= DiskFlushInterval || now < _lastDiskFlush;
         try
@@ -100,7 +103,7 @@ public sealed class BinarySaveSystem : ISaveSystem
         // The save it replaced becomes the backup, written from memory, so both files are whole at every moment.
         if (flushToDisk && _currentSave is not null)
             WriteBackup(_currentSave);
-        _currentSave = bytes;
+        _currentSave = Remember(bytes);
         if (flushToDisk)
             _lastDiskFlush = now;
         if (_writeProblem.Value is { } solved)
@@ -306,6 +309,15 @@ public sealed class BinarySaveSystem : ISaveSystem
         _log(kept is null
             ? $"{path} is {kind.Describe()} and cannot be moved; saves will fail until it is gone."
             : $"{path} was {kind.Describe()}; kept as {kept}.");
+    }
+
+    /// <summary>Keeps a copy of the save just written, in the array of the one before while the length holds (it mostly does).</summary>
+    private byte[] Remember(ReadOnlySpan<byte> bytes)
+    {
+        if (_writtenSave is null || _writtenSave.Length != bytes.Length)
+            _writtenSave = new byte[bytes.Length];
+        bytes.CopyTo(_writtenSave);
+        return _writtenSave;
     }
 
     private void WriteBackup(byte[] bytes)

@@ -8,10 +8,12 @@ namespace Siegeworks.Game.Core.SaveFile;
 /// <summary>Writes the game tree as the save file's record graph. The booster's ticker is never written.</summary>
 public static class GameStateWriter
 {
-    public static void Write(GameStateModel model, Stream output)
+    public static void Write(GameStateModel model, Stream output) => Write(model, new NrbfWriter(output));
+
+    /// <summary>Writes the tree through <paramref name="writer"/>, which starts a new graph.</summary>
+    public static void Write(GameStateModel model, NrbfWriter writer)
     {
         ArgumentNullException.ThrowIfNull(model);
-        var writer = new NrbfWriter(output);
         var rootId = writer.WriteHeader();
         WriteGameState(writer, model, rootId);
         writer.WriteEnd();
@@ -35,12 +37,12 @@ public static class GameStateWriter
         w.WriteBoolean(m.isGameFinished);
         w.WriteInt32(m.highestLevel);
         w.WriteObject(m.settings, WriteSettings);
-        w.WriteObject(m.productionLineStateModels, (w, list, listId) => WriteList(w, list, listId, ProductionLineList, WriteProductionLine));
-        w.WriteObject(m.finiteBoosters, (w, list, listId) => WriteList(w, list, listId, FiniteBoosterList, WriteFiniteBooster));
+        w.WriteObject(m.productionLineStateModels, static (w, list, listId) => WriteList(w, list, listId, ProductionLineList, ProductionLineItems));
+        w.WriteObject(m.finiteBoosters, static (w, list, listId) => WriteList(w, list, listId, FiniteBoosterList, FiniteBoosterItems));
         w.WriteObject(m.outpostStateModel, WriteOutpost);
-        w.WriteObject(m.weaponSlotModels, (w, list, listId) => WriteList(w, list, listId, WeaponSlotList, WriteWeaponSlot));
-        w.WriteObject(m.caseSlotModels, (w, list, listId) => WriteList(w, list, listId, CaseSlotList, WriteCaseSlot));
-        w.WriteObject(m.instantDamageModels, (w, list, listId) => WriteList(w, list, listId, InstantDamageList, WriteInstantDamage));
+        w.WriteObject(m.weaponSlotModels, static (w, list, listId) => WriteList(w, list, listId, WeaponSlotList, WeaponSlotItems));
+        w.WriteObject(m.caseSlotModels, static (w, list, listId) => WriteList(w, list, listId, CaseSlotList, CaseSlotItems));
+        w.WriteObject(m.instantDamageModels, static (w, list, listId) => WriteList(w, list, listId, InstantDamageList, InstantDamageItems));
         w.WriteObject(m.tutorialModel, WriteTutorial);
         w.WriteString(m.FreeCaseCooldownEndTime);
     }
@@ -141,19 +143,33 @@ public static class GameStateWriter
     /// A list as the standard generic list: its item array as long as the capacity, the cells past the
     /// count null, then the count and the change counter.
     /// </summary>
-    private static void WriteList<T>(NrbfWriter w, List<T> list, int id, NrbfClassLayout layout, Action<NrbfWriter, T, int> writeItem)
+    // The items array of each kind of list, written by one delegate made once, so a save makes no garbage.
+    private static readonly Action<NrbfWriter, List<ProductionLineStateModel>, int> ProductionLineItems = Items<ProductionLineStateModel>(ProductionLineList, WriteProductionLine);
+    private static readonly Action<NrbfWriter, List<FiniteBooster>, int> FiniteBoosterItems = Items<FiniteBooster>(FiniteBoosterList, WriteFiniteBooster);
+    private static readonly Action<NrbfWriter, List<WeaponSlotModel>, int> WeaponSlotItems = Items<WeaponSlotModel>(WeaponSlotList, WriteWeaponSlot);
+    private static readonly Action<NrbfWriter, List<CaseSlotModel>, int> CaseSlotItems = Items<CaseSlotModel>(CaseSlotList, WriteCaseSlot);
+    private static readonly Action<NrbfWriter, List<InstantDamageModel>, int> InstantDamageItems = Items<InstantDamageModel>(InstantDamageList, WriteInstantDamage);
+
+    private static void WriteList<T>(NrbfWriter w, List<T> list, int id, NrbfClassLayout layout, Action<NrbfWriter, List<T>, int> items)
         where T : class
     {
         w.WriteClass(layout, id);
-        w.WriteOwned(list, (w, items, itemsId) =>
+        w.WriteOwned(list, items);
+        w.WriteInt32(list.Count);
+        w.WriteInt32(ListVersion(list));
+    }
+
+    private static Action<NrbfWriter, List<T>, int> Items<T>(NrbfClassLayout layout, Action<NrbfWriter, T, int> writeItem)
+        where T : class
+    {
+        var elementType = ListElementType(layout);
+        return (w, items, itemsId) =>
         {
-            w.WriteArray(itemsId, items.Capacity, ListElementType(layout));
+            w.WriteArray(itemsId, items.Capacity, elementType);
             foreach (var item in items)
                 w.WriteObject(item, writeItem);
             w.WriteNulls(items.Capacity - items.Count);
-        });
-        w.WriteInt32(list.Count);
-        w.WriteInt32(ListVersion(list));
+        };
     }
 
     private static NrbfMemberType ListElementType(NrbfClassLayout listLayout)
