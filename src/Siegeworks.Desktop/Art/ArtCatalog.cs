@@ -41,6 +41,7 @@ public sealed class ArtCatalog
         Boosters.BoosterArt.Register(catalog);
         Offline.OfflineArt.Register(catalog);
         Strikes.StrikeArt.Register(catalog);
+        Helicopter.HelicopterArt.Register(catalog);
         Settings.SettingsArt.Register(catalog);
         return catalog;
     }

@@ -74,6 +74,7 @@ public static class MainSceneBuilder
         Features.Boosters.BoostersModule.BuildScene(interfaceCanvas, scheduler, skeletons);
         Features.Offline.OfflineModule.BuildScene(interfaceCanvas, scheduler);
         Features.Strikes.StrikesModule.BuildScene(scene, interfaceCanvas, scheduler, skeletons);
+        Features.Helicopter.HelicopterModule.BuildScene(scene, interfaceCanvas, scheduler, skeletons);
         Features.Tooltips.TooltipsBuilder.Build(interfaceCanvas, new System.Numerics.Vector2(Engine.Scene.ReferenceScreen.Width, Engine.Scene.ReferenceScreen.Height));
 
         SaveNoticeBuilder.Build(scene);

@@ -16,6 +16,7 @@ using Siegeworks.Game.Features.MainScreen;
 using Siegeworks.Game.Features.Map;
 using Siegeworks.Game.Features.Navigation;
 using Siegeworks.Game.Features.Offline;
+using Siegeworks.Game.Features.Helicopter;
 using Siegeworks.Game.Features.Strikes;
 using Siegeworks.Game.Features.Production;
 using Siegeworks.Game.Features.SaveNotice;
@@ -90,6 +91,10 @@ public sealed class MainSceneInstaller : IDisposable
 
         Strikes = new StrikesModule(context, project.InstantDamageDataProxy, project.ProductionLinesDataProxy, project.TutorialDataProxy,
             project.AdsManager, sound, Battle.BattleController.BattlegroundOnDealAoeDamage).AddTo(_disposables);
+        Helicopter = new HelicopterModule(context, project.HelicopterRewardDataProxy, project.WalletDataProxy, project.TutorialDataProxy,
+            navigation, sound, project.AdsManager, project.Analytics,
+            offerCase: rarity => navigation.Show<VictoryPopupView>((rarity, VictoryPopupType.Helicopter)),
+            Wallet.MovingItemAnimation.PlayMoveItemsAnimation, CameraRig.MainCameraHelper.MoveToPositionY).AddTo(_disposables);
         Offline = new OfflineModule(context, project.OfflineModeDataProxy, project.WalletDataProxy, project.TutorialDataProxy,
             project.OutpostsControllerDataProxy, navigation, project.AdsManager, project.ApplicationEvents, project.Analytics,
             Wallet.MovingItemAnimation.PlayMoveItemsAnimation).AddTo(_disposables);
@@ -139,6 +144,8 @@ public sealed class MainSceneInstaller : IDisposable
     public OfflineModule Offline { get; }
 
     public StrikesModule Strikes { get; }
+
+    public HelicopterModule Helicopter { get; }
 
     public TutorialModule Tutorial { get; }
 
@@ -196,6 +203,7 @@ public sealed class MainSceneInstaller : IDisposable
         Boosters.Initialize();
         Offline.Initialize();
         Strikes.Initialize();
+        Helicopter.Initialize();
         Tutorial.Initialize();
         SaveNotice.Initialize();
     }

@@ -106,7 +106,7 @@ public static class HouseAdvertArt
             var cx = (160 + i * 220) * u;
             var size = (150 + i * 20) * u;
             Case(cx, 470 * u - size * 0.42f, size, colors[i], open: false);
-            DiamondAt(cx, 200 * u - i * 20 * u, (28 + i * 6) * u);
+            HelicopterShapes.Gem(cx, 200 * u - i * 20 * u, (28 + i * 6) * u);
         }
         // A ribbon for the free case of the day on the first one.
         Shapes.Polygon([new Vector2(70 * u, 300 * u), new Vector2(250 * u, 300 * u), new Vector2(236 * u, 340 * u), new Vector2(84 * u, 340 * u)],
@@ -118,8 +118,8 @@ public static class HouseAdvertArt
     {
         Frame(p, Palette.Hex(0x7CC6F0), Palette.Hex(0xCFEFFB));
         var u = p.Width / 760f;
-        Cloud(150 * u, 130 * u, 70 * u);
-        Cloud(600 * u, 200 * u, 54 * u);
+        HelicopterShapes.Cloud(150 * u, 130 * u, 70 * u);
+        HelicopterShapes.Cloud(600 * u, 200 * u, 54 * u);
         // Hills with the battlefield's flags.
         Shapes.Circle(180 * u, 760 * u, 300 * u, Palette.Hex(0x6E9A45));
         Shapes.Circle(600 * u, 800 * u, 340 * u, Palette.Hex(0x587E36));
@@ -130,7 +130,7 @@ public static class HouseAdvertArt
         // Coins and gems falling from the crate.
         Icons.CoinAt(250 * u, 520 * u, 26 * u);
         Icons.CoinAt(470 * u, 540 * u, 22 * u);
-        DiamondAt(360 * u, 560 * u, 26 * u);
+        HelicopterShapes.Gem(360 * u, 560 * u, 26 * u);
     }
 
     private static void Boosters(in PictureContext p)
@@ -166,28 +166,5 @@ public static class HouseAdvertArt
         Shapes.Rect(left, top + h * 0.12f, w, h * 0.08f, Palette.Gold);
         Shapes.RoundedRect(cx - w * 0.09f, top + h * 0.05f, w * 0.18f, h * 0.22f, size * 0.03f, Palette.GoldDark);
         Shapes.Circle(cx, top + h * 0.16f, w * 0.035f, Palette.Ink);
-    }
-
-    private static void DiamondAt(float cx, float cy, float r)
-    {
-        var top = cy - r * 0.6f;
-        var crown = r * 0.55f;
-        var a = new Vector2(cx - r * 0.55f, top);
-        var b = new Vector2(cx + r * 0.55f, top);
-        var c = new Vector2(cx + r, top + crown);
-        var d = new Vector2(cx - r, top + crown);
-        var tip = new Vector2(cx, cy + r);
-        Shapes.Polygon([a, b, c, d], Palette.DiamondLight);
-        Shapes.Triangle(d, c, tip, Palette.Diamond);
-        Shapes.Triangle(new Vector2(cx, top + crown), c, tip, Palette.DiamondDark);
-    }
-
-    private static void Cloud(float cx, float cy, float r)
-    {
-        var white = Palette.WithAlpha(Palette.White, 0.9f);
-        Shapes.Circle(cx, cy, r, white);
-        Shapes.Circle(cx - r * 0.9f, cy + r * 0.25f, r * 0.65f, white);
-        Shapes.Circle(cx + r * 0.9f, cy + r * 0.2f, r * 0.7f, white);
-        Shapes.Rect(cx - r * 0.9f, cy + r * 0.2f, r * 1.8f, r * 0.7f, white);
     }
 }

@@ -81,4 +81,25 @@ public static class HelicopterShapes
                 new Vector2(cx + MathF.Cos(t1) * radiusX, cy + MathF.Sin(t1) * radiusY), Palette.WithAlpha(Palette.Grey, 0.25f));
         }
     }
+
+    /// <summary>A cut gem of radius <paramref name="r"/> centred on (cx, cy).</summary>
+    public static void Gem(float cx, float cy, float r)
+    {
+        var top = cy - r * 0.6f;
+        var crown = r * 0.55f;
+        Shapes.Polygon([new Vector2(cx - r * 0.55f, top), new Vector2(cx + r * 0.55f, top), new Vector2(cx + r, top + crown),
+            new Vector2(cx - r, top + crown)], Palette.DiamondLight);
+        Shapes.Triangle(new Vector2(cx - r, top + crown), new Vector2(cx + r, top + crown), new Vector2(cx, cy + r), Palette.Diamond);
+        Shapes.Triangle(new Vector2(cx, top + crown), new Vector2(cx + r, top + crown), new Vector2(cx, cy + r), Palette.DiamondDark);
+    }
+
+    /// <summary>A white cloud of puffs around (cx, cy).</summary>
+    public static void Cloud(float cx, float cy, float r)
+    {
+        var white = Palette.WithAlpha(Palette.White, 0.9f);
+        Shapes.Circle(cx, cy, r, white);
+        Shapes.Circle(cx - r * 0.9f, cy + r * 0.25f, r * 0.65f, white);
+        Shapes.Circle(cx + r * 0.9f, cy + r * 0.2f, r * 0.7f, white);
+        Shapes.Rect(cx - r * 0.9f, cy + r * 0.2f, r * 1.8f, r * 0.7f, white);
+    }
 }

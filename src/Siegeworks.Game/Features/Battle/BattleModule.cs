@@ -77,7 +77,7 @@ public sealed class BattleModule : IDisposable
             Screens = screens,
             ScreenNavigationSystem = screenNavigationSystem,
             BattleController = BattleController,
-            SoundManager = soundManager,
+            Show = new LevelEndPresenter(soundManager, screenNavigationSystem, screens, productionLines),
             InstantDamageDataProxy = instantDamageDataProxy,
             ProductionLinesController = productionLines,
             TapDamageView = TapDamageView,

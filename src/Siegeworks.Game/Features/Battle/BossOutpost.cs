@@ -2,7 +2,6 @@ using System.Globalization;
 using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Analytics;
-using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Ladder;
 using Siegeworks.Game.Features.Navigation;
 
@@ -99,14 +98,12 @@ public sealed class BossOutpost : Outpost
     /// <summary>Time is up: the soldiers vanish, the ladder drops a level, and the level's intro is asked for.</summary>
     public void LoseBattle()
     {
-        Dependencies.SoundManager.PlaySound(AudioKey.DefeatBoss, GlobalConstant.LevelCompleteVolume);
+        Dependencies.Show.BossWinning();
         Dependencies.BattleController.LoseBattle();
         Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.boss_fail, (nameof(AnalyticsKeys.level), LevelText));
         InvokeLose();
         Dispose();
-        Dependencies.ProductionLinesController.ClearProductionLines();
-        Dependencies.ScreenNavigationSystem.Show(Dependencies.Screens.LevelIntro, Level - 1, setAsLastSibling: true, delayed: false,
-            isReplaceCurrentScreen: false);
+        Dependencies.Show.BossWon(Level);
     }
 
     protected override void OnUpdatedOutpostInfo()

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Analytics;
-using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Ladder;
 using Siegeworks.Game.Features.Navigation;
 
@@ -157,19 +156,16 @@ public sealed class CommonOutpost : Outpost
     private void GetCaseReward()
     {
         var rarity = RarityData.GetRandomRarity(Dependencies.Random, Dependencies.OutpostsControllerDataProxy.GetEnemyCaseSpawnChance(), Rarity.Common);
-        Dependencies.ScreenNavigationSystem.Show(Dependencies.Screens.Victory, (rarity, VictoryPopupType.Enemy), setAsLastSibling: true,
-            delayed: false, isReplaceCurrentScreen: false);
+        Dependencies.Show.CaseDropped(rarity);
     }
 
     private void OnFightBossClicked()
     {
-        Dependencies.SoundManager.PlaySound(AudioKey.LevelComplete, GlobalConstant.LevelCompleteVolume);
+        Dependencies.Show.Winning();
         Dependencies.BattleController.WonBattle();
         Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.boss_fight_initiated, (nameof(AnalyticsKeys.level), LevelText));
         InvokeDie();
         Dispose();
-        Dependencies.ProductionLinesController.ClearProductionLines();
-        Dependencies.ScreenNavigationSystem.Show(Dependencies.Screens.Map, true, setAsLastSibling: true, delayed: false,
-            isReplaceCurrentScreen: false);
+        Dependencies.Show.LeftForBoss();
     }
 }

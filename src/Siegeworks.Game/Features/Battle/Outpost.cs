@@ -1,7 +1,6 @@
 using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Analytics;
-using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Ladder;
 using Siegeworks.Game.Features.Navigation;
 
@@ -88,7 +87,7 @@ public abstract class Outpost : IEnemyUnit
     {
         _dependencies.Analytics.SetEventWithParams(AnalyticsKeys.level_completed,
             (nameof(AnalyticsKeys.level_number), Level.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        _dependencies.SoundManager.PlaySound(AudioKey.LevelComplete, GlobalConstant.LevelCompleteVolume);
+        _dependencies.Show.Winning();
         _dependencies.BattleController.WonBattle();
         OutpostView.StartFlagBurning(AfterFlagBurnt);
     }
@@ -133,27 +132,23 @@ public abstract class Outpost : IEnemyUnit
         if (!_anyBattlegroundSoldiers())
             return;
         OutpostView.PlayDealDamageAnimation();
-        _dependencies.SoundManager.PlaySound(AudioKey.ShotgunShot, GlobalConstant.ShotVolume);
+        _dependencies.Show.Volley();
         DealDamage?.Invoke(Damage);
     }
 
     private void AfterFlagBurnt()
     {
-        var navigation = _dependencies.ScreenNavigationSystem;
         InvokeDie();
         Dispose();
-        _dependencies.ProductionLinesController.ClearProductionLines();
+        Rarity? caseRarity = null;
         if (GlobalConstant.IsCaseLevel(Level))
         {
             _dependencies.InstantDamageDataProxy.UnlockInstantDamageByLevel(Level);
             var rarity = _dependencies.OutpostsControllerDataProxy.GetCaseRarityByOutpostLevel(Level);
-            navigation.Show(_dependencies.Screens.Victory, (rarity, VictoryPopupType.Boss), setAsLastSibling: true, delayed: true, isReplaceCurrentScreen: false);
             _dependencies.Analytics.SetEventWithParams(AnalyticsKeys.got_case,
                 (nameof(AnalyticsKeys.case_rarity), rarity.ToString()), (nameof(AnalyticsKeys.source), "level"));
+            caseRarity = rarity;
         }
-        if (Level == GlobalConstant.LastOutpostLevel)
-            navigation.Show(_dependencies.Screens.WellDone, null, setAsLastSibling: true, delayed: true, isReplaceCurrentScreen: false);
-        else
-            navigation.Show(_dependencies.Screens.Map, true, setAsLastSibling: true, delayed: true, isReplaceCurrentScreen: false);
+        _dependencies.Show.Fell(Level, caseRarity);
     }
 }

@@ -1,6 +1,5 @@
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Features.Analytics;
-using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Boosters;
 using Siegeworks.Game.Features.Ladder;
 using Siegeworks.Game.Features.Navigation;
@@ -24,7 +23,8 @@ public sealed class OutpostDependencies
 
     public required BattleController BattleController { get; init; }
 
-    public required SoundManager SoundManager { get; init; }
+    /// <summary>What the player sees and hears of the outposts' doings.</summary>
+    public required IOutpostShow Show { get; init; }
 
     public required InstantDamageDataProxy InstantDamageDataProxy { get; init; }
 
