@@ -110,4 +110,59 @@ public sealed class RewardScriptTests : IDisposable
         Assert.True(saved.gold > new BigAmount(100), $"gold {saved.gold.ToDouble()}");
         Assert.True(TimeStamp.Parse(saved.lastSeenAt) > DateTime.UtcNow.AddMinutes(-5), "the payout stamps the time it was made");
     }
+
+    [Fact]
+    public void The_grenade_slot_plays_its_advert_then_cools_down_and_the_cooldown_is_saved()
+    {
+        StartFromGamePastTutorial(model => model.productionLineStateModels![0].isActive = true);
+
+        var result = _run.PlaySteps(
+            """
+            wait 5
+            expect StrikeSlot0/adsButtonImage
+            tap StrikeSlot0/adsButton
+            wait 0.5
+            expect HouseAdvertView
+            wait 16
+            expect-not HouseAdvertView
+            expect StrikeSlot0/cooldownTimeLeftText
+            expect-not StrikeSlot0/adsButtonImage
+            expect StrikeSlot1/lockedSlot
+            wait 3
+            """);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var grenade = _run.Saved().instantDamageModels![0];
+        Assert.Equal(InstantDamageSlotState.CooldownActive, grenade.state);
+        Assert.True(TimeStamp.Parse(grenade.cooldownEndTime) > DateTime.UtcNow.AddMinutes(5), "the grenade cools down for ten minutes");
+        Assert.Single(AnalyticsLines(), line => line.Contains("watched_ads") && line.Contains("grenade"));
+    }
+
+    [Fact]
+    public void Three_minutes_in_the_helicopter_is_pressed_and_its_advert_draws_a_bonus()
+    {
+        StartFromGamePastTutorial();
+
+        var result = _run.PlaySteps(
+            """
+            # The first helicopter flies three minutes after the battle opens; its badge follows three seconds later.
+            wait 185
+            expect HelicopterBadgeView
+            tap Helicopter
+            wait 0.6
+            expect HelicopterPopupView
+            expect-text descriptionText "Watch video to get secret random Bonus!"
+            tap watchAdButton
+            wait 0.5
+            expect HouseAdvertView
+            wait 16
+            expect-not HouseAdvertView
+            """, "--list-widgets");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        // The bonus is gold or gems in the helicopter's popup, or a case in the victory popup.
+        Assert.True(result.Output.Contains("HelicopterPopupView/Window/claimButton") || result.Output.Contains("VictoryPopupView"),
+            result.ToString());
+        Assert.Single(AnalyticsLines(), line => line.Contains("watched_ads") && line.Contains("helicopter"));
+    }
 }
