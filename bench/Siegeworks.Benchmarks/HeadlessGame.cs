@@ -4,13 +4,14 @@ using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Composition;
 using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Adverts;
 
 namespace Siegeworks.Benchmarks;
 
 /// <summary>The whole game without window or sound on a standing clock, stepped until its main scene is up.</summary>
 public static class HeadlessGame
 {
-    public static GameApplication StartInMainScene(string folder, GameBalances balances, ManualClock clock)
+    public static GameApplication StartInMainScene(string folder, GameBalances balances, ManualClock clock, AdsConfiguration? ads = null)
     {
         var application = new GameApplication(new GameEnvironment
         {
@@ -23,6 +24,7 @@ public static class HeadlessGame
             NativeAudio = new SilentAudio(),
             AudioOutput = new SilentAudio(),
             Vibration = new RecordingVibration(),
+            Ads = ads ?? AdsConfiguration.NoAdverts,
         });
         application.Start();
         for (var i = 0; i < 600 && application.MainScene is null; i++)

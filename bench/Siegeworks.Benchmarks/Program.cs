@@ -6,17 +6,19 @@ using Siegeworks.Game.Core.Balances;
 if (args is ["--pacing", .. var rest])
 {
     // Plays the real game headless as two kinds of player and prints each one's milestones:
-    // --pacing [balances.json or -] [present|casual|both; both] [days to give up after; 14] [taps a second on guards; 0.5] [on a boss; 3]
+    // --pacing [balances.json or -] [present|casual|both|adverts|all; both] [days to give up after; 14] [taps a second on guards; 0.5] [on a boss; 3]
     var balances = GameBalancesLoader.Load(rest.Length > 0 && rest[0] != "-" ? rest[0] : GameBalancesLoader.DefaultPath);
     var who = rest.Length > 1 ? rest[1] : "both";
     var days = rest.Length > 2 ? double.Parse(rest[2], System.Globalization.CultureInfo.InvariantCulture) : 14;
     var taps = rest.Length > 3 ? double.Parse(rest[3], System.Globalization.CultureInfo.InvariantCulture) : 0.5;
     var bossTaps = rest.Length > 4 ? double.Parse(rest[4], System.Globalization.CultureInfo.InvariantCulture) : 3;
     var players = new List<PlayerHabits>();
-    if (who is "present" or "both")
+    if (who is "present" or "both" or "all")
         players.Add(PlayerHabits.Present(taps, bossTaps));
-    if (who is "casual" or "both")
+    if (who is "casual" or "both" or "all")
         players.Add(PlayerHabits.Casual(tapsPerSecond: taps, bossTapsPerSecond: bossTaps));
+    if (who is "adverts" or "all")
+        players.AddRange([PlayerHabits.Present(taps, bossTaps).WatchingAdverts(), PlayerHabits.Casual(tapsPerSecond: taps, bossTapsPerSecond: bossTaps).WatchingAdverts()]);
     foreach (var habits in players)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();

@@ -5,6 +5,7 @@ using Siegeworks.Game.Composition;
 using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Widgets;
+using Siegeworks.Game.Features.Adverts;
 using Siegeworks.Game.Features.Battle;
 using Siegeworks.Game.Features.Production;
 
@@ -25,6 +26,10 @@ public sealed class PacingBot
     private const double RetryAfterSeconds = 15 * 60;
     private static readonly PointerEvent Press = new(0, default);
     private static readonly string[] PopupButtons = ["claimButton", "okButton", "closeButton"];
+    // A player who likes adverts takes the advert's offer first, once per popup.
+    private static readonly string[] AdvertButtons = ["claimX3Button", "watchAdButton"];
+    private static readonly AdsConfiguration Adverts = new() { Provider = AdsConfiguration.HouseProvider, LengthSeconds = 30f, CloseAfterSeconds = 5f };
+    private const long BoostWhenLeftSeconds = 600;
 
     private readonly GameBalances _balances;
     private readonly PlayerHabits _habits;
@@ -82,7 +87,7 @@ public sealed class PacingBot
     private void Visit(string folder, int visit, double until)
     {
         var visitStart = Now;
-        var application = HeadlessGame.StartInMainScene(folder, _balances, _clock);
+        var application = HeadlessGame.StartInMainScene(folder, _balances, _clock, _habits.WatchesAdverts ? Adverts : null);
         try
         {
             var project = application.Project;
@@ -146,6 +151,8 @@ public sealed class PacingBot
             return;
         _nextShop = Now + ShopEverySeconds;
         ClosePopup(application);
+        if (_habits.WatchesAdverts)
+            KeepIncomeBoosted(application);
         Shop(scene.ProductionLinesController, project);
         RetryBoss(scene.Battle.OutpostsController, project);
         var stretch = Now - _lastEventAt;
@@ -217,21 +224,56 @@ public sealed class PacingBot
         _report.BossRetries++;
     }
 
-    /// <summary>A popup that waits for a press (a reward to claim, a notice) gets the press a player would give it.</summary>
-    private static void ClosePopup(GameApplication application)
+    /// <summary>The double income about to run out: open the boost tab, whose popup offers another hour for an advert.</summary>
+    private void KeepIncomeBoosted(GameApplication application)
+    {
+        var project = application.Project;
+        // Not in the first minutes, while the battle itself is new.
+        if (Now - _report.TutorialFinished < PlayerHabits.EagerSeconds || project.ScreenNavigationSystem.GetStackCount() > 0
+            || project.FiniteBoosterDataProxy.IncomeBoosterLeftTime.Value > BoostWhenLeftSeconds)
+            return;
+        if (application.MainScene!.Scene.Roots.Select(r => r.FindInDescendants("boostButton")).FirstOrDefault(b => b is not null)?.GetComponent<Button>() is { IsUsable: true } boost)
+            boost.Click();
+    }
+
+    /// <summary>
+    /// A popup that waits for a press (a reward to claim, a notice) gets the press a player would give it; one
+    /// who likes adverts first takes the popup's advert offer, once.
+    /// </summary>
+    private void ClosePopup(GameApplication application)
     {
         var navigation = application.Project.ScreenNavigationSystem;
-        if (navigation.GetNavigationPeek() is not { } screen || navigation.CheckAnimationPlaying())
+        if (navigation.GetNavigationPeek() is not { } screen || navigation.CheckAnimationPlaying() || IsAdvertPlaying(application))
             return;
+        if (_habits.WatchesAdverts && screen != _advertTakenIn)
+        {
+            foreach (var name in AdvertButtons)
+            {
+                if (screen.Owner.FindInDescendants(name)?.GetComponent<Button>() is { IsUsable: true } offer)
+                {
+                    _advertTakenIn = screen;
+                    offer.Click();
+                    _report.AdvertsWatched++;
+                    return;
+                }
+            }
+        }
         foreach (var name in PopupButtons)
         {
             if (screen.Owner.FindInDescendants(name)?.GetComponent<Button>() is { IsUsable: true } button)
             {
                 button.Click();
+                _advertTakenIn = null;
                 return;
             }
         }
     }
+
+    private Game.Features.Navigation.ScreenPresenter? _advertTakenIn;
+
+    /// <summary>An advert on screen is watched to its end before anything else is pressed.</summary>
+    private static bool IsAdvertPlaying(GameApplication application) =>
+        application.SceneManager.LoadedScenes.Any(scene => scene.FindComponent<HouseAdvertView>(includeInactive: false) is { IsActiveInHierarchy: true });
 
     private readonly Queue<(double At, double Gold)> _income = new();
     private double _incomeSum;

@@ -27,6 +27,8 @@ public sealed class PacingReport(string player)
 
     public int Purchases { get; set; }
 
+    public int AdvertsWatched { get; set; }
+
     public int Visits { get; set; }
 
     public bool Finished { get; set; }
@@ -58,7 +60,7 @@ public sealed class PacingReport(string player)
         foreach (var lost in BossFights.Where(f => !f.Won && !LevelFallen.ContainsKey(f.Level)).GroupBy(f => f.Level))
             text.AppendLine($"level {lost.Key,2} boss not beaten: {string.Join(", ", lost.Select(f => $"lost at {f.Share:P0}"))}");
         text.AppendLine($"slowest stretch without a kill or a purchase: {Seconds_(SlowestStretch)} on level {SlowestStretchLevel}");
-        text.AppendLine($"{(Finished ? "finished" : "not finished")} after {Time(Seconds)} ({Time(PlayedSeconds)} at the screen, {Visits} visits, {Purchases} purchases, {BossRetries} boss retries)");
+        text.AppendLine($"{(Finished ? "finished" : "not finished")} after {Time(Seconds)} ({Time(PlayedSeconds)} at the screen, {Visits} visits, {Purchases} purchases, {BossRetries} boss retries, {AdvertsWatched} adverts)");
         return text.ToString();
     }
 

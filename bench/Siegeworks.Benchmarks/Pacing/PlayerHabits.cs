@@ -5,7 +5,8 @@ namespace Siegeworks.Benchmarks.Pacing;
 /// game closed in between; how often they tap the outpost while they are there (now and then on the guards,
 /// eagerly against a boss's clock and in the first minutes, while the tapping is new).
 /// </summary>
-public sealed record PlayerHabits(string Name, double FirstSessionSeconds, double VisitEverySeconds, double VisitSeconds, double TapsPerSecond, double BossTapsPerSecond)
+public sealed record PlayerHabits(string Name, double FirstSessionSeconds, double VisitEverySeconds, double VisitSeconds, double TapsPerSecond, double BossTapsPerSecond,
+    bool WatchesAdverts = false)
 {
     /// <summary>Sits at the game and plays until the last level falls.</summary>
     public static PlayerHabits Present(double tapsPerSecond = 0.5, double bossTapsPerSecond = 3) =>
@@ -14,6 +15,9 @@ public sealed record PlayerHabits(string Name, double FirstSessionSeconds, doubl
     /// <summary>An hour on the first day, then ten minutes every <paramref name="hoursBetweenVisits"/> hours.</summary>
     public static PlayerHabits Casual(double hoursBetweenVisits = 3, double tapsPerSecond = 0.5, double bossTapsPerSecond = 3) =>
         new("casual", 3600, hoursBetweenVisits * 3600, 600, tapsPerSecond, bossTapsPerSecond);
+
+    /// <summary>The same player, who also watches every advert that pays: the double income kept running, offline gold tripled, cases opened.</summary>
+    public PlayerHabits WatchingAdverts() => this with { Name = Name + ", watches adverts", WatchesAdverts = true };
 
     /// <summary>The first minutes after the tutorial, when a new player taps as eagerly as against a boss.</summary>
     public const double EagerSeconds = 120;
