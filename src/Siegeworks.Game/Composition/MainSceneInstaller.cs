@@ -73,7 +73,7 @@ public sealed class MainSceneInstaller : IDisposable
         TabBar = new TabBarModule(context, navigation, sound, project.ArmoryDataProxy, project.ShopDataProxy, project.Analytics,
             new TabScreens { Armory = typeof(ArmoryScreenView), Map = typeof(MapScreenView), Shop = typeof(ShopScreenView), Boost = BoostersModule.BoostTabScreen }).AddTo(_disposables);
         Armory = new ArmoryModule(context, navigation, sound, project.ArmoryDataProxy, project.WalletDataProxy, project.ProductionLinesDataProxy,
-            project.GameBalances, project.AdsManager.ShowRewardedAds, TabBar.Presenter).AddTo(_disposables);
+            project.GameBalances, project.AdsManager.ShowRewardedAds, project.Analytics, TabBar.Presenter).AddTo(_disposables);
         Shop = new ShopModule(context, navigation, project.ShopDataProxy, project.WalletDataProxy, project.AdsManager.ShowRewardedAds,
             Armory.CaseOpening, project.Analytics, TabBar.Presenter, Wallet.View.SetOverrideCanvas).AddTo(_disposables);
         Ladder = new LadderModule(context, navigation, sound, project.ArmoryDataProxy,

@@ -16,9 +16,10 @@ namespace Siegeworks.Game.Tests.Harness;
 /// </summary>
 public sealed class PlayedGame : IDisposable
 {
-    public PlayedGame(Action<GameStateModel>? prepare = null, int seed = 20250601, AdsConfiguration? ads = null)
+    public PlayedGame(Action<GameStateModel>? prepare = null, int seed = 20250601, AdsConfiguration? ads = null,
+        Siegeworks.Game.Features.Analytics.IAnalyticsClient? analytics = null)
     {
-        Game = new GameHarness(seed: seed, effects: Effects, ads: ads, prepareDataFolder: folder =>
+        Game = new GameHarness(seed: seed, effects: Effects, ads: ads, analytics: analytics, prepareDataFolder: folder =>
         {
             var state = GameStateModel.CreateEmptyGameStateModel(Balances, new Engine.Timing.ManualClock(GameHarness.StartTime));
             state.tutorialModel!.isFinished = true;

@@ -21,12 +21,14 @@ public sealed class ArmoryCaseSlotPresenter
     private readonly CaseOpening _caseOpening;
     private readonly GameBalances _gameBalances;
     private readonly IRandomSource _random;
+    private readonly GameAnalytics _analytics;
     private readonly int _id;
     private IDisposable? _openCaseTimer;
     private IDisposable? _cooldownTimer;
 
     public ArmoryCaseSlotPresenter(ArmoryCaseSlotView view, ArmoryDataProxy armoryDataProxy, SoundManager soundManager,
-        ShowRewardedAd showRewardedAd, Scheduler scheduler, CaseOpening caseOpening, GameBalances gameBalances, IRandomSource random)
+        ShowRewardedAd showRewardedAd, Scheduler scheduler, CaseOpening caseOpening, GameBalances gameBalances, IRandomSource random,
+        GameAnalytics analytics)
     {
         _view = view;
         _armoryDataProxy = armoryDataProxy;
@@ -36,6 +38,7 @@ public sealed class ArmoryCaseSlotPresenter
         _caseOpening = caseOpening;
         _gameBalances = gameBalances;
         _random = random;
+        _analytics = analytics;
         _id = view.Id;
     }
 
@@ -97,7 +100,7 @@ public sealed class ArmoryCaseSlotPresenter
         _armoryDataProxy.SaveCaseOpenTime(_id);
         _armoryDataProxy.ChangeCaseState(_id, CaseState.InProgress);
         StartOpenCaseTimer();
-        AnalyticsManager.SetEventWithParams(AnalyticsKeys.case_opening_started, (nameof(AnalyticsKeys.case_rarity), Slot.rarity.ToString()));
+        _analytics.SetEventWithParams(AnalyticsKeys.case_opening_started, (nameof(AnalyticsKeys.case_rarity), Slot.rarity.ToString()));
     }
 
     private void SpeedUp()
@@ -115,7 +118,7 @@ public sealed class ArmoryCaseSlotPresenter
         if (!_caseOpening.CanOpenNow)
             return;
         var rarity = Slot.rarity;
-        AnalyticsManager.SetEventWithParams(AnalyticsKeys.case_opened, (nameof(AnalyticsKeys.case_rarity), rarity.ToString()));
+        _analytics.SetEventWithParams(AnalyticsKeys.case_opened, (nameof(AnalyticsKeys.case_rarity), rarity.ToString()));
         _caseOpening.TryOpen(rarity);
         if (_armoryDataProxy.GetCooldownLeftTime(_id) > TimeSpan.Zero)
         {

@@ -5,6 +5,7 @@ using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
 using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Navigation;
 using Siegeworks.Game.Features.Wallet;
@@ -23,7 +24,7 @@ public sealed class ArmoryModule : IDisposable
 
     public ArmoryModule(MainSceneContext context, ScreenNavigationSystem navigation, SoundManager soundManager, ArmoryDataProxy armoryDataProxy,
         WalletDataProxy walletDataProxy, ILineFigures linesDataProxy, GameBalances gameBalances, ShowRewardedAd showRewardedAd,
-        ITabBarNavigation tabBar)
+        GameAnalytics analytics, ITabBarNavigation tabBar)
     {
         CaseOpening = new CaseOpening(navigation);
 
@@ -33,14 +34,14 @@ public sealed class ArmoryModule : IDisposable
         foreach (var slot in ScreenView.CaseSlots)
         {
             _caseSlots.Add(new ArmoryCaseSlotPresenter(slot, armoryDataProxy, soundManager, showRewardedAd, context.Scheduler, CaseOpening,
-                gameBalances, context.Random));
+                gameBalances, context.Random, analytics));
         }
         foreach (var place in ScreenView.WeaponSlots)
         {
             if (place is not null)
                 _weaponSlots.Add(place.Id, new WeaponArmorySlotPresenter(place, armoryDataProxy, navigation, soundManager));
         }
-        ScreenPresenter = new ArmoryScreenPresenter(armoryDataProxy, ScreenView, tabBar, _weaponSlots);
+        ScreenPresenter = new ArmoryScreenPresenter(armoryDataProxy, ScreenView, tabBar, _weaponSlots, analytics);
 
         CaseOpenedPopupView = context.Find<CaseOpenedPopupView>();
         navigation.AddScreen(CaseOpenedPopupView);
@@ -51,7 +52,7 @@ public sealed class ArmoryModule : IDisposable
         navigation.AddScreen(UpgradeWeaponPopupView);
         UpgradeWeaponPopupView.AddTo(_disposables);
         UpgradeWeaponPopupPresenter = new UpgradeWeaponPopupPresenter(UpgradeWeaponPopupView, walletDataProxy, armoryDataProxy, linesDataProxy,
-            soundManager);
+            soundManager, analytics);
     }
 
     public CaseOpening CaseOpening { get; }

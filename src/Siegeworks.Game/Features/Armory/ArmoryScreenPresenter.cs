@@ -11,14 +11,16 @@ public sealed class ArmoryScreenPresenter
     private readonly ArmoryScreenView _view;
     private readonly ITabBarNavigation _tabBarPresenter;
     private readonly IReadOnlyDictionary<int, WeaponArmorySlotPresenter> _weaponSlots;
+    private readonly GameAnalytics _analytics;
 
     public ArmoryScreenPresenter(ArmoryDataProxy armoryDataProxy, ArmoryScreenView view, ITabBarNavigation tabBarPresenter,
-        IReadOnlyDictionary<int, WeaponArmorySlotPresenter> weaponSlots)
+        IReadOnlyDictionary<int, WeaponArmorySlotPresenter> weaponSlots, GameAnalytics analytics)
     {
         _armoryDataProxy = armoryDataProxy;
         _view = view;
         _tabBarPresenter = tabBarPresenter;
         _weaponSlots = weaponSlots;
+        _analytics = analytics;
     }
 
     public void Initialize()
@@ -29,7 +31,7 @@ public sealed class ArmoryScreenPresenter
         {
             _tabBarPresenter.UpdateCurrentOpenedScreen(typeof(ArmoryScreenView));
             _tabBarPresenter.ShowTabPressed(typeof(ArmoryScreenView));
-            AnalyticsManager.SetEventWith(AnalyticsKeys.armory_tab_opened);
+            _analytics.SetEventWith(AnalyticsKeys.armory_tab_opened);
         };
     }
 

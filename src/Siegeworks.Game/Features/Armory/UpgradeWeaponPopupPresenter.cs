@@ -22,16 +22,18 @@ public sealed class UpgradeWeaponPopupPresenter
     private readonly ArmoryDataProxy _armoryDataProxy;
     private readonly ILineFigures _linesDataProxy;
     private readonly SoundManager _soundManager;
+    private readonly GameAnalytics _analytics;
     private WeaponSlotModel? _model;
 
     public UpgradeWeaponPopupPresenter(UpgradeWeaponPopupView view, WalletDataProxy walletDataProxy, ArmoryDataProxy armoryDataProxy,
-        ILineFigures linesDataProxy, SoundManager soundManager)
+        ILineFigures linesDataProxy, SoundManager soundManager, GameAnalytics analytics)
     {
         _view = view;
         _walletDataProxy = walletDataProxy;
         _armoryDataProxy = armoryDataProxy;
         _linesDataProxy = linesDataProxy;
         _soundManager = soundManager;
+        _analytics = analytics;
     }
 
     public void Initialize()
@@ -69,7 +71,7 @@ public sealed class UpgradeWeaponPopupPresenter
         _armoryDataProxy.UpgradeWeaponSlot(model.ID);
         _walletDataProxy.DecrementGold(price);
         ConfigureViews(model);
-        AnalyticsManager.SetEventWithParams(AnalyticsKeys.spent_coins,
+        _analytics.SetEventWithParams(AnalyticsKeys.spent_coins,
             (nameof(AnalyticsKeys.amount), price.ToPlainString()),
             (nameof(AnalyticsKeys.destination), UpgradeDestination));
     }

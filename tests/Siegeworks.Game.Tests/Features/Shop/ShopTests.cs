@@ -3,6 +3,7 @@ using Siegeworks.Game.Core.Models;
 using Siegeworks.Game.Features.Armory;
 using Siegeworks.Game.Features.Shop;
 using Siegeworks.Game.Tests.Harness;
+using Siegeworks.Game.Tests.Support;
 
 namespace Siegeworks.Game.Tests.Features.Shop;
 
@@ -120,5 +121,23 @@ public class ShopTests
         Assert.Equal(1, played.Navigation.GetStackCount());
         played.TabBar.GameButton.Click();
         Assert.False(played.Game.MainScene.WalletView.Owner.GetComponent<Siegeworks.Engine.UI.Canvas>()!.OverrideSorting);
+    }
+
+    [Fact]
+    public void ABoughtCaseIsReportedAfterItsCardsAsAPurchaseAndTheDiamondsSpent()
+    {
+        using var events = new RecordingAnalyticsClient();
+        using var played = new PlayedGame(state => state.diamonds = 500, analytics: events);
+        OpenShop(played).Slots[2].Button.Click();
+        played.Game.Step();
+
+        var names = events.Events.Select(e => e.Name).SkipWhile(n => n != "got_skin_cards").ToList();
+        Assert.Equal(["got_skin_cards", "got_case", "spent_gems"], names.Take(3));
+        var gotCase = events.Events.Single(e => e.Name == "got_case").Parameters;
+        Assert.Contains(new KeyValuePair<string, object>("case_rarity", "Rare"), gotCase);
+        Assert.Contains(new KeyValuePair<string, object>("source", "purchase"), gotCase);
+        var spent = events.Events.Single(e => e.Name == "spent_gems").Parameters;
+        Assert.Contains(new KeyValuePair<string, object>("amount", "120"), spent);
+        Assert.Contains(new KeyValuePair<string, object>("destination", "case_purchase"), spent);
     }
 }
