@@ -48,6 +48,10 @@ public class ArchitectureTests
             "namespace Siegeworks.Game.Features.Map; public sealed class Planted { public Siegeworks.Game.Composition.ProjectContextInstaller? Project; }",
             "a feature uses the composition"
         },
+        {
+            "namespace Siegeworks.Game.Features.Map; public static class Planted { public static void Send() => Siegeworks.Game.Features.Analytics.AnalyticsManager.SetEventWith(\"map_tab_opened\"); }",
+            "a static face instead of the game's own instance"
+        },
     };
 
     [Theory]

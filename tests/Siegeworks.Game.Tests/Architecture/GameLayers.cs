@@ -70,10 +70,13 @@ internal sealed class GameLayers
         Uses.Where(u => IsFeature(u.From) && IsFeature(u.To) && !ScreenFrame.Contains(u.TypeName)
             && (u.TypeName.EndsWith("View", StringComparison.Ordinal) || u.TypeName.EndsWith("Presenter", StringComparison.Ordinal)));
 
+    // The static faces forward to whichever game set them last; the game's own objects are handed theirs.
+    private static readonly HashSet<string> StaticFaces = ["AnalyticsManager", "PreferencesHelper"];
+
     /// <summary>
     /// Every broken rule, one line each: the core using a feature or the composition, a feature using the
     /// composition, features that reach each other in a ring, a feature using another feature's views or
-    /// presenters.
+    /// presenters, game code going through a static face instead of its game's own instance.
     /// </summary>
     public IReadOnlyList<string> BrokenRules()
     {
@@ -83,6 +86,8 @@ internal sealed class GameLayers
         broken.AddRange(Uses.Where(u => IsFeature(u.From) && u.To == Composition).Select(u => "a feature uses the composition: " + u));
         broken.AddRange(FeatureCycles().Select(ring => "features in a ring: " + string.Join("; ", ring)));
         broken.AddRange(ForeignViewsAndPresenters().Select(u => "another feature's view or presenter: " + u));
+        broken.AddRange(Uses.Where(u => u.From != Composition && StaticFaces.Contains(u.TypeName))
+            .Select(u => "a static face instead of the game's own instance: " + u));
         return broken;
     }
 

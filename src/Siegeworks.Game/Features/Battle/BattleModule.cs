@@ -74,7 +74,6 @@ public sealed class BattleModule : IDisposable
         {
             OutpostsControllerDataProxy = outpostsControllerDataProxy,
             Analytics = analytics,
-            Screens = screens,
             ScreenNavigationSystem = screenNavigationSystem,
             BattleController = BattleController,
             Show = new LevelEndPresenter(soundManager, screenNavigationSystem, screens, productionLines),

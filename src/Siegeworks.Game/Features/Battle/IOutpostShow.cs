@@ -26,6 +26,9 @@ public interface IOutpostShow
     /// <summary>The boss won and the ladder dropped back below <paramref name="level"/>.</summary>
     void BossWon(int level);
 
+    /// <summary>The scene opened on a game whose last level had already fallen.</summary>
+    void GameFinished();
+
     /// <summary>A killed guard dropped a case.</summary>
     void CaseDropped(Rarity rarity);
 }

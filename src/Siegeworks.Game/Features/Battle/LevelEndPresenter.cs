@@ -56,6 +56,8 @@ public sealed class LevelEndPresenter : IOutpostShow
         Show(_screens.LevelIntro, level - 1, delayed: false);
     }
 
+    public void GameFinished() => Show(_screens.WellDone, null, delayed: true);
+
     public void CaseDropped(Rarity rarity) => Show(_screens.Victory, (rarity, VictoryPopupType.Enemy), delayed: false);
 
     private void Show(Type screen, object? extraData, bool delayed) =>

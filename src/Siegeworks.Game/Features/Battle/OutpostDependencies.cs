@@ -16,9 +16,6 @@ public sealed class OutpostDependencies
 
     public required GameAnalytics Analytics { get; init; }
 
-    /// <summary>The screens asked for as levels end.</summary>
-    public required LevelEndScreens Screens { get; init; }
-
     public required ScreenNavigationSystem ScreenNavigationSystem { get; init; }
 
     public required BattleController BattleController { get; init; }

@@ -34,8 +34,7 @@ public sealed class OutpostsController : IDisposable
     {
         if (Ladder.IsGameFinished())
         {
-            _dependencies.ScreenNavigationSystem.Show(_dependencies.Screens.WellDone, null, setAsLastSibling: true, delayed: true,
-                isReplaceCurrentScreen: false);
+            _dependencies.Show.GameFinished();
         }
         else
         {
