@@ -17,8 +17,6 @@ namespace Siegeworks.Benchmarks;
 [MemoryDiagnoser]
 public class BattleDrawnFrameBenchmarks
 {
-    private const float FieldCameraY = 5.4f;
-
     private readonly List<SceneTree> _scenes = new();
     private BattleGame _game = null!;
     private FontLibrary _fonts = null!;
@@ -65,6 +63,8 @@ public class BattleDrawnFrameBenchmarks
         _game = new BattleGame(BattleGame.QuietBase);
         _game.FillField(soldiers);
         _scenes.AddRange(_game.Application.SceneManager.LoadedScenes);
+        // The camera rests at the top of its travel, over the battlefield, as after a player's drag up.
+        _game.Scene.CameraRig.MainCameraHelper.PlaceAtTop();
         // Two seconds of frames first, so every figure of every clip has been painted into the cache.
         for (var i = 0; i < 120; i++)
             Frame();
@@ -73,8 +73,6 @@ public class BattleDrawnFrameBenchmarks
     private void Frame()
     {
         _game.Application.Step(BattleGame.Frame);
-        if (_game.Scene.Scene.MainCamera is { } camera)
-            camera.Owner.WorldPosition = camera.Owner.WorldPosition with { Y = FieldCameraY };
         _renderer.Render(_scenes, _box);
         var frame = _renderer.Frame;
         Raylib.BeginDrawing();

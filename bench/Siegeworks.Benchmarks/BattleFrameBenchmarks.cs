@@ -43,7 +43,7 @@ public class BattleFrameBenchmarks
         _game = new BattleGame(BattleGame.QuietBase);
         _game.FillField(soldiers);
         var field = _game.Scene.Battle.Battleground;
-        Console.WriteLine($"// Soldiers on the field: {field.SoldierCount}, wearing a figure: {field.FigureCount}, heap {BattleGame.HeapMegabytes():F1} MB");
+        Console.WriteLine($"// Soldiers on the field: {field.SoldierCount}, wearing a figure: {field.FigureCount}, heap {BattleGame.HeapMegabytes():F1} MB, working set {Environment.WorkingSet / (1024.0 * 1024.0):F0} MB");
     }
 
     private int Frame()

@@ -8,7 +8,11 @@ using Siegeworks.Game.Features.Adverts;
 
 namespace Siegeworks.Benchmarks;
 
-/// <summary>The whole game without window or sound on a standing clock, stepped until its main scene is up.</summary>
+/// <summary>
+/// The whole game without window or sound on a standing clock, stepped until its main scene is up. It runs
+/// as the headless host runs a timed game: fast-forwarded, so frames that follow each other within half a
+/// display frame of wall time share one write of the save.
+/// </summary>
 public static class HeadlessGame
 {
     public static GameApplication StartInMainScene(string folder, GameBalances balances, ManualClock clock, AdsConfiguration? ads = null)
@@ -26,6 +30,7 @@ public static class HeadlessGame
             Vibration = new RecordingVibration(),
             Ads = ads ?? AdsConfiguration.NoAdverts,
         });
+        application.FastForward(new SystemStopwatch());
         application.Start();
         for (var i = 0; i < 600 && application.MainScene is null; i++)
             application.Step(1f / 60f);

@@ -37,18 +37,40 @@ public class HourOfPlayBenchmarks
     [Benchmark]
     public int PlayedHour() => PlayAnHour(_game);
 
+    /// <summary>Ten hours of the same player: it should cost ten played hours, not more.</summary>
+    [Benchmark]
+    public int PlayedTenHours()
+    {
+        Begin(_game);
+        for (var hour = 0; hour < 10; hour++)
+            PlayOn(_game, Hour);
+        return Level(_game);
+    }
+
     /// <summary>Plays an hour and returns the level reached.</summary>
     public static int PlayAnHour(BattleGame game)
     {
+        Begin(game);
+        PlayOn(game, Hour);
+        return Level(game);
+    }
+
+    /// <summary>The player builds the first line.</summary>
+    public static void Begin(BattleGame game) => game.Scene.ProductionLinesController.ProductionLines[0].View.BuildButtonTutorial.Click();
+
+    /// <summary>Plays on for <paramref name="seconds"/>, shopping every ten seconds.</summary>
+    public static void PlayOn(BattleGame game, int seconds)
+    {
         var scene = game.Scene;
-        scene.ProductionLinesController.ProductionLines[0].View.BuildButtonTutorial.Click();
-        for (var step = 0; step < Hour / 10; step++)
+        for (var step = 0; step < seconds / 10; step++)
         {
             game.Application.RunSeconds(10, BattleGame.Frame);
             Shop(scene.ProductionLinesController, game.Application.Project.WalletDataProxy);
         }
-        return game.Application.Project.OutpostsControllerDataProxy.CurrentOutpostData?.GetCurrentLevel() ?? 30;
     }
+
+    public static int Level(BattleGame game) =>
+        game.Application.Project.OutpostsControllerDataProxy.CurrentOutpostData?.GetCurrentLevel() ?? 30;
 
     private static void Shop(ProductionLinesController lines, WalletDataProxy wallet)
     {

@@ -39,24 +39,37 @@ if (args is ["--played-save", var folder, var minutes])
     return;
 }
 
-if (args is ["--hour", ..])
+if (args is ["--hour", .. var hourArgs])
 {
-    // One played hour from a new game, timed once on the wall clock: level reached and game seconds per second.
+    // Hours of play from a new game, timed on the wall clock: after each hour the level, the field, the
+    // game seconds played a second, and what a frame costs then. --hour [hours; 1]
+    var hours = hourArgs.Length > 0 ? int.Parse(hourArgs[0], System.Globalization.CultureInfo.InvariantCulture) : 1;
     using var game = new BattleGame();
     var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
     var gen1Before = GC.CollectionCount(1);
-    var watch = System.Diagnostics.Stopwatch.StartNew();
-    var level = HourOfPlayBenchmarks.PlayAnHour(game);
-    watch.Stop();
+    var total = System.Diagnostics.Stopwatch.StartNew();
+    HourOfPlayBenchmarks.Begin(game);
+    for (var hour = 1; hour <= hours; hour++)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        HourOfPlayBenchmarks.PlayOn(game, HourOfPlayBenchmarks.Hour);
+        watch.Stop();
+        total.Stop();
+        var frames = System.Diagnostics.Stopwatch.StartNew();
+        game.Application.RunSeconds(10, BattleGame.Frame);
+        var frameMicroseconds = frames.Elapsed.TotalMilliseconds * 1000 / 600;
+        var state = game.Application.Project.DataController.CurrentGameState!;
+        var field = game.Scene.Battle.Battleground;
+        Console.WriteLine($"Hour {hour}: {watch.Elapsed.TotalSeconds:F2} s on the wall clock ({HourOfPlayBenchmarks.Hour / watch.Elapsed.TotalSeconds:F0} game seconds a second), " +
+            $"level {HourOfPlayBenchmarks.Level(game)}, gold {state.gold}, lines {state.productionLineStateModels!.Count(l => l.isActive)}, " +
+            $"soldiers on the field {field.SoldierCount} ({field.FigureCount} with a figure), timers {game.Application.GameLoop.Scheduler.ActiveCount}, " +
+            $"skeletons {game.Application.Skeletons.Count}, tweens {game.Application.Tweens.ActiveCount}; a frame then: {frameMicroseconds:F0} us");
+        total.Start();
+    }
+    total.Stop();
     var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
-    var gen1 = GC.CollectionCount(1) - gen1Before;
-    var state = game.Application.Project.DataController.CurrentGameState!;
-    Console.WriteLine($"An hour of play: {watch.Elapsed.TotalSeconds:F1} s on the wall clock ({HourOfPlayBenchmarks.Hour / watch.Elapsed.TotalSeconds:F0} game seconds a second), " +
-        $"level {level}, gold {state.gold}, lines {state.productionLineStateModels!.Count(l => l.isActive)}, soldiers on the field {game.Scene.Battle.Battleground.SoldierCount}, timers {game.Application.GameLoop.Scheduler.ActiveCount}, skeletons {game.Application.Skeletons.Count}, tweens {game.Application.Tweens.ActiveCount}");
-    Console.WriteLine($"Allocated during the hour: {allocated / (1024.0 * 1024.0):F0} MB, {gen1} gen-1 collections");
-    var frames = System.Diagnostics.Stopwatch.StartNew();
-    game.Application.RunSeconds(10, BattleGame.Frame);
-    Console.WriteLine($"A frame at the end of the hour: {frames.Elapsed.TotalMilliseconds * 1000 / 600:F0} us");
+    Console.WriteLine($"{hours} hour(s) in {total.Elapsed.TotalSeconds:F2} s ({hours * HourOfPlayBenchmarks.Hour / total.Elapsed.TotalSeconds:F0} game seconds a second); " +
+        $"allocated {allocated / (1024.0 * 1024.0):F0} MB, {GC.CollectionCount(1) - gen1Before} gen-1 collections, heap now {BattleGame.HeapMegabytes():F1} MB");
     return;
 }
 

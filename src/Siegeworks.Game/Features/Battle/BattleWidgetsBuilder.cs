@@ -49,15 +49,16 @@ public sealed class BattleWidgetsBuilder
 
     private readonly TweenManager _tweens;
     private readonly IRandomSource _random;
-    // The soldiers' numbers scatter by dice of their own: how many soldiers are in sight to show a hit
-    // must never change the draws the battle makes (which guard a shot hits, which death cry sounds).
-    private readonly IRandomSource _soldierNumberScatter = new RandomSource(SoldierNumberSeed);
+    // Damage numbers scatter by dice of their own: how many soldiers are in sight to show a hit, or how
+    // many hits one frame's number stands for, must never change the draws the battle makes (which guard
+    // a shot hits, which death cry sounds).
+    private readonly IRandomSource _numberScatter = new RandomSource(NumberScatterSeed);
     private readonly Scheduler _scheduler;
     private readonly SkeletonSystem _skeletons;
     private readonly Action<Vector2> _flyCoins;
     private readonly OutpostsControllerDataProxy _outposts;
     private readonly SoundManager _soundManager;
-    private const int SoldierNumberSeed = 1609;
+    private const int NumberScatterSeed = 1609;
     private OutpostDamageAnimationFactory? _bossNumbers;
 
     /// <param name="flyCoins">Sends the reward's coins flying into the wallet from a screen point.</param>
@@ -99,7 +100,7 @@ public sealed class BattleWidgetsBuilder
     public void DecorateSoldier(BattleSoldierPresenter soldier)
     {
         var view = soldier.Owner.GetRequiredComponent<BattleSoldierView>();
-        var number = DamageNumber(soldier.Owner, new Vector3(0f, 0.5f, 0f), new Vector3(0f, 1.5f, 0f), SoldierDamageColor, _soldierNumberScatter);
+        var number = DamageNumber(soldier.Owner, new Vector3(0f, 0.5f, 0f), new Vector3(0f, 1.5f, 0f), SoldierDamageColor, _numberScatter);
         view.DamageShown += number.PlaySoldierDamageAnimation;
     }
 
@@ -115,7 +116,7 @@ public sealed class BattleWidgetsBuilder
 
         foreach (var guard in view.GetEnemyViews())
         {
-            var number = DamageNumber(guard.Owner, new Vector3(0f, 0.4f, 0f), new Vector3(0f, 1.5f, 0f), DamageColor);
+            var number = DamageNumber(guard.Owner, new Vector3(0f, 0.4f, 0f), new Vector3(0f, 1.5f, 0f), DamageColor, _numberScatter);
             guard.DamageShown += number.PlaySoldierDamageAnimation;
             guard.CoinsPaid += paid => FlyCoins(paid.Owner);
         }
@@ -177,7 +178,7 @@ public sealed class BattleWidgetsBuilder
         _flyCoins(camera.WorldToScreen(from.WorldPosition));
     }
 
-    private DamageAnimation DamageNumber(SceneObject owner, Vector3 start, Vector3 target, Color color, IRandomSource? scatter = null)
+    private DamageAnimation DamageNumber(SceneObject owner, Vector3 start, Vector3 target, Color color, IRandomSource scatter)
     {
         var startAnchor = owner.CreateChild("DamageStart");
         startAnchor.LocalPosition = start;
@@ -186,7 +187,7 @@ public sealed class BattleWidgetsBuilder
         var number = owner.CreateChild("DamageNumber");
         var text = NumberLabel(number, color, 34f);
         number.SetActive(false);
-        return number.AddComponent(new DamageAnimation(_tweens, scatter ?? _random)
+        return number.AddComponent(new DamageAnimation(_tweens, scatter)
         {
             DamageText = text,
             StartPosition = startAnchor,

@@ -17,9 +17,9 @@ namespace Siegeworks.Game.Features.Battle;
 /// back two.
 /// <para>
 /// The field can grow without end (a replayed level never sweeps it), so the battle keeps every soldier
-/// as a few numbers (<see cref="FieldSoldier"/>) moved on one clock once a frame, after the timers, in the
-/// order they arrived; only the soldiers in sight wear a figure from the pools. What a soldier does (its
-/// walk, its shots, its hit points, its death) is the same with or without a figure.
+/// as a few numbers (<see cref="FieldSoldier"/>) on one clock that runs once a frame, after the timers, and
+/// wakes a soldier only when it is due; only the soldiers in sight wear a figure from the pools. What a
+/// soldier does (its walk, its shots, its hit points, its death) is the same with or without a figure.
 /// </para>
 /// </summary>
 public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
@@ -28,6 +28,9 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
 
     /// <summary>A figure this far past the field's edge is still partly in sight.</summary>
     public const float FigureHalfWidth = 0.7f;
+
+    // Moments this close count as reached, as the clocks of the timers have it.
+    private const double Tolerance = 1e-5;
 
     private readonly int[] _baseLayerOrders = [350, 350, 250, 250];
     private readonly BattleController _battleController;
@@ -40,7 +43,10 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     private readonly GamePreferences _preferences;
     private readonly ILog _log;
     private readonly Dictionary<int, FieldSoldier>[] _squads;
-    private readonly List<FieldSoldier> _field = new();
+    // Every walking or firing soldier waits here for its next moment (its arrival, then each shot); a frame
+    // wakes only the soldiers due in it, so a soldier costs nothing between its shots.
+    private readonly PriorityQueue<FieldSoldier, FieldClockKey> _clock = new();
+    private readonly List<FieldSoldier> _walkingInSight = new();
     private readonly List<FieldSoldier> _dying = new();
     private readonly IReadOnlyList<SceneObject> _soldierSpawnPositions;
     private readonly IReadOnlyList<SceneObject> _soldierWaypointPositions;
@@ -51,6 +57,7 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     private readonly float _sightCentreX;
     private int _soldierCount;
     private int _onPosition;
+    private int _arrivals;
     private bool _removedThisFrame;
 
     public Battleground(BattleController battleController, BattlegroundView battlegroundView,
@@ -112,18 +119,22 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
         while (squad.ContainsKey(slot))
             slot++;
 
+        if (!(info.FireInterval > 0))
+            throw new ArgumentOutOfRangeException(nameof(info), info.FireInterval, "A soldier needs a positive fire interval.");
         _log.Info(string.Format("Spawn BS: {0} hp: {1} damage: {2}", info.WeaponType, info.Hp, info.Damage));
         var waypoint = _soldierWaypointPositions[lane].WorldPosition;
         var target = waypoint with { X = waypoint.X + GetOffsetPosition(slot) };
-        var soldier = new FieldSoldier(this, _soundManager, info, lane, slot, _soldierSpawnPositions[lane].WorldPosition,
-            target, _scheduler.Frame);
+        var soldier = new FieldSoldier(this, _soundManager, info, _arrivals++, lane, slot, _soldierSpawnPositions[lane].WorldPosition,
+            target, _scheduler.Time);
         squad[slot] = soldier;
-        _field.Add(soldier);
         _soldierCount++;
+        _clock.Enqueue(soldier, new FieldClockKey(soldier.NextDue, soldier.Order));
         // The shield flag is on while a shield runs: a soldier arriving under it starts shielded.
         if (_preferences.IsShieldActive())
             soldier.SetShieldActive(true);
         UpdateSight(soldier);
+        if (soldier.Figure is not null)
+            _walkingInSight.Add(soldier);
         return soldier;
     }
 
@@ -160,14 +171,21 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
 
     public bool IsEnemyAlive() => _battleController.IsEnemyAlive();
 
-    /// <summary>One frame of the field: every soldier walks or fires in the order it arrived, then the dying die on.</summary>
+    /// <summary>One frame of the field: the figures walking in sight move, the soldiers due arrive or fire, then the dying die on.</summary>
     public void Update(float deltaTime)
     {
         var time = _scheduler.Time;
-        var frame = _scheduler.Frame;
-        var count = _field.Count;
-        for (var i = 0; i < count; i++)
-            _field[i].Advance(deltaTime, time, frame);
+        WalkInSight(time);
+
+        while (_clock.TryPeek(out var soldier, out var key) && time + Tolerance >= key.Due)
+        {
+            _clock.Dequeue();
+            // A soldier that has started dying left the clock; its last wake-up is dropped here.
+            if (soldier.IsDying || soldier.IsRemoved)
+                continue;
+            soldier.Act(time);
+            _clock.Enqueue(soldier, new FieldClockKey(soldier.NextDue, soldier.Order));
+        }
 
         if (_dying.Count > 0 && deltaTime > 0)
         {
@@ -182,7 +200,6 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
         if (_removedThisFrame)
         {
             _removedThisFrame = false;
-            _field.RemoveAll(static s => s.IsRemoved);
             _dying.RemoveAll(static s => s.IsRemoved);
         }
     }
@@ -195,13 +212,6 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     }
 
     internal void OnShot(BigAmount damage) => DealDamage?.Invoke(damage);
-
-    internal void OnWalked(FieldSoldier soldier)
-    {
-        if (soldier.Figure is { } figure)
-            figure.Owner.WorldPosition = soldier.Position;
-        UpdateSight(soldier);
-    }
 
     internal void OnArrived(FieldSoldier soldier)
     {
@@ -217,11 +227,32 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
 
     private void SetShieldActive(bool active)
     {
-        foreach (var soldier in _field)
+        foreach (var squad in _squads)
         {
-            if (!soldier.IsRemoved)
+            foreach (var soldier in squad.Values)
                 soldier.SetShieldActive(active);
         }
+    }
+
+    // Walkers wearing a figure move every frame; once one leaves sight it gives its figure back and walks on
+    // as numbers (it never comes back: a walk is a straight line away from the lane's start).
+    private void WalkInSight(double time)
+    {
+        if (_walkingInSight.Count == 0)
+            return;
+        var kept = 0;
+        for (var i = 0; i < _walkingInSight.Count; i++)
+        {
+            var soldier = _walkingInSight[i];
+            if (soldier.IsOnBattlePosition || soldier.IsDying || soldier.Figure is null)
+                continue;
+            soldier.Walk(time);
+            soldier.Figure.Owner.WorldPosition = soldier.Position;
+            UpdateSight(soldier);
+            if (soldier.Figure is not null)
+                _walkingInSight[kept++] = soldier;
+        }
+        _walkingInSight.RemoveRange(kept, _walkingInSight.Count - kept);
     }
 
     /// <summary>A soldier coming into sight takes a figure from its weapon's pool; one leaving sight gives it back.</summary>

@@ -61,6 +61,13 @@ public sealed class DamageAnimation : Component
 
     public void PlaySoldierDamageAnimation(BigAmount damage)
     {
+        // A crowd lands many hits on a guard in one frame: the number replaying since the first of them
+        // (it has not moved yet) just shows the newest one.
+        if (_animation is { IsActive: true, Elapsed: 0 })
+        {
+            UpdateDamageText(damage);
+            return;
+        }
         ResetDamageText();
         UpdateDamageText(damage);
         var rx = _random.Range(-1f, 1f);

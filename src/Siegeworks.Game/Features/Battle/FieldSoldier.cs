@@ -8,7 +8,7 @@ namespace Siegeworks.Game.Features.Battle;
 /// <summary>
 /// One soldier on the battlefield as the battle counts it: the stats its line trained it with, its hit
 /// points, its walk to its slot, its next shot and its death. The battleground moves every soldier on one
-/// clock, in the order they arrived; a figure (<see cref="BattleSoldierPresenter"/>) shows a soldier only
+/// clock that wakes it only when it is due; a figure (<see cref="BattleSoldierPresenter"/>) shows a soldier only
 /// while it is in sight, so a field of any size costs a few numbers per soldier and a figure per visible one.
 /// </summary>
 public sealed class FieldSoldier : IBattleUnit
@@ -24,14 +24,12 @@ public sealed class FieldSoldier : IBattleUnit
 
     private readonly Battleground _field;
     private readonly SoundManager _soundManager;
-    private double _nextShotAt;
+    private readonly double _placedAt;
+    private readonly float _distance;
     private double _deathClock;
-    private float _distance;
-    private float _travelled;
-    private int _placedInFrame;
 
-    internal FieldSoldier(Battleground field, SoundManager soundManager, SoldierInfo info, int lane, int slot,
-        Vector3 start, Vector3 target, int placedInFrame)
+    internal FieldSoldier(Battleground field, SoundManager soundManager, SoldierInfo info, int order, int lane, int slot,
+        Vector3 start, Vector3 target, double placedAt)
     {
         _field = field;
         _soundManager = soundManager;
@@ -47,7 +45,9 @@ public sealed class FieldSoldier : IBattleUnit
         Target = target;
         Position = start;
         _distance = Vector3.Distance(start, target);
-        _placedInFrame = placedInFrame;
+        _placedAt = placedAt;
+        Order = order;
+        NextDue = placedAt + _distance / MoveSpeed;
     }
 
     public int Lane { get; }
@@ -157,35 +157,40 @@ public sealed class FieldSoldier : IBattleUnit
             _field.OnDeathStarted(this);
     }
 
-    /// <summary>Walks or fires, as the soldier's phase asks: one frame of its own clock.</summary>
-    internal void Advance(float deltaTime, double time, int frame)
+    /// <summary>When the soldier is next due on the field's clock: its arrival while it walks, then its next shot.</summary>
+    internal double NextDue { get; private set; }
+
+    /// <summary>The order it came onto the field in; soldiers due at the same moment act in this order.</summary>
+    internal int Order { get; }
+
+    /// <summary>Moves a walking soldier to where its walk has brought it by <paramref name="time"/>.</summary>
+    internal void Walk(double time) =>
+        Position = Start + (Target - Start) * (_distance > 0 ? Math.Clamp(Travelled(time) / _distance, 0f, 1f) : 1f);
+
+    /// <summary>
+    /// The clock says the soldier is due: it arrives (and fires its first shot at once) or fires. False when
+    /// the walk is a hair short of its end after all, to be asked again on the next frame.
+    /// </summary>
+    internal bool Act(double time)
     {
-        if (IsDying)
-            return;
         if (!IsOnBattlePosition)
         {
-            // A soldier placed during this frame takes its first step on the next one.
-            if (frame == _placedInFrame)
-                return;
-            _travelled += deltaTime * MoveSpeed;
-            if (_distance >= _travelled)
+            // The walk ends on the first frame its distance is passed, as a step of a frame at a time has it.
+            if (!(Travelled(time) > _distance))
             {
-                Position = Start + (Target - Start) * (_distance > 0 ? Math.Clamp(_travelled / _distance, 0f, 1f) : 1f);
-                _field.OnWalked(this);
-                return;
+                NextDue = time + 2 * Tolerance;
+                return false;
             }
             Position = Target;
             IsOnBattlePosition = true;
             _field.OnArrived(this);
-            _nextShotAt = time + FireInterval;
+            NextDue = time + FireInterval;
             Shoot();
-            return;
+            return true;
         }
-        while (!IsDying && time + Tolerance >= _nextShotAt)
-        {
-            _nextShotAt += FireInterval;
-            Shoot();
-        }
+        NextDue += FireInterval;
+        Shoot();
+        return true;
     }
 
     /// <summary>One frame of the death clip; true when it has ended.</summary>
@@ -196,6 +201,9 @@ public sealed class FieldSoldier : IBattleUnit
     }
 
     internal void RaiseDied() => Died?.Invoke(this);
+
+    // Game time since it was placed, at the walking speed; its first step comes on the frame after.
+    private float Travelled(double time) => (float)((time - _placedAt) * MoveSpeed);
 
     private void Shoot()
     {

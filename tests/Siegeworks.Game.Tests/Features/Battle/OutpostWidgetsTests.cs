@@ -226,6 +226,34 @@ public class OutpostWidgetsTests
     }
 
     [Fact]
+    public void HitsLandingOnAGuardInOneFrameReplayItsNumberOnceWithTheNewestHit()
+    {
+        using var game = AtLevel(1);
+        var common = Assert.IsType<CommonOutpost>(Current(game));
+        var guard = common.View.GuardViews[0];
+        var number = guard.Owner.GetComponentInChildren<DamageAnimation>(includeInactive: true)!;
+        common.ReceiveAoeDamage(new BigAmount(1));
+        game.Step(10);
+        var risen = number.Owner.WorldPosition;
+
+        // Three hits in one frame (the guards stand 16): one number, not restarted by the later two, showing the last.
+        common.ReceiveAoeDamage(new BigAmount(1));
+        var placed = number.Owner.WorldPosition;
+        common.ReceiveAoeDamage(new BigAmount(1));
+        common.ReceiveAoeDamage(new BigAmount(2));
+        Assert.Equal(placed, number.Owner.WorldPosition);
+        Assert.NotEqual(risen, placed);
+        game.Step(2);
+        Assert.True(number.Owner.ActiveSelf);
+        Assert.Equal("-2", number.DamageText.Value);
+
+        // The next frame's hit starts it over.
+        var before = number.Owner.WorldPosition;
+        common.ReceiveAoeDamage(new BigAmount(1));
+        Assert.NotEqual(before, number.Owner.WorldPosition);
+    }
+
+    [Fact]
     public void ASoldierHitByTheOutpostsVolleyShowsTheVolleysDamageOverIt()
     {
         using var game = AtLevel(1, pistolLine: true);
