@@ -40,8 +40,8 @@ public static class MidGameTree
             strike.cooldownEndTime = now;
         }
         var unixNow = new DateTimeOffset(clock.UtcNow).ToUnixTimeSeconds();
-        model.finiteBoosters!.Add(new FiniteBooster(1800) { id = 0, coefficient = 2f, startTime = unixNow, duration = 3600 });
-        model.finiteBoosters.Add(new FiniteBooster(7200) { id = 1, coefficient = 1f, startTime = unixNow, duration = 7200 });
+        model.finiteBoosters!.Add(new FiniteBooster(1800) { id = GlobalConstant.IncomeBoosterId, coefficient = 2f, startTime = unixNow, duration = 3600 });
+        model.finiteBoosters.Add(new FiniteBooster(7200) { id = GlobalConstant.ShieldBoosterId, coefficient = 0f, startTime = unixNow, duration = 7200 });
         model.tutorialModel = new TutorialModel { currentStep = TutorialStep.TutorialFinish, isFinished = true };
         return model;
     }

@@ -114,6 +114,9 @@ public sealed class PacingBot
         {
             application.Close();
             // A boss left mid-fight is taken up again, hit points and all, on the next visit.
+            _helicopter = null;
+            _release = null;
+            _strikeSlots = null;
             _outpost = null;
             _boss = null;
         }
@@ -139,6 +142,7 @@ public sealed class PacingBot
         var project = application.Project;
         var scene = application.MainScene!;
         var tapArea = scene.Battle.TapDamageView;
+        TapHelicopter(application);
         var eager = _boss is not null || Now - _report.TutorialFinished < PlayerHabits.EagerSeconds;
         var taps = eager ? _habits.BossTapsPerSecond : _habits.TapsPerSecond;
         if (taps > 0 && Now >= _nextTap && tapArea.IsVisible && project.ScreenNavigationSystem.GetStackCount() == 0)
@@ -151,6 +155,7 @@ public sealed class PacingBot
             return;
         _nextShop = Now + ShopEverySeconds;
         ClosePopup(application);
+        TakeBattleOffers(application);
         if (_habits.WatchesAdverts)
             KeepIncomeBoosted(application);
         Shop(scene.ProductionLinesController, project);
@@ -223,6 +228,59 @@ public sealed class PacingBot
         common.View.ClickFightBossButton();
         _report.BossRetries++;
     }
+
+    /// <summary>The strike slots, fired for their advert by a player who likes adverts whenever they are ready.</summary>
+    private void TakeBattleOffers(GameApplication application)
+    {
+        if (application.Project.ScreenNavigationSystem.GetStackCount() > 0 || IsAdvertPlaying(application))
+            return;
+        var scene = application.MainScene!.Scene;
+        if (!_habits.WatchesAdverts)
+            return;
+        _strikeSlots ??= scene.Roots.Select(r => r.FindInDescendants("StrikeSlots")).FirstOrDefault(b => b is not null);
+        if (_strikeSlots is null)
+            return;
+        foreach (var slot in _strikeSlots.Children)
+        {
+            if (slot.FindInDescendants("adsButton")?.GetComponent<Button>() is { IsUsable: true } strike
+                && slot.FindInDescendants("cooldownTimeLeftText")?.GetComponent<Engine.UI.Text>() is not { Value.Length: > 0 })
+            {
+                strike.Click();
+                _report.StrikesFired++;
+                _report.AdvertsWatched++;
+                return;
+            }
+        }
+    }
+
+    private Game.Features.Helicopter.HelicopterView? _helicopter;
+    private System.Numerics.Vector2? _release;
+    private double _nextHelicopterTap;
+
+    /// <summary>The gift helicopter flying over the field gets a tap where it is drawn, as a player taps it.</summary>
+    private void TapHelicopter(GameApplication application)
+    {
+        var pointers = application.Input.Pointers;
+        if (_release is { } at)
+        {
+            pointers.PointerUp(0, at);
+            _release = null;
+            return;
+        }
+        if (Now < _nextHelicopterTap || application.Project.ScreenNavigationSystem.GetStackCount() > 0)
+            return;
+        _helicopter ??= application.MainScene!.Scene.FindComponent<Game.Features.Helicopter.HelicopterView>();
+        if (_helicopter is not { IsActiveInHierarchy: true } helicopter || !helicopter.Figure.IsVisible || application.MainScene!.Scene.MainCamera is not { } camera)
+            return;
+        var screen = camera.WorldToScreen(helicopter.Owner.WorldPosition);
+        if (screen.X < 0 || screen.X > Engine.Scene.ReferenceScreen.Width || screen.Y < 0 || screen.Y > Engine.Scene.ReferenceScreen.Height)
+            return;
+        _nextHelicopterTap = Now + 5;
+        pointers.PointerDown(0, new System.Numerics.Vector2(screen.X, screen.Y));
+        _release = new System.Numerics.Vector2(screen.X, screen.Y);
+        _report.HelicoptersTaken++;
+    }
+    private Engine.Scene.SceneObject? _strikeSlots;
 
     /// <summary>The double income about to run out: open the boost tab, whose popup offers another hour for an advert.</summary>
     private void KeepIncomeBoosted(GameApplication application)

@@ -29,6 +29,10 @@ public sealed class PacingReport(string player)
 
     public int AdvertsWatched { get; set; }
 
+    public int HelicoptersTaken { get; set; }
+
+    public int StrikesFired { get; set; }
+
     public int Visits { get; set; }
 
     public bool Finished { get; set; }
@@ -60,7 +64,7 @@ public sealed class PacingReport(string player)
         foreach (var lost in BossFights.Where(f => !f.Won && !LevelFallen.ContainsKey(f.Level)).GroupBy(f => f.Level))
             text.AppendLine($"level {lost.Key,2} boss not beaten: {string.Join(", ", lost.Select(f => $"lost at {f.Share:P0}"))}");
         text.AppendLine($"slowest stretch without a kill or a purchase: {Seconds_(SlowestStretch)} on level {SlowestStretchLevel}");
-        text.AppendLine($"{(Finished ? "finished" : "not finished")} after {Time(Seconds)} ({Time(PlayedSeconds)} at the screen, {Visits} visits, {Purchases} purchases, {BossRetries} boss retries, {AdvertsWatched} adverts)");
+        text.AppendLine($"{(Finished ? "finished" : "not finished")} after {Time(Seconds)} ({Time(PlayedSeconds)} at the screen, {Visits} visits, {Purchases} purchases, {BossRetries} boss retries, {AdvertsWatched} adverts, {HelicoptersTaken} helicopter taps, {StrikesFired} strikes)");
         return text.ToString();
     }
 

@@ -16,7 +16,7 @@ public sealed record PlayerHabits(string Name, double FirstSessionSeconds, doubl
     public static PlayerHabits Casual(double hoursBetweenVisits = 3, double tapsPerSecond = 0.5, double bossTapsPerSecond = 3) =>
         new("casual", 3600, hoursBetweenVisits * 3600, 600, tapsPerSecond, bossTapsPerSecond);
 
-    /// <summary>The same player, who also watches every advert that pays: the double income kept running, offline gold tripled, cases opened.</summary>
+    /// <summary>The same player, who also watches every advert that pays: the double income kept running, offline gold tripled, the helicopter's gift and the strikes taken for their advert.</summary>
     public PlayerHabits WatchingAdverts() => this with { Name = Name + ", watches adverts", WatchesAdverts = true };
 
     /// <summary>The first minutes after the tutorial, when a new player taps as eagerly as against a boss.</summary>

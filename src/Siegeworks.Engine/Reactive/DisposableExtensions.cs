@@ -1,3 +1,5 @@
+using Siegeworks.Engine.Lifetimes;
+
 namespace Siegeworks.Engine.Reactive;
 
 public static class DisposableExtensions
@@ -8,4 +10,7 @@ public static class DisposableExtensions
         set.Add(disposable);
         return disposable;
     }
+
+    /// <summary>Hands the subscription to its owner's lifetime, so it ends with the owner.</summary>
+    public static T AddTo<T>(this T disposable, Lifetime lifetime) where T : IDisposable => lifetime.Own(disposable);
 }

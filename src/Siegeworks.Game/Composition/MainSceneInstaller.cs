@@ -91,6 +91,9 @@ public sealed class MainSceneInstaller : IDisposable
 
         Strikes = new StrikesModule(context, project.InstantDamageDataProxy, project.ProductionLinesDataProxy, project.TutorialDataProxy,
             project.AdsManager, sound, Battle.BattleController.BattlegroundOnDealAoeDamage).AddTo(_disposables);
+        // The strike slots stand over the battle only: scrolled down to the lines, they step aside.
+        new BattleViewButtons([context.Require($"MainCanvas/{MainInterfaceBuilder.MainScreenName}/{StrikesBuilder.SlotsName}")],
+            () => MainCameraHelper.Owner.WorldPosition.Y, () => MainCameraHelper.TopLimit, context.Scheduler).AddTo(_disposables);
         Helicopter = new HelicopterModule(context, project.HelicopterRewardDataProxy, project.WalletDataProxy, project.TutorialDataProxy,
             navigation, sound, project.AdsManager, project.Analytics,
             offerCase: rarity => navigation.Show<VictoryPopupView>((rarity, VictoryPopupType.Helicopter)),

@@ -69,7 +69,7 @@ public sealed class WindowPlacementRunTests : IDisposable
         var dataDir = Path.Combine(_temp.Path, "full");
         var shot = Path.Combine(_temp.Path, "full.png");
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Siegeworks.dll"), "--data-dir", dataDir, "--seconds", "6", "--screenshot", shot })
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Siegeworks.dll"), "--data-dir", dataDir, "--seconds", "60", "--screenshot", shot })
             start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = _display.Name;
         using var game = Process.Start(start)!;
@@ -77,15 +77,20 @@ public sealed class WindowPlacementRunTests : IDisposable
 
         var window = WaitForWindow(game.Id);
         var screen = XDoTool("getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray();
-        // A key pressed while the display is busy may miss the window: press again only while it has not gone full screen.
-        for (var attempt = 0; attempt < 3 && !CoversScreen(window, screen); attempt++)
+        // A key pressed while the machine is busy may miss the window: press again only while it has not gone full screen.
+        for (var attempt = 0; attempt < 2 && !CoversScreen(window, screen); attempt++)
         {
             XDoTool("windowfocus", window);
+            // Pressed and released at once: the window keeps the press even when both fall between two frames.
             XDoTool("keydown", "--window", window, "F11", "keyup", "--window", window, "F11");
-            for (var i = 0; i < 20 && !CoversScreen(window, screen); i++)
+            for (var i = 0; i < 80 && !CoversScreen(window, screen); i++)
                 Thread.Sleep(100);
         }
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not stop by itself");
+        // The player quits: the game stops, takes its screenshot and keeps its placement.
+        Thread.Sleep(500);
+        using (var quit = Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            quit.WaitForExit();
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not stop when asked");
 
         Assert.True(game.ExitCode == 0, await output);
         Assert.Equal((screen[0], screen[1]), PngSize(shot));

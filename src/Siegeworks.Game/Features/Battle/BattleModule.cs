@@ -70,22 +70,11 @@ public sealed class BattleModule : IDisposable
         widgets?.BuildBattlefieldWidgets(battlefield, TapDamageView, log);
         var templates = OutpostTemplateBuilder.Build(outpostRoot, gameLoop.Scheduler, random, skeletons);
         templates.OnInstantiated = widgets is null ? null : widgets.DecorateOutpost;
-        OutpostsController = new OutpostsController(new OutpostDependencies
-        {
-            OutpostsControllerDataProxy = outpostsControllerDataProxy,
-            Analytics = analytics,
-            ScreenNavigationSystem = screenNavigationSystem,
-            BattleController = BattleController,
-            Show = new LevelEndPresenter(soundManager, screenNavigationSystem, screens, productionLines),
-            InstantDamageDataProxy = instantDamageDataProxy,
-            ProductionLinesController = productionLines,
-            TapDamageView = TapDamageView,
-            FiniteBoosterDataProxy = finiteBoosterDataProxy,
-            WalletDataProxy = walletDataProxy,
-            Templates = templates,
-            Scheduler = gameLoop.Scheduler,
-            Random = random,
-        }, tutorialDataProxy);
+        var show = new LevelEndPresenter(soundManager, screenNavigationSystem, screens, productionLines);
+        var outposts = new OutpostFactory(gameLoop.Scheduler, TapDamageView, show, BattleController, analytics, outpostsControllerDataProxy,
+            instantDamageDataProxy, templates, random, finiteBoosterDataProxy, walletDataProxy, screenNavigationSystem);
+        OutpostsController = new OutpostsController(outposts, outpostsControllerDataProxy, show, BattleController, productionLines,
+            TapDamageView, tutorialDataProxy);
         OutpostsController.OwnedBy(_lifetime);
     }
 

@@ -1,9 +1,14 @@
 using System.Globalization;
 using Siegeworks.Engine.Lifetimes;
+using Siegeworks.Engine.Platform;
+using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Analytics;
+using Siegeworks.Game.Features.Boosters;
 using Siegeworks.Game.Features.Ladder;
 using Siegeworks.Game.Features.Navigation;
+using Siegeworks.Game.Features.Strikes;
+using Siegeworks.Game.Features.Wallet;
 
 namespace Siegeworks.Game.Features.Battle;
 
@@ -15,6 +20,8 @@ namespace Siegeworks.Game.Features.Battle;
 public sealed class BossOutpost : Outpost
 {
     private readonly BossOutpostData _outpostData;
+    private readonly FiniteBoosterDataProxy _boosters;
+    private readonly WalletDataProxy _wallet;
     private readonly BossOutpostView _view;
     private BigAmount _currentHP;
     private BigAmount _maxHP;
@@ -22,11 +29,17 @@ public sealed class BossOutpost : Outpost
     private IDisposable? _timer;
     private float _timeLeft;
 
-    public BossOutpost(OutpostDependencies dependencies) : base(dependencies)
+    public BossOutpost(Scheduler scheduler, TapDamageView tapArea, IOutpostShow show, BattleController battleController,
+        GameAnalytics analytics, OutpostsControllerDataProxy ladder, InstantDamageDataProxy strikes, OutpostTemplates templates,
+        FiniteBoosterDataProxy boosters, WalletDataProxy wallet)
+        : base(scheduler, tapArea, show, battleController, analytics, ladder, strikes)
     {
-        _outpostData = dependencies.OutpostsControllerDataProxy.CurrentOutpostData as BossOutpostData
+        _boosters = boosters;
+        _wallet = wallet;
+
+        _outpostData = ladder.CurrentOutpostData as BossOutpostData
             ?? throw new InvalidOperationException("The current level is not a boss.");
-        _view = dependencies.Templates.Instantiate(_outpostData);
+        _view = templates.Instantiate(_outpostData);
         UpdateOutpostInfo();
     }
 
@@ -58,7 +71,7 @@ public sealed class BossOutpost : Outpost
         {
             StopTimer();
             Die();
-            Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.boss_killed, (nameof(AnalyticsKeys.level), LevelText),
+            Analytics.SetEventWithParams(AnalyticsKeys.boss_killed, (nameof(AnalyticsKeys.level), LevelText),
                 (nameof(AnalyticsKeys.time_left), _timeLeft.ToString(CultureInfo.InvariantCulture)));
         }
     }
@@ -79,10 +92,10 @@ public sealed class BossOutpost : Outpost
             return;
         _currentMilestoneId = id;
         _view.HideMilestoneCoins(id);
-        var gold = _outpostData.GetMilestoneGold(id - 1) * Dependencies.FiniteBoosterDataProxy.GetProfitCoefficient();
-        Dependencies.WalletDataProxy.IncrementGold(gold);
+        var gold = _outpostData.GetMilestoneGold(id - 1) * _boosters.GetProfitCoefficient();
+        _wallet.IncrementGold(gold);
         PlayFireAnimation(id);
-        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.milestone_reached,
+        Analytics.SetEventWithParams(AnalyticsKeys.milestone_reached,
             (nameof(AnalyticsKeys.level), LevelText), (nameof(AnalyticsKeys.milestone_number), id.ToString(CultureInfo.InvariantCulture)));
     }
 
@@ -92,18 +105,18 @@ public sealed class BossOutpost : Outpost
         StopTimer();
         _timeLeft = GlobalConstant.OutpostBossTimeLimit;
         _view.UpdateTimer(_timeLeft);
-        _timer = Dependencies.Scheduler.Every(1f, TickTimer).OwnedBy(OutpostView.Lifetime);
+        _timer = Scheduler.Every(1f, TickTimer).OwnedBy(OutpostView.Lifetime);
     }
 
     /// <summary>Time is up: the soldiers vanish, the ladder drops a level, and the level's intro is asked for.</summary>
     public void LoseBattle()
     {
-        Dependencies.Show.BossWinning();
-        Dependencies.BattleController.LoseBattle();
-        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.boss_fail, (nameof(AnalyticsKeys.level), LevelText));
+        Show.BossWinning();
+        BattleController.LoseBattle();
+        Analytics.SetEventWithParams(AnalyticsKeys.boss_fail, (nameof(AnalyticsKeys.level), LevelText));
         InvokeLose();
         Dispose();
-        Dependencies.Show.BossWon(Level);
+        Show.BossWon(Level);
     }
 
     protected override void OnUpdatedOutpostInfo()
@@ -129,7 +142,7 @@ public sealed class BossOutpost : Outpost
     protected override void OnDamageTapped()
     {
         ReceiveDamage(_outpostData.GetMaxHp() / GlobalConstant.BossTapDamageDelimiter);
-        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.tapped_instant_attack, (nameof(AnalyticsKeys.level), LevelText));
+        Analytics.SetEventWithParams(AnalyticsKeys.tapped_instant_attack, (nameof(AnalyticsKeys.level), LevelText));
     }
 
     private void PlayReceiveDamageAnimation(BigAmount damage) =>

@@ -1,8 +1,13 @@
 using System.Globalization;
+using Siegeworks.Engine.Platform;
+using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Analytics;
+using Siegeworks.Game.Features.Boosters;
 using Siegeworks.Game.Features.Ladder;
 using Siegeworks.Game.Features.Navigation;
+using Siegeworks.Game.Features.Strikes;
+using Siegeworks.Game.Features.Wallet;
 
 namespace Siegeworks.Game.Features.Battle;
 
@@ -15,17 +20,29 @@ namespace Siegeworks.Game.Features.Battle;
 public sealed class CommonOutpost : Outpost
 {
     private readonly CommonOutpostData _outpostData;
+    private readonly IRandomSource _random;
+    private readonly FiniteBoosterDataProxy _boosters;
+    private readonly WalletDataProxy _wallet;
+    private readonly ScreenNavigationSystem _navigation;
     private readonly CommonOutpostView _view;
     private readonly List<OutpostEnemyPresenter> _enemyPresenters = new();
     private int _currentDeathCount;
     private int _limitDeathCount;
     private int _currentMilestoneId;
 
-    public CommonOutpost(OutpostDependencies dependencies) : base(dependencies)
+    public CommonOutpost(Scheduler scheduler, TapDamageView tapArea, IOutpostShow show, BattleController battleController,
+        GameAnalytics analytics, OutpostsControllerDataProxy ladder, InstantDamageDataProxy strikes, OutpostTemplates templates,
+        IRandomSource random, FiniteBoosterDataProxy boosters, WalletDataProxy wallet, ScreenNavigationSystem navigation)
+        : base(scheduler, tapArea, show, battleController, analytics, ladder, strikes)
     {
-        _outpostData = dependencies.OutpostsControllerDataProxy.CurrentOutpostData as CommonOutpostData
+        _random = random;
+        _boosters = boosters;
+        _wallet = wallet;
+        _navigation = navigation;
+
+        _outpostData = ladder.CurrentOutpostData as CommonOutpostData
             ?? throw new InvalidOperationException("The current level is not a common outpost.");
-        _view = dependencies.Templates.Instantiate(_outpostData);
+        _view = templates.Instantiate(_outpostData);
         UpdateOutpostInfo();
     }
 
@@ -42,7 +59,7 @@ public sealed class CommonOutpost : Outpost
     protected override OutpostData Data => _outpostData;
 
     /// <summary>A level below the highest reached is replayed: its kills do not count.</summary>
-    public bool IsInInfinityLoop() => Level < Dependencies.OutpostsControllerDataProxy.GetHighestOutpostLevel();
+    public bool IsInInfinityLoop() => Level < Ladder.GetHighestOutpostLevel();
 
     public override bool IsAlive() => _currentDeathCount < _limitDeathCount;
 
@@ -51,7 +68,7 @@ public sealed class CommonOutpost : Outpost
     {
         if (_currentDeathCount == _limitDeathCount)
             return;
-        var index = Dependencies.Random.Range(0, _enemyPresenters.Count);
+        var index = _random.Range(0, _enemyPresenters.Count);
         _enemyPresenters[index].ReceiveDamage(damage);
     }
 
@@ -80,7 +97,7 @@ public sealed class CommonOutpost : Outpost
             return;
         _currentMilestoneId = id;
         PlayFireAnimation(id);
-        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.milestone_reached,
+        Analytics.SetEventWithParams(AnalyticsKeys.milestone_reached,
             (nameof(AnalyticsKeys.level), LevelText), (nameof(AnalyticsKeys.milestone_number), id.ToString(CultureInfo.InvariantCulture)));
     }
 
@@ -120,7 +137,7 @@ public sealed class CommonOutpost : Outpost
         if (damage.ToDouble() < 1)
             damage = new BigAmount(1);
         ReceiveAoeDamage(damage);
-        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.tapped_instant_attack, (nameof(AnalyticsKeys.level), LevelText));
+        Analytics.SetEventWithParams(AnalyticsKeys.tapped_instant_attack, (nameof(AnalyticsKeys.level), LevelText));
     }
 
     private void OnEnemyDied(OutpostEnemyPresenter enemy)
@@ -134,13 +151,13 @@ public sealed class CommonOutpost : Outpost
             if (_currentDeathCount == _limitDeathCount)
                 Die();
         }
-        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.killed_soldier, (nameof(AnalyticsKeys.level), LevelText),
+        Analytics.SetEventWithParams(AnalyticsKeys.killed_soldier, (nameof(AnalyticsKeys.level), LevelText),
             (nameof(AnalyticsKeys.current_level_progress), string.Format("{0}/{1}", _currentDeathCount, _limitDeathCount)));
         if (IsAlive())
             enemy.Respawn();
 
-        var rewardIndex = RarityData.GetRandomIndex(Dependencies.Random, Dependencies.OutpostsControllerDataProxy.GetEnemyRewardChances(), 0);
-        if (rewardIndex == 1 && Dependencies.ScreenNavigationSystem.GetStackCount() == 0)
+        var rewardIndex = RarityData.GetRandomIndex(_random, Ladder.GetEnemyRewardChances(), 0);
+        if (rewardIndex == 1 && _navigation.GetStackCount() == 0)
             GetCaseReward();
         else
             GetGoldReward(enemy.View);
@@ -148,24 +165,24 @@ public sealed class CommonOutpost : Outpost
 
     private void GetGoldReward(OutpostEnemyView view)
     {
-        var gold = _outpostData.GetEnemyDeathGold() * Dependencies.FiniteBoosterDataProxy.GetProfitCoefficient();
-        Dependencies.WalletDataProxy.IncrementGold(gold);
+        var gold = _outpostData.GetEnemyDeathGold() * _boosters.GetProfitCoefficient();
+        _wallet.IncrementGold(gold);
         view.PlayCoinAnimation();
     }
 
     private void GetCaseReward()
     {
-        var rarity = RarityData.GetRandomRarity(Dependencies.Random, Dependencies.OutpostsControllerDataProxy.GetEnemyCaseSpawnChance(), Rarity.Common);
-        Dependencies.Show.CaseDropped(rarity);
+        var rarity = RarityData.GetRandomRarity(_random, Ladder.GetEnemyCaseSpawnChance(), Rarity.Common);
+        Show.CaseDropped(rarity);
     }
 
     private void OnFightBossClicked()
     {
-        Dependencies.Show.Winning();
-        Dependencies.BattleController.WonBattle();
-        Dependencies.Analytics.SetEventWithParams(AnalyticsKeys.boss_fight_initiated, (nameof(AnalyticsKeys.level), LevelText));
+        Show.Winning();
+        BattleController.WonBattle();
+        Analytics.SetEventWithParams(AnalyticsKeys.boss_fight_initiated, (nameof(AnalyticsKeys.level), LevelText));
         InvokeDie();
         Dispose();
-        Dependencies.Show.LeftForBoss();
+        Show.LeftForBoss();
     }
 }

@@ -1,8 +1,10 @@
 using Siegeworks.Engine.Lifetimes;
+using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Ladder;
 using Siegeworks.Game.Features.Navigation;
+using Siegeworks.Game.Features.Strikes;
 
 namespace Siegeworks.Game.Features.Battle;
 
@@ -14,15 +16,28 @@ namespace Siegeworks.Game.Features.Battle;
 /// </summary>
 public abstract class Outpost : IEnemyUnit
 {
-    private readonly OutpostDependencies _dependencies;
+    private readonly Scheduler _scheduler;
+    private readonly TapDamageView _tapArea;
+    private readonly IOutpostShow _show;
+    private readonly BattleController _battleController;
+    private readonly GameAnalytics _analytics;
+    private readonly OutpostsControllerDataProxy _ladder;
+    private readonly InstantDamageDataProxy _strikes;
     private Func<bool> _anyBattlegroundSoldiers = static () => false;
     private IDisposable? _dealDamageInterval;
     private bool _tapSubscribed;
     private bool _disposed;
 
-    protected Outpost(OutpostDependencies dependencies)
+    protected Outpost(Scheduler scheduler, TapDamageView tapArea, IOutpostShow show, BattleController battleController,
+        GameAnalytics analytics, OutpostsControllerDataProxy ladder, InstantDamageDataProxy strikes)
     {
-        _dependencies = dependencies;
+        _scheduler = scheduler;
+        _tapArea = tapArea;
+        _show = show;
+        _battleController = battleController;
+        _analytics = analytics;
+        _ladder = ladder;
+        _strikes = strikes;
     }
 
     public event DealDamageHandler? DealDamage;
@@ -40,7 +55,17 @@ public abstract class Outpost : IEnemyUnit
 
     public abstract OutpostView OutpostView { get; }
 
-    protected OutpostDependencies Dependencies => _dependencies;
+    protected Scheduler Scheduler => _scheduler;
+
+    /// <summary>What the player is shown of the outpost's doings.</summary>
+    protected IOutpostShow Show => _show;
+
+    protected BattleController BattleController => _battleController;
+
+    protected GameAnalytics Analytics => _analytics;
+
+    /// <summary>The ladder of levels.</summary>
+    protected OutpostsControllerDataProxy Ladder => _ladder;
 
     protected BigAmount Damage { get; private set; }
 
@@ -61,7 +86,7 @@ public abstract class Outpost : IEnemyUnit
     {
         OnStartingBattle();
         _dealDamageInterval?.Dispose();
-        _dealDamageInterval = _dependencies.Scheduler.Every(DamageInterval, Volley).OwnedBy(OutpostView.Lifetime);
+        _dealDamageInterval = _scheduler.Every(DamageInterval, Volley).OwnedBy(OutpostView.Lifetime);
     }
 
     /// <summary>
@@ -85,10 +110,10 @@ public abstract class Outpost : IEnemyUnit
     /// </summary>
     public void Die()
     {
-        _dependencies.Analytics.SetEventWithParams(AnalyticsKeys.level_completed,
+        _analytics.SetEventWithParams(AnalyticsKeys.level_completed,
             (nameof(AnalyticsKeys.level_number), Level.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        _dependencies.Show.Winning();
-        _dependencies.BattleController.WonBattle();
+        _show.Winning();
+        _battleController.WonBattle();
         OutpostView.StartFlagBurning(AfterFlagBurnt);
     }
 
@@ -105,8 +130,8 @@ public abstract class Outpost : IEnemyUnit
         if (_tapSubscribed)
             return;
         _tapSubscribed = true;
-        _dependencies.TapDamageView.TapDamageButtonClicked += OnDamageTapped;
-        OutpostView.Lifetime.OnEnd(() => _dependencies.TapDamageView.TapDamageButtonClicked -= OnDamageTapped);
+        _tapArea.TapDamageButtonClicked += OnDamageTapped;
+        OutpostView.Lifetime.OnEnd(() => _tapArea.TapDamageButtonClicked -= OnDamageTapped);
     }
 
     protected void InvokeDie() => Died?.Invoke();
@@ -132,7 +157,7 @@ public abstract class Outpost : IEnemyUnit
         if (!_anyBattlegroundSoldiers())
             return;
         OutpostView.PlayDealDamageAnimation();
-        _dependencies.Show.Volley();
+        _show.Volley();
         DealDamage?.Invoke(Damage);
     }
 
@@ -143,12 +168,12 @@ public abstract class Outpost : IEnemyUnit
         Rarity? caseRarity = null;
         if (GlobalConstant.IsCaseLevel(Level))
         {
-            _dependencies.InstantDamageDataProxy.UnlockInstantDamageByLevel(Level);
-            var rarity = _dependencies.OutpostsControllerDataProxy.GetCaseRarityByOutpostLevel(Level);
-            _dependencies.Analytics.SetEventWithParams(AnalyticsKeys.got_case,
+            _strikes.UnlockInstantDamageByLevel(Level);
+            var rarity = _ladder.GetCaseRarityByOutpostLevel(Level);
+            _analytics.SetEventWithParams(AnalyticsKeys.got_case,
                 (nameof(AnalyticsKeys.case_rarity), rarity.ToString()), (nameof(AnalyticsKeys.source), "level"));
             caseRarity = rarity;
         }
-        _dependencies.Show.Fell(Level, caseRarity);
+        _show.Fell(Level, caseRarity);
     }
 }

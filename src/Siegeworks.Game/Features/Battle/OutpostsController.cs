@@ -3,6 +3,7 @@ using Siegeworks.Engine.Reactive;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Ladder;
 using Siegeworks.Game.Features.Navigation;
+using Siegeworks.Game.Features.Production;
 using Siegeworks.Game.Features.Tutorial;
 
 namespace Siegeworks.Game.Features.Battle;
@@ -14,27 +15,38 @@ namespace Siegeworks.Game.Features.Battle;
 /// </summary>
 public sealed class OutpostsController : IDisposable
 {
-    private readonly OutpostDependencies _dependencies;
+    private readonly OutpostFactory _factory;
+    private readonly OutpostsControllerDataProxy _ladder;
+    private readonly IOutpostShow _show;
+    private readonly BattleController _battleController;
+    private readonly IProductionLines _productionLines;
+    private readonly TapDamageView _tapArea;
     private readonly TutorialDataProxy _tutorialDataProxy;
     private readonly Lifetime _lifetime = new();
     private readonly ObservableValue<Outpost?> _currentOutpost = new(null);
 
-    public OutpostsController(OutpostDependencies dependencies, TutorialDataProxy tutorialDataProxy)
+    public OutpostsController(OutpostFactory factory, OutpostsControllerDataProxy ladder, IOutpostShow show, BattleController battleController,
+        IProductionLines productionLines, TapDamageView tapArea, TutorialDataProxy tutorialDataProxy)
     {
-        _dependencies = dependencies;
+        _factory = factory;
+        _ladder = ladder;
+        _show = show;
+        _battleController = battleController;
+        _productionLines = productionLines;
+        _tapArea = tapArea;
         _tutorialDataProxy = tutorialDataProxy;
     }
 
     /// <summary>The live outpost, or none after the last level.</summary>
     public IReadOnlyObservableValue<Outpost?> CurrentOutpost => _currentOutpost;
 
-    private OutpostsControllerDataProxy Ladder => _dependencies.OutpostsControllerDataProxy;
+    private OutpostsControllerDataProxy Ladder => _ladder;
 
     public void Initialize()
     {
         if (Ladder.IsGameFinished())
         {
-            _dependencies.Show.GameFinished();
+            _show.GameFinished();
         }
         else
         {
@@ -48,7 +60,7 @@ public sealed class OutpostsController : IDisposable
         _tutorialDataProxy.IsTutorialFinished.Subscribe(finished =>
         {
             if (finished)
-                _dependencies.TapDamageView.SetVisibility(true);
+                _tapArea.SetVisibility(true);
         }).OwnedBy(_lifetime);
     }
 
@@ -64,10 +76,8 @@ public sealed class OutpostsController : IDisposable
 
     public void CreateNewOutpost()
     {
-        Outpost outpost = Ladder.CurrentOutpostBalance().Type == OutpostType.Boss
-            ? new BossOutpost(_dependencies)
-            : new CommonOutpost(_dependencies);
-        _dependencies.BattleController.SetEnemy(outpost);
+        var outpost = _factory.Create();
+        _battleController.SetEnemy(outpost);
         outpost.StartBattle();
         outpost.Died += CurrentOutpostOnDied;
         outpost.Lose += CurrentOutpostOnLose;
@@ -95,8 +105,8 @@ public sealed class OutpostsController : IDisposable
         }
         else
         {
-            _dependencies.ProductionLinesController.StopSoldierSpawn();
-            _dependencies.OutpostsControllerDataProxy.MarkGameFinished();
+            _productionLines.StopSoldierSpawn();
+            _ladder.MarkGameFinished();
         }
     }
 
@@ -112,7 +122,7 @@ public sealed class OutpostsController : IDisposable
         var outpost = _currentOutpost.Value!;
         outpost.Died -= CurrentOutpostOnDied;
         outpost.Lose -= CurrentOutpostOnLose;
-        _dependencies.BattleController.RemoveEnemy();
+        _battleController.RemoveEnemy();
         _currentOutpost.Value = null;
         return outpost;
     }

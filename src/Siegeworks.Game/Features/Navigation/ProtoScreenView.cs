@@ -1,4 +1,4 @@
-using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.UI;
 
@@ -13,7 +13,8 @@ public abstract class ProtoScreenView : Component, IDisposable
 {
     private ScreenPresenter? _screenPresenter;
 
-    protected CompositeDisposable Disposables { get; } = new();
+    /// <summary>What the view has started (button throttles, toggle hooks): its lifetime, which ends with it.</summary>
+    protected Lifetime Disposables => Lifetime;
 
     /// <summary>The screen's close button, when it has one.</summary>
     public Button? CloseButton { get; set; }
@@ -25,7 +26,7 @@ public abstract class ProtoScreenView : Component, IDisposable
 
     public CanvasGroup GetCanvasGroup() => GetScreenPresenter().GetCanvasGroup();
 
-    public virtual void Dispose() => Disposables.Dispose();
+    public virtual void Dispose() => Lifetime.End();
 
     protected override void OnDestroyed()
     {

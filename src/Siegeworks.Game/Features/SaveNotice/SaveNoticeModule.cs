@@ -1,3 +1,4 @@
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Reactive;
 using Siegeworks.Game.Core.SaveFile;
 using Siegeworks.Game.Core.Startup;
@@ -11,15 +12,15 @@ namespace Siegeworks.Game.Features.SaveNotice;
 /// </summary>
 public sealed class SaveNoticeModule : IDisposable
 {
-    private readonly CompositeDisposable _disposables = new();
+    private readonly Lifetime _lifetime = new();
 
     public SaveNoticeModule(MainSceneContext context, SaveLoadOutcome? lastLoad, IReadOnlyObservableValue<SaveWriteProblem?> writeProblem,
         SoundManager soundManager)
     {
         Presenter = new SaveNoticePresenter(context.Find<SaveNoticeView>(), lastLoad, context.Scheduler, soundManager);
-        Presenter.AddTo(_disposables);
+        Presenter.OwnedBy(_lifetime);
         ProblemBanner = new SaveProblemBannerPresenter(context.Find<SaveProblemBannerView>(), writeProblem);
-        ProblemBanner.AddTo(_disposables);
+        ProblemBanner.OwnedBy(_lifetime);
     }
 
     public SaveNoticePresenter Presenter { get; }
@@ -32,5 +33,5 @@ public sealed class SaveNoticeModule : IDisposable
         ProblemBanner.Initialize();
     }
 
-    public void Dispose() => _disposables.Dispose();
+    public void Dispose() => _lifetime.End();
 }

@@ -1,4 +1,4 @@
-using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.SaveFile;
@@ -17,7 +17,7 @@ public sealed class SaveNoticePresenter : IDisposable
     private readonly SaveLoadOutcome? _lastLoad;
     private readonly Scheduler _scheduler;
     private readonly SoundManager? _soundManager;
-    private readonly CompositeDisposable _disposables = new();
+    private readonly Lifetime _lifetime = new();
 
     public SaveNoticePresenter(SaveNoticeView view, SaveLoadOutcome? lastLoad, Scheduler scheduler, SoundManager? soundManager)
     {
@@ -29,7 +29,7 @@ public sealed class SaveNoticePresenter : IDisposable
 
     public void Initialize()
     {
-        _view.OkButton.ActionWithThrottle(OnOkClicked, Extensions.ButtonThrottleMillis, _scheduler).AddTo(_disposables);
+        _view.OkButton.ActionWithThrottle(OnOkClicked, Extensions.ButtonThrottleMillis, _scheduler).OwnedBy(_lifetime);
         if (_lastLoad?.Notice is { } notice)
             _view.Show(notice);
         else
@@ -42,5 +42,5 @@ public sealed class SaveNoticePresenter : IDisposable
         _view.Hide();
     }
 
-    public void Dispose() => _disposables.Dispose();
+    public void Dispose() => _lifetime.End();
 }

@@ -1,5 +1,5 @@
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Platform;
-using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
@@ -13,7 +13,7 @@ namespace Siegeworks.Game.Features.Settings;
 /// <summary>The settings feature in the main scene: the popup (view and presenter), the gear that opens it and the keys.</summary>
 public sealed class SettingsModule : IDisposable
 {
-    private readonly CompositeDisposable _disposables = new();
+    private readonly Lifetime _lifetime = new();
 
     /// <param name="settingsButton">The gear of the main interface that opens the popup.</param>
     public SettingsModule(MainSceneContext context, ScreenNavigationSystem navigation, SoundManager soundManager,
@@ -21,11 +21,11 @@ public sealed class SettingsModule : IDisposable
     {
         View = context.Find<SettingsPopupView>();
         navigation.AddScreen(View);
-        View.AddTo(_disposables);
+        View.OwnedBy(_lifetime);
         Presenter = new SettingsPopupPresenter(View, settingsDataProxy, soundManager, urlOpener, appInfo, preferences);
-        Presenter.AddTo(_disposables);
-        new MainSceneHelper(settingsButton, navigation, soundManager, context.Scheduler).AddTo(_disposables);
-        new DesktopKeys(context.Input.Keyboard, navigation, Presenter).AddTo(_disposables);
+        Presenter.OwnedBy(_lifetime);
+        new MainSceneHelper(settingsButton, navigation, soundManager, context.Scheduler).OwnedBy(_lifetime);
+        new DesktopKeys(context.Input.Keyboard, navigation, Presenter).OwnedBy(_lifetime);
     }
 
     public SettingsPopupView View { get; }
@@ -37,5 +37,5 @@ public sealed class SettingsModule : IDisposable
 
     public void Initialize() => Presenter.Initialize();
 
-    public void Dispose() => _disposables.Dispose();
+    public void Dispose() => _lifetime.End();
 }

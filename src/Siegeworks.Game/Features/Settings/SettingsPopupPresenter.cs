@@ -1,5 +1,5 @@
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Platform;
-using Siegeworks.Engine.Reactive;
 using Siegeworks.Game.Core.Data;
 
 using Siegeworks.Game.Features.Audio;
@@ -21,7 +21,7 @@ public sealed class SettingsPopupPresenter : IDisposable
     private readonly SoundManager _soundManager;
     private readonly IUrlOpener _urlOpener;
     private readonly IAppInfo _appInfo;
-    private readonly CompositeDisposable _disposables = new();
+    private readonly Lifetime _lifetime = new();
 
     public SettingsPopupPresenter(SettingsPopupView view, SettingsDataProxy settingsDataProxy, SoundManager soundManager,
         IUrlOpener urlOpener, IAppInfo appInfo, GamePreferences preferences)
@@ -41,14 +41,14 @@ public sealed class SettingsPopupPresenter : IDisposable
         _view.SoundToggled += OnSoundToggled;
         _view.MusicToggled += OnMusicToggled;
         _view.VibrateToggled += OnVibrateToggled;
-        Disposable.Create(() =>
+        _lifetime.OnEnd(() =>
         {
             _view.RateUsButtonClicked -= OnRateUsClicked;
             _view.ContactUsButtonClicked -= OnContactUsClicked;
             _view.SoundToggled -= OnSoundToggled;
             _view.MusicToggled -= OnMusicToggled;
             _view.VibrateToggled -= OnVibrateToggled;
-        }).AddTo(_disposables);
+        });
         _view.VersionText = _appInfo.Version;
         _view.ConfigureViews(_settingsDataProxy);
     }
@@ -76,7 +76,7 @@ public sealed class SettingsPopupPresenter : IDisposable
         GameUtils.SendEmail(_urlOpener, _appInfo);
     }
 
-    public void Dispose() => _disposables.Dispose();
+    public void Dispose() => _lifetime.End();
 
     private void OnSoundToggled(bool value)
     {

@@ -9,13 +9,20 @@ namespace Siegeworks.Game.Tests.Features.Analytics;
 
 /// <summary>
 /// Every analytics event, played through the flow of the game that sends it: each comes with its parameters
-/// by name, in order, as text of the expected form, and each flow sends its own events and no others.
+/// by name, in order, as text of the expected form, and each flow sends its own events and no others. The
+/// armory's screens still send through the static face, which the game started last points at, so these games
+/// run while no other test starts one.
 /// </summary>
+[Collection(AnalyticsCollection.Name)]
 public sealed class AnalyticsEventsTableTests
 {
     private const string Whole = @"^\d+$";
     private const string Plain = @"^\d+(\.\d{1,3})?( [A-Z][a-z]+)?$";
     private const string Decimal = @"^\d+(\.\d+)?$";
+    private const string Notation = @"^\d+(\.\d{1,2})?[a-zA-Z]*$";
+    private const string Named = @"^\S.*$";
+    private const string WeaponType = "^(Pistol|Shotgun|SMG|Rifle|Sniper)$";
+    private const string Rarity = "^(Common|Rare|Epic)$";
 
     /// <summary>event, its parameters in order with the form of their values, and the flow that sends it.</summary>
     public static TheoryData<string, string[], string[], string> Rows => new()
@@ -44,6 +51,19 @@ public sealed class AnalyticsEventsTableTests
         { "boss_fail", ["level"], ["^5$"], nameof(Flows.BossLost) },
         { "boss_fight_initiated", ["level"], ["^4$"], nameof(Flows.BossReplayed) },
         { "watched_ads", ["reason"], ["^income_boost$"], nameof(Flows.IncomeAdvert) },
+        { "armory_tab_opened", [], [], nameof(Flows.ArmoryCases) },
+        { "case_opening_started", ["case_rarity"], ["^Rare$"], nameof(Flows.ArmoryCases) },
+        { "case_opened", ["case_rarity"], ["^Epic$"], nameof(Flows.ArmoryCases) },
+        { "got_skin_cards", ["case_rarity", "weapon_type", "skin_name", "cards_amount"], ["^Epic$", WeaponType, Named, Whole], nameof(Flows.ArmoryCases) },
+        { "unlocked_new_skin", ["skin_name", "weapon_type"], [Named, WeaponType], nameof(Flows.ArmoryCases) },
+        { "upgraded_skin", ["skin_name", "new_skin_level"], [Named, "^3$"], nameof(Flows.WeaponUpgrade) },
+        { "spent_coins", ["amount", "destination"], [Plain, "^skin_upgrade$"], nameof(Flows.WeaponUpgrade) },
+        { "shop_tab_opened", [], [], nameof(Flows.ShopPurchase) },
+        { "spent_gems", ["amount", "destination"], [Whole, "^case_purchase$"], nameof(Flows.ShopPurchase) },
+        { "got_case", ["case_rarity", "source"], [Rarity, "^purchase$"], nameof(Flows.ShopPurchase) },
+        { "got_case", ["case_rarity", "source"], ["^Common$", "^free_case_ads$"], nameof(Flows.FreeCaseAdvert) },
+        { "watched_ads", ["reason"], [Named], nameof(Flows.FreeCaseAdvert) },
+        { "offline_popup_opened", ["money_earned"], [Notation], nameof(Flows.Offline) },
     };
 
     /// <summary>What each flow may send, start-up included; anything else coming out of it is sent from the wrong place.</summary>
@@ -62,6 +82,14 @@ public sealed class AnalyticsEventsTableTests
         // The fight-boss button moves the ladder on, and the map opens to show the step.
         [nameof(Flows.BossReplayed)] = ["app_opened", "main_scene_loaded", "boss_fight_initiated", "map_tab_opened"],
         [nameof(Flows.IncomeAdvert)] = ["app_opened", "main_scene_loaded", "watched_ads"],
+        [nameof(Flows.ArmoryCases)] =
+            ["app_opened", "main_scene_loaded", "armory_tab_opened", "case_opening_started", "case_opened", "unlocked_new_skin", "got_skin_cards"],
+        [nameof(Flows.WeaponUpgrade)] = ["app_opened", "main_scene_loaded", "armory_tab_opened", "upgraded_skin", "spent_coins"],
+        [nameof(Flows.ShopPurchase)] =
+            ["app_opened", "main_scene_loaded", "shop_tab_opened", "spent_gems", "got_case", "unlocked_new_skin", "got_skin_cards"],
+        [nameof(Flows.FreeCaseAdvert)] =
+            ["app_opened", "main_scene_loaded", "shop_tab_opened", "watched_ads", "got_case", "unlocked_new_skin", "got_skin_cards"],
+        [nameof(Flows.Offline)] = ["app_opened", "main_scene_loaded", "offline_popup_opened"],
     };
 
     [Theory]
@@ -114,6 +142,11 @@ public sealed class AnalyticsEventsTableTests
             [nameof(BossLost)] = new(BossLost),
             [nameof(BossReplayed)] = new(BossReplayed),
             [nameof(IncomeAdvert)] = new(IncomeAdvert),
+            [nameof(ArmoryCases)] = new(ArmoryCases),
+            [nameof(WeaponUpgrade)] = new(WeaponUpgrade),
+            [nameof(ShopPurchase)] = new(ShopPurchase),
+            [nameof(FreeCaseAdvert)] = new(FreeCaseAdvert),
+            [nameof(Offline)] = new(Offline),
         };
 
         public static IReadOnlyList<RecordedAnalyticsEvent> Played(string flow) => Played_[flow].Value;
@@ -184,6 +217,64 @@ public sealed class AnalyticsEventsTableTests
             Assert.True(boosters.IncomePopupView.WatchAdButton.Click());
             game.RunSeconds(2.5);
         }, GameHarness.QuickAdverts);
+
+        /// <summary>In the armory a waiting rare case is started and an epic one that opened while away is collected.</summary>
+        public static IReadOnlyList<RecordedAnalyticsEvent> ArmoryCases() => Record(state =>
+        {
+            (state.caseSlotModels![0].rarity, state.caseSlotModels[0].state) = (Siegeworks.Game.Core.Data.Rarity.Rare, CaseState.Activate);
+            (state.caseSlotModels[1].rarity, state.caseSlotModels[1].state) = (Siegeworks.Game.Core.Data.Rarity.Epic, CaseState.InProgress);
+            state.caseSlotModels[1].timeToOpen = TimeStamp.Format(GameHarness.StartTime - TimeSpan.FromMinutes(5));
+        }, game =>
+        {
+            var armory = game.MainScene.Armory;
+            Assert.True(game.MainScene.TabBar.View.ArmoryButton.Button.Click());
+            game.RunSeconds(0.3);
+            Assert.True(armory.ScreenView.CaseSlots[0].WithCaseSlotBtn.Click());
+            game.RunSeconds(1.05);
+            Assert.True(armory.ScreenView.CaseSlots[1].WithCaseSlotBtn.Click());
+            game.RunSeconds(2);
+        });
+
+        /// <summary>The pistol, with the cards and the gold for it, is upgraded from level 2 to 3 in its popup.</summary>
+        public static IReadOnlyList<RecordedAnalyticsEvent> WeaponUpgrade() => Record(state =>
+        {
+            var pistol = state.weaponSlotModels!.Single(w => w.ID == 0);
+            (pistol.Cards, pistol.Level) = (1000, 2);
+            state.gold = new BigAmount(1e9);
+        }, game =>
+        {
+            Assert.True(game.MainScene.TabBar.View.ArmoryButton.Button.Click());
+            game.RunSeconds(0.3);
+            Assert.True(game.MainScene.Armory.ScreenView.WeaponSlots[0]!.Button.Click());
+            game.RunSeconds(0.3);
+            Assert.True(game.MainScene.Armory.UpgradeWeaponPopupView.UpgradeButton.Click());
+            game.RunSeconds(0.3);
+        });
+
+        /// <summary>With diamonds to spare, a case is bought in the shop and opens at once.</summary>
+        public static IReadOnlyList<RecordedAnalyticsEvent> ShopPurchase() => Record(state => state.diamonds = 500, game =>
+        {
+            Assert.True(game.MainScene.TabBar.View.ShopButton.Button.Click());
+            game.RunSeconds(0.3);
+            Assert.True(game.MainScene.Shop.ScreenView.Slots[2].Button.Click());
+            game.RunSeconds(0.5);
+        });
+
+        /// <summary>The shop's free case is taken for an advert watched to its end.</summary>
+        public static IReadOnlyList<RecordedAnalyticsEvent> FreeCaseAdvert() => Record(_ => { }, game =>
+        {
+            Assert.True(game.MainScene.TabBar.View.ShopButton.Button.Click());
+            game.RunSeconds(0.3);
+            Assert.True(game.MainScene.Shop.ScreenView.Slots[0].Button.Click());
+            game.RunSeconds(2);
+        }, GameHarness.QuickAdverts);
+
+        /// <summary>The player comes back two hours after the pistol line was left working.</summary>
+        public static IReadOnlyList<RecordedAnalyticsEvent> Offline() => Record(state =>
+        {
+            (state.productionLineStateModels![0].isActive, state.productionLineStateModels[0].level) = (true, 20);
+            state.lastSeenAt = TimeStamp.Format(GameHarness.StartTime - TimeSpan.FromHours(2));
+        }, game => game.RunSeconds(1));
 
         private static Action<GameStateModel> AtLevel(int level, int highest) => state =>
         {

@@ -12,7 +12,13 @@ public sealed class FixedButtonsTests
         using var game = ProductionGame.Start([(true, 10), (true, 10), (true, 10), (true, 10), (true, 10)]);
         game.RunSeconds(1);
         var view = game.MainScene.MainScreen.View;
-        SceneObject[] fixedButtons = [view.SettingsButton, view.PowerShieldBadge, view.IncomeBoosterBadge, view.AddGoldButton, view.AddDiamondsButton];
+        // Every button that stays put over the scrolling view: the gear, the plus buttons, the badges, the strike slots.
+        var targets = new List<Engine.UI.PointerTarget>();
+        view.Owner.GetComponentsInChildren(targets, includeInactive: true);
+        game.MainScene.WalletView.Owner.GetComponentsInChildren(targets, includeInactive: true);
+        var fixedButtons = targets.Select(t => t.Owner).Where(o => !IsWithin(o, view.TabBar))
+            .Concat([view.SettingsButton, view.PowerShieldBadge, view.IncomeBoosterBadge, view.AddGoldButton, view.AddDiamondsButton]).ToList();
+        Assert.Contains(fixedButtons, b => b.Parent?.Name == "StrikeSlots" || b.Parent?.Parent?.Name == "StrikeSlots");
         var lineButtons = game.MainScene.ProductionLinesController.ProductionLines.Select(line => line.View.GetUpgradeButton()).ToList();
         // The header and the tab bar are solid bands: a line scrolled under them is out of sight, not under a button.
         var bands = new[] { game.MainScene.WalletView.Owner, view.TabBar }.Select(b => b.GetRequiredComponent<Engine.UI.UIRect>()).ToList();
