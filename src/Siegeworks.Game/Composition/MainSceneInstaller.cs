@@ -83,7 +83,7 @@ public sealed class MainSceneInstaller : IDisposable
         Map = new MapModule(context, project.MapDataProxy, navigation, sound, project.Analytics, Battle.OutpostsController.GoToOutpost, TabBar.Presenter)
             .AddTo(_disposables);
         Settings = new SettingsModule(context, navigation, sound, project.SettingsDataProxy, project.Preferences, environment.UrlOpener, environment.AppInfo,
-            MainScreen.View.SettingsButton.GetRequiredComponent<Button>()).AddTo(_disposables);
+            MainScreen.View.SettingsButton.GetRequiredComponent<Button>(), TabBar.Presenter).AddTo(_disposables);
 
         Boosters = new BoostersModule(context, project.FiniteBoosterDataProxy, navigation, sound, project.AdsManager, project.Preferences,
             TabBar.Presenter)

@@ -4,17 +4,21 @@ using Siegeworks.Game.Features.Navigation;
 namespace Siegeworks.Game.Features.Settings;
 
 /// <summary>
-/// What the keyboard does in the game: Esc closes the screen in front exactly as its close button would
-/// (nothing when no screen is open or the screen has no close button); M switches all sound off or back on.
+/// What the keyboard does in the game: Esc closes the screen in front exactly as its close button would, or,
+/// for a screen a tab opened (they have no close button), as the battle tab would; nothing when no screen is
+/// open. M switches all sound off or back on.
 /// </summary>
 public sealed class DesktopKeys : IDisposable
 {
     private readonly KeyboardInput _keyboard;
     private readonly ScreenNavigationSystem _screenNavigationSystem;
     private readonly SettingsPopupPresenter _settings;
+    private readonly ITabBarNavigation? _tabBar;
 
-    public DesktopKeys(KeyboardInput keyboard, ScreenNavigationSystem screenNavigationSystem, SettingsPopupPresenter settings)
+    public DesktopKeys(KeyboardInput keyboard, ScreenNavigationSystem screenNavigationSystem, SettingsPopupPresenter settings,
+        ITabBarNavigation? tabBar = null)
     {
+        _tabBar = tabBar;
         _keyboard = keyboard;
         _screenNavigationSystem = screenNavigationSystem;
         _settings = settings;
@@ -38,8 +42,15 @@ public sealed class DesktopKeys : IDisposable
 
     private void CloseTopScreen()
     {
-        var top = _screenNavigationSystem.GetNavigationPeek();
-        if (top?.Owner.GetComponent<ProtoScreenView>()?.CloseButton is { IsUsable: true } close)
-            close.Click();
+        if (_screenNavigationSystem.GetNavigationPeek()?.Owner.GetComponent<ProtoScreenView>() is not { } view)
+            return;
+        if (view.CloseButton is { } close)
+        {
+            if (close.IsUsable)
+                close.Click();
+            return;
+        }
+        if (_tabBar is { OpenedScreenType: { } tab } && tab == view.GetType())
+            _tabBar.PressBattleTab();
     }
 }

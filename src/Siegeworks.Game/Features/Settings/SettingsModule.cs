@@ -16,8 +16,10 @@ public sealed class SettingsModule : IDisposable
     private readonly Lifetime _lifetime = new();
 
     /// <param name="settingsButton">The gear of the main interface that opens the popup.</param>
+    /// <param name="tabBar">The tab bar, whose battle tab Esc presses to leave a screen a tab opened.</param>
     public SettingsModule(MainSceneContext context, ScreenNavigationSystem navigation, SoundManager soundManager,
-        SettingsDataProxy settingsDataProxy, GamePreferences preferences, IUrlOpener urlOpener, IAppInfo appInfo, Button settingsButton)
+        SettingsDataProxy settingsDataProxy, GamePreferences preferences, IUrlOpener urlOpener, IAppInfo appInfo, Button settingsButton,
+        ITabBarNavigation? tabBar = null)
     {
         View = context.Find<SettingsPopupView>();
         navigation.AddScreen(View);
@@ -25,7 +27,7 @@ public sealed class SettingsModule : IDisposable
         Presenter = new SettingsPopupPresenter(View, settingsDataProxy, soundManager, urlOpener, appInfo, preferences);
         Presenter.OwnedBy(_lifetime);
         new MainSceneHelper(settingsButton, navigation, soundManager, context.Scheduler).OwnedBy(_lifetime);
-        new DesktopKeys(context.Input.Keyboard, navigation, Presenter).OwnedBy(_lifetime);
+        new DesktopKeys(context.Input.Keyboard, navigation, Presenter, tabBar).OwnedBy(_lifetime);
     }
 
     public SettingsPopupView View { get; }

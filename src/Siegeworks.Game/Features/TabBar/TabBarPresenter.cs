@@ -70,6 +70,8 @@ public sealed class TabBarPresenter : ITabBarNavigation, IDisposable
         OpenedScreenType = null;
     }
 
+    public void PressBattleTab() => OnGameClicked();
+
     public void LockPanel() => View.SetLocked(false);
 
     public void UnlockPanel() => View.SetLocked(true);

@@ -165,6 +165,25 @@ public sealed class SettingsPopupTests
     }
 
     [Fact]
+    public void Esc_on_a_screen_a_tab_opened_goes_back_to_the_battle_as_the_battle_tab_does()
+    {
+        using var game = StartedGame();
+        var tabBar = game.MainScene.TabBar;
+        Assert.True(tabBar.View.ArmoryButton.Button.Click());
+        game.RunSeconds(0.5);
+        var armory = game.Project.ScreenNavigationSystem.GetNavigationPeek();
+        Assert.NotNull(armory);
+        Assert.NotNull(tabBar.Presenter.OpenedScreenType);
+
+        game.Application.Input.Keyboard.Press(Key.Escape);
+        game.RunSeconds(0.5);
+
+        Assert.Equal(0, game.Project.ScreenNavigationSystem.GetStackCount());
+        Assert.False(armory!.IsOnPosition);
+        Assert.Null(tabBar.Presenter.OpenedScreenType);
+    }
+
+    [Fact]
     public void The_m_key_goes_through_the_popups_switches()
     {
         using var game = StartedGame();
