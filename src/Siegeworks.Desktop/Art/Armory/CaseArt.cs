@@ -23,7 +23,8 @@ public static class CaseArt
         }
         catalog.AddSkeleton(ArmoryArtKeys.CaseKind, static (in PictureContext p) => CaseFigure(p), framesPerSecond: 24f);
         catalog.AddSkeleton(ArmoryArtKeys.CaseGlowKind, static (in PictureContext p) => GlowFigure(p), framesPerSecond: 24f);
-        catalog.Add(ArmoryArtKeys.EmptySlot, new ArtEntry(static (in PictureContext p) => EmptySlot(p), HasLooks: true));
+        catalog.Add(ArmoryArtKeys.EmptySlot, new ArtEntry(static (in PictureContext p) => EmptySlot(p, resting: false), HasLooks: true));
+        catalog.Add(ArmoryArtKeys.RestingSlot, new ArtEntry(static (in PictureContext p) => EmptySlot(p, resting: true), HasLooks: true));
         catalog.Add(ArmoryArtKeys.AdvertMark, static (in PictureContext p) => AdvertMark(p));
         catalog.Add(ArmoryArtKeys.CooldownDial, static (in PictureContext p) => CooldownDial(p));
         catalog.Add(ArmoryArtKeys.ReadyBurst, static (in PictureContext p) => Burst(p, Palette.GoldLight, 0f));
@@ -170,10 +171,10 @@ public static class CaseArt
         Shapes.RoundedOutline(0, 0, p.Width, p.Height - p.Px(6f), r, p.Px(4f), light);
     }
 
-    /// <summary>An empty slot: a dashed niche with a big plus, pressed it sinks, resting it greys.</summary>
-    public static void EmptySlot(in PictureContext p)
+    /// <summary>An empty slot: a dashed niche with a big plus (pressed, it sinks); resting, a clock face in place of the plus.</summary>
+    public static void EmptySlot(in PictureContext p, bool resting)
     {
-        var rim = Palette.ForLook(Palette.Olive, p.Look);
+        var rim = Palette.ForLook(resting ? Palette.GreyDark : Palette.Olive, p.Look);
         var r = p.Px(30f);
         var sink = p.Look == WidgetLook.Pressed ? p.Px(4f) : 0f;
         Shapes.RoundedRect(0, p.Px(6f), p.Width, p.Height - p.Px(6f), r, Palette.Shadow);
@@ -193,6 +194,18 @@ public static class CaseArt
         }
         var cx = p.CenterX;
         var cy = p.Height * 0.4f + sink;
+        if (resting)
+        {
+            // The dial's face: the rest's sweep is drawn over it.
+            Shapes.Circle(cx, cy, p.Min * 0.3f, Palette.Ink);
+            Shapes.Circle(cx, cy, p.Min * 0.27f, Palette.Hex(0x2B3430));
+            for (var i = 0; i < 12; i++)
+            {
+                var a = i * MathF.Tau / 12f;
+                Shapes.Circle(cx + MathF.Cos(a) * p.Min * 0.23f, cy + MathF.Sin(a) * p.Min * 0.23f, p.Min * 0.012f, Palette.Grey);
+            }
+            return;
+        }
         var arm = p.Min * 0.16f;
         var bar = p.Min * 0.07f;
         Shapes.RoundedRect(cx - arm, cy - bar * 0.5f, arm * 2f, bar, bar * 0.4f, Palette.Lime);

@@ -25,6 +25,9 @@ public static class ArmoryArtKeys
     /// <summary>An empty case slot: a free case for an advert.</summary>
     public const string EmptySlot = "case_slot_empty";
 
+    /// <summary>An empty slot resting after an advert case: a plain niche with a clock face for the rest's dial.</summary>
+    public const string RestingSlot = "case_slot_resting";
+
     /// <summary>The mark of a button that plays an advert.</summary>
     public const string AdvertMark = "icon_advert";
 

@@ -33,6 +33,13 @@ public sealed class ArmoryCaseSlotView : Component
 
     public required Button EmptySlotBtn { get; init; }
 
+    /// <summary>The empty slot's picture: the free case's plus, or the rest's plain niche behind its dial.</summary>
+    public required Image EmptySlotImage { get; init; }
+
+    public required Sprite EmptySlotSprite { get; init; }
+
+    public required Sprite RestingSlotSprite { get; init; }
+
     public required Button WithCaseSlotBtn { get; init; }
 
     /// <summary>The group shown while the slot holds a case.</summary>
@@ -102,6 +109,7 @@ public sealed class ArmoryCaseSlotView : Component
         {
             case CaseState.Empty:
                 EmptySlotBtn.Owner.SetActive(true);
+                EmptySlotImage.Sprite = EmptySlotSprite;
                 WithCaseSlot.SetActive(false);
                 Animator.SetOn(true);
                 CooldownTimeText.Owner.SetActive(false);
@@ -129,6 +137,7 @@ public sealed class ArmoryCaseSlotView : Component
                 break;
             case CaseState.Cooldown:
                 EmptySlotBtn.Owner.SetActive(true);
+                EmptySlotImage.Sprite = RestingSlotSprite;
                 WithCaseSlot.SetActive(false);
                 CooldownProgressImage.Owner.SetActive(true);
                 CooldownTimeText.Owner.SetActive(true);

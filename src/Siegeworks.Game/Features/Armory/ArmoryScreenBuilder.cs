@@ -98,7 +98,8 @@ public static class ArmoryScreenBuilder
 
         // The empty slot: a free case for an advert, or the rest after one.
         var empty = PopupFrameBuilder.Place(slot, "emptySlotBtn", centre, Vector2.Zero, CaseSlotSize);
-        empty.AddComponent(new Image { Sprite = Sprite.Of(ArmoryArtKeys.EmptySlot, CaseSlotSize.X, CaseSlotSize.Y) });
+        var emptySprite = Sprite.Of(ArmoryArtKeys.EmptySlot, CaseSlotSize.X, CaseSlotSize.Y);
+        var emptyImage = empty.AddComponent(new Image { Sprite = emptySprite });
         var emptyButton = empty.AddComponent<Button>();
         var animator = empty.AddComponent(new AttentionAnimator(tweens));
         var ads = empty.CreateChild("adsImage");
@@ -121,6 +122,9 @@ public static class ArmoryScreenBuilder
             CaseSkeleton = chestGraphic,
             BgSkeleton = glowGraphic,
             EmptySlotBtn = emptyButton,
+            EmptySlotImage = emptyImage,
+            EmptySlotSprite = emptySprite,
+            RestingSlotSprite = Sprite.Of(ArmoryArtKeys.RestingSlot, CaseSlotSize.X, CaseSlotSize.Y),
             WithCaseSlotBtn = withCaseButton,
             WithCaseSlot = withCase,
             AdsImage = ads,

@@ -69,7 +69,7 @@ public static class TabBarBuilder
     {
         var tab = Place(bar, name, place);
         tab.AddComponent(new Image { Sprite = Sprite.Of(key, TabWidth, TabHeight) });
-        Caption(tab, caption);
+        Caption(tab, caption, 24f);
         return tab.AddComponent<Button>();
     }
 
@@ -83,12 +83,12 @@ public static class TabBarBuilder
         return tab;
     }
 
-    private static void Caption(SceneObject tab, string caption)
+    private static void Caption(SceneObject tab, string caption, float height = 34f)
     {
         var label = tab.CreateChild("Label");
         var rect = label.AddComponent<UIRect>().Anchor(new Vector2(0.5f, 0f));
         rect.Size = new Vector2(TabWidth - 20f, 44f);
-        rect.AnchoredPosition = new Vector2(0f, 34f);
+        rect.AnchoredPosition = new Vector2(0f, height);
         label.AddComponent(new Text { Value = caption, FontSize = 32f, Bold = true, Color = CaptionColor, WordWrap = false, RaycastTarget = false });
     }
 }

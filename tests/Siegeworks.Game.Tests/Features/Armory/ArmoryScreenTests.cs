@@ -112,6 +112,7 @@ public class ArmoryScreenTests
         var view = played.Game.MainScene.Armory.ScreenView.CaseSlots[2];
         Assert.True(view.CooldownProgressImage.Owner.ActiveSelf);
         Assert.False(view.AdsImage.ActiveSelf);
+        Assert.Equal(view.RestingSlotSprite, view.EmptySlotImage.Sprite);
 
         view.EmptySlotBtn.Click();
         played.Game.RunSeconds(1.05);
@@ -123,5 +124,6 @@ public class ArmoryScreenTests
         Assert.Equal(CaseState.Empty, played.Saved().caseSlotModels![2].state);
         Assert.True(view.AdsImage.ActiveSelf);
         Assert.True(view.Animator.IsOn);
+        Assert.Equal(view.EmptySlotSprite, view.EmptySlotImage.Sprite);
     }
 }
