@@ -1,6 +1,6 @@
 using Siegeworks.Engine.Animation;
 using Siegeworks.Engine.Input;
-using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
@@ -11,17 +11,17 @@ using Siegeworks.Game.Features.Armory;
 using Siegeworks.Game.Features.Battle;
 using Siegeworks.Game.Features.Boosters;
 using Siegeworks.Game.Features.CameraRig;
+using Siegeworks.Game.Features.Helicopter;
 using Siegeworks.Game.Features.Ladder;
 using Siegeworks.Game.Features.MainScreen;
 using Siegeworks.Game.Features.Map;
 using Siegeworks.Game.Features.Navigation;
 using Siegeworks.Game.Features.Offline;
-using Siegeworks.Game.Features.Helicopter;
-using Siegeworks.Game.Features.Strikes;
 using Siegeworks.Game.Features.Production;
 using Siegeworks.Game.Features.SaveNotice;
 using Siegeworks.Game.Features.Settings;
 using Siegeworks.Game.Features.Shop;
+using Siegeworks.Game.Features.Strikes;
 using Siegeworks.Game.Features.TabBar;
 using Siegeworks.Game.Features.Tutorial;
 using Siegeworks.Game.Features.Wallet;
@@ -36,7 +36,7 @@ namespace Siegeworks.Game.Composition;
 /// </summary>
 public sealed class MainSceneInstaller : IDisposable
 {
-    private readonly CompositeDisposable _disposables = new();
+    private readonly Lifetime _lifetime = new();
 
     public MainSceneInstaller(SceneTree scene, ProjectContextInstaller project, GameLoop gameLoop, TweenManager tweens,
         SkeletonSystem skeletons, InputSystem input)
@@ -50,9 +50,9 @@ public sealed class MainSceneInstaller : IDisposable
 
         Wallet = new WalletModule(context, project.WalletDataProxy, sound,
             // The shop joins the scene with its own screen; until then the plus buttons only say so.
-            openShop: () => navigation.Show<ShopScreenView>()).AddTo(_disposables);
+            openShop: () => navigation.Show<ShopScreenView>()).OwnedBy(_lifetime);
         var activatables = new List<IActivatable>();
-        ActivatablesController = new ActivatablesController(gameLoop.Scheduler, activatables).AddTo(_disposables);
+        ActivatablesController = new ActivatablesController(gameLoop.Scheduler, activatables).OwnedBy(_lifetime);
 
         Production = new ProductionModule(context, context.Require($"World/{MainSceneBuilder.ProductionLineRootName}"),
             context.Require($"World/{MainSceneBuilder.LineSoldiersPoolName}"), project.ProductionLinesDataProxy, project.WalletDataProxy,
@@ -63,49 +63,49 @@ public sealed class MainSceneInstaller : IDisposable
         Battle = new BattleModule(context, project.OutpostsControllerDataProxy, project.MapDataProxy, project.FiniteBoosterDataProxy,
             project.WalletDataProxy, project.InstantDamageDataProxy, project.TutorialDataProxy, navigation, sound,
             project.Preferences, project.Analytics, Production.Controller,
-            new LevelEndScreens(typeof(VictoryPopupView), typeof(WellDonePopupView), typeof(MapScreenView), typeof(LevelIntroScreenView)), BattleWidgets).AddTo(_disposables);
+            new LevelEndScreens(typeof(VictoryPopupView), typeof(WellDonePopupView), typeof(MapScreenView), typeof(LevelIntroScreenView)), BattleWidgets).OwnedBy(_lifetime);
         CameraRig = new CameraRigModule(context, project.TutorialDataProxy, Battle.Battleground.GetTopLimit, Production.Controller)
-            .AddTo(_disposables);
+            .OwnedBy(_lifetime);
 
         // Screens, in the order of the scene's screen table.
-        MainScreen = new MainScreenModule(context, project.WalletDataProxy, project.AdsManager.ShowMediationDebugger).AddTo(_disposables);
-        SaveNotice = new SaveNoticeModule(context, project.SaveSystem.LastLoad, project.SaveSystem.WriteProblem, sound).AddTo(_disposables);
+        MainScreen = new MainScreenModule(context, project.WalletDataProxy, project.AdsManager.ShowMediationDebugger).OwnedBy(_lifetime);
+        SaveNotice = new SaveNoticeModule(context, project.SaveSystem.LastLoad, project.SaveSystem.WriteProblem, sound).OwnedBy(_lifetime);
         TabBar = new TabBarModule(context, navigation, sound, project.ArmoryDataProxy, project.ShopDataProxy, project.Analytics,
-            new TabScreens { Armory = typeof(ArmoryScreenView), Map = typeof(MapScreenView), Shop = typeof(ShopScreenView), Boost = BoostersModule.BoostTabScreen }).AddTo(_disposables);
+            new TabScreens { Armory = typeof(ArmoryScreenView), Map = typeof(MapScreenView), Shop = typeof(ShopScreenView), Boost = BoostersModule.BoostTabScreen }).OwnedBy(_lifetime);
         Armory = new ArmoryModule(context, navigation, sound, project.ArmoryDataProxy, project.WalletDataProxy, project.ProductionLinesDataProxy,
-            project.GameBalances, project.AdsManager.ShowRewardedAds, project.Analytics, TabBar.Presenter).AddTo(_disposables);
+            project.GameBalances, project.AdsManager.ShowRewardedAds, project.Analytics, TabBar.Presenter).OwnedBy(_lifetime);
         Shop = new ShopModule(context, navigation, project.ShopDataProxy, project.WalletDataProxy, project.AdsManager.ShowRewardedAds,
-            Armory.CaseOpening, project.Analytics, TabBar.Presenter, Wallet.View.SetOverrideCanvas).AddTo(_disposables);
+            Armory.CaseOpening, project.Analytics, TabBar.Presenter, Wallet.View.SetOverrideCanvas).OwnedBy(_lifetime);
         Ladder = new LadderModule(context, navigation, sound, project.ArmoryDataProxy,
             environment.UrlOpener, TabBar.Presenter, project.AdsManager.ShowRewardedAds,
-            openArmory: () => navigation.Show<ArmoryScreenView>(), openCaseLater: Armory.CaseOpening.OpenLater).AddTo(_disposables);
+            openArmory: () => navigation.Show<ArmoryScreenView>(), openCaseLater: Armory.CaseOpening.OpenLater).OwnedBy(_lifetime);
         // Picking a won level on the map moves the battle back to it.
         Map = new MapModule(context, project.MapDataProxy, navigation, sound, project.Analytics, Battle.OutpostsController.GoToOutpost, TabBar.Presenter)
-            .AddTo(_disposables);
+            .OwnedBy(_lifetime);
         Settings = new SettingsModule(context, navigation, sound, project.SettingsDataProxy, project.Preferences, environment.UrlOpener, environment.AppInfo,
-            MainScreen.View.SettingsButton.GetRequiredComponent<Button>(), TabBar.Presenter).AddTo(_disposables);
+            MainScreen.View.SettingsButton.GetRequiredComponent<Button>(), TabBar.Presenter).OwnedBy(_lifetime);
 
         Boosters = new BoostersModule(context, project.FiniteBoosterDataProxy, navigation, sound, project.AdsManager, project.Preferences,
             TabBar.Presenter)
-            .AddTo(_disposables);
+            .OwnedBy(_lifetime);
 
         Strikes = new StrikesModule(context, project.InstantDamageDataProxy, project.ProductionLinesDataProxy, project.TutorialDataProxy,
-            project.AdsManager, sound, Battle.BattleController.BattlegroundOnDealAoeDamage).AddTo(_disposables);
+            project.AdsManager, sound, Battle.BattleController.BattlegroundOnDealAoeDamage).OwnedBy(_lifetime);
         // The strike slots stand over the battle only: scrolled down to the lines, they step aside.
         new BattleViewButtons([context.Require($"MainCanvas/{MainInterfaceBuilder.MainScreenName}/{StrikesBuilder.SlotsName}")],
-            () => MainCameraHelper.Owner.WorldPosition.Y, () => MainCameraHelper.TopLimit, context.Scheduler).AddTo(_disposables);
+            () => MainCameraHelper.Owner.WorldPosition.Y, () => MainCameraHelper.TopLimit, context.Scheduler).OwnedBy(_lifetime);
         Helicopter = new HelicopterModule(context, project.HelicopterRewardDataProxy, project.WalletDataProxy, project.TutorialDataProxy,
             navigation, sound, project.AdsManager, project.Analytics,
             offerCase: rarity => navigation.Show<VictoryPopupView>((rarity, VictoryPopupType.Helicopter)),
-            Wallet.MovingItemAnimation.PlayMoveItemsAnimation, CameraRig.MainCameraHelper.MoveToPositionY).AddTo(_disposables);
+            Wallet.MovingItemAnimation.PlayMoveItemsAnimation, CameraRig.MainCameraHelper.MoveToPositionY).OwnedBy(_lifetime);
         Offline = new OfflineModule(context, project.OfflineModeDataProxy, project.WalletDataProxy, project.TutorialDataProxy,
             project.OutpostsControllerDataProxy, navigation, project.AdsManager, project.ApplicationEvents, project.Analytics,
-            Wallet.MovingItemAnimation.PlayMoveItemsAnimation).AddTo(_disposables);
+            Wallet.MovingItemAnimation.PlayMoveItemsAnimation).OwnedBy(_lifetime);
         activatables.Add(Offline.Controller);
-        Tooltips = new Features.Tooltips.TooltipsModule(context, navigation.IsAnyScreens).AddTo(_disposables);
+        Tooltips = new Features.Tooltips.TooltipsModule(context, navigation.IsAnyScreens).OwnedBy(_lifetime);
 
         Tutorial = new TutorialModule(context, project.TutorialDataProxy, project.Analytics, shown => MainScreen.View.OnTutorial(!shown),
-            Production.LineButtons).AddTo(_disposables);
+            Production.LineButtons).OwnedBy(_lifetime);
         activatables.Add(Tutorial.Presenter);
     }
 
@@ -211,5 +211,5 @@ public sealed class MainSceneInstaller : IDisposable
         SaveNotice.Initialize();
     }
 
-    public void Dispose() => _disposables.Dispose();
+    public void Dispose() => _lifetime.End();
 }

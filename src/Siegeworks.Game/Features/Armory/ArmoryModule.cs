@@ -1,5 +1,5 @@
 using Siegeworks.Engine.Animation;
-using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.Tweening;
@@ -18,7 +18,7 @@ namespace Siegeworks.Game.Features.Armory;
 /// </summary>
 public sealed class ArmoryModule : IDisposable
 {
-    private readonly CompositeDisposable _disposables = new();
+    private readonly Lifetime _lifetime = new();
     private readonly List<ArmoryCaseSlotPresenter> _caseSlots = new();
     private readonly Dictionary<int, WeaponArmorySlotPresenter> _weaponSlots = new();
 
@@ -30,7 +30,7 @@ public sealed class ArmoryModule : IDisposable
 
         ScreenView = context.Find<ArmoryScreenView>();
         navigation.AddScreen(ScreenView);
-        ScreenView.AddTo(_disposables);
+        ScreenView.OwnedBy(_lifetime);
         foreach (var slot in ScreenView.CaseSlots)
         {
             _caseSlots.Add(new ArmoryCaseSlotPresenter(slot, armoryDataProxy, soundManager, showRewardedAd, context.Scheduler, CaseOpening,
@@ -45,12 +45,12 @@ public sealed class ArmoryModule : IDisposable
 
         CaseOpenedPopupView = context.Find<CaseOpenedPopupView>();
         navigation.AddScreen(CaseOpenedPopupView);
-        CaseOpenedPopupView.AddTo(_disposables);
+        CaseOpenedPopupView.OwnedBy(_lifetime);
         CaseOpenedPopupPresenter = new CaseOpenedPopupPresenter(CaseOpenedPopupView, armoryDataProxy, soundManager);
 
         UpgradeWeaponPopupView = context.Find<UpgradeWeaponPopupView>();
         navigation.AddScreen(UpgradeWeaponPopupView);
-        UpgradeWeaponPopupView.AddTo(_disposables);
+        UpgradeWeaponPopupView.OwnedBy(_lifetime);
         UpgradeWeaponPopupPresenter = new UpgradeWeaponPopupPresenter(UpgradeWeaponPopupView, walletDataProxy, armoryDataProxy, linesDataProxy,
             soundManager, analytics);
     }
@@ -92,5 +92,5 @@ public sealed class ArmoryModule : IDisposable
         UpgradeWeaponPopupPresenter.Initialize();
     }
 
-    public void Dispose() => _disposables.Dispose();
+    public void Dispose() => _lifetime.End();
 }

@@ -1,5 +1,5 @@
 using Siegeworks.Engine.Animation;
-using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Data;
@@ -13,25 +13,25 @@ namespace Siegeworks.Game.Features.Boosters;
 /// <summary>The boosters on screen: the two badges on the battle view and the two popups that sell their hours.</summary>
 public sealed class BoostersModule : IDisposable
 {
-    private readonly CompositeDisposable _disposables = new();
+    private readonly Lifetime _lifetime = new();
 
     /// <param name="tabBar">The tab bar, which the income popup's close takes back to the battle.</param>
     public BoostersModule(MainSceneContext context, FiniteBoosterDataProxy boosters, ScreenNavigationSystem screenNavigationSystem,
         SoundManager soundManager, AdsManager adsManager, GamePreferences preferences, ITabBarNavigation? tabBar)
     {
-        IncomePopupView = context.Find<IncomeBoostX2PopupView>().AddTo(_disposables);
+        IncomePopupView = context.Find<IncomeBoostX2PopupView>().OwnedBy(_lifetime);
         screenNavigationSystem.AddScreen(IncomePopupView);
-        ShieldPopupView = context.Find<PowerShieldPopupView>().AddTo(_disposables);
+        ShieldPopupView = context.Find<PowerShieldPopupView>().OwnedBy(_lifetime);
         screenNavigationSystem.AddScreen(ShieldPopupView);
-        IncomePopupPresenter = new IncomeBoostX2PopupPresenter(IncomePopupView, boosters, adsManager, tabBar, preferences).AddTo(_disposables);
-        ShieldPopupPresenter = new PowerShieldPopupPresenter(ShieldPopupView, adsManager, boosters, soundManager, preferences).AddTo(_disposables);
+        IncomePopupPresenter = new IncomeBoostX2PopupPresenter(IncomePopupView, boosters, adsManager, tabBar, preferences).OwnedBy(_lifetime);
+        ShieldPopupPresenter = new PowerShieldPopupPresenter(ShieldPopupView, adsManager, boosters, soundManager, preferences).OwnedBy(_lifetime);
 
         IncomeBadge = context.Find<IncomeBoosterBadge>();
         ShieldBadge = context.Find<PowerShieldBadge>();
         new BoosterBadgePresenter(IncomeBadge, boosters.IncomeBoosterLeftTime, typeof(IncomeBoostX2PopupView), screenNavigationSystem,
-            soundManager, context.Scheduler).AddTo(_disposables);
+            soundManager, context.Scheduler).OwnedBy(_lifetime);
         new BoosterBadgePresenter(ShieldBadge, boosters.ShieldLeftTime, typeof(PowerShieldPopupView), screenNavigationSystem,
-            soundManager, context.Scheduler).AddTo(_disposables);
+            soundManager, context.Scheduler).OwnedBy(_lifetime);
     }
 
     public IncomeBoosterBadge IncomeBadge { get; }
@@ -59,5 +59,5 @@ public sealed class BoostersModule : IDisposable
         ShieldPopupPresenter.Initialize();
     }
 
-    public void Dispose() => _disposables.Dispose();
+    public void Dispose() => _lifetime.End();
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Siegeworks.Engine.Animation;
-using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Data;
@@ -17,7 +17,7 @@ namespace Siegeworks.Game.Features.Helicopter;
 /// <summary>The gift helicopter in the main scene: its flights, its badge and its popup.</summary>
 public sealed class HelicopterModule : IDisposable
 {
-    private readonly CompositeDisposable _disposables = new();
+    private readonly Lifetime _lifetime = new();
 
     /// <param name="offerCase">Opens the victory popup with a case from the helicopter.</param>
     /// <param name="flyRewards">Flies coins or diamonds from a screen point to the wallet.</param>
@@ -27,16 +27,16 @@ public sealed class HelicopterModule : IDisposable
         GameAnalytics analytics, Action<Rarity> offerCase, Action<Vector2, RewardType> flyRewards, Action<float> moveCameraToY)
     {
         View = context.Find<HelicopterView>();
-        Animation = new HelicopterAnimation(View, soundManager).AddTo(_disposables);
-        ClickHandler = new HelicopterClickHandler(View.PressArea).AddTo(_disposables);
+        Animation = new HelicopterAnimation(View, soundManager).OwnedBy(_lifetime);
+        ClickHandler = new HelicopterClickHandler(View.PressArea).OwnedBy(_lifetime);
         Presenter = new HelicopterPresenter(Animation, ClickHandler, View, screenNavigationSystem, soundManager, tutorialDataProxy,
-            context.Scheduler).AddTo(_disposables);
+            context.Scheduler).OwnedBy(_lifetime);
         BadgeView = context.Find<HelicopterBadgeView>();
-        BadgePresenter = new HelicopterBadgePresenter(BadgeView, Presenter, moveCameraToY, context.Scheduler).AddTo(_disposables);
-        PopupView = context.Find<HelicopterPopupView>().AddTo(_disposables);
+        BadgePresenter = new HelicopterBadgePresenter(BadgeView, Presenter, moveCameraToY, context.Scheduler).OwnedBy(_lifetime);
+        PopupView = context.Find<HelicopterPopupView>().OwnedBy(_lifetime);
         screenNavigationSystem.AddScreen(PopupView);
         PopupPresenter = new HelicopterPopupPresenter(PopupView, adsManager, helicopterRewardDataProxy, screenNavigationSystem, soundManager,
-            walletDataProxy, analytics, offerCase, flyRewards).AddTo(_disposables);
+            walletDataProxy, analytics, offerCase, flyRewards).OwnedBy(_lifetime);
     }
 
     public HelicopterView View { get; }
@@ -66,5 +66,5 @@ public sealed class HelicopterModule : IDisposable
         PopupPresenter.Initialize();
     }
 
-    public void Dispose() => _disposables.Dispose();
+    public void Dispose() => _lifetime.End();
 }

@@ -1,5 +1,5 @@
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Platform;
-using Siegeworks.Engine.Reactive;
 using Siegeworks.Game.Core.Configuration;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Startup;
@@ -16,7 +16,7 @@ public sealed class LadderModule : IDisposable
     /// <summary>The game's identifier in the phone stores.</summary>
     public const string ApplicationId = "com.siegeworks.game";
 
-    private readonly CompositeDisposable _disposables = new();
+    private readonly Lifetime _lifetime = new();
 
     /// <param name="openArmory">Shows the armory screen at once.</param>
     /// <param name="openCaseLater">Opens a case once every screen before it has closed.</param>
@@ -26,17 +26,17 @@ public sealed class LadderModule : IDisposable
     {
         VictoryPopupView = context.Find<VictoryPopupView>();
         navigation.AddScreen(VictoryPopupView);
-        VictoryPopupView.AddTo(_disposables);
+        VictoryPopupView.OwnedBy(_lifetime);
         VictoryPopupPresenter = new VictoryPopupPresenter(VictoryPopupView, navigation, armoryDataProxy, soundManager,
             showRewardedAd, tabBar, openArmory, openCaseLater);
-        VictoryPopupPresenter.AddTo(_disposables);
+        VictoryPopupPresenter.OwnedBy(_lifetime);
 
         WellDonePopupView = context.Find<WellDonePopupView>();
         navigation.AddScreen(WellDonePopupView);
-        WellDonePopupView.AddTo(_disposables);
+        WellDonePopupView.OwnedBy(_lifetime);
         var storeLink = new StoreLink(urlOpener, ApplicationId, GameConfiguration.Current.AppStoreHost);
         WellDonePopupPresenter = new WellDonePopupPresenter(WellDonePopupView, soundManager, storeLink, context.Log);
-        WellDonePopupPresenter.AddTo(_disposables);
+        WellDonePopupPresenter.OwnedBy(_lifetime);
     }
 
     public VictoryPopupView VictoryPopupView { get; }
@@ -53,5 +53,5 @@ public sealed class LadderModule : IDisposable
         WellDonePopupPresenter.Initialize();
     }
 
-    public void Dispose() => _disposables.Dispose();
+    public void Dispose() => _lifetime.End();
 }

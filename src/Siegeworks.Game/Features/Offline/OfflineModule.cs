@@ -1,6 +1,6 @@
 using System.Numerics;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Platform;
-using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Data;
@@ -17,20 +17,20 @@ namespace Siegeworks.Game.Features.Offline;
 /// <summary>Offline earnings in the main scene: the check on start and on every return, and the welcome-back popup.</summary>
 public sealed class OfflineModule : IDisposable
 {
-    private readonly CompositeDisposable _disposables = new();
+    private readonly Lifetime _lifetime = new();
 
     /// <param name="flyRewards">Flies coins from a screen point to the wallet.</param>
     public OfflineModule(MainSceneContext context, OfflineModeDataProxy offlineModeDataProxy, WalletDataProxy walletDataProxy,
         TutorialDataProxy tutorialDataProxy, OutpostsControllerDataProxy outpostsControllerDataProxy, ScreenNavigationSystem screenNavigationSystem,
         AdsManager adsManager, IApplicationEvents applicationEvents, GameAnalytics analytics, Action<Vector2, RewardType> flyRewards)
     {
-        View = context.Find<WelcomeBackPopupView>().AddTo(_disposables);
+        View = context.Find<WelcomeBackPopupView>().OwnedBy(_lifetime);
         screenNavigationSystem.AddScreen(View);
         Presenter = new WelcomeBackPopupPresenter(View, walletDataProxy, adsManager, offlineModeDataProxy, screenNavigationSystem, flyRewards,
             analytics)
-            .AddTo(_disposables);
+            .OwnedBy(_lifetime);
         Controller = new OfflineModeController(offlineModeDataProxy, screenNavigationSystem, tutorialDataProxy, outpostsControllerDataProxy,
-            applicationEvents, () => Presenter.Offer is not null).AddTo(_disposables);
+            applicationEvents, () => Presenter.Offer is not null).OwnedBy(_lifetime);
     }
 
     public WelcomeBackPopupView View { get; }
@@ -45,5 +45,5 @@ public sealed class OfflineModule : IDisposable
 
     public void Initialize() => Presenter.Initialize();
 
-    public void Dispose() => _disposables.Dispose();
+    public void Dispose() => _lifetime.End();
 }

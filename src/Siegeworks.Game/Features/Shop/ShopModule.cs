@@ -1,4 +1,4 @@
-using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Balances;
@@ -13,7 +13,7 @@ namespace Siegeworks.Game.Features.Shop;
 /// <summary>The shop of the main scene: its tab screen and case slots; views found in the scene, presenters made new.</summary>
 public sealed class ShopModule : IDisposable
 {
-    private readonly CompositeDisposable _disposables = new();
+    private readonly Lifetime _lifetime = new();
     private readonly List<ShopCaseSlotPresenter> _slots = new();
 
     /// <param name="setWalletOnTop">Raises the wallet's header over the other screens while the shop is open.</param>
@@ -22,7 +22,7 @@ public sealed class ShopModule : IDisposable
     {
         ScreenView = context.Find<ShopScreenView>();
         navigation.AddScreen(ScreenView);
-        ScreenView.AddTo(_disposables);
+        ScreenView.OwnedBy(_lifetime);
         foreach (var slot in ScreenView.Slots)
             _slots.Add(new ShopCaseSlotPresenter(slot, walletDataProxy, shopDataProxy, showRewardedAd, caseOpening, context.Scheduler, analytics));
         ScreenPresenter = new ShopScreenPresenter(ScreenView, setWalletOnTop, tabBar, analytics);
@@ -45,5 +45,5 @@ public sealed class ShopModule : IDisposable
         ScreenPresenter.Initialize();
     }
 
-    public void Dispose() => _disposables.Dispose();
+    public void Dispose() => _lifetime.End();
 }

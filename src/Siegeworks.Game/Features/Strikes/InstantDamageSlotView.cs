@@ -1,4 +1,4 @@
-using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
@@ -14,7 +14,6 @@ namespace Siegeworks.Game.Features.Strikes;
 /// </summary>
 public sealed class InstantDamageSlotView(Scheduler scheduler) : Component
 {
-    private readonly CompositeDisposable _wiring = new();
     private int _shownSeconds = int.MinValue;
 
     /// <summary>The slot's index: 0 grenade, 1 rocket, 2 tank.</summary>
@@ -37,9 +36,7 @@ public sealed class InstantDamageSlotView(Scheduler scheduler) : Component
     public event ClickedHandler? AdsButtonClicked;
 
     protected override void OnAttached() =>
-        AdsButton.ActionWithThrottle(() => AdsButtonClicked?.Invoke(), Extensions.ButtonThrottleMillis, scheduler).AddTo(_wiring);
-
-    protected override void OnDestroyed() => _wiring.Dispose();
+        AdsButton.ActionWithThrottle(() => AdsButtonClicked?.Invoke(), Extensions.ButtonThrottleMillis, scheduler).OwnedBy(Lifetime);
 
     public void ConfigureViews(InstantDamageModel model, TimeSpan cooldownLeft, int cooldownSeconds)
     {

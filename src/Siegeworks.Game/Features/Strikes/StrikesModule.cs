@@ -1,7 +1,7 @@
-using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Animation;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
-using Siegeworks.Engine.Animation;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Startup;
 using Siegeworks.Game.Features.Adverts;
@@ -19,7 +19,7 @@ public sealed class StrikesModule : IDisposable
     public const float ShakePower = 0.12f;
     public const float ShakeSeconds = 0.45f;
 
-    private readonly CompositeDisposable _disposables = new();
+    private readonly Lifetime _lifetime = new();
     private readonly List<InstantDamageSlotPresenter> _slots = new();
 
     /// <param name="dealAoeDamage">Hands area damage to the outpost on the field.</param>
@@ -34,9 +34,9 @@ public sealed class StrikesModule : IDisposable
         StrikeFigureView FigureNamed(string name) => figures.Single(f => f.Owner.Name == name);
         Strikes =
         [
-            new Grenade(FigureNamed(nameof(Grenade)), effects).AddTo(_disposables),
-            new Rocket(FigureNamed(nameof(Rocket)), effects, context.Scheduler).AddTo(_disposables),
-            new Tank(FigureNamed(nameof(Tank)), effects).AddTo(_disposables),
+            new Grenade(FigureNamed(nameof(Grenade)), effects).OwnedBy(_lifetime),
+            new Rocket(FigureNamed(nameof(Rocket)), effects, context.Scheduler).OwnedBy(_lifetime),
+            new Tank(FigureNamed(nameof(Tank)), effects).OwnedBy(_lifetime),
         ];
 
         var views = new List<InstantDamageSlotView>();
@@ -44,7 +44,7 @@ public sealed class StrikesModule : IDisposable
         foreach (var view in views.OrderBy(v => v.Id))
         {
             _slots.Add(new InstantDamageSlotPresenter(view, adsManager, instantDamageDataProxy, soundManager, productionLinesDataProxy,
-                tutorialDataProxy, Strikes[view.Id], dealAoeDamage, context.Scheduler).AddTo(_disposables));
+                tutorialDataProxy, Strikes[view.Id], dealAoeDamage, context.Scheduler).OwnedBy(_lifetime));
         }
         SlotViews = views.OrderBy(v => v.Id).ToList();
     }
@@ -69,5 +69,5 @@ public sealed class StrikesModule : IDisposable
             slot.Initialize();
     }
 
-    public void Dispose() => _disposables.Dispose();
+    public void Dispose() => _lifetime.End();
 }

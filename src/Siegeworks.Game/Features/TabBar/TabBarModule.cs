@@ -1,4 +1,4 @@
-using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Game.Core.Startup;
 using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Armory;
@@ -11,15 +11,15 @@ namespace Siegeworks.Game.Features.TabBar;
 /// <summary>The tab bar of the main scene: its view found in the scene, its presenter made new.</summary>
 public sealed class TabBarModule : IDisposable
 {
-    private readonly CompositeDisposable _disposables = new();
+    private readonly Lifetime _lifetime = new();
 
     public TabBarModule(MainSceneContext context, ScreenNavigationSystem screenNavigationSystem, SoundManager soundManager,
         ArmoryDataProxy armoryDataProxy, ShopDataProxy shopDataProxy, GameAnalytics analytics, TabScreens screens)
     {
         View = context.Find<TabBarView>();
-        View.AddTo(_disposables);
+        View.OwnedBy(_lifetime);
         Presenter = new TabBarPresenter(View, screenNavigationSystem, soundManager, armoryDataProxy, shopDataProxy, screens, context.Log, analytics);
-        Presenter.AddTo(_disposables);
+        Presenter.OwnedBy(_lifetime);
     }
 
     public TabBarView View { get; }
@@ -28,5 +28,5 @@ public sealed class TabBarModule : IDisposable
 
     public void Initialize() => Presenter.Initialize();
 
-    public void Dispose() => _disposables.Dispose();
+    public void Dispose() => _lifetime.End();
 }

@@ -1,5 +1,5 @@
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Platform;
-using Siegeworks.Engine.Reactive;
 using Siegeworks.Game.Core.Configuration;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Analytics;
@@ -25,7 +25,7 @@ public sealed class TabBarPresenter : ITabBarNavigation, IDisposable
     private readonly TabScreens _screens;
     private readonly ILog _log;
     private readonly HashSet<string> _missingSaid = new(StringComparer.Ordinal);
-    private readonly CompositeDisposable _disposables = new();
+    private readonly Lifetime _lifetime = new();
 
     public TabBarPresenter(TabBarView view, ScreenNavigationSystem screenNavigationSystem, SoundManager soundManager,
         ArmoryDataProxy armoryDataProxy, ShopDataProxy shopDataProxy, TabScreens screens, ILog log, GameAnalytics analytics)
@@ -76,7 +76,7 @@ public sealed class TabBarPresenter : ITabBarNavigation, IDisposable
 
     public void UnlockPanel() => View.SetLocked(true);
 
-    public void Dispose() => _disposables.Dispose();
+    public void Dispose() => _lifetime.End();
 
     private void SubscribeToEvents()
     {
@@ -89,7 +89,7 @@ public sealed class TabBarPresenter : ITabBarNavigation, IDisposable
         // Every slot change counts, not only a change of the last state given: three slots going to rest one
         // after another leave that value unchanged.
         _armoryDataProxy.CaseStateChanged += ConfigureArmoryBadge;
-        Disposable.Create(() =>
+        _lifetime.OnEnd(() =>
         {
             View.ClickedArmoryButton -= OnArmoryClicked;
             View.ClickedMapButton -= OnMapClicked;
@@ -98,9 +98,9 @@ public sealed class TabBarPresenter : ITabBarNavigation, IDisposable
             View.ClickedBoostButton -= OnBoostClicked;
             _armoryDataProxy.WeaponSlotStateChanged -= OnWeaponChanged;
             _armoryDataProxy.CaseStateChanged -= ConfigureArmoryBadge;
-        }).AddTo(_disposables);
-        _armoryDataProxy.CaseState.Subscribe(_ => ConfigureArmoryBadge()).AddTo(_disposables);
-        _shopDataProxy.FreeCaseState.Subscribe(View.ConfigureShopButtonUpgradeBadge).AddTo(_disposables);
+        });
+        _armoryDataProxy.CaseState.Subscribe(_ => ConfigureArmoryBadge()).OwnedBy(_lifetime);
+        _shopDataProxy.FreeCaseState.Subscribe(View.ConfigureShopButtonUpgradeBadge).OwnedBy(_lifetime);
     }
 
     private void OnArmoryClicked()

@@ -1,4 +1,4 @@
-using Siegeworks.Engine.Reactive;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
@@ -22,7 +22,6 @@ public sealed class TabBarView : Component, IDisposable
         _scheduler = scheduler;
     }
 
-    private readonly CompositeDisposable _wirings = new();
     private CanvasGroup? _canvasGroup;
 
     public required TabBarButton ShopButton { get; init; }
@@ -55,11 +54,11 @@ public sealed class TabBarView : Component, IDisposable
     {
         var scheduler = _scheduler;
         _ = CanvasGroup;
-        GameButton.ActionWithThrottle(() => ClickedGameButton?.Invoke(), Extensions.ButtonThrottleMillis, scheduler).AddTo(_wirings);
-        BoostButton.ActionWithThrottle(() => ClickedBoostButton?.Invoke(), Extensions.ButtonThrottleMillis, scheduler).AddTo(_wirings);
-        ShopButton.SetActionOnClick(() => ClickedShopButton?.Invoke(), scheduler).AddTo(_wirings);
-        ArmoryButton.SetActionOnClick(() => ClickedArmoryButton?.Invoke(), scheduler).AddTo(_wirings);
-        MapButton.SetActionOnClick(() => ClickedMapButton?.Invoke(), scheduler).AddTo(_wirings);
+        GameButton.ActionWithThrottle(() => ClickedGameButton?.Invoke(), Extensions.ButtonThrottleMillis, scheduler).OwnedBy(Lifetime);
+        BoostButton.ActionWithThrottle(() => ClickedBoostButton?.Invoke(), Extensions.ButtonThrottleMillis, scheduler).OwnedBy(Lifetime);
+        ShopButton.SetActionOnClick(() => ClickedShopButton?.Invoke(), scheduler).OwnedBy(Lifetime);
+        ArmoryButton.SetActionOnClick(() => ClickedArmoryButton?.Invoke(), scheduler).OwnedBy(Lifetime);
+        MapButton.SetActionOnClick(() => ClickedMapButton?.Invoke(), scheduler).OwnedBy(Lifetime);
         SetActiveGameButton(false);
     }
 
@@ -92,5 +91,5 @@ public sealed class TabBarView : Component, IDisposable
     /// <summary>Stops (false) or resumes (true) the bar's taking of presses.</summary>
     public void SetLocked(bool status) => CanvasGroup.Interactable = status;
 
-    public void Dispose() => _wirings.Dispose();
+    public void Dispose() => Lifetime.End();
 }

@@ -64,6 +64,9 @@ public sealed class AnalyticsEventsTableTests
         { "got_case", ["case_rarity", "source"], ["^Common$", "^free_case_ads$"], nameof(Flows.FreeCaseAdvert) },
         { "watched_ads", ["reason"], [Named], nameof(Flows.FreeCaseAdvert) },
         { "offline_popup_opened", ["money_earned"], [Notation], nameof(Flows.Offline) },
+        { "got_gems", ["amount", "source"], [Whole, "^helicopter$"], nameof(Flows.HelicopterGems) },
+        { "helicopter_bonus_claimed", ["reason"], ["^gems$"], nameof(Flows.HelicopterGems) },
+        { "got_case", ["case_rarity", "source"], [Rarity, "^helicopter$"], nameof(Flows.HelicopterCase) },
     };
 
     /// <summary>What each flow may send, start-up included; anything else coming out of it is sent from the wrong place.</summary>
@@ -90,6 +93,8 @@ public sealed class AnalyticsEventsTableTests
         [nameof(Flows.FreeCaseAdvert)] =
             ["app_opened", "main_scene_loaded", "shop_tab_opened", "watched_ads", "got_case", "unlocked_new_skin", "got_skin_cards"],
         [nameof(Flows.Offline)] = ["app_opened", "main_scene_loaded", "offline_popup_opened"],
+        [nameof(Flows.HelicopterGems)] = ["app_opened", "main_scene_loaded", "watched_ads", "got_gems", "helicopter_bonus_claimed"],
+        [nameof(Flows.HelicopterCase)] = ["app_opened", "main_scene_loaded", "watched_ads", "got_case"],
     };
 
     [Theory]
@@ -147,6 +152,8 @@ public sealed class AnalyticsEventsTableTests
             [nameof(ShopPurchase)] = new(ShopPurchase),
             [nameof(FreeCaseAdvert)] = new(FreeCaseAdvert),
             [nameof(Offline)] = new(Offline),
+            [nameof(HelicopterGems)] = new(HelicopterGems),
+            [nameof(HelicopterCase)] = new(HelicopterCase),
         };
 
         public static IReadOnlyList<RecordedAnalyticsEvent> Played(string flow) => Played_[flow].Value;
@@ -276,6 +283,26 @@ public sealed class AnalyticsEventsTableTests
             state.lastSeenAt = TimeStamp.Format(GameHarness.StartTime - TimeSpan.FromHours(2));
         }, game => game.RunSeconds(1));
 
+        /// <summary>The helicopter's gift, drawn as diamonds for this seed, watched for and claimed.</summary>
+        public static IReadOnlyList<RecordedAnalyticsEvent> HelicopterGems() => Record(_ => { }, game =>
+        {
+            WatchTheHelicopter(game);
+            Assert.True(game.MainScene.Helicopter.PopupView.ClaimButton.Click());
+            game.RunSeconds(1);
+        }, GameHarness.QuickAdverts, seed: 5);
+
+        /// <summary>The helicopter's gift, drawn as a case for this seed: it comes through the victory popup.</summary>
+        public static IReadOnlyList<RecordedAnalyticsEvent> HelicopterCase() => Record(_ => { }, WatchTheHelicopter, GameHarness.QuickAdverts, seed: 2);
+
+        /// <summary>The helicopter crosses three minutes in; it is pressed and its advert watched.</summary>
+        private static void WatchTheHelicopter(GameHarness game)
+        {
+            game.RunSeconds(182);
+            game.Play("tap Helicopter\nwait 0.5\n");
+            Assert.True(game.MainScene.Helicopter.PopupView.WatchAdButton.Click());
+            game.RunSeconds(2);
+        }
+
         private static Action<GameStateModel> AtLevel(int level, int highest) => state =>
         {
             state.outpostStateModel!.level = level;
@@ -287,10 +314,10 @@ public sealed class AnalyticsEventsTableTests
         /// the tutorial shaped by <paramref name="saved"/>, and returns every event it sent, start-up included.
         /// </summary>
         private static IReadOnlyList<RecordedAnalyticsEvent> Record(Action<GameStateModel>? saved, Action<GameHarness> flow,
-            Siegeworks.Game.Features.Adverts.AdsConfiguration? ads = null)
+            Siegeworks.Game.Features.Adverts.AdsConfiguration? ads = null, int seed = 20250601)
         {
             var analytics = new Siegeworks.Game.Features.Analytics.RecordingAnalyticsClient();
-            using var game = new GameHarness(analytics: analytics, ads: ads,
+            using var game = new GameHarness(seed: seed, analytics: analytics, ads: ads,
                 prepareDataFolder: saved is null ? null : SavedGame.InFolder(SavedGame.PastTutorial(saved)));
             game.RunUntilMainScene();
             game.Step(3);
