@@ -43,15 +43,11 @@ public static class ArmoryPopupsBuilder
         effect.AddComponent(new Image { Sprite = Sprite.Of(ArmoryArtKeys.ReadyBurst, 640f, 640f), RaycastTarget = false });
         effect.SetActive(false);
         var plates = Plates();
-        var bgObject = PopupFrameBuilder.Place(window, "bgIcon", top, new Vector2(0f, -520f), PlateSize);
-        var bgIcon = bgObject.AddComponent(new Image { Sprite = plates[0], RaycastTarget = false });
-        var weaponObject = PopupFrameBuilder.Place(window, "weaponIcon", top, new Vector2(0f, -510f), WeaponSize);
-        var weaponIcon = weaponObject.AddComponent(new Image { Sprite = Weapon(WeaponType.Pistol, Rarity.Common), RaycastTarget = false });
+        var (bgIcon, weaponIcon) = Showcase(window, "bgIcon", "weaponIcon", -520f, plates[0]);
 
         var (track, fill, cardsText) = CardBar(window, new Vector2(40f, -800f));
         var cardSprites = CardIcons();
-        var cardsObject = PopupFrameBuilder.Place(window, "cardsIcon", top, new Vector2(-290f, -800f), new Vector2(96f, 96f));
-        var cardsIcon = cardsObject.AddComponent(new Image { Sprite = cardSprites[0], RaycastTarget = false });
+        var cardsIcon = CardIcon(window, "cardsIcon", -800f, cardSprites[0]);
 
         var ok = PopupFrameBuilder.CaptionedButton(window, "okButton", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(340f, 140f),
             "ui_button_green", "OK", 56f);
@@ -90,16 +86,12 @@ public static class ArmoryPopupsBuilder
             42f, Color.White);
 
         var plates = Plates();
-        var bgObject = PopupFrameBuilder.Place(window, "bgImage", top, new Vector2(0f, -380f), PlateSize);
-        var bgImage = bgObject.AddComponent(new Image { Sprite = plates[0], RaycastTarget = false });
-        var weaponObject = PopupFrameBuilder.Place(window, "weaponImage", top, new Vector2(0f, -370f), WeaponSize);
-        var weaponImage = weaponObject.AddComponent(new Image { Sprite = Weapon(WeaponType.Pistol, Rarity.Common), RaycastTarget = false });
+        var (bgImage, weaponImage) = Showcase(window, "bgImage", "weaponImage", -380f, plates[0]);
         var level = PopupFrameBuilder.Label(window, "levelText", top, new Vector2(0f, -570f), new Vector2(400f, 60f), "", 46f, body);
 
         var (_, fill, cardsText) = CardBar(window, new Vector2(40f, -650f));
         var cardSprites = CardIcons();
-        var cardsObject = PopupFrameBuilder.Place(window, "cardsImage", top, new Vector2(-290f, -650f), new Vector2(96f, 96f));
-        var cardsImage = cardsObject.AddComponent(new Image { Sprite = cardSprites[0], RaycastTarget = false });
+        var cardsImage = CardIcon(window, "cardsImage", -650f, cardSprites[0]);
 
         var description = PopupFrameBuilder.Label(window, "descriptionText", top, new Vector2(0f, -755f), new Vector2(820f, 100f), "", 34f, body,
             bold: false);
@@ -180,6 +172,22 @@ public static class ArmoryPopupsBuilder
         var count = PopupFrameBuilder.Label(track, "cardsText", new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), BarSize, "", 40f, Color.White);
         return (track, fill, count);
     }
+
+    /// <summary>The weapon on its rarity's plate, centred <paramref name="y"/> below the card's top.</summary>
+    private static (Image Plate, Image Weapon) Showcase(SceneObject window, string plateName, string weaponName, float y, Sprite plate)
+    {
+        var top = new Vector2(0.5f, 1f);
+        var plateImage = PopupFrameBuilder.Place(window, plateName, top, new Vector2(0f, y), PlateSize)
+            .AddComponent(new Image { Sprite = plate, RaycastTarget = false });
+        var weaponImage = PopupFrameBuilder.Place(window, weaponName, top, new Vector2(0f, y + 10f), WeaponSize)
+            .AddComponent(new Image { Sprite = Weapon(WeaponType.Pistol, Rarity.Common), RaycastTarget = false });
+        return (plateImage, weaponImage);
+    }
+
+    /// <summary>The card icon on the left of a card bar centred <paramref name="y"/> below the card's top.</summary>
+    private static Image CardIcon(SceneObject window, string name, float y, Sprite sprite) =>
+        PopupFrameBuilder.Place(window, name, new Vector2(0.5f, 1f), new Vector2(-290f, y), new Vector2(96f, 96f))
+            .AddComponent(new Image { Sprite = sprite, RaycastTarget = false });
 
     private static Sprite Weapon(WeaponType type, Rarity rarity) => ArmoryScreenBuilder.WeaponSprite(type, rarity, WeaponSize.X, WeaponSize.Y);
 
