@@ -9,11 +9,8 @@ namespace Siegeworks.Game.Tests.Features.Analytics;
 
 /// <summary>
 /// Every analytics event, played through the flow of the game that sends it: each comes with its parameters
-/// by name, in order, as text of the expected form, and each flow sends its own events and no others. The
-/// armory's screens still send through the static face, which the game started last points at, so these games
-/// run while no other test starts one.
+/// by name, in order, as text of the expected form, and each flow sends its own events and no others.
 /// </summary>
-[Collection(AnalyticsCollection.Name)]
 public sealed class AnalyticsEventsTableTests
 {
     private const string Whole = @"^\d+$";
