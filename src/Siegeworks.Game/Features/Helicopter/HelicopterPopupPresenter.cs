@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.UI;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Adverts;
@@ -17,6 +18,7 @@ namespace Siegeworks.Game.Features.Helicopter;
 /// </summary>
 public sealed class HelicopterPopupPresenter : IDisposable
 {
+    private readonly Lifetime _lifetime = new();
     public const string Reason = "helicopter";
 
     private readonly HelicopterPopupView _view;
@@ -57,15 +59,16 @@ public sealed class HelicopterPopupPresenter : IDisposable
         _view.WatchAdButtonClicked += OnWatchAdClicked;
         _view.ClaimX2AdsButtonClicked += OnDoubleClicked;
         _view.ClaimButtonClicked += OnClaimClicked;
+        _lifetime.OnEnd(() =>
+        {
+            _view.WatchAdButtonClicked -= OnWatchAdClicked;
+            _view.ClaimX2AdsButtonClicked -= OnDoubleClicked;
+            _view.ClaimButtonClicked -= OnClaimClicked;
+        });
         _view.OnCloseButtonAction = ReceiveReward;
     }
 
-    public void Dispose()
-    {
-        _view.WatchAdButtonClicked -= OnWatchAdClicked;
-        _view.ClaimX2AdsButtonClicked -= OnDoubleClicked;
-        _view.ClaimButtonClicked -= OnClaimClicked;
-    }
+    public void Dispose() => _lifetime.End();
 
     private void OnShown(object? extraData)
     {

@@ -1,10 +1,11 @@
-using Siegeworks.Game.Core.Data;
-using Siegeworks.Game.Features.Armory;
-using Siegeworks.Game.Features.Shop;
-using Siegeworks.Game.Features.Navigation;
-using Siegeworks.Game.Features.Audio;
-using Siegeworks.Game.Features.Analytics;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Game.Core.Configuration;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Features.Analytics;
+using Siegeworks.Game.Features.Armory;
+using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Features.Navigation;
+using Siegeworks.Game.Features.Shop;
 
 namespace Siegeworks.Game.Features.Ladder;
 
@@ -16,6 +17,7 @@ namespace Siegeworks.Game.Features.Ladder;
 /// </summary>
 public sealed class VictoryPopupPresenter : IDisposable
 {
+    private readonly Lifetime _lifetime = new();
     private readonly VictoryPopupView _view;
     private readonly ScreenNavigationSystem _screenNavigationSystem;
     private readonly ArmoryDataProxy _armoryDataProxy;
@@ -59,6 +61,12 @@ public sealed class VictoryPopupPresenter : IDisposable
         _view.ViewButtonClicked += OnViewButtonClicked;
         _view.ClaimButtonClicked += OnClaimButtonClicked;
         _view.OpenNowButtonClicked += OnOpenNowButtonClicked;
+        _lifetime.OnEnd(() =>
+        {
+            _view.ViewButtonClicked -= OnViewButtonClicked;
+            _view.ClaimButtonClicked -= OnClaimButtonClicked;
+            _view.OpenNowButtonClicked -= OnOpenNowButtonClicked;
+        });
     }
 
     public void OnViewButtonClicked()
@@ -97,12 +105,7 @@ public sealed class VictoryPopupPresenter : IDisposable
         }, AdvertReasons.CaseOpeningSpeedup);
     }
 
-    public void Dispose()
-    {
-        _view.ViewButtonClicked -= OnViewButtonClicked;
-        _view.ClaimButtonClicked -= OnClaimButtonClicked;
-        _view.OpenNowButtonClicked -= OnOpenNowButtonClicked;
-    }
+    public void Dispose() => _lifetime.End();
 
     private void OnShow(object? extraData)
     {

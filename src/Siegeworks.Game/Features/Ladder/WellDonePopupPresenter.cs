@@ -1,9 +1,10 @@
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Platform;
-using Siegeworks.Game.Core.Data;
-using Siegeworks.Game.Features.Navigation;
-using Siegeworks.Game.Features.Audio;
-using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Core.Configuration;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Features.Analytics;
+using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Features.Navigation;
 
 namespace Siegeworks.Game.Features.Ladder;
 
@@ -13,6 +14,7 @@ namespace Siegeworks.Game.Features.Ladder;
 /// </summary>
 public sealed class WellDonePopupPresenter : IDisposable
 {
+    private readonly Lifetime _lifetime = new();
     public const string NoStoreMessage = "Rate us: there is no store page to open on the desktop.";
 
     private readonly WellDonePopupView _view;
@@ -37,12 +39,13 @@ public sealed class WellDonePopupPresenter : IDisposable
             _log.Info(NoStoreMessage);
     }
 
-    public void Dispose() => _view.RateUsButtonClicked -= OnRateUsClicked;
+    public void Dispose() => _lifetime.End();
 
     private void SubscribeToEvents()
     {
         _view.GetScreenPresenter().OnShowCallback = _ =>
             _soundManager.PlaySound(AudioKey.LevelComplete, GlobalConstant.LevelCompleteVolume);
         _view.RateUsButtonClicked += OnRateUsClicked;
+        _lifetime.OnEnd(() => _view.RateUsButtonClicked -= OnRateUsClicked);
     }
 }

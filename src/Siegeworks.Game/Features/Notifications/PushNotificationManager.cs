@@ -1,4 +1,5 @@
 using System.Globalization;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Balances;
@@ -16,6 +17,7 @@ namespace Siegeworks.Game.Features.Notifications;
 /// </summary>
 public sealed class PushNotificationManager : IDisposable
 {
+    private readonly Lifetime _lifetime = new();
     public const string SmallIcon = "small_icon";
     public const string LargeIcon = "large_icon";
 
@@ -38,9 +40,10 @@ public sealed class PushNotificationManager : IDisposable
         _log = log;
         _applicationEvents = applicationEvents;
         _applicationEvents.PauseChanged += OnPauseChanged;
+        _lifetime.OnEnd(() => _applicationEvents.PauseChanged -= OnPauseChanged);
     }
 
-    public void Dispose() => _applicationEvents.PauseChanged -= OnPauseChanged;
+    public void Dispose() => _lifetime.End();
 
     /// <summary>The set of reminders for one trip to the background, in the game's fixed order.</summary>
     public void ScheduleNotifications()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.UI;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Adverts;
@@ -14,6 +15,7 @@ namespace Siegeworks.Game.Features.Offline;
 /// </summary>
 public sealed class WelcomeBackPopupPresenter : IDisposable
 {
+    private readonly Lifetime _lifetime = new();
     public const string Reason = "tripple_offline";
 
     private readonly WelcomeBackPopupView _view;
@@ -47,14 +49,15 @@ public sealed class WelcomeBackPopupPresenter : IDisposable
         _view.GetScreenPresenter().OnShowCallback = OnShown;
         _view.ClaimButtonClicked += OnClaimClicked;
         _view.ClaimX3ButtonClicked += OnClaimX3Clicked;
+        _lifetime.OnEnd(() =>
+        {
+            _view.ClaimButtonClicked -= OnClaimClicked;
+            _view.ClaimX3ButtonClicked -= OnClaimX3Clicked;
+        });
         _view.OnCloseButtonAction = ReceiveOffer;
     }
 
-    public void Dispose()
-    {
-        _view.ClaimButtonClicked -= OnClaimClicked;
-        _view.ClaimX3ButtonClicked -= OnClaimX3Clicked;
-    }
+    public void Dispose() => _lifetime.End();
 
     private void OnShown(object? extraData)
     {

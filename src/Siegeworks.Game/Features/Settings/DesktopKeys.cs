@@ -1,4 +1,5 @@
 using Siegeworks.Engine.Input;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Game.Features.Navigation;
 
 namespace Siegeworks.Game.Features.Settings;
@@ -10,6 +11,7 @@ namespace Siegeworks.Game.Features.Settings;
 /// </summary>
 public sealed class DesktopKeys : IDisposable
 {
+    private readonly Lifetime _lifetime = new();
     private readonly KeyboardInput _keyboard;
     private readonly ScreenNavigationSystem _screenNavigationSystem;
     private readonly SettingsPopupPresenter _settings;
@@ -23,9 +25,10 @@ public sealed class DesktopKeys : IDisposable
         _screenNavigationSystem = screenNavigationSystem;
         _settings = settings;
         _keyboard.KeyPressed += OnKeyPressed;
+        _lifetime.OnEnd(() => _keyboard.KeyPressed -= OnKeyPressed);
     }
 
-    public void Dispose() => _keyboard.KeyPressed -= OnKeyPressed;
+    public void Dispose() => _lifetime.End();
 
     private void OnKeyPressed(Key key)
     {
