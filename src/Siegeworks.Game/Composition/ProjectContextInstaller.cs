@@ -42,13 +42,12 @@ public sealed class ProjectContextInstaller
         GameBalances = environment.Balances;
         SpriteAssets = SpriteAssets.CreateDefault();
         SceneLoader = new SceneLoader(sceneManager, gameLoop.Scheduler);
-        // This game's device flags and analytics; the static faces reach them too.
+        // This game's own device flags and analytics, handed to whatever needs them. The game repoints no
+        // process-wide face at them: two games in one process (the tests) never send through each other.
         Preferences = new GamePreferences(environment.Preferences);
-        PreferencesHelper.Use(Preferences);
         Analytics = new GameAnalytics();
         if (environment.AnalyticsClient is { } analyticsClient)
             Analytics.Start(analyticsClient, GameConfiguration.Current);
-        AnalyticsManager.Use(Analytics);
 
         ProductionLinesDataProxy = new ProductionLinesDataProxy(GameBalances, environment.Random);
         WalletDataProxy = new WalletDataProxy(Analytics);

@@ -22,8 +22,12 @@ public sealed class InterruptedRunTests : IDisposable
         for (var round = 0; round < 4; round++)
         {
             // A fast headless run: hours of play a minute, a save for every gold change.
+            var savePath = Path.Combine(dataDir, BinarySaveSystem.FileName);
+            var before = File.Exists(savePath) ? File.GetLastWriteTimeUtc(savePath) : DateTime.MinValue;
             using var game = Start(["--headless", "--seconds", "360000", "--data-dir", dataDir]);
-            Thread.Sleep(TimeSpan.FromMilliseconds(900 + random.Next(900)));
+            // Killed only once it is saving: a busy machine may take seconds just to start the process.
+            WaitUntilSaving(game, savePath, before, round);
+            Thread.Sleep(TimeSpan.FromMilliseconds(random.Next(900)));
             game.Kill();
             game.WaitForExit();
 
@@ -37,6 +41,17 @@ public sealed class InterruptedRunTests : IDisposable
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}{error}");
         Assert.Equal("", error);
         Assert.DoesNotContain(Directory.GetFiles(dataDir), f => Path.GetFileName(f).Contains("unreadable", StringComparison.OrdinalIgnoreCase));
+    }
+
+    private static void WaitUntilSaving(Process game, string savePath, DateTime before, int round)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!File.Exists(savePath) || File.GetLastWriteTimeUtc(savePath) == before)
+        {
+            Assert.False(game.HasExited, $"round {round}: the game stopped with code {(game.HasExited ? game.ExitCode : 0)} before it saved");
+            Assert.True(waited.Elapsed < TimeSpan.FromMinutes(2), $"round {round}: the game wrote no save in two minutes");
+            Thread.Sleep(20);
+        }
     }
 
     private static Process Start(IEnumerable<string> args)

@@ -1,3 +1,4 @@
+using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Tests.Harness;
 
@@ -21,5 +22,20 @@ public class SideBySideGamesTests
         Assert.Equal(["app_opened", "main_scene_loaded"], secondEvents.Events.Select(e => e.Name).Take(2));
         Assert.True(first.Project.Preferences.IsSoundMuted());
         Assert.False(second.Project.Preferences.IsSoundMuted());
+    }
+
+    [Fact]
+    public void StartingAGameRepointsNoProcessWideFace()
+    {
+        var analytics = AnalyticsManager.Current;
+        var preferences = PreferencesHelper.Current;
+        using var game = new GameHarness(analytics: new RecordingAnalyticsClient());
+
+        game.RunUntilMainScene();
+
+        Assert.Same(analytics, AnalyticsManager.Current);
+        Assert.Same(preferences, PreferencesHelper.Current);
+        Assert.NotSame(game.Project.Analytics, AnalyticsManager.Current);
+        Assert.NotSame(game.Project.Preferences, PreferencesHelper.Current);
     }
 }

@@ -46,7 +46,7 @@ internal sealed class RecordingAnalyticsClient : IAnalyticsClient, IDisposable
     public void Dispose() => Analytics.SetClient(null);
 }
 
-/// <summary>Tests of the static analytics face, which every game started anywhere repoints, run alone.</summary>
+/// <summary>Tests that repoint the process-wide analytics face run alone.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class AnalyticsCollection
 {

@@ -3,9 +3,9 @@ using Siegeworks.Engine.Platform;
 namespace Siegeworks.Game.Core.Data;
 
 /// <summary>
-/// The static face of the device-wide flags: each call goes to the <see cref="GamePreferences"/> the
-/// running game's composition set with <see cref="Use(GamePreferences)"/> (flags in memory until then). The
-/// game's own objects are handed their game's preferences and do not go through here.
+/// The static face of the device-wide flags: each call goes to the <see cref="GamePreferences"/> last set
+/// with <see cref="Use(GamePreferences)"/> (flags in memory until then). The game itself never reads or
+/// repoints through here: its objects are handed their game's own preferences.
 /// </summary>
 public static class PreferencesHelper
 {

@@ -4,9 +4,9 @@ using Siegeworks.Game.Core.Utils;
 namespace Siegeworks.Game.Features.Analytics;
 
 /// <summary>
-/// The static face of analytics: each call goes to the <see cref="GameAnalytics"/> the running game's
-/// composition set with <see cref="Use"/>. The game's own objects are handed their game's sender and do not
-/// go through here, so several games (tests) can run side by side.
+/// The static face of analytics: each call goes to the <see cref="GameAnalytics"/> last set with
+/// <see cref="Use"/> (a sender that only queues until then). The game itself never sends or repoints through
+/// here: its objects are handed their game's own sender, so several games (tests) can run side by side.
 /// </summary>
 public static class AnalyticsManager
 {

@@ -9,7 +9,8 @@ namespace Siegeworks.Game.Tests.Features.Analytics;
 
 /// <summary>
 /// Every analytics event, played through the flow of the game that sends it: each comes with its parameters
-/// by name, in order, as text of the expected form, and each flow sends its own events and no others.
+/// by name, in order, as text of the expected form, and each flow sends its own events and no others. Each
+/// game sends through its own sender only, so these run beside every other test that starts a game.
 /// </summary>
 public sealed class AnalyticsEventsTableTests
 {
