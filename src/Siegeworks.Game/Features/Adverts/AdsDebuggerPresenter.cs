@@ -1,4 +1,5 @@
 using System.Globalization;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Utils;
 
@@ -9,11 +10,11 @@ public sealed class AdsDebuggerPresenter : IDisposable
 {
     private const float RefreshSeconds = 0.25f;
 
+    private readonly Lifetime _lifetime = new();
     private readonly AdsDebuggerView _view;
     private readonly HouseAdsProvider _provider;
     private readonly AdsManager _adsManager;
     private readonly Scheduler _scheduler;
-    private readonly IDisposable _closeWiring;
     private IDisposable? _refresh;
 
     public AdsDebuggerPresenter(AdsDebuggerView view, HouseAdsProvider provider, AdsManager adsManager, Scheduler scheduler)
@@ -23,14 +24,15 @@ public sealed class AdsDebuggerPresenter : IDisposable
         _adsManager = adsManager;
         _scheduler = scheduler;
         _provider.DebuggerRequested += Open;
-        _closeWiring = view.CloseButton.ActionWithThrottle(Close, Extensions.ButtonThrottleMillis, scheduler);
+        _lifetime.OnEnd(() => _provider.DebuggerRequested -= Open);
+        view.CloseButton.ActionWithThrottle(Close, Extensions.ButtonThrottleMillis, scheduler).OwnedBy(_lifetime);
     }
 
     public void Open()
     {
         Refresh();
         _view.Show();
-        _refresh ??= _scheduler.Every(RefreshSeconds, Refresh);
+        _refresh ??= _scheduler.Every(RefreshSeconds, Refresh).OwnedBy(_lifetime);
     }
 
     public void Close()
@@ -40,12 +42,7 @@ public sealed class AdsDebuggerPresenter : IDisposable
         _view.Hide();
     }
 
-    public void Dispose()
-    {
-        _provider.DebuggerRequested -= Open;
-        _closeWiring.Dispose();
-        _refresh?.Dispose();
-    }
+    public void Dispose() => _lifetime.End();
 
     private void Refresh()
     {

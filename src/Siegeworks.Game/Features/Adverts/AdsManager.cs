@@ -1,10 +1,11 @@
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Reactive;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Data;
-using Siegeworks.Game.Features.Settings;
-using Siegeworks.Game.Features.Audio;
 using Siegeworks.Game.Features.Analytics;
+using Siegeworks.Game.Features.Audio;
+using Siegeworks.Game.Features.Settings;
 
 namespace Siegeworks.Game.Features.Adverts;
 
@@ -19,6 +20,7 @@ public sealed class AdsManager : IDisposable
     public const string NotReadyMessage = "rewardedStatus : Ad not ready";
     public const int MaxRetryExponent = 6;
 
+    private readonly Lifetime _lifetime = new();
     private readonly GameAnalytics _analytics;
     private readonly GamePreferences _preferences;
     private readonly IRewardedAdsProvider _provider;
@@ -71,6 +73,7 @@ public sealed class AdsManager : IDisposable
         if (_preferences.IsSoundMuted() == _settingsDataProxy.IsSoundOn())
             RestoreSoundFromSettings();
         _provider.SdkInitialized += OnSdkInitialized;
+        _lifetime.OnEnd(() => _provider.SdkInitialized -= OnSdkInitialized);
         _adUnitId = _adUnitIdSource();
         InitializeRewardedAds();
     }
@@ -84,6 +87,16 @@ public sealed class AdsManager : IDisposable
         _provider.RewardedAdClicked += OnRewardedAdClickedEvent;
         _provider.RewardedAdDismissed += OnRewardedAdDismissedEvent;
         _provider.RewardedAdReceivedReward += OnRewardedAdReceivedRewardEvent;
+        _lifetime.OnEnd(() =>
+        {
+            _provider.RewardedAdLoaded -= OnRewardedAdLoadedEvent;
+            _provider.RewardedAdLoadFailed -= OnRewardedAdFailedEvent;
+            _provider.RewardedAdFailedToDisplay -= OnRewardedAdFailedToDisplayEvent;
+            _provider.RewardedAdDisplayed -= OnRewardedAdDisplayedEvent;
+            _provider.RewardedAdClicked -= OnRewardedAdClickedEvent;
+            _provider.RewardedAdDismissed -= OnRewardedAdDismissedEvent;
+            _provider.RewardedAdReceivedReward -= OnRewardedAdReceivedRewardEvent;
+        });
         LoadRewardedAd();
     }
 
@@ -119,16 +132,7 @@ public sealed class AdsManager : IDisposable
         _retryTimer?.Dispose();
         _retryTimer = null;
         NextRetryAt = null;
-        if (!_initialized)
-            return;
-        _provider.SdkInitialized -= OnSdkInitialized;
-        _provider.RewardedAdLoaded -= OnRewardedAdLoadedEvent;
-        _provider.RewardedAdLoadFailed -= OnRewardedAdFailedEvent;
-        _provider.RewardedAdFailedToDisplay -= OnRewardedAdFailedToDisplayEvent;
-        _provider.RewardedAdDisplayed -= OnRewardedAdDisplayedEvent;
-        _provider.RewardedAdClicked -= OnRewardedAdClickedEvent;
-        _provider.RewardedAdDismissed -= OnRewardedAdDismissedEvent;
-        _provider.RewardedAdReceivedReward -= OnRewardedAdReceivedRewardEvent;
+        _lifetime.End();
     }
 
     // Said by the advert debugger rather than the log, so a normal run writes nothing there.

@@ -1,21 +1,21 @@
 using Siegeworks.Engine.Input;
+using Siegeworks.Engine.Lifetimes;
 
 namespace Siegeworks.Game.Features.Helicopter;
 
 /// <summary>Tells when the helicopter itself is pressed.</summary>
 public sealed class HelicopterClickHandler : IDisposable
 {
-    private readonly WorldPressArea _pressArea;
-    private readonly PointerEventHandler _onClicked;
+    private readonly Lifetime _lifetime = new();
 
     public HelicopterClickHandler(WorldPressArea pressArea)
     {
-        _pressArea = pressArea;
-        _onClicked = _ => OnHelicopterClicked?.Invoke();
-        pressArea.Clicked += _onClicked;
+        PointerEventHandler onClicked = _ => OnHelicopterClicked?.Invoke();
+        pressArea.Clicked += onClicked;
+        _lifetime.OnEnd(() => pressArea.Clicked -= onClicked);
     }
 
     public event Action? OnHelicopterClicked;
 
-    public void Dispose() => _pressArea.Clicked -= _onClicked;
+    public void Dispose() => _lifetime.End();
 }

@@ -160,4 +160,27 @@ public class WeaponUpgradeTests
         Assert.Equal(popup.CardSprites[0], popup.CardsIcon.Sprite);
         Assert.False(popup.Animator.IsOn);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(300)]
+    public void TheAttackReadsAsAWholeNumberBelowAThousandAndInTheAmountNotationFromThere(int lineLevel)
+    {
+        using var played = new PlayedGame(state =>
+        {
+            var line = state.productionLineStateModels!.Single(l => l.id == 0);
+            line.isActive = true;
+            line.level = lineLevel;
+        });
+        var lines = played.Game.Project.ProductionLinesDataProxy;
+        var dps = lines.GetSoldiersDps(WeaponType.Pistol, lineLevel);
+        var figures = played.Game.MainScene.Armory.UpgradeWeaponPopupPresenter.Characteristics(
+            played.Game.State.weaponSlotModels!.Single(w => w.ID == 0));
+
+        var expected = dps < GlobalConstant.ThousandLN ? Math.Truncate(dps.ToDouble()).ToString("0") : dps.ToString();
+        Assert.Equal(expected, figures.AttackTotal);
+        Assert.Equal(lineLevel >= 300, figures.AttackTotal.Any(char.IsLetter));
+        Assert.Matches(@"^\d+(\.\d{1,2})?$", figures.AttackSpeedTotal);
+        Assert.Equal((("+0.05%", "+0.2%")), (figures.AttackSpeedDelta, figures.CriticalDelta));
+    }
 }
