@@ -153,7 +153,9 @@ public sealed class WindowedHost : IGameHost
             exitCode = _session.End();
             if (_settings.ScreenshotPath is { } path)
             {
-                // One more frame of the final state, read back before it is shown.
+                // One more frame of the final state, read back before it is shown, at the size the window has
+                // now: a resize (F11) the desktop made since the last frame is taken in first.
+                Raylib.PollInputEvents();
                 var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 var error = Present(application, renderer, box, path);
                 if (error is not null)

@@ -303,7 +303,7 @@ public sealed class DataFolderFaultTests : IDisposable
     {
         var folder = Path.Combine(_root, "never");
 
-        var (code, _, error) = GameProcess.Run(["--seconds", "5", "--screenshot", "x.jpg", "--data-dir", folder], timeoutSeconds: 20);
+        var (code, _, error) = GameProcess.Run(["--seconds", "5", "--screenshot", "x.jpg", "--data-dir", folder]);
 
         Assert.Equal(2, code);
         Assert.Contains("x.jpg", error);

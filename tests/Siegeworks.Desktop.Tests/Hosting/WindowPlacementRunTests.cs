@@ -77,6 +77,7 @@ public sealed class WindowPlacementRunTests : IDisposable
         var output = game.StandardError.ReadToEndAsync();
 
         var window = WaitForWindow(game.Id);
+        WaitForMainScene(game, dataDir);
         var screen = XDoTool("getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray();
         // A key pressed while the machine is busy may miss the window: press again only while it has not gone full screen.
         for (var attempt = 0; attempt < 2 && !CoversScreen(window, screen); attempt++)
@@ -88,7 +89,6 @@ public sealed class WindowPlacementRunTests : IDisposable
                 Thread.Sleep(100);
         }
         // The player quits: the game stops, takes its screenshot and keeps its placement.
-        Thread.Sleep(500);
         using (var quit = Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
             quit.WaitForExit();
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not stop when asked");
@@ -109,14 +109,23 @@ public sealed class WindowPlacementRunTests : IDisposable
             var found = XDoTool(allowFailure: true, "search", "--pid", processId.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Siegeworks$")
                 .Split('\n', StringSplitOptions.RemoveEmptyEntries);
             if (found.Length > 0)
-            {
-                // Let the game reach its main loop before keys come.
-                Thread.Sleep(1500);
                 return found[0];
-            }
             Thread.Sleep(100);
         }
         throw new TimeoutException("The game's window did not appear.");
+    }
+
+    /// <summary>Waits until the game's main loop runs: the main scene announces itself in the analytics log.</summary>
+    private static void WaitForMainScene(Process game, string dataDir)
+    {
+        var analytics = Path.Combine(dataDir, "analytics.jsonl");
+        var waited = Stopwatch.StartNew();
+        while (!(File.Exists(analytics) && File.ReadAllText(analytics).Contains("main_scene_loaded", StringComparison.Ordinal)))
+        {
+            Assert.False(game.HasExited, "the game stopped before its main scene loaded");
+            Assert.True(waited.Elapsed < TimeSpan.FromMinutes(2), "the main scene did not load");
+            Thread.Sleep(100);
+        }
     }
 
     private string XDoTool(params string[] args) => XDoTool(false, args);

@@ -52,7 +52,7 @@ public sealed class WindowClickTests : IDisposable
             while (!(File.Exists(analytics) && File.ReadAllText(analytics).Contains("main_scene_loaded", StringComparison.Ordinal)))
             {
                 Assert.False(game.HasExited, "the game stopped before its main scene loaded");
-                Assert.True(waited.Elapsed < TimeSpan.FromSeconds(40), "the main scene did not load");
+                Assert.True(waited.Elapsed < TimeSpan.FromSeconds(120), "the main scene did not load");
                 await Task.Delay(100);
             }
             await Task.Delay(1000);

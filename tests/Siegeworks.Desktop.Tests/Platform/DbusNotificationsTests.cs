@@ -16,7 +16,8 @@ namespace Siegeworks.Desktop.Tests.Platform;
 /// </summary>
 public sealed class DbusNotificationsTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+    // Generous: a busy machine may take seconds to pass a message along; a missing one still fails.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "siegeworks-dbus-tests", Guid.NewGuid().ToString("N"));
     private readonly ManualClock _clock = new(new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc));

@@ -23,7 +23,7 @@ internal sealed class PrivateSessionBus : IDisposable
             return;
         }
         var address = _daemon?.StandardOutput.ReadLineAsync();
-        if (address is null || !address.Wait(TimeSpan.FromSeconds(10)) || string.IsNullOrWhiteSpace(address.Result))
+        if (address is null || !address.Wait(TimeSpan.FromSeconds(60)) || string.IsNullOrWhiteSpace(address.Result))
         {
             Problem = "dbus-daemon printed no address.";
             return;

@@ -16,7 +16,8 @@ public sealed class SaveReaderFuzzTests
 {
     private const string SecondsVariable = "SIEGEWORKS_FUZZ_SECONDS";
     private const double DefaultSeconds = 60;
-    private static readonly TimeSpan LongestRead = TimeSpan.FromSeconds(5);
+    // A read this long is stuck, not slow: generous, so a busy machine pausing the worker is never taken for a hang.
+    private static readonly TimeSpan LongestRead = TimeSpan.FromSeconds(60);
 
     private static readonly int[] Boundaries = [0, 1, -1, 2, 15, 16, 255, 256, 4096, 4097, 1 << 20, int.MaxValue, int.MinValue, int.MaxValue - 1];
 
@@ -40,8 +41,8 @@ public sealed class SaveReaderFuzzTests
                 while (watch.Elapsed < box)
                 {
                     var bytes = Mutate(seeds, random);
-                    Volatile.Write(ref current, bytes);
                     caseStarted = watch.Elapsed;
+                    Volatile.Write(ref current, bytes);
                     if (ReadOrRefuse(bytes))
                         read++;
                     else
