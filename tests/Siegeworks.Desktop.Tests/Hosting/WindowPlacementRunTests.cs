@@ -19,13 +19,13 @@ public sealed class WindowPlacementRunTests : IDisposable
 
     public void Dispose() => _temp.Dispose();
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(60, 40, 450, 800, 450, 800)]
     [InlineData(5000, 40, 450, 800, 540, 960)]
     public void A_remembered_placement_that_fits_is_restored_and_kept_and_one_off_the_screen_is_ignored(
         int x, int y, int width, int height, int shotWidth, int shotHeight)
     {
-        Assert.True(_display.Name is not null, _display.Problem);
+        _display.Require();
         var dataDir = Path.Combine(_temp.Path, $"data{x}");
         Directory.CreateDirectory(dataDir);
         File.WriteAllText(Path.Combine(dataDir, "prefs.json"),
@@ -44,10 +44,10 @@ public sealed class WindowPlacementRunTests : IDisposable
             Assert.Equal((x, y), (saved.GetProperty(WindowPlacement.XKey).GetInt32(), saved.GetProperty(WindowPlacement.YKey).GetInt32()));
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_size_asked_for_on_the_command_line_wins_and_is_not_remembered()
     {
-        Assert.True(_display.Name is not null, _display.Problem);
+        _display.Require();
         var dataDir = Path.Combine(_temp.Path, "given");
         Directory.CreateDirectory(dataDir);
         File.WriteAllText(Path.Combine(dataDir, "prefs.json"), """{"window_x":60,"window_y":40,"window_width":450,"window_height":800}""");
@@ -62,10 +62,11 @@ public sealed class WindowPlacementRunTests : IDisposable
         Assert.Equal(450, prefs.RootElement.GetProperty(WindowPlacement.WidthKey).GetInt32());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task F11_fills_the_screen_with_the_letterboxed_picture_and_the_window_it_was_is_what_is_remembered()
     {
-        Assert.True(_display.Name is not null, _display.Problem);
+        _display.Require();
+        Skip.IfNot(File.Exists("/usr/bin/xdotool"), "xdotool is not installed (apt-get install xdotool, or run .ci/run).");
         var dataDir = Path.Combine(_temp.Path, "full");
         var shot = Path.Combine(_temp.Path, "full.png");
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };

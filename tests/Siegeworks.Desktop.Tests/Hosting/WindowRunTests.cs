@@ -24,10 +24,10 @@ public sealed class WindowRunTests : IDisposable
 
     public void Dispose() => _temp.Dispose();
 
-    [Fact]
+    [SkippableFact]
     public void A_first_run_fills_the_loading_bar_shows_the_main_scene_and_exits_saved()
     {
-        Assert.True(_display.Name is not null, _display.Problem);
+        _display.Require();
         var dataDir = Path.Combine(_temp.Path, "data");
         var screenshot = Path.Combine(_temp.Path, "shots", "main.png");
 
@@ -46,10 +46,10 @@ public sealed class WindowRunTests : IDisposable
         Assert.True(mainSceneShare > 0.02, "neither the main scene's ground nor its tab bar is showing");
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_picture_is_letterboxed_in_a_window_of_another_shape()
     {
-        Assert.True(_display.Name is not null, _display.Problem);
+        _display.Require();
         var screenshot = Path.Combine(_temp.Path, "wide.png");
 
         var (exitCode, output) = RunGame(["--data-dir", Path.Combine(_temp.Path, "wide"), "--seconds", "0.5", "--window", "800x600", "--screenshot", screenshot]);

@@ -21,42 +21,42 @@ public sealed class XDisplay : IDisposable
             return;
         }
         if (!OperatingSystem.IsLinux())
+        {
+            Missing = true;
+            Problem = "DISPLAY is not set and this system has no Xvfb to start.";
             return;
+        }
         var xvfb = XvfbPaths.FirstOrDefault(File.Exists);
         if (xvfb is null)
         {
+            Missing = true;
             Problem = "DISPLAY is not set and Xvfb is not installed (apt-get install xvfb, or run .ci/run).";
             return;
         }
-        for (var number = 140; number < 200; number++)
+        // Xvfb picks a free display number itself and prints it once it takes connections: a number chosen
+        // here could be taken by another run between the look and the start, and that run's socket would then
+        // pass for ours. Xvfb runs under a small watcher that stops it when this test process goes, even if
+        // the process dies without cleaning up (a crashed test host must not leave a display behind).
+        var watcher = string.Join(' ',
+            $"\"{xvfb}\" -displayfd 1 -screen 0 1280x1024x24 -nolisten tcp -noreset & x=$!;",
+            "trap 'kill $x 2>/dev/null; exit 0' TERM;",
+            $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done;",
+            "kill $x 2>/dev/null");
+        var process = Process.Start(new ProcessStartInfo("/bin/sh", ["-c", watcher])
         {
-            if (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
-                continue;
-            // Xvfb runs under a small watcher that stops it when this test process goes, even if the process
-            // dies without cleaning up (a crashed test host must not leave a display behind).
-            var watcher = string.Join(' ',
-                $"\"{xvfb}\" :{number} -screen 0 1280x1024x24 -nolisten tcp -noreset & x=$!;",
-                "trap 'kill $x 2>/dev/null; exit 0' TERM;",
-                $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done;",
-                "kill $x 2>/dev/null");
-            var process = Process.Start(new ProcessStartInfo("/bin/sh", ["-c", watcher])
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            });
-            if (process is null)
-                continue;
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        });
+        if (process is not null)
+        {
             process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
-            var socket = $"/tmp/.X11-unix/X{number}";
-            var waited = Stopwatch.StartNew();
-            while (!File.Exists(socket) && !process.HasExited && waited.Elapsed < TimeSpan.FromSeconds(10))
-                Thread.Sleep(50);
-            if (File.Exists(socket) && !process.HasExited)
+            // A busy machine may take a while to start a server: wait generously for the number.
+            var number = process.StandardOutput.ReadLineAsync();
+            if (number.Wait(TimeSpan.FromSeconds(60)) && int.TryParse(number.Result, out var display) && !process.HasExited)
             {
                 _xvfb = process;
-                Name = $":{number}";
+                Name = $":{display}";
                 return;
             }
             if (!process.HasExited)
@@ -70,6 +70,19 @@ public sealed class XDisplay : IDisposable
     public string? Name { get; }
 
     public string? Problem { get; }
+
+    /// <summary>True when this machine lacks what a display needs, rather than a display failing to start.</summary>
+    public bool Missing { get; }
+
+    /// <summary>
+    /// Skips the calling test, saying why, on a machine without Xvfb; fails it when a display should have
+    /// started and did not.
+    /// </summary>
+    public void Require()
+    {
+        Skip.If(Missing, Problem);
+        Assert.True(Name is not null, Problem);
+    }
 
     public void Dispose()
     {

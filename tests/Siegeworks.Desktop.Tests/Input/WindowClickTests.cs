@@ -29,11 +29,11 @@ public sealed class WindowClickTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    [Fact]
+    [SkippableFact]
     public async Task A_zero_length_click_on_the_build_button_builds_the_pistol_line()
     {
-        Assert.True(_display.Name is not null, _display.Problem);
-        Assert.True(File.Exists("/usr/bin/xdotool"), "xdotool is not installed (apt-get install xdotool, or run .ci/run).");
+        _display.Require();
+        Skip.IfNot(File.Exists("/usr/bin/xdotool"), "xdotool is not installed (apt-get install xdotool, or run .ci/run).");
         var dataDir = _folder["data"];
         var target = Letterbox.Fit(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight).ReferenceToWindow(BuildButtonCentre());
 

@@ -26,11 +26,11 @@ public sealed class DbusNotificationsTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    [Fact]
+    [SkippableFact]
     public async Task Away_with_a_case_opening_and_the_free_case_cooling_down_the_desktop_shows_both_at_their_moments_and_coming_back_withdraws_them()
     {
         using var bus = new PrivateSessionBus();
-        Assert.True(bus.Address is not null, bus.Problem);
+        bus.Require();
         using var service = await TestNotificationService.StartAsync(bus.Address!, () => _clock.UtcNow);
         File.WriteAllBytes(Path.Combine(_folder, "small_icon.png"), [1]);
         File.WriteAllBytes(Path.Combine(_folder, "large_icon.png"), [1]);

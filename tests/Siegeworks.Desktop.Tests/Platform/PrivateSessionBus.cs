@@ -18,6 +18,7 @@ internal sealed class PrivateSessionBus : IDisposable
         }
         catch (System.ComponentModel.Win32Exception e)
         {
+            Missing = true;
             Problem = "dbus-daemon cannot be started (install the dbus package): " + e.Message;
             return;
         }
@@ -34,6 +35,16 @@ internal sealed class PrivateSessionBus : IDisposable
     public string? Address { get; }
 
     public string? Problem { get; }
+
+    /// <summary>True when dbus-daemon is not installed, rather than failing to start.</summary>
+    public bool Missing { get; }
+
+    /// <summary>Skips the calling test, saying why, without dbus-daemon; fails it when the bus did not start.</summary>
+    public void Require()
+    {
+        Skip.If(Missing, Problem);
+        Assert.True(Address is not null, Problem);
+    }
 
     public void Dispose()
     {

@@ -34,10 +34,10 @@ public sealed class BusyScreenshotTests : IDisposable
 
     public void Dispose() => _temp.Dispose();
 
-    [Fact]
+    [SkippableFact]
     public void In_a_busy_boss_fight_the_hit_point_bar_and_the_countdown_show_their_own_colours_and_no_damage_number()
     {
-        Assert.True(_display.Name is not null, _display.Problem);
+        _display.Require();
         var balances = GameBalancesLoader.Load(GameBalancesLoader.DefaultPath);
         var data = WriteSave("boss", balances, model =>
         {
@@ -64,10 +64,10 @@ public sealed class BusyScreenshotTests : IDisposable
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void After_a_level_the_map_fades_away_as_one_picture_leaving_no_level_circle_over_the_battle()
     {
-        Assert.True(_display.Name is not null, _display.Problem);
+        _display.Require();
         var balances = GameBalancesLoader.Load(GameBalancesLoader.DefaultPath);
         // Level 4 at its last kill: it falls as the game starts, the flag burns six seconds, the map shows the step.
         var data = WriteSave("fall", balances, model =>

@@ -31,10 +31,10 @@ public sealed partial class SceneRendererTests
         _display = display;
     }
 
-    [Fact]
+    [SkippableFact]
     public void Draws_the_world_by_sorting_order_the_ui_by_canvas_and_sibling_order_with_fills_fades_placeholders_and_tags()
     {
-        Assert.True(_display.Name is not null, _display.Problem);
+        _display.Require();
         var scene = new SceneTree("Test");
         var camera = scene.CreateRoot("Camera").AddComponent(new Camera { OrthographicSize = 9.6f });
         scene.MainCamera = camera;
@@ -87,10 +87,10 @@ public sealed partial class SceneRendererTests
         Assert.Equal(0, frame.Count(new Vector2(800, 200), new Vector2(400, 250), c => c.R > 0.8f && c.G < 0.3f));
     }
 
-    [Fact]
+    [SkippableFact]
     public void Masks_clip_pictures_fills_and_text_to_their_rectangles_and_nested_masks_to_the_overlap()
     {
-        Assert.True(_display.Name is not null, _display.Problem);
+        _display.Require();
         var scene = new SceneTree("Test");
         var canvas = Canvas(scene, "Front", sortOrder: 0);
         // A bar 400 wide masks a picture three times its width; drawn first, the picture is made while the mask is on.

@@ -18,10 +18,10 @@ public sealed class WindowedScriptTests : IDisposable
 
     public void Dispose() => _run.Dispose();
 
-    [Fact]
+    [SkippableFact]
     public void A_script_in_the_window_taps_the_build_button_and_writes_its_screenshots()
     {
-        Assert.True(_display.Name is not null, _display.Problem);
+        _display.Require();
         var before = _run.FileIn("before.png");
         var after = _run.FileIn("after.png");
         var last = _run.FileIn("last.png");
