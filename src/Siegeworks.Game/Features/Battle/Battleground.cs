@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Timing;
@@ -50,7 +51,7 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     private readonly List<FieldSoldier> _dying = new();
     private readonly IReadOnlyList<SceneObject> _soldierSpawnPositions;
     private readonly IReadOnlyList<SceneObject> _soldierWaypointPositions;
-    private readonly IDisposable _currentLevelSubscription;
+    private readonly Lifetime _lifetime = new();
     private readonly ShieldStateChangedHandler _onShieldActivated;
     private readonly ShieldStateChangedHandler _onShieldDeactivated;
     private readonly double _deathDuration;
@@ -78,7 +79,7 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
         _soldierWaypointPositions = battlegroundView.GetSoldierWaypointPositions();
         if (_soldierSpawnPositions.Count > _baseLayerOrders.Length || _soldierWaypointPositions.Count < _soldierSpawnPositions.Count)
             throw new InvalidOperationException("The battlefield needs at most four lanes, each with a firing point.");
-        _currentLevelSubscription = _mapDataProxy.CurrentLevel.Subscribe(battlegroundView.ConfigureFoLevel);
+        _lifetime.Subscribe(_mapDataProxy.CurrentLevel, battlegroundView.ConfigureFoLevel);
         _squads = new Dictionary<int, FieldSoldier>[_soldierSpawnPositions.Count];
         for (var i = 0; i < _squads.Length; i++)
             _squads[i] = new Dictionary<int, FieldSoldier>();
@@ -90,6 +91,11 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
         _onShieldDeactivated = () => SetShieldActive(false);
         _finiteBoosterDataProxy.ShieldActivated += _onShieldActivated;
         _finiteBoosterDataProxy.ShieldDeactivated += _onShieldDeactivated;
+        _lifetime.OnEnd(() =>
+        {
+            _finiteBoosterDataProxy.ShieldActivated -= _onShieldActivated;
+            _finiteBoosterDataProxy.ShieldDeactivated -= _onShieldDeactivated;
+        });
     }
 
     public event DealDamageHandler? DealDamage;
@@ -204,12 +210,7 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        _currentLevelSubscription.Dispose();
-        _finiteBoosterDataProxy.ShieldActivated -= _onShieldActivated;
-        _finiteBoosterDataProxy.ShieldDeactivated -= _onShieldDeactivated;
-    }
+    public void Dispose() => _lifetime.End();
 
     internal void OnShot(BigAmount damage) => DealDamage?.Invoke(damage);
 
