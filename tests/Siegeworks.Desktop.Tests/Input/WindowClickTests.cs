@@ -58,7 +58,12 @@ public sealed class WindowClickTests : IDisposable
             await Task.Delay(1000);
             var window = XDoTool("search", "--name", "^Siegeworks$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
             XDoTool("mousemove", "--window", window, ((int)target.X).ToString(), ((int)target.Y).ToString(), "click", "1");
-            await Task.Delay(1500);
+            // Every change reaches the file in its frame: wait (generously, the machine may be busy) until the
+            // built line is there or the game has stopped; the save left after the stop is what is judged.
+            var save = Path.Combine(dataDir, BinarySaveSystem.FileName);
+            var clicked = Stopwatch.StartNew();
+            while (!game.HasExited && clicked.Elapsed < TimeSpan.FromMinutes(2) && !PistolLineBuilt(save))
+                await Task.Delay(50);
         }
         finally
         {
@@ -75,6 +80,20 @@ public sealed class WindowClickTests : IDisposable
         var saved = new BinarySaveSystem(dataDir, balances, new SystemClock()).Inspect().State;
         var pistolLine = Assert.Single(saved.productionLineStateModels!, line => line.id == 0);
         Assert.True(pistolLine.isActive, "the click did not build the pistol line");
+    }
+
+    private static bool PistolLineBuilt(string save)
+    {
+        try
+        {
+            var state = GameStateReader.Read(File.ReadAllBytes(save));
+            return state.productionLineStateModels?.Find(line => line.id == 0) is { isActive: true };
+        }
+        catch (Exception e) when (e is IOException or UnreadableSaveException)
+        {
+            // Not written yet: the file appears whole, by a rename, once the game first saves.
+            return false;
+        }
     }
 
     /// <summary>Where a new game's build button sits in the reference canvas, as the game itself lists it.</summary>
