@@ -15,6 +15,7 @@ public abstract class BoosterPopupPresenter : IDisposable
     private readonly AdsManager _adsManager;
     private readonly string _reason;
     private readonly Lifetime _shown = new();
+    private readonly Lifetime _lifetime = new();
 
     protected BoosterPopupPresenter(BoosterPopupView view, IReadOnlyObservableValue<long> timeLeft, AdsManager adsManager, string reason)
     {
@@ -27,6 +28,7 @@ public abstract class BoosterPopupPresenter : IDisposable
     public void Initialize()
     {
         _view.WatchAdButtonClicked += OnWatchAdButtonClicked;
+        _lifetime.OnEnd(() => _view.WatchAdButtonClicked -= OnWatchAdButtonClicked);
         var screen = _view.GetScreenPresenter();
         screen.OnShowCallback = _ => OnShown();
         screen.OnHideCallback = _shown.Reset;
@@ -42,7 +44,7 @@ public abstract class BoosterPopupPresenter : IDisposable
 
     public void Dispose()
     {
-        _view.WatchAdButtonClicked -= OnWatchAdButtonClicked;
+        _lifetime.End();
         _shown.End();
     }
 

@@ -1,3 +1,4 @@
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
 using Siegeworks.Game.Core.Data;
@@ -28,6 +29,7 @@ public sealed class MapScreenPresenter : IDisposable
     private readonly LevelIntroView _levelIntroView;
     private readonly Action<int> _goToOutpost;
     private readonly Scheduler _scheduler;
+    private readonly Lifetime _lifetime = new();
     private Canvas? _canvas;
     private IDisposable? _timer;
 
@@ -54,6 +56,7 @@ public sealed class MapScreenPresenter : IDisposable
         _canvas = _mapScreenView.GetCanvas();
         _mapScreenView.GetScreenPresenter().OnShowCallback = OnShow;
         _mapScreenView.GoToOutpostEvent += GoToOutpost;
+        _lifetime.OnEnd(() => _mapScreenView.GoToOutpostEvent -= GoToOutpost);
     }
 
     /// <summary>
@@ -94,7 +97,7 @@ public sealed class MapScreenPresenter : IDisposable
     public void Dispose()
     {
         _timer?.Dispose();
-        _mapScreenView.GoToOutpostEvent -= GoToOutpost;
+        _lifetime.End();
     }
 
     private void OnShow(object? extraData)
