@@ -68,19 +68,9 @@ public static class HelicopterBuilder
 
     private static void Popup(SceneObject canvas, Scheduler scheduler)
     {
-        var root = canvas.CreateChild(nameof(HelicopterPopupView));
-        root.AddComponent<UIRect>().StretchToParent();
-        root.AddComponent(new Canvas { OverrideSorting = true, SortOrder = PopupSortOrder });
-        root.AddComponent<CanvasGroup>();
-        root.AddComponent(new Image { Sprite = Sprite.Of("white", 8f, 8f), Color = new Color(0.04f, 0.07f, 0.05f, 0.72f) });
-        root.AddComponent(new ScreenPresenter(scheduler) { IsShowAnimation = true });
-
-        var window = Place(root, "Window", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 1220f));
-        window.AddComponent(new Image { Sprite = Sprite.Of("ui_popup", 900f, 1220f), Type = ImageType.Sliced });
-        Label(window, "titleText", "Gift Helicopter", 66f, TitleColor, new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(640f, 100f));
-        var close = Place(window, "closeButton", Vector2.One, new Vector2(-30f, -30f), new Vector2(110f, 110f));
-        close.AddComponent(new Image { Sprite = Sprite.Of("ui_button_close", 110f, 110f) });
-        var closeButton = close.AddComponent<Button>();
+        var frame = PopupFrameBuilder.Build(canvas, nameof(HelicopterPopupView), new Vector2(900f, 1220f), scheduler, "Gift Helicopter", PopupSortOrder);
+        var (root, window, closeButton) = (frame.Root, frame.Window, frame.CloseButton);
+        frame.Title.FontSize = 66f;
 
         var bg = Place(window, "bgIcon", new Vector2(0.5f, 1f), new Vector2(0f, -365f), new Vector2(440f, 385f));
         var offerBack = Sprite.Of(HelicopterArtKeys.OfferBackSprite, 440f, 385f);

@@ -19,19 +19,8 @@ public static class WelcomeBackPopupBuilder
 
     public static WelcomeBackPopupView Build(SceneObject canvas, Scheduler scheduler)
     {
-        var root = canvas.CreateChild(nameof(WelcomeBackPopupView));
-        root.AddComponent<UIRect>().StretchToParent();
-        root.AddComponent(new Canvas { OverrideSorting = true, SortOrder = SortOrder });
-        root.AddComponent<CanvasGroup>();
-        root.AddComponent(new Image { Sprite = Sprite.Of("white", 8f, 8f), Color = new Color(0.04f, 0.07f, 0.05f, 0.72f) });
-        root.AddComponent(new ScreenPresenter(scheduler) { IsShowAnimation = true });
-
-        var window = Place(root, "Window", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 1220f));
-        window.AddComponent(new Image { Sprite = Sprite.Of("ui_popup", 900f, 1220f), Type = ImageType.Sliced });
-        Label(window, "titleText", "Welcome back!", 68f, TitleColor, new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(640f, 100f));
-        var close = Place(window, "closeButton", Vector2.One, new Vector2(-30f, -30f), new Vector2(110f, 110f));
-        close.AddComponent(new Image { Sprite = Sprite.Of("ui_button_close", 110f, 110f) });
-        var closeButton = close.AddComponent<Button>();
+        var frame = PopupFrameBuilder.Build(canvas, nameof(WelcomeBackPopupView), new Vector2(900f, 1220f), scheduler, "Welcome back!", SortOrder);
+        var (root, window, closeButton) = (frame.Root, frame.Window, frame.CloseButton);
 
         var picture = Place(window, "Picture", new Vector2(0.5f, 1f), new Vector2(0f, -340f), new Vector2(560f, 340f));
         picture.AddComponent(new Image { Sprite = Sprite.Of(PictureSprite, 560f, 340f), RaycastTarget = false });
