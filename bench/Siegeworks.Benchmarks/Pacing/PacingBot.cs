@@ -25,15 +25,17 @@ public sealed class PacingBot
     private const double RetryMargin = 1.15;
     private const double RetryAfterSeconds = 15 * 60;
     private static readonly PointerEvent Press = new(0, default);
-    private static readonly string[] PopupButtons = ["claimButton", "okButton", "closeButton"];
-    // A player who likes adverts takes the advert's offer first, once per popup.
-    private static readonly string[] AdvertButtons = ["claimX3Button", "watchAdButton"];
+    private static readonly string[] PopupButtons = ["viewButton", "claimButton", "okButton", "closeButton"];
+    // A player who likes adverts takes the advert's offer first, once per popup: the offline gold tripled, the
+    // helicopter's gift and its double, a won case opened at once.
+    private static readonly string[] AdvertButtons = ["claimX3Button", "watchAdButton", "claimX2AdsButton", "openNowButton"];
     private static readonly AdsConfiguration Adverts = new() { Provider = AdsConfiguration.HouseProvider, LengthSeconds = 30f, CloseAfterSeconds = 5f };
     private const long BoostWhenLeftSeconds = 600;
 
     private readonly GameBalances _balances;
     private readonly PlayerHabits _habits;
     private readonly PacingReport _report;
+    private readonly ArmoryPlayer _armory;
     private readonly ManualClock _clock = new(new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc));
     private readonly DateTime _start;
 
@@ -52,6 +54,7 @@ public sealed class PacingBot
         _balances = balances;
         _habits = habits;
         _report = new PacingReport(habits.Name);
+        _armory = new ArmoryPlayer(habits, _report);
         _start = _clock.UtcNow;
     }
 
@@ -94,7 +97,8 @@ public sealed class PacingBot
             var scene = application.MainScene ?? throw new InvalidOperationException("The main scene did not come up.");
             _report.Visits++;
             _lastEventAt = Now;
-            using var goldWatch = WatchGold(project.WalletDataProxy.GoldAmount);
+            using var goldWatch = WatchGold(project.WalletDataProxy.GoldAmount, project);
+            using var diamondWatch = WatchDiamonds(project.WalletDataProxy.DiamondsAmount);
             if (visit == 0)
                 PlayTutorial(application);
             while (Now < until && !_report.Finished)
@@ -154,12 +158,19 @@ public sealed class PacingBot
         if (Now < _nextShop)
             return;
         _nextShop = Now + ShopEverySeconds;
-        ClosePopup(application);
-        TakeBattleOffers(application);
-        if (_habits.WatchesAdverts)
-            KeepIncomeBoosted(application);
-        Shop(scene.ProductionLinesController, project);
-        RetryBoss(scene.Battle.OutpostsController, project);
+        var lines = scene.ProductionLinesController;
+        // The armory waits while the battle is new and while a boss's clock runs.
+        var armoryTime = _boss is null && Now - _report.TutorialFinished >= PlayerHabits.EagerSeconds;
+        if (IsAdvertPlaying(application) || !armoryTime
+            || !_armory.Step(application, BestUpgradePowerPerGold(lines, project), weapon => WeaponPower(lines, project, weapon)))
+        {
+            ClosePopup(application);
+            TakeBattleOffers(application);
+            if (_habits.WatchesAdverts)
+                KeepIncomeBoosted(application);
+            Shop(lines, project);
+            RetryBoss(scene.Battle.OutpostsController, project);
+        }
         var stretch = Now - _lastEventAt;
         if (stretch > _report.SlowestStretch)
         {
@@ -176,6 +187,10 @@ public sealed class PacingBot
     {
         var wallet = project.WalletDataProxy;
         var data = project.ProductionLinesDataProxy;
+        // A weapon upgrade that beats the lines' and the last two minutes' gold would pay for is worth saving for.
+        if (_armory.WeaponToSaveFor(project, BestUpgradePowerPerGold(lines, project), weapon => WeaponPower(lines, project, weapon)) is { } due
+            && project.ArmoryDataProxy.GetUpgradeWeaponSlotPrice(due.Level).ToDouble() <= RecentIncome())
+            return;
         for (var bought = 0; bought < 200; bought++)
         {
             ProductionLinePresenter? best = null;
@@ -206,6 +221,35 @@ public sealed class PacingBot
                 _report.LineBuilt[weapon] = Now;
             _report.Purchases++;
         }
+    }
+
+    /// <summary>The most fighting power one coin buys as a line upgrade now, affordable or not.</summary>
+    private static double BestUpgradePowerPerGold(ProductionLinesController lines, ProjectContextInstaller project)
+    {
+        var data = project.ProductionLinesDataProxy;
+        var best = 0d;
+        foreach (var line in lines.ProductionLines)
+        {
+            var model = line.StateModel;
+            if (model.isActive && model.level < GlobalConstant.ProductionLineMaxLevel)
+                best = Math.Max(best, (Power(data, line.WeaponType, model.level + 1) - Power(data, line.WeaponType, model.level)) / line.Cost.ToDouble());
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// What a weapon's next level adds to its line: the soldiers who carry it (their share of the line's
+    /// trainees) hit that much harder. Nothing while its line is not built.
+    /// </summary>
+    private static double WeaponPower(ProductionLinesController lines, ProjectContextInstaller project, Game.Core.Models.WeaponSlotModel weapon)
+    {
+        var line = lines.ProductionLines.FirstOrDefault(l => l.WeaponType == weapon.WeaponType);
+        if (line is null || !line.StateModel.isActive)
+            return 0;
+        var data = project.ProductionLinesDataProxy;
+        var gain = Game.Features.Armory.ArmoryDataProxy.GetWeaponSlotDamageTotal(weapon.Rarity, weapon.Level + 1)
+            - Game.Features.Armory.ArmoryDataProxy.GetWeaponSlotDamageTotal(weapon.Rarity, weapon.Level);
+        return Power(data, weapon.WeaponType, line.StateModel.level) * data.GetWeaponSpawnChance(weapon.Rarity) * gain;
     }
 
     private static double Power(ProductionLinesDataProxy data, WeaponType weapon, int level) =>
@@ -303,27 +347,42 @@ public sealed class PacingBot
         var navigation = application.Project.ScreenNavigationSystem;
         if (navigation.GetNavigationPeek() is not { } screen || navigation.CheckAnimationPlaying() || IsAdvertPlaying(application))
             return;
-        if (_habits.WatchesAdverts && screen != _advertTakenIn)
+        _goldSource = screen.Owner.GetComponent<Game.Features.Offline.WelcomeBackPopupView>() is not null ? GoldSource.Offline
+            : screen.Owner.GetComponent<Game.Features.Helicopter.HelicopterPopupView>() is not null ? GoldSource.Helicopter
+            : null;
+        try
         {
-            foreach (var name in AdvertButtons)
+            var victory = screen.Owner.GetComponent<Game.Features.Ladder.VictoryPopupView>();
+            if (_habits.WatchesAdverts && screen != _advertTakenIn)
             {
-                if (screen.Owner.FindInDescendants(name)?.GetComponent<Button>() is { IsUsable: true } offer)
+                foreach (var name in AdvertButtons)
                 {
-                    _advertTakenIn = screen;
-                    offer.Click();
-                    _report.AdvertsWatched++;
+                    if (screen.Owner.FindInDescendants(name)?.GetComponent<Button>() is { IsUsable: true } offer)
+                    {
+                        _advertTakenIn = screen;
+                        offer.Click();
+                        _report.AdvertsWatched++;
+                        if (victory is not null)
+                            _report.CaseWon(victory.TitleText.Value, "opened at once for an advert");
+                        return;
+                    }
+                }
+            }
+            foreach (var name in PopupButtons)
+            {
+                if (screen.Owner.FindInDescendants(name)?.GetComponent<Button>() is { IsUsable: true } button)
+                {
+                    if (victory is not null && screen != _advertTakenIn)
+                        _report.CaseWon(victory.TitleText.Value, victory.NoSlotsButton.IsActiveInHierarchy ? "lost: no free slot" : "put into a slot");
+                    button.Click();
+                    _advertTakenIn = null;
                     return;
                 }
             }
         }
-        foreach (var name in PopupButtons)
+        finally
         {
-            if (screen.Owner.FindInDescendants(name)?.GetComponent<Button>() is { IsUsable: true } button)
-            {
-                button.Click();
-                _advertTakenIn = null;
-                return;
-            }
+            _goldSource = null;
         }
     }
 
@@ -343,7 +402,20 @@ public sealed class PacingBot
         return _incomeSum;
     }
 
-    private IDisposable WatchGold(Engine.Reactive.IReadOnlyObservableValue<BigAmount> gold)
+    private GoldSource? _goldSource;
+
+    private IDisposable WatchDiamonds(Engine.Reactive.IReadOnlyObservableValue<int> diamonds)
+    {
+        var last = diamonds.Value;
+        return diamonds.Subscribe(value =>
+        {
+            if (value > last)
+                _report.DiamondsEarned += value - last;
+            last = value;
+        });
+    }
+
+    private IDisposable WatchGold(Engine.Reactive.IReadOnlyObservableValue<BigAmount> gold, ProjectContextInstaller project)
     {
         var last = gold.Value.ToDouble();
         return gold.Subscribe(value =>
@@ -357,9 +429,25 @@ public sealed class PacingBot
             {
                 _income.Enqueue((Now, now - last));
                 _incomeSum += now - last;
+                Earned(now - last, project);
             }
             last = now;
         });
+    }
+
+    /// <summary>Writes gold earned down to where it came from; the doubled half of a boosted kill is the double income's.</summary>
+    private void Earned(double gold, ProjectContextInstaller project)
+    {
+        if (_goldSource is { } source)
+        {
+            _report.Earned(source, gold);
+            return;
+        }
+        var fromBattle = _outpost is BossOutpost ? GoldSource.BossMilestones : GoldSource.Guards;
+        var coefficient = project.FiniteBoosterDataProxy.GetProfitCoefficient();
+        _report.Earned(fromBattle, gold / coefficient);
+        if (coefficient > 1)
+            _report.Earned(GoldSource.DoubleIncome, gold - gold / coefficient);
     }
 
     private Outpost? _outpost;

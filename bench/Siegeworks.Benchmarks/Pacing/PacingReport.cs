@@ -35,6 +35,24 @@ public sealed class PacingReport(string player)
 
     public int Visits { get; set; }
 
+    /// <summary>Gold earned by source.</summary>
+    public SortedDictionary<GoldSource, double> Gold { get; } = new();
+
+    /// <summary>Cases won by where they came from (the victory popup's title) and what became of them.</summary>
+    public SortedDictionary<string, int> CasesWon { get; } = new(StringComparer.Ordinal);
+
+    public int DiamondsEarned { get; set; }
+
+    public int CasesOpened { get; set; }
+
+    public int CasesSpedUp { get; set; }
+
+    public int FreeCasesTaken { get; set; }
+
+    public int CasesBought { get; set; }
+
+    public int WeaponUpgrades { get; set; }
+
     public bool Finished { get; set; }
 
     /// <summary>Calendar seconds from the first start to the end of the run.</summary>
@@ -47,6 +65,14 @@ public sealed class PacingReport(string player)
     public double SlowestStretch { get; set; }
 
     public int SlowestStretchLevel { get; set; }
+
+    public void Earned(GoldSource source, double gold) => Gold[source] = Gold.GetValueOrDefault(source) + gold;
+
+    public void CaseWon(string from, string outcome)
+    {
+        var key = $"{from}: {outcome}";
+        CasesWon[key] = CasesWon.GetValueOrDefault(key) + 1;
+    }
 
     public override string ToString()
     {
@@ -64,6 +90,10 @@ public sealed class PacingReport(string player)
         foreach (var lost in BossFights.Where(f => !f.Won && !LevelFallen.ContainsKey(f.Level)).GroupBy(f => f.Level))
             text.AppendLine($"level {lost.Key,2} boss not beaten: {string.Join(", ", lost.Select(f => $"lost at {f.Share:P0}"))}");
         text.AppendLine($"slowest stretch without a kill or a purchase: {Seconds_(SlowestStretch)} on level {SlowestStretchLevel}");
+        var total = Gold.Values.Sum();
+        text.AppendLine("gold earned: " + string.Join(", ", Gold.Select(p => $"{p.Key} {p.Value:0.00e0} ({p.Value / total:P1})")));
+        text.AppendLine($"cases: {string.Join(", ", CasesWon.Select(p => $"{p.Key} {p.Value}"))}; {CasesOpened} collected from a slot, {CasesSpedUp} sped up, "
+            + $"{FreeCasesTaken} free, {CasesBought} bought; {DiamondsEarned} diamonds earned; {WeaponUpgrades} weapon upgrades");
         text.AppendLine($"{(Finished ? "finished" : "not finished")} after {Time(Seconds)} ({Time(PlayedSeconds)} at the screen, {Visits} visits, {Purchases} purchases, {BossRetries} boss retries, {AdvertsWatched} adverts, {HelicoptersTaken} helicopter taps, {StrikesFired} strikes)");
         return text.ToString();
     }

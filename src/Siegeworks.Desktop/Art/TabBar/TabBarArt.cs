@@ -46,9 +46,9 @@ public static class TabBarArt
         face = Palette.ForLook(face, p.Look);
         rim = Palette.ForLook(rim, p.Look);
         // Raised over the bar, clear of the caption under it.
-        var r = MathF.Min(p.Width, p.Height) * 0.37f;
+        var r = MathF.Min(p.Width, p.Height) * 0.34f;
         var cx = p.CenterX;
-        var cy = p.Height * 0.4f;
+        var cy = p.Height * 0.36f;
         var sink = p.Look == WidgetLook.Pressed ? p.Px(4f) : 0f;
         Shapes.Circle(cx, cy + p.Px(8f), r, Palette.Shadow);
         Shapes.Circle(cx, cy + p.Px(4f), r, Palette.Darker(rim, 0.2f));

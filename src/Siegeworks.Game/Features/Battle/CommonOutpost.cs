@@ -74,6 +74,34 @@ public sealed class CommonOutpost : Outpost
         _enemyPresenters[index].ReceiveDamage(damage);
     }
 
+    /// <summary>
+    /// A shot can hit something while the outpost has kills left to give and a guard stands; once every guard
+    /// is down, every shot would be lost whichever guard it picked.
+    /// </summary>
+    public override bool CanBeHit()
+    {
+        if (_currentDeathCount == _limitDeathCount)
+            return false;
+        foreach (var enemy in _enemyPresenters)
+        {
+            if (!enemy.IsDown)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Shots lost on guards that are down: as each such shot would, they hide those guards' bars.</summary>
+    public override void OnShotsMissed()
+    {
+        if (_currentDeathCount == _limitDeathCount)
+            return;
+        foreach (var enemy in _enemyPresenters)
+        {
+            if (enemy.IsDown)
+                enemy.View.SetHpProgressVisibility(false);
+        }
+    }
+
     /// <summary>A blast hits every guard in turn, until the outpost has no kills left to give.</summary>
     public override void ReceiveAoeDamage(BigAmount damage)
     {

@@ -79,6 +79,12 @@ public abstract class Outpost : IEnemyUnit
 
     public abstract void ReceiveAoeDamage(BigAmount damage);
 
+    public abstract bool CanBeHit();
+
+    public virtual void OnShotsMissed()
+    {
+    }
+
     public void SetAnyOpponentFunction(Func<bool> anyOpponent) => _anyBattlegroundSoldiers = anyOpponent;
 
     /// <summary>Starts the fight: the volleys, one interval after the start and every interval after.</summary>

@@ -18,10 +18,10 @@ public static class TabBarBuilder
 
     public static readonly Color CaptionColor = Color.FromHex("#FFF6DC");
 
-    /// <summary>Adds the tabs and the <see cref="TabBarView"/> to the bar object, which spans the screen's width.</summary>
     /// <summary>The name of the tab bar's object, which the main interface makes for it.</summary>
     public const string ObjectName = nameof(TabBarView);
 
+    /// <summary>Adds the tabs and the <see cref="TabBarView"/> to the bar object, which spans the screen's width.</summary>
     public static TabBarView Build(SceneObject bar, Scheduler scheduler)
     {
         bar.AddComponent<CanvasGroup>();
