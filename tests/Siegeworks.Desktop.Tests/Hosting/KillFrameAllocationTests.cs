@@ -61,13 +61,18 @@ public sealed class KillFrameAllocationTests : IDisposable
                 new SoldierInfo(new BigAmount(1e15), new BigAmount(1e9), (WeaponType)(i % 5), 0.5f + 0.1f * (i % 5), (Rarity)(i % 3)));
             game.Step(Frame);
         }
-        // Now and then a kill offers a case instead of gold; once its popup waits on screen every kill pays
-        // gold. The first minutes of kills also grow the pools of coins and the tweens' lists to what the
-        // crowd needs at its busiest.
-        game.RunSeconds(90, Frame);
+        game.RunSeconds(20, Frame);
+        // The pool of flying coins and the tweens' lists grow to what the busiest moment needs: a guard dies
+        // at most once a poof (half a second) and its coins fly for 0.7 s, so five guards never have more
+        // than fifty coins in the air. A hundred at once grows them past that.
+        for (var i = 0; i < 20; i++)
+            scene.Wallet.MovingItemAnimation.PlayMoveItemsAnimation(System.Numerics.Vector2.Zero, RewardType.Coins);
+        game.RunSeconds(1, Frame);
+        // Now and then a kill offers a case instead of gold; once its popup waits on screen every kill pays gold.
         for (var i = 0; i < 60 * 600 && game.Project.ScreenNavigationSystem.GetStackCount() == 0; i++)
             game.Step(Frame);
         Assert.True(game.Project.ScreenNavigationSystem.GetStackCount() > 0, "no kill offered a case in ten minutes");
+        game.RunSeconds(10, Frame);
 
         var wallet = game.Project.WalletDataProxy;
         var goldBefore = wallet.GoldAmount.Value;

@@ -57,6 +57,11 @@ public sealed class OutpostEnemyView : Component, IDisposable
     {
         SetLayerOrder(LayerOrder);
         PoofSkeletonAnim.Owner.SetActive(false);
+        // The shot is set up once here, so the first volley the guard stands for makes nothing new; idle
+        // takes its place at once.
+        var skeleton = EnemySkeletonAnim.Skeleton!;
+        if (skeleton.Data.FindClip(IdleAnimationName) is not null && skeleton.Data.FindClip(ShotAnimationName) is not null)
+            skeleton.RestartAnimation(0, ShotAnimationName, loop: false);
         PlayIdle();
     }
 
