@@ -76,6 +76,14 @@ if (args is ["--hour", .. var hourArgs])
     return;
 }
 
+if (args is ["--kill-bytes", .. var killers])
+{
+    // Bytes allocated per battle frame while a crowd kills a replayed level's guards: --kill-bytes [soldiers …; 1000]
+    foreach (var count in killers.Length > 0 ? killers.Select(int.Parse) : [1000])
+        FrameAllocations.RunKills(count);
+    return;
+}
+
 if (args is ["--frame-bytes", .. var counts])
 {
     // Bytes allocated per battle frame with a crowd on the field: --frame-bytes [soldiers …; 1000 10000]

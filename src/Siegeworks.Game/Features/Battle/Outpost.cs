@@ -48,8 +48,8 @@ public abstract class Outpost : IEnemyUnit
 
     public int Level { get; private set; }
 
-    /// <summary>The level as the analytics events carry it: invariant-culture text.</summary>
-    protected string LevelText => Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The level as the analytics events carry it: invariant-culture text, made once.</summary>
+    protected string LevelText { get; private set; } = "";
 
     public bool IsDisposed => _disposed;
 
@@ -126,6 +126,7 @@ public abstract class Outpost : IEnemyUnit
     protected void UpdateOutpostInfo()
     {
         Level = Data.GetCurrentLevel();
+        LevelText = Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Damage = Data.GetDamage();
         DamageInterval = Data.GetDamageInterval();
         OnUpdatedOutpostInfo();
