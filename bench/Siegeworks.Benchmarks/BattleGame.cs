@@ -1,3 +1,5 @@
+using Siegeworks.Desktop.Platform;
+using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Composition;
 using Siegeworks.Game.Core.Balances;
@@ -10,13 +12,15 @@ namespace Siegeworks.Benchmarks;
 
 /// <summary>
 /// The whole game headless for the battle benchmarks: started over a prepared save in a temporary folder,
-/// stepped until the main scene is up.
+/// stepped until the main scene is up. Its analytics events go to analytics.jsonl in that folder, through the
+/// desktop's writer, as in the headless host.
 /// </summary>
 public sealed class BattleGame : IDisposable
 {
     public const float Frame = 1f / 60f;
 
     private readonly string _folder;
+    private readonly JsonLinesAnalyticsClient _analytics;
 
     public BattleGame(Action<GameStateModel>? prepare = null)
     {
@@ -27,7 +31,8 @@ public sealed class BattleGame : IDisposable
         var model = GameStateModel.CreateEmptyGameStateModel(balances, clock);
         prepare?.Invoke(model);
         File.WriteAllBytes(Path.Combine(_folder, BinarySaveSystem.FileName), GameStateWriter.ToBytes(model));
-        Application = HeadlessGame.StartInMainScene(_folder, balances, clock);
+        _analytics = new JsonLinesAnalyticsClient(new DataFolder(_folder), clock, new RecordingLog());
+        Application = HeadlessGame.StartInMainScene(_folder, balances, clock, analytics: _analytics);
     }
 
     public GameApplication Application { get; }
@@ -43,12 +48,23 @@ public sealed class BattleGame : IDisposable
         model.tutorialModel = new TutorialModel { isFinished = true, currentStep = TutorialStep.TutorialFinish };
     }
 
+    /// <summary>The quiet base before the first level, replayed (the player has reached the third): its guards come back forever.</summary>
+    public static void ReplayedLevel(GameStateModel model)
+    {
+        QuietBase(model);
+        model.highestLevel = 3;
+        model.outpostStateModel!.level = 1;
+    }
+
+    /// <summary>A shot's damage that kills a guard of the first level outright.</summary>
+    public const double KillingDamage = 20;
+
     /// <summary>
-    /// Stops the lines and fills the field with <paramref name="count"/> soldiers that neither die nor kill,
-    /// all in their slots. They arrive two a frame, as a busy base sends them, so only the few walking in
-    /// sight at a time wear a figure on the way.
+    /// Stops the lines and fills the field with <paramref name="count"/> soldiers that do not die, all in
+    /// their slots; by default they do not kill either. They arrive two a frame, as a busy base sends them,
+    /// so only the few walking in sight at a time wear a figure on the way.
     /// </summary>
-    public void FillField(int count)
+    public void FillField(int count, double damage = 1e-6)
     {
         foreach (var line in Scene.ProductionLinesController.ProductionLines)
             line.StopSoldierSpawn();
@@ -58,7 +74,7 @@ public sealed class BattleGame : IDisposable
         for (var i = 0; i < count; i++)
         {
             var weapon = (WeaponType)(i % 5);
-            battle.BattleSoldiersController.SpawnSoldier(new SoldierInfo(new BigAmount(1e15), new BigAmount(1e-6), weapon, 0.5f + 0.1f * (i % 5), (Rarity)(i % 3)));
+            battle.BattleSoldiersController.SpawnSoldier(new SoldierInfo(new BigAmount(1e15), new BigAmount(damage), weapon, 0.5f + 0.1f * (i % 5), (Rarity)(i % 3)));
             if (i % 2 == 1)
                 Application.Step(Frame);
         }
@@ -78,6 +94,7 @@ public sealed class BattleGame : IDisposable
     public void Dispose()
     {
         Application.Dispose();
+        _analytics.Dispose();
         try
         {
             Directory.Delete(_folder, recursive: true);

@@ -2,7 +2,9 @@ namespace Siegeworks.Benchmarks;
 
 /// <summary>
 /// Counts the bytes the game allocates in each of a minute of battle frames with a crowd on the field,
-/// and names the frames that allocated anything (a volley, a guard's shot ending, …).
+/// and names the frames that allocated anything (a volley, a guard's shot ending, …). The killing crowd
+/// stands before a replayed level whose guards die as fast as their poofs allow, each kill paying gold,
+/// flying coins and writing its analytics lines.
 /// </summary>
 public static class FrameAllocations
 {
@@ -10,6 +12,27 @@ public static class FrameAllocations
     {
         using var game = new BattleGame(BattleGame.QuietBase);
         game.FillField(soldiers);
+        Measure(game, $"{soldiers} soldiers", frames);
+    }
+
+    public static void RunKills(int soldiers, int frames = 3600)
+    {
+        using var game = new BattleGame(BattleGame.ReplayedLevel);
+        game.FillField(soldiers, BattleGame.KillingDamage);
+        // The first kills grow the pools (coins, damage numbers) to what the crowd needs.
+        game.Application.RunSeconds(10, BattleGame.Frame);
+        var goldBefore = game.Application.Project.WalletDataProxy.GoldAmount.Value;
+        using var ticks = new AllocationTicks();
+        ticks.Start();
+        Measure(game, $"{soldiers} killing soldiers", frames);
+        ticks.Stop();
+        Console.WriteLine($"gold paid: {game.Application.Project.WalletDataProxy.GoldAmount.Value - goldBefore}");
+        foreach (var (type, count) in ticks.Top(15))
+            Console.WriteLine($"  allocation ticks {count,5}  {type}");
+    }
+
+    private static void Measure(BattleGame game, string what, int frames)
+    {
         long total = 0;
         var allocating = 0;
         for (var i = 0; i < frames; i++)
@@ -23,6 +46,6 @@ public static class FrameAllocations
             if (allocating++ < 20)
                 Console.WriteLine($"frame {i} (game time {game.Application.GameLoop.Time:F2} s): {bytes} B");
         }
-        Console.WriteLine($"{soldiers} soldiers, {frames} frames: {total} B in all, {allocating} frames allocated anything");
+        Console.WriteLine($"{what}, {frames} frames: {total} B in all, {allocating} frames allocated anything");
     }
 }

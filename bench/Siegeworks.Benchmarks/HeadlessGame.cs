@@ -5,6 +5,7 @@ using Siegeworks.Game.Composition;
 using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.Startup;
 using Siegeworks.Game.Features.Adverts;
+using Siegeworks.Game.Features.Analytics;
 
 namespace Siegeworks.Benchmarks;
 
@@ -15,7 +16,8 @@ namespace Siegeworks.Benchmarks;
 /// </summary>
 public static class HeadlessGame
 {
-    public static GameApplication StartInMainScene(string folder, GameBalances balances, ManualClock clock, AdsConfiguration? ads = null)
+    public static GameApplication StartInMainScene(string folder, GameBalances balances, ManualClock clock, AdsConfiguration? ads = null,
+        IAnalyticsClient? analytics = null)
     {
         var application = new GameApplication(new GameEnvironment
         {
@@ -29,6 +31,7 @@ public static class HeadlessGame
             AudioOutput = new SilentAudio(),
             Vibration = new RecordingVibration(),
             Ads = ads ?? AdsConfiguration.NoAdverts,
+            AnalyticsClient = analytics,
         });
         application.FastForward(new SystemStopwatch());
         application.Start();

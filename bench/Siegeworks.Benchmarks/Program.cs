@@ -55,21 +55,32 @@ if (args is ["--hour", .. var hourArgs])
         HourOfPlayBenchmarks.PlayOn(game, HourOfPlayBenchmarks.Hour);
         watch.Stop();
         total.Stop();
+        var touchedBefore = game.Scene.Battle.Battleground.SoldiersTouched;
         var frames = System.Diagnostics.Stopwatch.StartNew();
         game.Application.RunSeconds(10, BattleGame.Frame);
         var frameMicroseconds = frames.Elapsed.TotalMilliseconds * 1000 / 600;
+        var touchedPerFrame = (game.Scene.Battle.Battleground.SoldiersTouched - touchedBefore) / 600.0;
         var state = game.Application.Project.DataController.CurrentGameState!;
         var field = game.Scene.Battle.Battleground;
         Console.WriteLine($"Hour {hour}: {watch.Elapsed.TotalSeconds:F2} s on the wall clock ({HourOfPlayBenchmarks.Hour / watch.Elapsed.TotalSeconds:F0} game seconds a second), " +
             $"level {HourOfPlayBenchmarks.Level(game)}, gold {state.gold}, lines {state.productionLineStateModels!.Count(l => l.isActive)}, " +
             $"soldiers on the field {field.SoldierCount} ({field.FigureCount} with a figure), timers {game.Application.GameLoop.Scheduler.ActiveCount}, " +
-            $"skeletons {game.Application.Skeletons.Count}, tweens {game.Application.Tweens.ActiveCount}; a frame then: {frameMicroseconds:F0} us");
+            $"skeletons {game.Application.Skeletons.Count}, tweens {game.Application.Tweens.ActiveCount}; a frame then: {frameMicroseconds:F0} us, " +
+            $"{touchedPerFrame:F1} soldiers handled");
         total.Start();
     }
     total.Stop();
     var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
     Console.WriteLine($"{hours} hour(s) in {total.Elapsed.TotalSeconds:F2} s ({hours * HourOfPlayBenchmarks.Hour / total.Elapsed.TotalSeconds:F0} game seconds a second); " +
         $"allocated {allocated / (1024.0 * 1024.0):F0} MB, {GC.CollectionCount(1) - gen1Before} gen-1 collections, heap now {BattleGame.HeapMegabytes():F1} MB");
+    return;
+}
+
+if (args is ["--kill-bytes", .. var killers])
+{
+    // Bytes allocated per battle frame while a crowd kills a replayed level's guards: --kill-bytes [soldiers …; 1000]
+    foreach (var count in killers.Length > 0 ? killers.Select(int.Parse) : [1000])
+        FrameAllocations.RunKills(count);
     return;
 }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using Siegeworks.Engine.Platform;
@@ -28,6 +29,9 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     private readonly IFileKinds _fileKinds;
     private readonly IClock _clock;
     private readonly ILog _log;
+    // One line is made at a time, in one kept buffer by one kept writer: an event costs no garbage.
+    private readonly ArrayBufferWriter<byte> _line = new(256);
+    private readonly Utf8JsonWriter _json;
     private FileStream? _stream;
     private bool _broken;
     private bool _tracking = true;
@@ -42,6 +46,7 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
         _maxFileBytes = maxFileBytes;
         _clock = clock;
         _log = log;
+        _json = new Utf8JsonWriter(_line);
     }
 
     public void Initialize(string appKey, string? secretKey)
@@ -62,7 +67,11 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
         // The game never sets user data; the desktop keeps none.
     }
 
-    public void Dispose() => CloseStream();
+    public void Dispose()
+    {
+        CloseStream();
+        _json.Dispose();
+    }
 
     // Lines are written whole and unbuffered, so a write the disk refused leaves nothing to flush later.
     // A pipe in the file's place would hold the game until something reads it.
@@ -87,41 +96,47 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     {
         if (!_tracking || _broken)
             return;
-        var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        _line.ResetWrittenCount();
+        _json.Reset(_line);
+        _json.WriteStartObject();
+        _json.WriteString("event", name);
+        _json.WriteString("time", DateTime.SpecifyKind(_clock.UtcNow, DateTimeKind.Utc));
+        _json.WriteStartObject("params");
+        if (parameters is not null)
         {
-            json.WriteStartObject();
-            json.WriteString("event", name);
-            json.WriteString("time", DateTime.SpecifyKind(_clock.UtcNow, DateTimeKind.Utc));
-            json.WriteStartObject("params");
-            foreach (var parameter in parameters?.Items ?? [])
+            var items = parameters.Items;
+            for (var i = 0; i < items.Count; i++)
             {
+                var parameter = items[i];
                 switch (parameter.Kind)
                 {
                     case AnalyticsParameterKind.Integer:
-                        json.WriteNumber(parameter.Name, parameter.Integer);
+                        _json.WriteNumber(parameter.Name, parameter.Integer);
                         break;
                     case AnalyticsParameterKind.Number when double.IsFinite(parameter.Number):
-                        json.WriteNumber(parameter.Name, parameter.Number);
+                        _json.WriteNumber(parameter.Name, parameter.Number);
                         break;
                     case AnalyticsParameterKind.Number:
-                        json.WriteString(parameter.Name, parameter.Number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                        _json.WriteString(parameter.Name, parameter.Number.ToString(System.Globalization.CultureInfo.InvariantCulture));
                         break;
                     default:
-                        json.WriteString(parameter.Name, parameter.Text);
+                        _json.WriteString(parameter.Name, parameter.Text);
                         break;
                 }
             }
-            json.WriteEndObject();
-            json.WriteEndObject();
         }
-        buffer.WriteByte((byte)'\n');
+        _json.WriteEndObject();
+        _json.WriteEndObject();
+        _json.Flush();
+        _line.GetSpan(1)[0] = (byte)'\n';
+        _line.Advance(1);
+        var line = _line.WrittenSpan;
         try
         {
             _stream ??= OpenStream();
-            if (_stream.Length > 0 && _stream.Length + buffer.Length > _maxFileBytes)
+            if (_stream.Length > 0 && _stream.Length + line.Length > _maxFileBytes)
                 StartNewFile();
-            _stream.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
+            _stream.Write(line);
             _stream.Flush();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -132,7 +147,7 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
             return;
         }
         if (_logEnabled)
-            _log.Info("Analytics: " + Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length - 1));
+            _log.Info("Analytics: " + Encoding.UTF8.GetString(line[..^1]));
     }
 
     private void StartNewFile()

@@ -23,7 +23,7 @@ internal sealed class TextDrawer : IUiDrawer
     public void Draw(in UiDrawItem item, UiGraphic graphic)
     {
         var text = (Text)graphic;
-        if (text.Value.Length == 0)
+        if (text.Chars.IsEmpty)
             return;
         var components = item.Object.Components;
         for (var c = 0; c < components.Count; c++)
@@ -128,7 +128,7 @@ internal sealed class TextDrawer : IUiDrawer
             layout = new TextLayout();
             _layouts.Add(text, layout);
         }
-        var value = text.Value;
+        var value = text.Chars;
         if (!layout.IsCurrent(value, atlas, wrap, text.Color))
             layout.Build(value, text.Runs, atlas, wrap, text.Color);
         return layout;

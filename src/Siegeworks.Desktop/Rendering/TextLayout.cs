@@ -16,6 +16,8 @@ public sealed class TextLayout
     private PlacedGlyph[] _glyphs = new PlacedGlyph[16];
     private float[] _lineWidths = new float[2];
     private readonly List<TextRun> _runs = new();
+    private char[] _sourceText = [];
+    private int _sourceLength = -1;
 
     public int GlyphCount { get; private set; }
 
@@ -29,8 +31,8 @@ public sealed class TextLayout
 
     public ReadOnlySpan<float> LineWidths => _lineWidths.AsSpan(0, LineCount);
 
-    /// <summary>What this layout was built from (compared by reference, so checking costs nothing).</summary>
-    public string? SourceText { get; private set; }
+    /// <summary>The characters this layout was built from (a copy: a label's buffer changes under it).</summary>
+    public ReadOnlySpan<char> SourceText => _sourceText.AsSpan(0, Math.Max(0, _sourceLength));
 
     public IGlyphSource? SourceGlyphs { get; private set; }
 
@@ -38,13 +40,17 @@ public sealed class TextLayout
 
     public EngineColor SourceColor { get; private set; }
 
-    public bool IsCurrent(string text, IGlyphSource glyphs, float wrapWidth, EngineColor color) =>
-        ReferenceEquals(text, SourceText) && ReferenceEquals(glyphs, SourceGlyphs) && wrapWidth == SourceWrapWidth && color == SourceColor;
+    public bool IsCurrent(ReadOnlySpan<char> text, IGlyphSource glyphs, float wrapWidth, EngineColor color) =>
+        _sourceLength >= 0 && ReferenceEquals(glyphs, SourceGlyphs) && wrapWidth == SourceWrapWidth && color == SourceColor &&
+        text.SequenceEqual(SourceText);
 
     /// <summary>Lays out <paramref name="runs"/> of <paramref name="text"/>; a wrap width of 0 or less never wraps.</summary>
-    public void Build(string text, IReadOnlyList<TextRun> runs, IGlyphSource glyphs, float wrapWidth, EngineColor color)
+    public void Build(ReadOnlySpan<char> text, IReadOnlyList<TextRun> runs, IGlyphSource glyphs, float wrapWidth, EngineColor color)
     {
-        SourceText = text;
+        if (text.Length > _sourceText.Length)
+            _sourceText = new char[Math.Max(text.Length, _sourceText.Length * 2)];
+        text.CopyTo(_sourceText);
+        _sourceLength = text.Length;
         SourceGlyphs = glyphs;
         SourceWrapWidth = wrapWidth;
         SourceColor = color;
@@ -65,10 +71,9 @@ public sealed class TextLayout
             var i = run.Start;
             while (i < end)
             {
-                if (!Rune.TryGetRuneAt(text, i, out var rune))
+                if (Rune.DecodeFromUtf16(text[i..], out var rune, out var read) != System.Buffers.OperationStatus.Done)
                     rune = Rune.ReplacementChar;
-                var step = Math.Max(1, rune.Utf16SequenceLength);
-                i += step;
+                i += Math.Max(1, read);
                 if (rune.Value == '\n')
                 {
                     EndLine(lineStart, GlyphCount, penX);

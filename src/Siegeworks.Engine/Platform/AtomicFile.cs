@@ -16,20 +16,30 @@ public static class AtomicFile
     /// millisecond on consumer disks), and <paramref name="folderSync"/> then pushes the rename too. A
     /// failure is passed on and leaves the target untouched.
     /// </summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, bool flushToDisk, IFolderSync? folderSync = null)
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool flushToDisk, IFolderSync? folderSync = null) =>
+        Write(path, null, bytes, flushToDisk, folderSync);
+
+    /// <summary>
+    /// <see cref="Write(string, ReadOnlySpan{byte}, bool, IFolderSync?)"/> with the temporary file's path made
+    /// once by the caller (<paramref name="path"/> + <see cref="TemporarySuffix"/>), for a file rewritten many
+    /// times a second: a plain file is then replaced without making a string.
+    /// </summary>
+    public static void Write(string path, string? temporaryPath, ReadOnlySpan<byte> bytes, bool flushToDisk, IFolderSync? folderSync = null)
     {
-        path = FileBehind(path);
-        var temporary = path + TemporarySuffix;
+        var target = FileBehind(path);
+        var temporary = temporaryPath is not null && ReferenceEquals(target, path) ? temporaryPath : target + TemporarySuffix;
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
+            // A bare handle, not a stream: the write and the flush need nothing more.
+            using (var handle = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk);
+                RandomAccess.Write(handle, bytes, 0);
+                if (flushToDisk)
+                    RandomAccess.FlushToDisk(handle);
             }
-            File.Move(temporary, path, overwrite: true);
+            File.Move(temporary, target, overwrite: true);
             if (flushToDisk)
-                folderSync?.Sync(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                folderSync?.Sync(Path.GetDirectoryName(Path.GetFullPath(target))!);
         }
         catch
         {
@@ -44,11 +54,15 @@ public static class AtomicFile
     /// </summary>
     public static string FileBehind(string path)
     {
-        var info = new FileInfo(path);
-        if (info.LinkTarget is null)
+        try
+        {
+            return File.ResolveLinkTarget(path, returnFinalTarget: true) is FileInfo { Exists: true } target ? target.FullName : path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing there yet, or nothing that can be looked at: the path itself, and writing it says why not.
             return path;
-        var target = info.ResolveLinkTarget(returnFinalTarget: true);
-        return target is FileInfo { Exists: true } ? target.FullName : path;
+        }
     }
 
     /// <summary>Pushes a file already written to the disk (for the moments the game must not lose).</summary>

@@ -77,22 +77,25 @@ public sealed class NrbfWriter
         }
 
         var libraryId = layout.IsSystemClass ? 0 : EnsureLibrary(layout.LibraryName!);
-        foreach (var type in layout.MemberTypes)
+        // Each save writes every layout afresh: the members are walked by index, with no enumerators.
+        var names = layout.MemberNames;
+        var types = layout.MemberTypes;
+        for (var i = 0; i < types.Count; i++)
         {
-            if (type.LibraryName is not null)
-                EnsureLibrary(type.LibraryName);
+            if (types[i].LibraryName is { } typeLibrary)
+                EnsureLibrary(typeLibrary);
         }
 
         _out.Write((byte)(layout.IsSystemClass ? NrbfRecordType.SystemClassWithMembersAndTypes : NrbfRecordType.ClassWithMembersAndTypes));
         _out.Write(objectId);
         _out.Write(layout.ClassName);
-        _out.Write(layout.MemberNames.Count);
-        foreach (var name in layout.MemberNames)
-            _out.Write(name);
-        foreach (var type in layout.MemberTypes)
-            _out.Write((byte)type.Kind);
-        foreach (var type in layout.MemberTypes)
-            WriteAdditionalTypeInfo(type);
+        _out.Write(names.Count);
+        for (var i = 0; i < names.Count; i++)
+            _out.Write(names[i]);
+        for (var i = 0; i < types.Count; i++)
+            _out.Write((byte)types[i].Kind);
+        for (var i = 0; i < types.Count; i++)
+            WriteAdditionalTypeInfo(types[i]);
         if (!layout.IsSystemClass)
             _out.Write(libraryId);
         _layoutIds.Add(layout, objectId);

@@ -21,6 +21,7 @@ public sealed class TweenManager : IFrameSystem
     private readonly List<Tween> _active = new();
     private readonly List<Tween> _pending = new();
     private readonly Dictionary<(object Target, string Member), Tween> _byMember = new(new MemberKeyComparer());
+    private readonly List<(object, string)> _finishedMembers = new();
 
     /// <summary>Standalone tweens that are playing or waiting for their first step.</summary>
     public int ActiveCount
@@ -161,16 +162,14 @@ public sealed class TweenManager : IFrameSystem
     {
         if (_byMember.Count == 0)
             return;
-        List<(object, string)>? finished = null;
         foreach (var (key, tween) in _byMember)
         {
             if (!tween.IsActive)
-                (finished ??= new()).Add(key);
+                _finishedMembers.Add(key);
         }
-        if (finished is null)
-            return;
-        foreach (var key in finished)
+        foreach (var key in _finishedMembers)
             _byMember.Remove(key);
+        _finishedMembers.Clear();
     }
 
     private static bool IsStandalone(Tween tween) => tween.Parent is null && tween.IsActive;

@@ -14,7 +14,10 @@ public static class RichText
     private const int MaxDepth = 16;
 
     /// <summary>Appends the runs of <paramref name="text"/> to <paramref name="runs"/> (which is not cleared).</summary>
-    public static void Parse(string text, Color baseColor, List<TextRun> runs)
+    public static void Parse(string text, Color baseColor, List<TextRun> runs) => Parse(text.AsSpan(), baseColor, runs);
+
+    /// <summary>Appends the runs of <paramref name="text"/> to <paramref name="runs"/> (which is not cleared).</summary>
+    public static void Parse(ReadOnlySpan<char> text, Color baseColor, List<TextRun> runs)
     {
         Span<Color> stack = stackalloc Color[MaxDepth];
         var depth = 0;
@@ -27,7 +30,7 @@ public static class RichText
                 i++;
                 continue;
             }
-            var rest = text.AsSpan(i);
+            var rest = text[i..];
             if (rest.StartsWith(CloseTag, StringComparison.OrdinalIgnoreCase))
             {
                 AddRun(runs, runStart, i, Current(stack, depth, baseColor));

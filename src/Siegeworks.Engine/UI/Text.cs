@@ -3,12 +3,17 @@ namespace Siegeworks.Engine.UI;
 /// <summary>
 /// A label. With <see cref="RichTextEnabled"/> (the default) colour tags in <see cref="Value"/> are parsed into
 /// <see cref="Runs"/>; the runs are kept until the text or colour changes, so drawing a steady label allocates
-/// nothing. Labels do not take touches unless <see cref="UiGraphic.RaycastTarget"/> is set.
+/// nothing. The characters shown are kept in a buffer of the label's own (<see cref="Chars"/>): a label fed
+/// from a span (<see cref="SetValue"/>) changes its text without making a string, and its string is made only
+/// when someone asks for <see cref="Value"/>. Labels do not take touches unless
+/// <see cref="UiGraphic.RaycastTarget"/> is set.
 /// </summary>
 public sealed class Text : UiGraphic
 {
     private readonly List<TextRun> _runs = new();
-    private string _value = string.Empty;
+    private char[] _chars = [];
+    private int _length;
+    private string? _value = string.Empty;
     private bool _richText = true;
     private bool _runsValid;
     private Scene.Color _runsColor;
@@ -20,15 +25,30 @@ public sealed class Text : UiGraphic
 
     public string Value
     {
-        get => _value;
+        get => _value ??= new string(Chars);
         set
         {
             value ??= string.Empty;
-            if (ReferenceEquals(value, _value) || value == _value)
+            if (ReferenceEquals(value, _value) || value.AsSpan().SequenceEqual(Chars))
                 return;
+            Keep(value);
             _value = value;
-            _runsValid = false;
         }
+    }
+
+    /// <summary>The characters shown, tags included; valid until the text changes.</summary>
+    public ReadOnlySpan<char> Chars => _chars.AsSpan(0, _length);
+
+    /// <summary>
+    /// Shows <paramref name="value"/> without making a string: a label fed often (a balance) formats into
+    /// a span, and its characters are copied into the label's own buffer when they differ from the ones shown.
+    /// </summary>
+    public void SetValue(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(Chars))
+            return;
+        Keep(value);
+        _value = null;
     }
 
     public float FontSize { get; set; } = 36f;
@@ -61,13 +81,22 @@ public sealed class Text : UiGraphic
             {
                 _runs.Clear();
                 if (_richText)
-                    RichText.Parse(_value, Color, _runs);
-                else if (_value.Length > 0)
-                    _runs.Add(new TextRun(0, _value.Length, Color));
+                    RichText.Parse(Chars, Color, _runs);
+                else if (_length > 0)
+                    _runs.Add(new TextRun(0, _length, Color));
                 _runsColor = Color;
                 _runsValid = true;
             }
             return _runs;
         }
+    }
+
+    private void Keep(ReadOnlySpan<char> value)
+    {
+        if (value.Length > _chars.Length)
+            _chars = new char[Math.Max(value.Length, _chars.Length * 2)];
+        value.CopyTo(_chars);
+        _length = value.Length;
+        _runsValid = false;
     }
 }

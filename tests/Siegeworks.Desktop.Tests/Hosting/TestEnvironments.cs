@@ -4,14 +4,16 @@ using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Composition;
 using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.Startup;
+using Siegeworks.Game.Features.Analytics;
 
 namespace Siegeworks.Desktop.Tests.Hosting;
 
 /// <summary>The game's surroundings for an in-process run: the shipped balances, silence, in-memory preferences, a seeded random source.</summary>
 internal static class TestEnvironments
 {
-    public static GameEnvironment Quiet(string dataFolder, IClock clock, int seed = 3) => new()
+    public static GameEnvironment Quiet(string dataFolder, IClock clock, int seed = 3, IAnalyticsClient? analytics = null) => new()
     {
+        AnalyticsClient = analytics,
         Clock = clock,
         Random = new RandomSource(seed),
         DataFolder = dataFolder,

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Siegeworks.Game.Core.Data;
 
@@ -28,17 +27,31 @@ public static class AmountNotation
         "sexagintillion", "septuagintillion", "octogintillion", "nonagintillion",
     ];
 
+    /// <summary>Room enough for any amount's notation: a sign, three numerals and a point, and the longest suffix.</summary>
+    public const int MaxLength = 40;
+
     /// <summary>The amount as the player sees it.</summary>
     public static string Format(BigAmount amount)
+    {
+        Span<char> text = stackalloc char[MaxLength];
+        return new string(text[..Format(amount, text)]);
+    }
+
+    /// <summary>Writes the amount as the player sees it into <paramref name="destination"/> (at least <see cref="MaxLength"/> long) and returns its length.</summary>
+    public static int Format(BigAmount amount, Span<char> destination)
     {
         var magnitude = amount.Magnitude;
         var coefficient = ToDecimal(amount.Coefficient);
         var negative = coefficient < 0;
         coefficient = Math.Abs(coefficient);
+        var length = 0;
         if (magnitude <= 0 || (magnitude == 1 && coefficient < 1m))
         {
             var rounded = Math.Round(ToDecimal(Math.Abs(amount.ToDouble())), 2, MidpointRounding.ToEven);
-            return Sign(negative && rounded != 0) + rounded.ToString("0.##", CultureInfo.InvariantCulture);
+            if (negative && rounded != 0)
+                destination[length++] = '-';
+            rounded.TryFormat(destination[length..], out var written, "0.##", CultureInfo.InvariantCulture);
+            return length + written;
         }
         if (coefficient < 1m)
         {
@@ -51,43 +64,71 @@ public static class AmountNotation
             coefficient /= 1000m;
             magnitude++;
         }
+        if (negative)
+            destination[length++] = '-';
         var integer = decimal.Truncate(coefficient);
-        var digits = integer.ToString(CultureInfo.InvariantCulture);
-        var builder = new StringBuilder(Sign(negative)).Append(digits);
-        var decimals = 3 - digits.Length;
+        integer.TryFormat(destination[length..], out var digits, default, CultureInfo.InvariantCulture);
+        length += digits;
+        var decimals = 3 - digits;
         if (decimals > 0)
         {
             var scale = decimals == 2 ? 100m : 10m;
             var fraction = decimal.Truncate((coefficient - integer) * scale);
             if (fraction != 0)
-                builder.Append('.').Append(fraction.ToString(decimals == 2 ? "00" : "0", CultureInfo.InvariantCulture));
+            {
+                destination[length++] = '.';
+                fraction.TryFormat(destination[length..], out var written, decimals == 2 ? "00" : "0", CultureInfo.InvariantCulture);
+                length += written;
+            }
         }
-        return builder.Append(Suffix(magnitude)).ToString();
+        return length + WriteSuffix(magnitude, destination[length..]);
     }
 
-    /// <summary>The suffix of a magnitude: K M B T, then a–z, aa … zz, aaa … (bijective base 26).</summary>
     /// <summary>A price or balance in plain whole digits below 1000 and in the amount notation from 1000 on.</summary>
     public static string PlainBelowThousand(BigAmount amount) =>
         amount < GlobalConstant.ThousandLN ? WholeNumber(amount) : Format(amount);
 
+    /// <summary>Writes <see cref="PlainBelowThousand(BigAmount)"/> into <paramref name="destination"/> (at least <see cref="MaxLength"/> long) and returns its length.</summary>
+    public static int PlainBelowThousand(BigAmount amount, Span<char> destination)
+    {
+        if (amount < GlobalConstant.ThousandLN)
+        {
+            Math.Truncate(amount.ToDouble()).TryFormat(destination, out var written, "0", CultureInfo.CurrentCulture);
+            return written;
+        }
+        return Format(amount, destination);
+    }
+
     /// <summary>The amount's whole part in plain digits.</summary>
     public static string WholeNumber(BigAmount amount) => Math.Truncate(amount.ToDouble()).ToString("0", CultureInfo.CurrentCulture);
 
+    /// <summary>The suffix of a magnitude: K M B T, then a–z, aa … zz, aaa … (bijective base 26).</summary>
     public static string Suffix(int magnitude)
     {
         if (magnitude < LettersFrom)
             return magnitude < 0 ? "" : NamedSuffixes[magnitude];
-        var n = (long)magnitude - LettersFrom + 1;
         Span<char> letters = stackalloc char[8];
+        return new string(letters[..WriteSuffix(magnitude, letters)]);
+    }
+
+    private static int WriteSuffix(int magnitude, Span<char> destination)
+    {
+        if (magnitude < LettersFrom)
+        {
+            var named = magnitude < 0 ? "" : NamedSuffixes[magnitude];
+            named.CopyTo(destination);
+            return named.Length;
+        }
+        var n = (long)magnitude - LettersFrom + 1;
         var length = 0;
         while (n > 0)
         {
             n--;
-            letters[length++] = (char)('a' + n % 26);
+            destination[length++] = (char)('a' + n % 26);
             n /= 26;
         }
-        letters[..length].Reverse();
-        return new string(letters[..length]);
+        destination[..length].Reverse();
+        return length;
     }
 
     /// <summary>The plain form sent with analytics: 1234.5, or from a million on "1.5 Million".</summary>
@@ -128,8 +169,6 @@ public static class AmountNotation
 
     private static string Plain(decimal value) =>
         Math.Round(value, 3, MidpointRounding.AwayFromZero).ToString("0.###", CultureInfo.InvariantCulture);
-
-    private static string Sign(bool negative) => negative ? "-" : "";
 
     // The conversion keeps 15 significant digits. Only coefficients and values below a million come here,
     // far inside decimal's range.

@@ -94,7 +94,8 @@ public sealed class DataController
 
     private void HandOut(GameStateModel gameStateModel)
     {
-        foreach (var proxy in _dataProxies)
-            proxy.UpdateData(gameStateModel);
+        // Every gold coin comes through here: walked by index, the list hands out no enumerator.
+        for (var i = 0; i < _dataProxies.Count; i++)
+            _dataProxies[i].UpdateData(gameStateModel);
     }
 }

@@ -53,12 +53,18 @@ public sealed class BinarySaveSystem : ISaveSystem
     // An unreadable file that could not be moved aside is never written over.
     private string? _saveInTheWay;
     private bool _backupInTheWay;
+    private readonly string _saveTemporaryPath;
+    private readonly string _backupTemporaryPath;
     private string? _backupFailureLogged;
 
     public BinarySaveSystem(string dataFolder, GameBalances gameBalances, IClock clock, Action<string>? log = null,
         IFolderSync? folderSync = null, IFileKinds? fileKinds = null)
     {
         DataFolder = dataFolder;
+        SavePath = dataFolder + "/" + FileName;
+        _saveTemporaryPath = SavePath + AtomicFile.TemporarySuffix;
+        BackupPath = SavePath + BackupSuffix;
+        _backupTemporaryPath = BackupPath + AtomicFile.TemporarySuffix;
         _gameBalances = gameBalances;
         _clock = clock;
         _log = log ?? (_ => { });
@@ -68,9 +74,10 @@ public sealed class BinarySaveSystem : ISaveSystem
 
     public string DataFolder { get; }
 
-    public string SavePath => DataFolder + "/" + FileName;
+    // The save is written many times a minute: its paths are made once.
+    public string SavePath { get; }
 
-    public string BackupPath => SavePath + BackupSuffix;
+    public string BackupPath { get; }
 
     /// <summary>What the last <see cref="RetrieveGameState"/> found; null before it ran.</summary>
     public SaveLoadOutcome? LastLoad { get; private set; }
@@ -93,7 +100,7 @@ public sealed class BinarySaveSystem : ISaveSystem
         {
             if (_saveInTheWay is not null)
                 throw new IOException(_saveInTheWay);
-            AtomicFile.Write(SavePath, bytes, flushToDisk, _folderSync);
+            AtomicFile.Write(SavePath, _saveTemporaryPath, bytes, flushToDisk, _folderSync);
         }
         catch (Exception e) when (IsWriteFailure(e))
         {
@@ -326,7 +333,7 @@ public sealed class BinarySaveSystem : ISaveSystem
             return;
         try
         {
-            AtomicFile.Write(BackupPath, bytes, flushToDisk: true, _folderSync);
+            AtomicFile.Write(BackupPath, _backupTemporaryPath, bytes, flushToDisk: true, _folderSync);
             _backupFailureLogged = null;
         }
         catch (Exception e) when (IsWriteFailure(e))

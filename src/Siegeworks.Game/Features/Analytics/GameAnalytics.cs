@@ -14,6 +14,7 @@ public sealed class GameAnalytics
 
     private readonly object _gate = new();
     private readonly Queue<Action<IAnalyticsClient>> _waiting = new();
+    private readonly AnalyticsParameters _parameters = new();
     private IAnalyticsClient? _client;
 
     /// <param name="client">A client connected as it is (a recording one in tests); none lets events wait.</param>
@@ -44,13 +45,23 @@ public sealed class GameAnalytics
             _client = client;
     }
 
-    public void SetEventWith(string key) => Send(client =>
+    public void SetEventWith(string key)
     {
-        client.SetLogEnabled(false);
-        client.SendEvent(key);
-    });
+        lock (_gate)
+        {
+            if (_client is { } client)
+            {
+                client.SetLogEnabled(false);
+                client.SendEvent(key);
+            }
+            else
+            {
+                WaitToSend(key, null);
+            }
+        }
+    }
 
-    public void SetEventWith(AnalyticsKeys key) => SetEventWith(key.ToString());
+    public void SetEventWith(AnalyticsKeys key) => SetEventWith(AnalyticsNames.Of(key));
 
     /// <summary>
     /// Sends the event with its parameters in order: a missing value is left out; an int goes as an
@@ -58,31 +69,46 @@ public sealed class GameAnalytics
     /// </summary>
     public void SetEventWithParams(string key, params (string Name, object? Value)[] values)
     {
-        var parameters = new AnalyticsParameters();
-        foreach (var (name, value) in values)
+        lock (_gate)
         {
-            switch (value)
-            {
-                case int integer:
-                    parameters.AddInteger(name, integer);
-                    break;
-                case string text:
-                    parameters.AddText(name, text);
-                    break;
-                case double number:
-                    parameters.AddNumber(name, number);
-                    break;
-            }
+            var parameters = Parameters();
+            foreach (var pair in values)
+                parameters.Add(pair.Name, pair.Value);
+            SendLocked(key, parameters);
         }
-        Send(client =>
+    }
+
+    // Events of one and two parameters (nearly all of them, a guard's kill among them) go out without a
+    // parameter array; while a client is connected they fill one kept parameter set.
+    public void SetEventWithParams(string key, (string Name, object? Value) value)
+    {
+        lock (_gate)
         {
-            client.SetLogEnabled(false);
-            client.SendEvent(key, parameters);
-        });
+            var parameters = Parameters();
+            parameters.Add(value.Name, value.Value);
+            SendLocked(key, parameters);
+        }
+    }
+
+    public void SetEventWithParams(string key, (string Name, object? Value) first, (string Name, object? Value) second)
+    {
+        lock (_gate)
+        {
+            var parameters = Parameters();
+            parameters.Add(first.Name, first.Value);
+            parameters.Add(second.Name, second.Value);
+            SendLocked(key, parameters);
+        }
     }
 
     public void SetEventWithParams(AnalyticsKeys key, params (string Name, object? Value)[] values) =>
-        SetEventWithParams(key.ToString(), values);
+        SetEventWithParams(AnalyticsNames.Of(key), values);
+
+    public void SetEventWithParams(AnalyticsKeys key, (string Name, object? Value) value) =>
+        SetEventWithParams(AnalyticsNames.Of(key), value);
+
+    public void SetEventWithParams(AnalyticsKeys key, (string Name, object? Value) first, (string Name, object? Value) second) =>
+        SetEventWithParams(AnalyticsNames.Of(key), first, second);
 
     public void SetCustomUserProperties(IReadOnlyDictionary<string, object> userData) => Send(client =>
     {
@@ -95,13 +121,48 @@ public sealed class GameAnalytics
         lock (_gate)
         {
             if (_client is { } client)
-            {
                 send(client);
-                return;
-            }
-            if (_waiting.Count == MaxWaitingEvents)
-                _waiting.Dequeue();
-            _waiting.Enqueue(send);
+            else
+                Wait(send);
         }
+    }
+
+    /// <summary>The kept parameter set, emptied, while a client takes events at once; a set of its own for an event that must wait.</summary>
+    private AnalyticsParameters Parameters()
+    {
+        if (_client is null)
+            return new AnalyticsParameters();
+        _parameters.Clear();
+        return _parameters;
+    }
+
+    private void SendLocked(string key, AnalyticsParameters parameters)
+    {
+        if (_client is { } client)
+        {
+            client.SetLogEnabled(false);
+            client.SendEvent(key, parameters);
+        }
+        else
+        {
+            WaitToSend(key, parameters);
+        }
+    }
+
+    // Kept apart from the sends: a method holding the waiting closure makes it on every call, sent or not.
+    private void WaitToSend(string key, AnalyticsParameters? parameters) => Wait(client =>
+    {
+        client.SetLogEnabled(false);
+        if (parameters is null)
+            client.SendEvent(key);
+        else
+            client.SendEvent(key, parameters);
+    });
+
+    private void Wait(Action<IAnalyticsClient> send)
+    {
+        if (_waiting.Count == MaxWaitingEvents)
+            _waiting.Dequeue();
+        _waiting.Enqueue(send);
     }
 }

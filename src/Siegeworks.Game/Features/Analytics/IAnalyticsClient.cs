@@ -11,6 +11,7 @@ public interface IAnalyticsClient
 
     void SendEvent(string name);
 
+    /// <summary>Sends an event with its parameters. The set is the sender's again once this returns: keep a copy, not the set.</summary>
     void SendEvent(string name, AnalyticsParameters parameters);
 
     void SetCustomUserData(IReadOnlyDictionary<string, object> userData);

@@ -28,6 +28,7 @@ public sealed class SoundManager
     private readonly List<AudioClip> _ambienceClips = new();
     private readonly List<AudioSource> _ambienceSources = new();
     private readonly Dictionary<AudioKey, AudioData> _sounds = new();
+    private readonly Dictionary<string, AudioKey?[]> _numberedKeys = new();
     private readonly Stack<AudioSource> _audioSourcePool = new();
     private readonly ISoundSwitches _settingsDataProxy;
 
@@ -87,7 +88,19 @@ public sealed class SoundManager
     public void PlayRandomSound(string prefix, int count, float volume)
     {
         var number = _random.Range(0, count) + 1;
-        PlaySound(Enum.Parse<AudioKey>(prefix + number), volume);
+        PlaySound(NumberedKey(prefix, number), volume);
+    }
+
+    // Every soldier's death cries one of a few numbered clips: each key is looked up once, not spelt anew.
+    private AudioKey NumberedKey(string prefix, int number)
+    {
+        if (!_numberedKeys.TryGetValue(prefix, out var keys) || keys.Length < number)
+        {
+            var grown = new AudioKey?[Math.Max(number, keys?.Length ?? 0)];
+            keys?.CopyTo(grown, 0);
+            _numberedKeys[prefix] = keys = grown;
+        }
+        return keys[number - 1] ??= Enum.Parse<AudioKey>(prefix + number);
     }
 
     public void PlayAmbiences()

@@ -46,6 +46,12 @@ public sealed class BattleController
 
     public bool IsEnemyAlive() => _enemy is not null && _enemy.IsAlive();
 
+    /// <summary>Whether a soldier's shot could hit anything now; with no enemy set, nothing can.</summary>
+    public bool CanHitEnemy() => _enemy is not null && _enemy.CanBeHit();
+
+    /// <summary>Shots that could hit nothing were lost.</summary>
+    public void EnemyMissed() => _enemy?.OnShotsMissed();
+
     /// <summary>A strike's blast over the whole outpost.</summary>
     public void BattlegroundOnDealAoeDamage(BigAmount damage) => _enemy?.ReceiveAoeDamage(damage);
 

@@ -17,10 +17,13 @@ namespace Siegeworks.Game.Features.Battle;
 /// drawn in front of or behind each other in the same alternation. The front two lanes draw over the
 /// back two.
 /// <para>
-/// The field can grow without end (a replayed level never sweeps it), so the battle keeps every soldier
-/// as a few numbers (<see cref="FieldSoldier"/>) on one clock that runs once a frame, after the timers, and
-/// wakes a soldier only when it is due; only the soldiers in sight wear a figure from the pools. What a
-/// soldier does (its walk, its shots, its hit points, its death) is the same with or without a figure.
+/// The field can grow without end (a replayed level never sweeps it), so its cost follows what happens,
+/// not how many stand there. Every soldier is a few numbers (<see cref="FieldSoldier"/>); walkers wait on a
+/// clock for their arrival; standing soldiers fire in rings, one per fire interval (<see cref="FireRing"/>),
+/// from which a frame takes only the shots due in it, and while no shot can hit anything (every guard down,
+/// the outpost falling) the rings' cursors pass the shots by without touching a soldier. A volley adds to
+/// one running total (<see cref="VolleyLedger"/>) and touches only the soldiers it kills and those in sight.
+/// Only soldiers in sight wear a figure from the pools; what a soldier does is the same with or without one.
 /// </para>
 /// </summary>
 public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
@@ -44,11 +47,16 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     private readonly GamePreferences _preferences;
     private readonly ILog _log;
     private readonly Dictionary<int, FieldSoldier>[] _squads;
-    // Every walking or firing soldier waits here for its next moment (its arrival, then each shot); a frame
-    // wakes only the soldiers due in it, so a soldier costs nothing between its shots.
-    private readonly PriorityQueue<FieldSoldier, FieldClockKey> _clock = new();
-    private readonly List<FieldSoldier> _walkingInSight = new();
-    private readonly List<FieldSoldier> _dying = new();
+    // Walkers wait here for their arrival at the slot.
+    private readonly PriorityQueue<FieldSoldier, FieldClockKey> _walkers = new();
+    // Standing soldiers, one ring per fire interval, and the rings with a shot due in the frame being run.
+    private readonly List<FireRing> _rings = new();
+    private readonly PriorityQueue<FireRing, FieldClockKey> _dueRings = new();
+    private readonly List<VolleyLedger> _ledgers = new();
+    private readonly List<FieldSoldier> _fallen = new();
+    private readonly List<FieldSoldier> _inSight = new();
+    // The dying, in the order they started (all dying clips are as long), with the death clock they started at.
+    private readonly Queue<(FieldSoldier Soldier, double StartedAt)> _dying = new();
     private readonly IReadOnlyList<SceneObject> _soldierSpawnPositions;
     private readonly IReadOnlyList<SceneObject> _soldierWaypointPositions;
     private readonly Lifetime _lifetime = new();
@@ -59,7 +67,9 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     private int _soldierCount;
     private int _onPosition;
     private int _arrivals;
-    private bool _removedThisFrame;
+    private int _walkingInSight;
+    // Shots due by this moment were lost (nothing could be hit); the rings have not been moved past them yet.
+    private double? _lostThrough;
 
     public Battleground(BattleController battleController, BattlegroundView battlegroundView,
         BattleSoldierSpawner soldierSpawner, MapDataProxy mapDataProxy, Scheduler scheduler, SoundManager soundManager,
@@ -109,7 +119,19 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     public float SightHalfWidth { get; set; }
 
     /// <summary>Soldiers wearing a figure now.</summary>
-    public int FigureCount { get; private set; }
+    public int FigureCount => _inSight.Count;
+
+    /// <summary>
+    /// Soldiers the field has handled one by one since it was made: arrivals, shots fired, deaths and
+    /// removals, and the figures it moved or dressed. Shots passed by while nothing can be hit count nothing.
+    /// </summary>
+    public long SoldiersTouched { get; private set; }
+
+    /// <summary>How many times the shield has been started less how many times it has ended.</summary>
+    internal int ShieldCount { get; private set; }
+
+    /// <summary>Seconds of dying clip played since the field was made.</summary>
+    internal double DeathClock { get; private set; }
 
     /// <summary>Places an arriving soldier in the emptiest lane, in the lane's first free slot, and walks it there.</summary>
     public FieldSoldier AddSoldier(SoldierInfo info)
@@ -130,17 +152,16 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
         _log.Info(string.Format("Spawn BS: {0} hp: {1} damage: {2}", info.WeaponType, info.Hp, info.Damage));
         var waypoint = _soldierWaypointPositions[lane].WorldPosition;
         var target = waypoint with { X = waypoint.X + GetOffsetPosition(slot) };
+        // The shield's flag is up while a shield runs: a soldier arriving under it starts doubled.
+        var ledger = LedgerFor((_preferences.IsShieldActive() ? 1 : 0) - ShieldCount);
         var soldier = new FieldSoldier(this, _soundManager, info, _arrivals++, lane, slot, _soldierSpawnPositions[lane].WorldPosition,
-            target, _scheduler.Time);
+            target, _scheduler.Time, ledger);
         squad[slot] = soldier;
         _soldierCount++;
-        _clock.Enqueue(soldier, new FieldClockKey(soldier.NextDue, soldier.Order));
-        // The shield flag is on while a shield runs: a soldier arriving under it starts shielded.
-        if (_preferences.IsShieldActive())
-            soldier.SetShieldActive(true);
+        SoldiersTouched++;
+        ledger.Join(soldier);
+        _walkers.Enqueue(soldier, new FieldClockKey(soldier.ArrivalDue, soldier.Order));
         UpdateSight(soldier);
-        if (soldier.Figure is not null)
-            _walkingInSight.Add(soldier);
         return soldier;
     }
 
@@ -150,15 +171,43 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     /// <summary>Draw order of a slot: the lane's base order, stepping up and down with the slots' sides.</summary>
     public int GetLayerOrder(int lane, int slot) => slot == 0 ? _baseLayerOrders[lane] : _baseLayerOrders[lane] + Side(slot) * ((slot + 1) / 2);
 
-    /// <summary>An outpost volley: every soldier on the field takes all of it, lane by lane.</summary>
+    /// <summary>
+    /// An outpost volley: every soldier on the field, walkers too, takes all of it. The soldiers in sight show
+    /// their loss; those it brings to 0 die.
+    /// </summary>
     public void ReceiveDamage(BigAmount damage)
     {
-        // Soldiers leave a squad only when their death clip ends, never inside a volley.
-        foreach (var squad in _squads)
+        var amount = damage.ToDouble();
+        foreach (var ledger in _ledgers)
         {
-            foreach (var soldier in squad.Values)
-                soldier.ReceiveDamage(damage);
+            if (ledger.Standing == 0)
+                continue;
+            var perHitPoint = amount / ShieldFactor(ledger);
+            if (ledger.TooCoarseFor(perHitPoint))
+                ledger.Reopen(AllSoldiers());
+            ledger.Take(perHitPoint, _fallen);
         }
+        for (var i = 0; i < _inSight.Count; i++)
+        {
+            var soldier = _inSight[i];
+            var view = soldier.Figure!.SoldierView;
+            // A soldier already down only hides its bar; the ones this volley fells show it, then die.
+            if (soldier.IsDying)
+            {
+                view.HpProgressSetVisible(false);
+                continue;
+            }
+            SoldiersTouched++;
+            view.UpdateHpProgress(soldier.HpFill);
+            view.PlayDamageAnimation(damage);
+        }
+        // Soldiers leave a squad only when their death clip ends, never inside a volley.
+        foreach (var soldier in _fallen)
+        {
+            SoldiersTouched++;
+            soldier.Die();
+        }
+        _fallen.Clear();
     }
 
     public bool AnySoldiers() => _onPosition > 0;
@@ -177,61 +226,225 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
 
     public bool IsEnemyAlive() => _battleController.IsEnemyAlive();
 
-    /// <summary>One frame of the field: the figures walking in sight move, the soldiers due arrive or fire, then the dying die on.</summary>
+    /// <summary>
+    /// One frame of the field: the figures walking in sight move, the shots due fire (or pass, when nothing
+    /// can be hit), the walkers due arrive and fire their first shot, the figures show their shots, and the
+    /// dying die on.
+    /// </summary>
     public void Update(float deltaTime)
     {
         var time = _scheduler.Time;
-        WalkInSight(time);
-
-        while (_clock.TryPeek(out var soldier, out var key) && time + Tolerance >= key.Due)
+        if (_walkingInSight > 0)
+            WalkInSight(time);
+        FireDueShots(time);
+        Arrive(time);
+        ShowShots(time);
+        if (deltaTime > 0)
         {
-            _clock.Dequeue();
-            // A soldier that has started dying left the clock; its last wake-up is dropped here.
-            if (soldier.IsDying || soldier.IsRemoved)
-                continue;
-            soldier.Act(time);
-            _clock.Enqueue(soldier, new FieldClockKey(soldier.NextDue, soldier.Order));
-        }
-
-        if (_dying.Count > 0 && deltaTime > 0)
-        {
-            var dying = _dying.Count;
-            for (var i = 0; i < dying; i++)
-            {
-                var soldier = _dying[i];
-                if (!soldier.IsRemoved && soldier.AdvanceDeath(deltaTime, _deathDuration))
-                    Remove(soldier);
-            }
-        }
-        if (_removedThisFrame)
-        {
-            _removedThisFrame = false;
-            _dying.RemoveAll(static s => s.IsRemoved);
+            DeathClock += (double)deltaTime * FieldSoldier.DeathAnimationTimeScale;
+            EndDeaths();
         }
     }
 
     public void Dispose() => _lifetime.End();
 
+    /// <summary>How many times over the soldiers of <paramref name="ledger"/> are doubled by the shield now.</summary>
+    internal double ShieldFactor(VolleyLedger ledger) => Math.Pow(2, ShieldCount + ledger.ShieldOffset);
+
     internal void OnShot(BigAmount damage) => DealDamage?.Invoke(damage);
 
-    internal void OnArrived(FieldSoldier soldier)
+    /// <summary>A hit on one soldier alone (not a volley).</summary>
+    internal void HitOne(FieldSoldier soldier, BigAmount damage)
     {
-        _onPosition++;
+        if (!soldier.TakeOwnLoss(damage.ToDouble() / ShieldFactor(soldier.Ledger)))
+        {
+            soldier.Figure?.SoldierView.HpProgressSetVisible(false);
+            return;
+        }
+        soldier.Ledger.Requeue(soldier);
         if (soldier.Figure is { } figure)
-            figure.Owner.WorldPosition = soldier.Position;
-        UpdateSight(soldier);
+        {
+            figure.SoldierView.UpdateHpProgress(soldier.HpFill);
+            figure.SoldierView.PlayDamageAnimation(damage);
+        }
+        if (soldier.FallsAt <= soldier.Ledger.Taken)
+            soldier.Die();
     }
 
-    internal void OnDeathStarted(FieldSoldier soldier) => _dying.Add(soldier);
+    internal void OnDeathStarted(FieldSoldier soldier, bool wasDying)
+    {
+        SoldiersTouched++;
+        _dying.Enqueue((soldier, soldier.DeathStartedAt));
+        if (wasDying)
+            return;
+        soldier.Ledger.Leave();
+        if (soldier.IsOnBattlePosition)
+            soldier.Ring!.Leave();
+    }
 
     private static int Side(int slot) => slot % 2 == 1 ? 1 : -1;
 
+    private IEnumerable<FieldSoldier> AllSoldiers() => _squads.SelectMany(squad => squad.Values);
+
+    private VolleyLedger LedgerFor(int shieldOffset)
+    {
+        foreach (var ledger in _ledgers)
+        {
+            if (ledger.ShieldOffset == shieldOffset)
+                return ledger;
+        }
+        var opened = new VolleyLedger(shieldOffset);
+        _ledgers.Add(opened);
+        return opened;
+    }
+
+    private FireRing RingFor(float interval)
+    {
+        foreach (var ring in _rings)
+        {
+            if (ring.Interval == interval)
+                return ring;
+        }
+        var made = new FireRing(interval);
+        _rings.Add(made);
+        return made;
+    }
+
     private void SetShieldActive(bool active)
     {
-        foreach (var squad in _squads)
+        ShieldCount += active ? 1 : -1;
+        foreach (var soldier in _inSight)
+            soldier.Figure!.SoldierView.SetShieldActive(active);
+    }
+
+    /// <summary>
+    /// The shots due by <paramref name="time"/>, ring by ring in the order they come (then the order the
+    /// soldiers came in). Once no shot can hit anything, the rest of the frame's shots are lost, and so are
+    /// those of the frames after, until something can be hit again: the rings are moved past them then.
+    /// </summary>
+    private void FireDueShots(double time)
+    {
+        if (_onPosition == 0)
+            return;
+        if (!_battleController.CanHitEnemy())
         {
-            foreach (var soldier in squad.Values)
-                soldier.SetShieldActive(active);
+            LoseShotsThrough(time);
+            return;
+        }
+        if (_lostThrough is { } lost)
+        {
+            foreach (var ring in _rings)
+                ring.SkipThrough(lost);
+            _lostThrough = null;
+        }
+
+        var limit = time + Tolerance;
+        _dueRings.Clear();
+        foreach (var ring in _rings)
+        {
+            if (ring.TryPeek(out var key) && key.Due <= limit)
+                _dueRings.Enqueue(ring, key);
+        }
+        while (_dueRings.TryDequeue(out var ring, out var key))
+        {
+            // A shot can sweep the field (a boss emptied), so the ring is asked again.
+            if (!ring.TryPeek(out var now) || now.Due > limit)
+                continue;
+            if (now != key)
+            {
+                _dueRings.Enqueue(ring, now);
+                continue;
+            }
+            if (!_battleController.CanHitEnemy())
+            {
+                LoseShotsThrough(time);
+                return;
+            }
+            SoldiersTouched++;
+            ring.Fire().Shoot();
+            if (ring.TryPeek(out var next) && next.Due <= limit)
+                _dueRings.Enqueue(ring, next);
+        }
+    }
+
+    private void LoseShotsThrough(double time)
+    {
+        _lostThrough = time;
+        _dueRings.Clear();
+        _battleController.EnemyMissed();
+    }
+
+    // Walkers due reach their slot, join their interval's ring and fire their first shot.
+    private void Arrive(double time)
+    {
+        while (_walkers.TryPeek(out var soldier, out var key) && time + Tolerance >= key.Due)
+        {
+            _walkers.Dequeue();
+            // A soldier that has started dying never arrives.
+            if (soldier.IsDying || soldier.IsRemoved)
+                continue;
+            if (!soldier.TryArrive(time))
+            {
+                _walkers.Enqueue(soldier, new FieldClockKey(soldier.ArrivalDue, soldier.Order));
+                continue;
+            }
+            SoldiersTouched++;
+            _onPosition++;
+            if (soldier.Figure is { } figure)
+            {
+                figure.Owner.WorldPosition = soldier.Position;
+                _walkingInSight--;
+            }
+            UpdateSight(soldier);
+            var ring = RingFor(soldier.FireInterval);
+            ring.SkipThrough(time);
+            ring.Join(soldier, time);
+            soldier.Figure?.PlayShotAnimation();
+            if (_battleController.CanHitEnemy())
+                soldier.Shoot();
+            else
+                _battleController.EnemyMissed();
+        }
+    }
+
+    // The figures of standing soldiers in sight replay their shot on each shot of theirs, fired or lost.
+    private void ShowShots(double time)
+    {
+        var limit = time + Tolerance;
+        for (var i = 0; i < _inSight.Count; i++)
+        {
+            var soldier = _inSight[i];
+            if (!soldier.IsShooting)
+                continue;
+            var shown = false;
+            while (FireRing.ShotTime(soldier.Phase, soldier.ShownRound, soldier.FireInterval) <= limit)
+            {
+                soldier.ShownRound++;
+                shown = true;
+            }
+            if (shown)
+            {
+                SoldiersTouched++;
+                soldier.Figure!.PlayShotAnimation();
+            }
+        }
+    }
+
+    private void EndDeaths()
+    {
+        while (_dying.TryPeek(out var dying))
+        {
+            var (soldier, startedAt) = dying;
+            // A death replaced by a later one (a poof over a death) has its own, later entry.
+            if (soldier.IsRemoved || soldier.DeathStartedAt != startedAt)
+            {
+                _dying.Dequeue();
+                continue;
+            }
+            if (DeathClock - startedAt + Tolerance < _deathDuration)
+                break;
+            _dying.Dequeue();
+            Remove(soldier);
         }
     }
 
@@ -239,21 +452,18 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     // as numbers (it never comes back: a walk is a straight line away from the lane's start).
     private void WalkInSight(double time)
     {
-        if (_walkingInSight.Count == 0)
-            return;
-        var kept = 0;
-        for (var i = 0; i < _walkingInSight.Count; i++)
+        for (var i = _inSight.Count - 1; i >= 0; i--)
         {
-            var soldier = _walkingInSight[i];
-            if (soldier.IsOnBattlePosition || soldier.IsDying || soldier.Figure is null)
+            if (i >= _inSight.Count)
                 continue;
+            var soldier = _inSight[i];
+            if (soldier.IsOnBattlePosition || soldier.IsDying)
+                continue;
+            SoldiersTouched++;
             soldier.Walk(time);
-            soldier.Figure.Owner.WorldPosition = soldier.Position;
+            soldier.Figure!.Owner.WorldPosition = soldier.Position;
             UpdateSight(soldier);
-            if (soldier.Figure is not null)
-                _walkingInSight[kept++] = soldier;
         }
-        _walkingInSight.RemoveRange(kept, _walkingInSight.Count - kept);
     }
 
     /// <summary>A soldier coming into sight takes a figure from its weapon's pool; one leaving sight gives it back.</summary>
@@ -264,11 +474,16 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
         {
             var figure = _soldierSpawner.Spawn(soldier.WeaponType, soldier.Rarity);
             soldier.Figure = figure;
+            soldier.SightIndex = _inSight.Count;
+            _inSight.Add(soldier);
+            if (!soldier.IsOnBattlePosition)
+                _walkingInSight++;
             figure.Show(soldier, flip: soldier.Lane % 2 == 0, GetLayerOrder(soldier.Lane, soldier.Slot));
-            FigureCount++;
         }
         else if (!inSight && soldier.Figure is not null && !soldier.IsDying)
         {
+            if (!soldier.IsOnBattlePosition)
+                _walkingInSight--;
             TakeFigure(soldier);
         }
     }
@@ -277,27 +492,40 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     {
         var figure = soldier.Figure!;
         soldier.Figure = null;
-        FigureCount--;
+        var index = soldier.SightIndex;
+        var last = _inSight[^1];
+        _inSight[index] = last;
+        last.SightIndex = index;
+        _inSight.RemoveAt(_inSight.Count - 1);
+        soldier.SightIndex = -1;
         figure.Dispose();
     }
 
     // The death clip has ended: the soldier leaves its slot (free for the next one) and the field.
     private void Remove(FieldSoldier soldier)
     {
+        SoldiersTouched++;
         soldier.IsRemoved = true;
-        _removedThisFrame = true;
         var squad = _squads[soldier.Lane];
         if (squad.TryGetValue(soldier.Slot, out var standing) && standing == soldier)
             squad.Remove(soldier.Slot);
         _soldierCount--;
         if (soldier.IsOnBattlePosition)
             _onPosition--;
+        else if (soldier.Figure is not null)
+            _walkingInSight--;
         if (!soldier.IsPoofing)
             soldier.RaiseDied();
         if (soldier.Figure is not null)
         {
             soldier.Figure.EndDeath();
             TakeFigure(soldier);
+        }
+        if (_soldierCount == 0)
+        {
+            // An empty field starts its totals afresh.
+            foreach (var ledger in _ledgers)
+                ledger.Reopen([]);
         }
     }
 }

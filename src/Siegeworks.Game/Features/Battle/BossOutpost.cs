@@ -78,6 +78,9 @@ public sealed class BossOutpost : Outpost
 
     public override void ReceiveAoeDamage(BigAmount damage) => ReceiveDamage(damage);
 
+    /// <summary>A boss takes every shot until it is emptied.</summary>
+    public override bool CanBeHit() => IsAlive();
+
     public void SetHp(BigAmount hp)
     {
         _currentHP = hp;

@@ -29,6 +29,8 @@ public sealed class CommonOutpost : Outpost
     private int _currentDeathCount;
     private int _limitDeathCount;
     private int _currentMilestoneId;
+    // "kills/limit" for each count, made the first time it is sent: a replay sends the same one all day.
+    private string?[] _progressTexts = [];
 
     public CommonOutpost(Scheduler scheduler, TapDamageView tapArea, IOutpostShow show, BattleController battleController,
         GameAnalytics analytics, OutpostsControllerDataProxy ladder, InstantDamageDataProxy strikes, OutpostTemplates templates,
@@ -70,6 +72,34 @@ public sealed class CommonOutpost : Outpost
             return;
         var index = _random.Range(0, _enemyPresenters.Count);
         _enemyPresenters[index].ReceiveDamage(damage);
+    }
+
+    /// <summary>
+    /// A shot can hit something while the outpost has kills left to give and a guard stands; once every guard
+    /// is down, every shot would be lost whichever guard it picked.
+    /// </summary>
+    public override bool CanBeHit()
+    {
+        if (_currentDeathCount == _limitDeathCount)
+            return false;
+        foreach (var enemy in _enemyPresenters)
+        {
+            if (!enemy.IsDown)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Shots lost on guards that are down: as each such shot would, they hide those guards' bars.</summary>
+    public override void OnShotsMissed()
+    {
+        if (_currentDeathCount == _limitDeathCount)
+            return;
+        foreach (var enemy in _enemyPresenters)
+        {
+            if (enemy.IsDown)
+                enemy.View.SetHpProgressVisibility(false);
+        }
     }
 
     /// <summary>A blast hits every guard in turn, until the outpost has no kills left to give.</summary>
@@ -152,7 +182,7 @@ public sealed class CommonOutpost : Outpost
                 Die();
         }
         Analytics.SetEventWithParams(AnalyticsKeys.killed_soldier, (nameof(AnalyticsKeys.level), LevelText),
-            (nameof(AnalyticsKeys.current_level_progress), string.Format("{0}/{1}", _currentDeathCount, _limitDeathCount)));
+            (nameof(AnalyticsKeys.current_level_progress), ProgressText()));
         if (IsAlive())
             enemy.Respawn();
 
@@ -161,6 +191,21 @@ public sealed class CommonOutpost : Outpost
             GetCaseReward();
         else
             GetGoldReward(enemy.View);
+    }
+
+    private string ProgressText()
+    {
+        if (_progressTexts.Length != _limitDeathCount + 1)
+            _progressTexts = new string?[_limitDeathCount + 1];
+        var count = _currentDeathCount;
+        var text = (uint)count < (uint)_progressTexts.Length ? _progressTexts[count] : null;
+        if (text is null)
+        {
+            text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, _limitDeathCount);
+            if ((uint)count < (uint)_progressTexts.Length)
+                _progressTexts[count] = text;
+        }
+        return text;
     }
 
     private void GetGoldReward(OutpostEnemyView view)

@@ -35,7 +35,7 @@ public sealed class DamageAnimation : Component
     private float _fromGrow;
     private float _fromAlpha;
     private BigAmount _shownDamage;
-    private string? _shownText;
+    private bool _isDamageShown;
 
     public DamageAnimation(TweenManager tweens, IRandomSource random)
     {
@@ -54,10 +54,23 @@ public sealed class DamageAnimation : Component
     public required SceneObject TargetPosition { get; init; }
 
     /// <summary>The text of a hit: a minus and the whole number below a thousand, the amount notation from there on.</summary>
-    public static string FormatDamage(BigAmount damage) =>
-        damage < GlobalConstant.ThousandLN
-            ? "-" + Math.Truncate(damage.ToDouble()).ToString("0", CultureInfo.InvariantCulture)
-            : "-" + AmountNotation.Format(damage);
+    public static string FormatDamage(BigAmount damage)
+    {
+        Span<char> text = stackalloc char[AmountNotation.MaxLength + 1];
+        return new string(text[..FormatDamage(damage, text)]);
+    }
+
+    /// <summary>Writes the text of a hit into <paramref name="destination"/> (at least one longer than <see cref="AmountNotation.MaxLength"/>) and returns its length.</summary>
+    public static int FormatDamage(BigAmount damage, Span<char> destination)
+    {
+        destination[0] = '-';
+        if (damage < GlobalConstant.ThousandLN)
+        {
+            Math.Truncate(damage.ToDouble()).TryFormat(destination[1..], out var written, "0", CultureInfo.InvariantCulture);
+            return 1 + written;
+        }
+        return 1 + AmountNotation.Format(damage, destination[1..]);
+    }
 
     public void PlaySoldierDamageAnimation(BigAmount damage)
     {
@@ -100,12 +113,13 @@ public sealed class DamageAnimation : Component
     /// <summary>Shows the hit's text; a soldier hit by the same amount again keeps the text it has.</summary>
     public void UpdateDamageText(BigAmount damage)
     {
-        if (_shownText is null || damage != _shownDamage)
-        {
-            _shownText = FormatDamage(damage);
-            _shownDamage = damage;
-        }
-        DamageText.Value = _shownText;
+        // A guard takes hits of every line's damage in turn: the text is written into the label, never made.
+        if (_isDamageShown && damage == _shownDamage)
+            return;
+        Span<char> text = stackalloc char[AmountNotation.MaxLength + 1];
+        DamageText.SetValue(text[..FormatDamage(damage, text)]);
+        _shownDamage = damage;
+        _isDamageShown = true;
     }
 
     /// <summary>Back to its own size and fully opaque, its colour otherwise kept.</summary>

@@ -1,6 +1,9 @@
 namespace Siegeworks.Game.Features.Battle;
 
-/// <summary>When a soldier is next due on the field's clock; soldiers due together act in the order they came.</summary>
+/// <summary>
+/// A moment on one of the field's clocks (an arrival, a shot, the damage total at which a soldier falls);
+/// soldiers due at the same moment come in the order they came onto the field.
+/// </summary>
 internal readonly record struct FieldClockKey(double Due, int Order) : IComparable<FieldClockKey>
 {
     public int CompareTo(FieldClockKey other)

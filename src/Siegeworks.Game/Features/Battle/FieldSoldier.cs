@@ -6,10 +6,11 @@ using Siegeworks.Game.Features.Production;
 namespace Siegeworks.Game.Features.Battle;
 
 /// <summary>
-/// One soldier on the battlefield as the battle counts it: the stats its line trained it with, its hit
-/// points, its walk to its slot, its next shot and its death. The battleground moves every soldier on one
-/// clock that wakes it only when it is due; a figure (<see cref="BattleSoldierPresenter"/>) shows a soldier only
-/// while it is in sight, so a field of any size costs a few numbers per soldier and a figure per visible one.
+/// One soldier on the battlefield as the battle counts it: the stats its line trained it with, its walk to
+/// its slot, its place in the round of shots of its fire interval, and its death. Nothing here runs per
+/// frame or per shot: the battleground wakes a walker when it arrives, its fire ring finds its shots, and
+/// its hit points are what it came with less what the field has taken since (<see cref="VolleyLedger"/>).
+/// A figure (<see cref="BattleSoldierPresenter"/>) shows a soldier only while it is in sight.
 /// </summary>
 public sealed class FieldSoldier : IBattleUnit
 {
@@ -26,17 +27,23 @@ public sealed class FieldSoldier : IBattleUnit
     private readonly SoundManager _soundManager;
     private readonly double _placedAt;
     private readonly float _distance;
-    private double _deathClock;
+    private readonly BigAmount _hp;
+    private readonly double _baseHp;
+    // What the volleys had taken when it came, and what single hits have taken since, in unshielded hit points.
+    private double _takenAtArrival;
+    private double _ownLoss;
+    // Unshielded hit points when it started dying; they stay so.
+    private double _hpAtDeath;
 
     internal FieldSoldier(Battleground field, SoundManager soundManager, SoldierInfo info, int order, int lane, int slot,
-        Vector3 start, Vector3 target, double placedAt)
+        Vector3 start, Vector3 target, double placedAt, VolleyLedger ledger)
     {
         _field = field;
         _soundManager = soundManager;
         Lane = lane;
         Slot = slot;
-        MaxHp = info.Hp;
-        CurrentHp = info.Hp;
+        _hp = info.Hp;
+        _baseHp = info.Hp.ToDouble();
         Damage = info.Damage;
         WeaponType = info.WeaponType;
         FireInterval = info.FireInterval;
@@ -47,16 +54,27 @@ public sealed class FieldSoldier : IBattleUnit
         _distance = Vector3.Distance(start, target);
         _placedAt = placedAt;
         Order = order;
-        NextDue = placedAt + _distance / MoveSpeed;
+        ArrivalDue = placedAt + _distance / MoveSpeed;
+        Ledger = ledger;
+        _takenAtArrival = ledger.Taken;
+        FallsAt = VolleyLedger.FallsAt(_takenAtArrival, _baseHp);
     }
 
     public int Lane { get; }
 
     public int Slot { get; }
 
-    public BigAmount MaxHp { get; private set; }
+    /// <summary>The hit points it came with, doubled for each shield standing over it.</summary>
+    public BigAmount MaxHp => _hp * ShieldFactor;
 
-    public BigAmount CurrentHp { get; private set; }
+    public BigAmount CurrentHp
+    {
+        get
+        {
+            var left = BaseHpLeft;
+            return left == _baseHp ? MaxHp : new BigAmount(left) * ShieldFactor;
+        }
+    }
 
     public BigAmount Damage { get; }
 
@@ -80,66 +98,75 @@ public sealed class FieldSoldier : IBattleUnit
 
     public bool IsShooting => IsOnBattlePosition && !IsDying;
 
-    public bool IsShielded { get; private set; }
+    public bool IsShielded => _field.ShieldCount + Ledger.ShieldOffset > 0;
 
     /// <summary>The poof that ends a battle, rather than a death under fire.</summary>
     public bool IsPoofing { get; private set; }
 
     /// <summary>Seconds of the death clip played so far.</summary>
-    public double DeathClock => _deathClock;
+    public double DeathClock => IsDying ? _field.DeathClock - DeathStartedAt : 0;
 
     /// <summary>The figure showing this soldier, while it is in sight.</summary>
     public BattleSoldierPresenter? Figure { get; internal set; }
 
-    internal bool IsRemoved { get; set; }
+    public float HpFill => (float)(BaseHpLeft / _baseHp);
 
-    /// <summary>Raised with <see cref="Damage"/> on each shot.</summary>
+    /// <summary>Raised with <see cref="Damage"/> on each shot that goes to the outpost.</summary>
     public event DealDamageHandler? DealDamage;
 
     /// <summary>Raised when a soldier killed by the outpost has finished dying.</summary>
     public event SoldierDiedHandler? Died;
 
-    /// <summary>An outpost volley. A soldier already down (or dying) only hides its bar.</summary>
-    public void ReceiveDamage(BigAmount damage)
+    internal bool IsRemoved { get; set; }
+
+    /// <summary>When a walker reaches its slot on the field's clock.</summary>
+    internal double ArrivalDue { get; private set; }
+
+    /// <summary>The order it came onto the field in; soldiers due at the same moment act in this order.</summary>
+    internal int Order { get; }
+
+    /// <summary>The shield standing it takes its volleys with.</summary>
+    internal VolleyLedger Ledger { get; }
+
+    /// <summary>The ledger's total at which it falls.</summary>
+    internal double FallsAt { get; private set; }
+
+    /// <summary>Its place in its fire interval's round (its arrival time modulo the interval), once it stands.</summary>
+    internal double Phase { get; private set; }
+
+    internal FireRing? Ring { get; private set; }
+
+    /// <summary>The next round whose shot its figure is to show.</summary>
+    internal long ShownRound { get; set; }
+
+    /// <summary>The field's death clock when it started dying.</summary>
+    internal double DeathStartedAt { get; private set; }
+
+    /// <summary>Its index among the soldiers in sight, while it wears a figure.</summary>
+    internal int SightIndex { get; set; } = -1;
+
+    private double ShieldFactor => _field.ShieldFactor(Ledger);
+
+    private double BaseHpLeft
     {
-        if (CurrentHp.ToDouble() == 0 || IsDying)
+        get
         {
-            Figure?.SoldierView.HpProgressSetVisible(false);
-            return;
+            if (IsDying)
+                return _hpAtDeath;
+            var left = _baseHp - _ownLoss - (Ledger.Taken - _takenAtArrival);
+            return left == _baseHp ? _baseHp : Math.Max(0, left);
         }
-        CurrentHp = BigAmount.Clamp(CurrentHp - damage, GlobalConstant.MinLN, MaxHp);
-        if (Figure is { } figure)
-        {
-            figure.SoldierView.UpdateHpProgress(HpFill);
-            figure.SoldierView.PlayDamageAnimation(damage);
-        }
-        if (CurrentHp == BigAmount.Zero)
-            Die();
     }
 
-    public float HpFill => (float)(CurrentHp / MaxHp).ToDouble();
-
-    /// <summary>The power shield doubles the soldier's hit points while it runs and halves them when it ends.</summary>
-    public void SetShieldActive(bool active)
-    {
-        if (active)
-        {
-            MaxHp *= 2d;
-            CurrentHp *= 2d;
-        }
-        else
-        {
-            MaxHp /= 2d;
-            CurrentHp /= 2d;
-        }
-        IsShielded = active;
-        Figure?.SoldierView.SetShieldActive(active);
-    }
+    /// <summary>A hit on this soldier alone. A soldier already down (or dying) only hides its bar.</summary>
+    public void ReceiveDamage(BigAmount damage) => _field.HitOne(this, damage);
 
     public void Die()
     {
         _soundManager.PlayRandomSound(nameof(AudioKey.SoldierDeath), 4, GlobalConstant.SoldierDeathVolume);
         PlayDeathAnimation(isPoofAnimation: false);
+        // It dies at 0: whatever the running totals' rounding leaves is not hit points.
+        _hpAtDeath = 0;
     }
 
     /// <summary>
@@ -149,66 +176,68 @@ public sealed class FieldSoldier : IBattleUnit
     public void PlayDeathAnimation(bool isPoofAnimation)
     {
         var wasDying = IsDying;
+        if (!wasDying)
+            _hpAtDeath = BaseHpLeft;
         IsDying = true;
         IsPoofing = isPoofAnimation;
-        _deathClock = 0;
+        DeathStartedAt = _field.DeathClock;
         Figure?.PlayDeath(isPoofAnimation);
-        if (!wasDying)
-            _field.OnDeathStarted(this);
+        _field.OnDeathStarted(this, wasDying);
     }
-
-    /// <summary>When the soldier is next due on the field's clock: its arrival while it walks, then its next shot.</summary>
-    internal double NextDue { get; private set; }
-
-    /// <summary>The order it came onto the field in; soldiers due at the same moment act in this order.</summary>
-    internal int Order { get; }
 
     /// <summary>Moves a walking soldier to where its walk has brought it by <paramref name="time"/>.</summary>
     internal void Walk(double time) =>
         Position = Start + (Target - Start) * (_distance > 0 ? Math.Clamp(Travelled(time) / _distance, 0f, 1f) : 1f);
 
     /// <summary>
-    /// The clock says the soldier is due: it arrives (and fires its first shot at once) or fires. False when
-    /// the walk is a hair short of its end after all, to be asked again on the next frame.
+    /// The clock says the walker is due: true when it has reached its slot, false when the walk is a hair
+    /// short of its end after all, to be asked again on the next frame.
     /// </summary>
-    internal bool Act(double time)
+    internal bool TryArrive(double time)
     {
-        if (!IsOnBattlePosition)
+        // The walk ends on the first frame its distance is passed, as a step of a frame at a time has it.
+        if (!(Travelled(time) > _distance))
         {
-            // The walk ends on the first frame its distance is passed, as a step of a frame at a time has it.
-            if (!(Travelled(time) > _distance))
-            {
-                NextDue = time + 2 * Tolerance;
-                return false;
-            }
-            Position = Target;
-            IsOnBattlePosition = true;
-            _field.OnArrived(this);
-            NextDue = time + FireInterval;
-            Shoot();
-            return true;
+            ArrivalDue = time + 2 * Tolerance;
+            return false;
         }
-        NextDue += FireInterval;
-        Shoot();
+        Position = Target;
+        IsOnBattlePosition = true;
         return true;
     }
 
-    /// <summary>One frame of the death clip; true when it has ended.</summary>
-    internal bool AdvanceDeath(float deltaTime, double duration)
+    internal void JoinRing(FireRing ring, double phase, long nextRound)
     {
-        _deathClock += (double)deltaTime * DeathAnimationTimeScale;
-        return _deathClock + Tolerance >= duration;
+        Ring = ring;
+        Phase = phase;
+        ShownRound = nextRound;
+    }
+
+    /// <summary>Takes a single hit in unshielded hit points; false when it was down already.</summary>
+    internal bool TakeOwnLoss(double loss)
+    {
+        if (IsDying || BaseHpLeft == 0)
+            return false;
+        _ownLoss += loss;
+        FallsAt = VolleyLedger.FallsAt(_takenAtArrival, _baseHp - _ownLoss);
+        return true;
+    }
+
+    /// <summary>Its ledger starts its total again from 0: its own mark moves with it.</summary>
+    internal void Rebase(double taken)
+    {
+        _takenAtArrival -= taken;
+        FallsAt = VolleyLedger.FallsAt(_takenAtArrival, _baseHp - _ownLoss);
+    }
+
+    internal void Shoot()
+    {
+        DealDamage?.Invoke(Damage);
+        _field.OnShot(Damage);
     }
 
     internal void RaiseDied() => Died?.Invoke(this);
 
     // Game time since it was placed, at the walking speed; its first step comes on the frame after.
     private float Travelled(double time) => (float)((time - _placedAt) * MoveSpeed);
-
-    private void Shoot()
-    {
-        Figure?.PlayShotAnimation();
-        DealDamage?.Invoke(Damage);
-        _field.OnShot(Damage);
-    }
 }

@@ -12,4 +12,10 @@ public interface IEnemyUnit : IBattleUnit, IDisposable
 
     /// <summary>A blast that hits the whole outpost (every guard, or the boss's pool).</summary>
     void ReceiveAoeDamage(BigAmount damage);
+
+    /// <summary>Whether a soldier's shot could hit anything now (a guard standing, a boss not yet emptied).</summary>
+    bool CanBeHit();
+
+    /// <summary>Soldiers' shots came while nothing could be hit: they are lost, as a shot on a guard already down is.</summary>
+    void OnShotsMissed();
 }

@@ -48,8 +48,8 @@ public abstract class Outpost : IEnemyUnit
 
     public int Level { get; private set; }
 
-    /// <summary>The level as the analytics events carry it: invariant-culture text.</summary>
-    protected string LevelText => Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The level as the analytics events carry it: invariant-culture text, made once.</summary>
+    protected string LevelText { get; private set; } = "";
 
     public bool IsDisposed => _disposed;
 
@@ -78,6 +78,12 @@ public abstract class Outpost : IEnemyUnit
     public abstract void ReceiveDamage(BigAmount damage);
 
     public abstract void ReceiveAoeDamage(BigAmount damage);
+
+    public abstract bool CanBeHit();
+
+    public virtual void OnShotsMissed()
+    {
+    }
 
     public void SetAnyOpponentFunction(Func<bool> anyOpponent) => _anyBattlegroundSoldiers = anyOpponent;
 
@@ -120,6 +126,7 @@ public abstract class Outpost : IEnemyUnit
     protected void UpdateOutpostInfo()
     {
         Level = Data.GetCurrentLevel();
+        LevelText = Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Damage = Data.GetDamage();
         DamageInterval = Data.GetDamageInterval();
         OnUpdatedOutpostInfo();

@@ -24,10 +24,13 @@ public sealed class OutpostEnemyPresenter
 
     public BigAmount CurrentHp => _currentHp;
 
+    /// <summary>At 0 hit points (vanishing, or waiting to come back): a hit on it is lost.</summary>
+    public bool IsDown { get; private set; }
+
     /// <summary>A hit. A guard already down (vanishing) loses only its bar; the hit is lost.</summary>
     public void ReceiveDamage(BigAmount damage)
     {
-        if (_currentHp.ToDouble() == 0)
+        if (IsDown)
         {
             _view.SetHpProgressVisibility(false);
             return;
@@ -41,6 +44,7 @@ public sealed class OutpostEnemyPresenter
     public void SetHp(BigAmount hp)
     {
         _currentHp = hp;
+        IsDown = hp.ToDouble() == 0;
         _view.UpdateHpProgress((float)(hp / _maxHp).ToDouble());
     }
 
@@ -49,6 +53,7 @@ public sealed class OutpostEnemyPresenter
     public void Respawn()
     {
         _currentHp = _maxHp;
+        IsDown = _maxHp.ToDouble() == 0;
         _view.UpdateHpProgress(1f);
         _view.Respawn();
     }

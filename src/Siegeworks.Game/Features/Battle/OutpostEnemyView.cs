@@ -19,6 +19,8 @@ public sealed class OutpostEnemyView : Component, IDisposable
 
     private readonly ObservableValue<float> _hpProgress = new(1f);
     private readonly ObservableValue<bool> _isHpVisible = new(true);
+    private Action? _afterPoof;
+    private bool _isPoofing;
 
     public int LayerOrder { get; init; }
 
@@ -45,12 +47,21 @@ public sealed class OutpostEnemyView : Component, IDisposable
     /// <summary>Raised when the guard's kill pays gold, for the coins flying from it to the wallet.</summary>
     public event Action<OutpostEnemyView>? CoinsPaid;
 
-    protected override void OnAttached() => EnemySkeletonAnim.Skeleton!.Complete += BackToIdleAfterShot;
+    protected override void OnAttached()
+    {
+        EnemySkeletonAnim.Skeleton!.Complete += BackToIdleAfterShot;
+        PoofSkeletonAnim.Skeleton!.Complete += AfterPoof;
+    }
 
     public void Start()
     {
         SetLayerOrder(LayerOrder);
         PoofSkeletonAnim.Owner.SetActive(false);
+        // The shot is set up once here, so the first volley the guard stands for makes nothing new; idle
+        // takes its place at once.
+        var skeleton = EnemySkeletonAnim.Skeleton!;
+        if (skeleton.Data.FindClip(IdleAnimationName) is not null && skeleton.Data.FindClip(ShotAnimationName) is not null)
+            skeleton.RestartAnimation(0, ShotAnimationName, loop: false);
         PlayIdle();
     }
 
@@ -73,15 +84,12 @@ public sealed class OutpostEnemyView : Component, IDisposable
         if (!IsStanding)
             return;
         PoofSkeletonAnim.Owner.SetActive(true);
-        var entry = PoofSkeletonAnim.Skeleton!.SetAnimation(0, PoofAnimationName, loop: false, PoofTimeScale);
+        // A guard dies again and again: the poof replays the skeleton's own entry, and what follows it
+        // waits here for the one handler hooked at attach.
+        _afterPoof = onComplete;
+        _isPoofing = true;
+        PoofSkeletonAnim.Skeleton!.RestartAnimation(0, PoofAnimationName, loop: false, PoofTimeScale);
         EnemySkeletonAnim.Owner.SetActive(false);
-        entry.Complete += _ =>
-        {
-            if (onComplete is not null)
-                onComplete();
-            else
-                Owner.SetActive(false);
-        };
     }
 
     public void Respawn()
@@ -116,6 +124,19 @@ public sealed class OutpostEnemyView : Component, IDisposable
     {
         _hpProgress.Dispose();
         _isHpVisible.Dispose();
+    }
+
+    private void AfterPoof(TrackEntry entry)
+    {
+        if (entry.ClipName != PoofAnimationName || !_isPoofing)
+            return;
+        var afterPoof = _afterPoof;
+        _afterPoof = null;
+        _isPoofing = false;
+        if (afterPoof is not null)
+            afterPoof();
+        else
+            Owner.SetActive(false);
     }
 
     private void BackToIdleAfterShot(TrackEntry entry)

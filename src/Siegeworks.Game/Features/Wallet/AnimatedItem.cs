@@ -22,7 +22,11 @@ public sealed class AnimatedItem : Component, IDisposable
 
     private readonly TweenManager _tweens;
     private ObjectPool<AnimatedItem>? _pool;
-    private Sequence? _flight;
+    // Coins fly all day: each item keeps one flight and replays it, its steps made once.
+    private Tween? _flight;
+    private Action? _arrived;
+    private Vector3 _from;
+    private Vector3 _to;
 
     public AnimatedItem(TweenManager tweens)
     {
@@ -46,29 +50,45 @@ public sealed class AnimatedItem : Component, IDisposable
     {
         var pool = _pool;
         _pool = null;
-        _flight = null;
+        _arrived = null;
         pool?.Return(this);
     }
 
     /// <summary>Flies from <paramref name="startPosition"/> to <paramref name="targetPosition"/> (screen points), <paramref name="id"/> launch intervals late; <paramref name="arrived"/> runs as it lands.</summary>
     public void MoveToWallet(int id, Vector2 startPosition, Vector2 targetPosition, Action arrived)
     {
-        var tweens = _tweens;
         SetShown(false);
-        var targetLocal = LocalPositionAt(targetPosition);
+        _to = LocalPositionAt(targetPosition);
         UiLayout.SetScreenPosition(Owner, startPosition);
+        _arrived = arrived;
+        // Waits its turn hidden, then shows and sets off from where it stands, lands, and goes home.
         var wait = id * LaunchInterval;
-        _flight = tweens.Sequence()
-            .AppendInterval(wait)
-            .AppendCallback(() => SetShown(true))
-            .Append(tweens.MoveLocal(Owner, targetLocal, AnimDuration))
-            .InsertCallback(wait + AnimDuration, () => Arrive(arrived))
-            .OwnedBy(Lifetime);
+        if (_flight is null)
+        {
+            _flight = _tweens.To(static () => 0f, Fly, 1f, AnimDuration)
+                .SetTarget(Owner)
+                .SetDelay(wait)
+                .OnStart(SetOff)
+                .OnComplete(Arrive)
+                .OwnedBy(Lifetime);
+            return;
+        }
+        _flight.SetDelay(wait);
+        _flight.Restart();
     }
 
-    private void Arrive(Action arrived)
+    private void SetOff()
     {
-        arrived();
+        SetShown(true);
+        _from = Owner.LocalPosition;
+    }
+
+    private void Fly(float progress) => Owner.LocalPosition = _from + (_to - _from) * progress;
+
+    private void Arrive()
+    {
+        var arrived = _arrived;
+        arrived?.Invoke();
         Dispose();
     }
 

@@ -18,6 +18,8 @@ public sealed class WalletDataProxy : IDataProxy
     private readonly ObservableValue<BigAmount> _goldAmount = new(BigAmount.Zero, ExactAmountComparer.Instance);
     private readonly ObservableValue<int> _diamondsAmount = new(0);
     private GameStateModel? _gameStateModel;
+    private BigAmount _lastAdded;
+    private string? _lastAddedText;
 
     public WalletDataProxy(GameAnalytics analytics)
     {
@@ -44,8 +46,7 @@ public sealed class WalletDataProxy : IDataProxy
     public void IncrementGold(BigAmount amount)
     {
         SetGold(_goldAmount.Value + amount);
-        _analytics.SetEventWithParams(nameof(AnalyticsKeys.got_coins),
-            (nameof(AnalyticsKeys.amount), amount.ToPlainString()));
+        _analytics.SetEventWithParams(nameof(AnalyticsKeys.got_coins), (nameof(AnalyticsKeys.amount), AddedText(amount)));
     }
 
     /// <summary>Spends without looking at the balance: callers ask <see cref="CanDecrementGold"/> first.</summary>
@@ -68,6 +69,17 @@ public sealed class WalletDataProxy : IDataProxy
 
     private GameStateModel Model =>
         _gameStateModel ?? throw new InvalidOperationException("The wallet has no game state yet.");
+
+    /// <summary>The analytics text of an amount added: kills pay the same amount again and again, so the last one's text is kept.</summary>
+    private string AddedText(BigAmount amount)
+    {
+        if (_lastAddedText is null || !ExactAmountComparer.Instance.Equals(amount, _lastAdded))
+        {
+            _lastAdded = amount;
+            _lastAddedText = amount.ToPlainString();
+        }
+        return _lastAddedText;
+    }
 
     private void SetGold(BigAmount value)
     {

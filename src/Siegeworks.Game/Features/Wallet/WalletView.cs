@@ -47,7 +47,12 @@ public sealed class WalletView : Component, IDisposable
         _addDiamondsWiring = AddDiamondsButton.ActionWithThrottle(() => AddDiamondsButtonClicked?.Invoke(), Extensions.ButtonThrottleMillis, _scheduler);
     }
 
-    public void UpdateGoldAmountText(BigAmount goldAmount) => GoldAmountText.Value = AmountNotation.PlainBelowThousand(goldAmount);
+    public void UpdateGoldAmountText(BigAmount goldAmount)
+    {
+        // The balance changes with every kill; its text only now and then.
+        Span<char> text = stackalloc char[AmountNotation.MaxLength];
+        GoldAmountText.SetValue(text[..AmountNotation.PlainBelowThousand(goldAmount, text)]);
+    }
 
     public void UpdateDiamondsAmountText(int diamondsAmount) =>
         DiamondsAmountText.Value = diamondsAmount.ToString(CultureInfo.InvariantCulture);

@@ -1,0 +1,192 @@
+namespace Siegeworks.Game.Features.Battle;
+
+/// <summary>
+/// The standing soldiers that share one fire interval, in the order they fire within it. A soldier that
+/// reached its slot at moment <c>a</c> fires at <c>a</c>, <c>a + interval</c>, <c>a + 2 × interval</c> …, so
+/// its shots keep one place in the interval's round: its phase, <c>a</c> modulo the interval. The ring holds
+/// the soldiers sorted by phase (then by the order they came in) and a cursor on the next one to fire; every
+/// soldier before the cursor has fired in the current round. Firing moves the cursor one step, and a stretch
+/// in which no shot can hit anything is passed by moving the cursor alone, without touching the soldiers.
+/// A soldier that stops firing keeps its place as a gap until the ring is next packed.
+/// </summary>
+internal sealed class FireRing
+{
+    // Moments this close count as reached, as the clocks of the timers have it.
+    private const double Tolerance = 1e-5;
+
+    private readonly double _interval;
+    private FieldSoldier[] _soldiers = new FieldSoldier[16];
+    private int _count;
+    private int _gaps;
+    private int _cursor;
+    private long _round;
+
+    public FireRing(float interval) => _interval = interval;
+
+    public float Interval => (float)_interval;
+
+    /// <summary>Soldiers in the ring that still fire.</summary>
+    public int Firing => _count - _gaps;
+
+    /// <summary>When a soldier of phase <paramref name="phase"/> fires in round <paramref name="round"/>.</summary>
+    public static double ShotTime(double phase, long round, float interval) => phase + round * (double)interval;
+
+    /// <summary>The next shot, if any soldier of the ring still fires: when it comes and whose it is.</summary>
+    public bool TryPeek(out FieldClockKey key)
+    {
+        if (Firing == 0)
+        {
+            key = default;
+            return false;
+        }
+        while (true)
+        {
+            if (_cursor == _count)
+            {
+                _cursor = 0;
+                _round++;
+            }
+            var soldier = _soldiers[_cursor];
+            if (soldier.IsShooting)
+            {
+                key = new FieldClockKey(ShotTime(soldier.Phase, _round, Interval), soldier.Order);
+                return true;
+            }
+            _cursor++;
+        }
+    }
+
+    /// <summary>The soldier whose shot <see cref="TryPeek"/> named fires it: the cursor moves on.</summary>
+    public FieldSoldier Fire()
+    {
+        return _soldiers[_cursor++];
+    }
+
+    /// <summary>Passes every shot due by <paramref name="time"/> without firing it.</summary>
+    public void SkipThrough(double time)
+    {
+        if (_count == 0)
+            return;
+        var limit = time + Tolerance;
+        if (_cursor == _count)
+        {
+            _cursor = 0;
+            _round++;
+        }
+        var last = _soldiers[_count - 1].Phase;
+        if (ShotTime(last, _round, Interval) <= limit)
+        {
+            // The rest of this round has passed, and maybe whole rounds after it.
+            _cursor = 0;
+            _round++;
+            var behind = Math.Floor((limit - ShotTime(last, _round, Interval)) / _interval);
+            if (behind > 0)
+                _round += (long)behind;
+            while (ShotTime(last, _round, Interval) <= limit)
+                _round++;
+        }
+        // The first soldier of the round still to fire after the limit.
+        int low = _cursor, high = _count;
+        while (low < high)
+        {
+            var middle = (low + high) >>> 1;
+            if (ShotTime(_soldiers[middle].Phase, _round, Interval) <= limit)
+                low = middle + 1;
+            else
+                high = middle;
+        }
+        _cursor = low;
+    }
+
+    /// <summary>
+    /// A soldier reaches its slot at <paramref name="time"/> and fires its first shot there; it joins the ring
+    /// at its phase, due again one interval later. The ring must have fired or passed every shot due by then.
+    /// </summary>
+    public void Join(FieldSoldier soldier, double time)
+    {
+        var phase = time % _interval;
+        var nextRound = (long)Math.Round((time - phase) / _interval) + 1;
+        soldier.JoinRing(this, phase, nextRound);
+        if (Firing == 0)
+        {
+            // An empty ring starts its rounds anew with this soldier.
+            Array.Clear(_soldiers, 0, _count);
+            _count = 0;
+            _gaps = 0;
+            _cursor = 0;
+            _round = nextRound;
+            Insert(0, soldier);
+            return;
+        }
+        if (_cursor == _count)
+        {
+            _cursor = 0;
+            _round++;
+        }
+
+        int low = 0, high = _count;
+        while (low < high)
+        {
+            var middle = (low + high) >>> 1;
+            var other = _soldiers[middle];
+            if (other.Phase < phase || (other.Phase == phase && other.Order < soldier.Order))
+                low = middle + 1;
+            else
+                high = middle;
+        }
+        // Soldiers before the cursor fire in the next round, those from it in this one; a phase a hair off the
+        // cursor's edge takes the edge.
+        if (nextRound == _round + 1)
+        {
+            var at = Math.Min(low, _cursor);
+            Insert(at, soldier);
+            _cursor++;
+        }
+        else if (nextRound == _round)
+        {
+            Insert(Math.Max(low, _cursor), soldier);
+        }
+        else
+        {
+            throw new InvalidOperationException($"A soldier joined the ring of {_interval} s in round {nextRound} while it fires round {_round}.");
+        }
+    }
+
+    /// <summary>A soldier has stopped firing (it dies or is swept): its place becomes a gap.</summary>
+    public void Leave()
+    {
+        _gaps++;
+        if (_gaps > 32 && _gaps * 2 > _count)
+            Pack();
+    }
+
+    private void Insert(int at, FieldSoldier soldier)
+    {
+        if (_count == _soldiers.Length)
+            Array.Resize(ref _soldiers, _soldiers.Length * 2);
+        Array.Copy(_soldiers, at, _soldiers, at + 1, _count - at);
+        _soldiers[at] = soldier;
+        _count++;
+    }
+
+    // Drops the gaps; the cursor keeps its place among the soldiers that still fire.
+    private void Pack()
+    {
+        var kept = 0;
+        var cursor = 0;
+        for (var i = 0; i < _count; i++)
+        {
+            if (i == _cursor)
+                cursor = kept;
+            var soldier = _soldiers[i];
+            if (soldier.IsShooting)
+                _soldiers[kept++] = soldier;
+        }
+        if (_cursor == _count)
+            cursor = kept;
+        Array.Clear(_soldiers, kept, _count - kept);
+        _count = kept;
+        _gaps = 0;
+        _cursor = cursor;
+    }
+}
