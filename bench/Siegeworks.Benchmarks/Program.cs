@@ -55,15 +55,18 @@ if (args is ["--hour", .. var hourArgs])
         HourOfPlayBenchmarks.PlayOn(game, HourOfPlayBenchmarks.Hour);
         watch.Stop();
         total.Stop();
+        var touchedBefore = game.Scene.Battle.Battleground.SoldiersTouched;
         var frames = System.Diagnostics.Stopwatch.StartNew();
         game.Application.RunSeconds(10, BattleGame.Frame);
         var frameMicroseconds = frames.Elapsed.TotalMilliseconds * 1000 / 600;
+        var touchedPerFrame = (game.Scene.Battle.Battleground.SoldiersTouched - touchedBefore) / 600.0;
         var state = game.Application.Project.DataController.CurrentGameState!;
         var field = game.Scene.Battle.Battleground;
         Console.WriteLine($"Hour {hour}: {watch.Elapsed.TotalSeconds:F2} s on the wall clock ({HourOfPlayBenchmarks.Hour / watch.Elapsed.TotalSeconds:F0} game seconds a second), " +
             $"level {HourOfPlayBenchmarks.Level(game)}, gold {state.gold}, lines {state.productionLineStateModels!.Count(l => l.isActive)}, " +
             $"soldiers on the field {field.SoldierCount} ({field.FigureCount} with a figure), timers {game.Application.GameLoop.Scheduler.ActiveCount}, " +
-            $"skeletons {game.Application.Skeletons.Count}, tweens {game.Application.Tweens.ActiveCount}; a frame then: {frameMicroseconds:F0} us");
+            $"skeletons {game.Application.Skeletons.Count}, tweens {game.Application.Tweens.ActiveCount}; a frame then: {frameMicroseconds:F0} us, " +
+            $"{touchedPerFrame:F1} soldiers handled");
         total.Start();
     }
     total.Stop();
