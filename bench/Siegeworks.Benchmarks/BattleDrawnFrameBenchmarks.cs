@@ -1,10 +1,4 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Raylib_cs;
-using Siegeworks.Desktop.Art;
-using Siegeworks.Desktop.Hosting;
-using Siegeworks.Desktop.Rendering;
-using Siegeworks.Engine.Scene;
 
 namespace Siegeworks.Benchmarks;
 
@@ -17,11 +11,8 @@ namespace Siegeworks.Benchmarks;
 [MemoryDiagnoser]
 public class BattleDrawnFrameBenchmarks
 {
-    private readonly List<SceneTree> _scenes = new();
     private BattleGame _game = null!;
-    private FontLibrary _fonts = null!;
-    private SceneRenderer _renderer = null!;
-    private Letterbox _box;
+    private BattleWindow _window = null!;
 
     [GlobalSetup(Target = nameof(EmptyFieldDrawn))]
     public void SetupEmpty() => Setup(0);
@@ -35,9 +26,7 @@ public class BattleDrawnFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        _renderer.Dispose();
-        _fonts.Dispose();
-        Raylib.CloseWindow();
+        _window.Dispose();
         _game.Dispose();
     }
 
@@ -52,19 +41,9 @@ public class BattleDrawnFrameBenchmarks
 
     private void Setup(int soldiers)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
-            throw new InvalidOperationException("The drawn-frame benchmarks need a display: run them under Xvfb (DISPLAY=:n).");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight, WindowSettings.Title);
-        Raylib.SetTargetFPS(0);
-        _box = Letterbox.Fit(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
-        _fonts = new FontLibrary(new FontLocator().Locate(null), null, _ => { });
-        _renderer = new SceneRenderer(ArtCatalog.CreateDefault(), _fonts, _ => { });
         _game = new BattleGame(BattleGame.QuietBase);
         _game.FillField(soldiers);
-        _scenes.AddRange(_game.Application.SceneManager.LoadedScenes);
-        // The camera rests at the top of its travel, over the battlefield, as after a player's drag up.
-        _game.Scene.CameraRig.MainCameraHelper.PlaceAtTop();
+        _window = new BattleWindow(_game);
         // Two seconds of frames first, so every figure of every clip has been painted into the cache.
         for (var i = 0; i < 120; i++)
             Frame();
@@ -73,11 +52,6 @@ public class BattleDrawnFrameBenchmarks
     private void Frame()
     {
         _game.Application.Step(BattleGame.Frame);
-        _renderer.Render(_scenes, _box);
-        var frame = _renderer.Frame;
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.DrawTextureRec(frame, new Rectangle(0, 0, frame.Width, -frame.Height), new Vector2(_box.OffsetX, _box.OffsetY), Raylib_cs.Color.White);
-        Raylib.EndDrawing();
+        _window.Draw();
     }
 }

@@ -12,26 +12,33 @@ public static class FrameAllocations
     {
         using var game = new BattleGame(BattleGame.QuietBase);
         game.FillField(soldiers);
-        Measure(game, $"{soldiers} soldiers", frames);
+        Measure(game, null, $"{soldiers} soldiers", frames);
     }
 
-    public static void RunKills(int soldiers, int frames = 3600)
+    /// <param name="drawn">Each frame is also drawn in the window (needs a display).</param>
+    public static void RunKills(int soldiers, bool drawn, int frames = 3600)
     {
         using var game = new BattleGame(BattleGame.ReplayedLevel);
         game.FillField(soldiers, BattleGame.KillingDamage);
-        // The first kills grow the pools (coins, damage numbers) to what the crowd needs.
-        game.Application.RunSeconds(10, BattleGame.Frame);
+        using var window = drawn ? new BattleWindow(game) : null;
+        // The first kills grow the pools (coins, damage numbers) to what the crowd needs, and paint every
+        // glyph and figure the window shows into its caches.
+        for (var i = 0; i < 600; i++)
+        {
+            game.Application.Step(BattleGame.Frame);
+            window?.Draw();
+        }
         var goldBefore = game.Application.Project.WalletDataProxy.GoldAmount.Value;
         using var ticks = new AllocationTicks();
         ticks.Start();
-        Measure(game, $"{soldiers} killing soldiers", frames);
+        Measure(game, window, $"{soldiers} killing soldiers{(drawn ? ", drawn" : "")}", frames);
         ticks.Stop();
         Console.WriteLine($"gold paid: {game.Application.Project.WalletDataProxy.GoldAmount.Value - goldBefore}");
         foreach (var (type, count) in ticks.Top(15))
             Console.WriteLine($"  allocation ticks {count,5}  {type}");
     }
 
-    private static void Measure(BattleGame game, string what, int frames)
+    private static void Measure(BattleGame game, BattleWindow? window, string what, int frames)
     {
         long total = 0;
         var allocating = 0;
@@ -39,6 +46,7 @@ public static class FrameAllocations
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             game.Application.Step(BattleGame.Frame);
+            window?.Draw();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (bytes == 0)
                 continue;

@@ -78,9 +78,12 @@ if (args is ["--hour", .. var hourArgs])
 
 if (args is ["--kill-bytes", .. var killers])
 {
-    // Bytes allocated per battle frame while a crowd kills a replayed level's guards: --kill-bytes [soldiers …; 1000]
-    foreach (var count in killers.Length > 0 ? killers.Select(int.Parse) : [1000])
-        FrameAllocations.RunKills(count);
+    // Bytes allocated per battle frame while a crowd kills a replayed level's guards, with --drawn also drawn
+    // in the window (under Xvfb): --kill-bytes [--drawn] [soldiers …; 1000]
+    var drawn = killers.Contains("--drawn");
+    var crowds = killers.Where(a => a != "--drawn").Select(int.Parse).ToArray();
+    foreach (var count in crowds.Length > 0 ? crowds : [1000])
+        FrameAllocations.RunKills(count, drawn);
     return;
 }
 

@@ -1,5 +1,6 @@
 using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Platform;
+using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Startup;
 using Siegeworks.Game.Core.Utils;
@@ -12,6 +13,7 @@ namespace Siegeworks.Game.Features.Offline;
 /// <summary>
 /// Offers the gold earned while away: once the scene is up, and again every time the game gets its focus back,
 /// when the player was away more than ten minutes, has finished the tutorial and has not finished the game.
+/// Time the game went on running without focus is play, not time away.
 /// </summary>
 public sealed class OfflineModeController : IActivatable, IDisposable
 {
@@ -21,13 +23,16 @@ public sealed class OfflineModeController : IActivatable, IDisposable
     private readonly OutpostsControllerDataProxy _outpostsControllerDataProxy;
     private readonly IApplicationEvents _applicationEvents;
     private readonly Func<bool> _isOfferShown;
+    private readonly Scheduler _scheduler;
     private readonly Lifetime _lifetime = new();
 
     /// <param name="isOfferShown">Whether the welcome-back popup is on screen already (its offer is still to be paid).</param>
+    /// <param name="scheduler">Counts the frames played without focus.</param>
     public OfflineModeController(OfflineModeDataProxy offlineModeDataProxy, ScreenNavigationSystem screenNavigationSystem,
         TutorialDataProxy tutorialDataProxy, OutpostsControllerDataProxy outpostsControllerDataProxy, IApplicationEvents applicationEvents,
-        Func<bool> isOfferShown)
+        Func<bool> isOfferShown, Scheduler scheduler)
     {
+        _scheduler = scheduler;
         _offlineModeDataProxy = offlineModeDataProxy;
         _screenNavigationSystem = screenNavigationSystem;
         _tutorialDataProxy = tutorialDataProxy;
@@ -40,11 +45,19 @@ public sealed class OfflineModeController : IActivatable, IDisposable
     {
         FocusChangedHandler onFocus = hasFocus =>
         {
-            if (hasFocus)
-                CheckForOfflineEarnings();
+            if (!hasFocus)
+                return;
+            _offlineModeDataProxy.MovePlayedIntoLastSeen();
+            CheckForOfflineEarnings();
         };
         _applicationEvents.FocusChanged += onFocus;
         _lifetime.OnEnd(() => _applicationEvents.FocusChanged -= onFocus);
+        // The desktop keeps the game running without focus: those frames are play, not time away.
+        _lifetime.Own(_scheduler.EveryFrame(deltaTime =>
+        {
+            if (!_applicationEvents.HasFocus)
+                _offlineModeDataProxy.AddPlayedWithoutFocus(deltaTime);
+        }));
         // Covers the time between the last loss of focus and this start.
         CheckForOfflineEarnings();
     }

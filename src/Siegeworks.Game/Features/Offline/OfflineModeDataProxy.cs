@@ -34,6 +34,10 @@ public sealed class OfflineModeDataProxy : IDataProxy
     /// <summary>Raised when a paid offer moves the time the player was last seen, so that absence is never paid again.</summary>
     public event GameStateChangedHandler? GameStateChanged;
 
+    private const double PlayedStampSeconds = 10;
+
+    private double _playedWithoutFocus;
+
     public void UpdateData(GameStateModel gameStateModel) => _gameStateModel = gameStateModel;
 
     public void ClearData()
@@ -57,6 +61,31 @@ public sealed class OfflineModeDataProxy : IDataProxy
         var damagePerSecond = _productionLinesDataProxy.GetTotalDpsOfAllLines();
         var seconds = GetOfflineTime() - GlobalConstant.TimeToOfflineMode;
         return goldPerHp * damagePerSecond * (double)seconds / 100.0;
+    }
+
+    /// <summary>
+    /// The game ran <paramref name="seconds"/> without focus (minimised, or behind another window, the desktop
+    /// plays on): that is play, not time away. The moment the player left moves on by the time played, in
+    /// whole seconds as the save keeps it, every ten seconds and when the game asks (its focus coming back),
+    /// so only time the game did not run is ever paid as offline earnings, also after a run that ends
+    /// unfocused.
+    /// </summary>
+    public void AddPlayedWithoutFocus(double seconds)
+    {
+        _playedWithoutFocus += seconds;
+        if (_playedWithoutFocus >= PlayedStampSeconds)
+            MovePlayedIntoLastSeen();
+    }
+
+    /// <summary>Moves the whole seconds played without focus into the moment the player left.</summary>
+    public void MovePlayedIntoLastSeen()
+    {
+        var whole = Math.Floor(_playedWithoutFocus);
+        if (whole < 1 || _gameStateModel?.lastSeenAt is null)
+            return;
+        _playedWithoutFocus -= whole;
+        State.lastSeenAt = TimeStamp.Format(TimeStamp.Parse(State.lastSeenAt) + TimeSpan.FromSeconds(whole));
+        GameStateChanged?.Invoke();
     }
 
     /// <summary>

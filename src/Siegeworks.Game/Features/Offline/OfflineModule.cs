@@ -30,7 +30,7 @@ public sealed class OfflineModule : IDisposable
             analytics)
             .OwnedBy(_lifetime);
         Controller = new OfflineModeController(offlineModeDataProxy, screenNavigationSystem, tutorialDataProxy, outpostsControllerDataProxy,
-            applicationEvents, () => Presenter.Offer is not null).OwnedBy(_lifetime);
+            applicationEvents, () => Presenter.Offer is not null, context.Scheduler).OwnedBy(_lifetime);
     }
 
     public WelcomeBackPopupView View { get; }
