@@ -31,7 +31,8 @@ public sealed class ArmoryPlayer
     /// <param name="powerPerGold">What a weapon upgrade must beat: the fighting power the best line upgrade adds for each coin.</param>
     /// <param name="weaponPower">The fighting power a weapon's upgrade adds to its line (0 for a line not built).</param>
     /// <returns>True while the armory or the shop is on screen or was just asked for, so nothing else is pressed.</returns>
-    public bool Step(GameApplication application, double powerPerGold, Func<WeaponSlotModel, double> weaponPower)
+    /// <param name="advertPlaying">Whether an advert is on screen (a press that asks for one starts it at once when one is loaded).</param>
+    public bool Step(GameApplication application, Func<bool> advertPlaying, double powerPerGold, Func<WeaponSlotModel, double> weaponPower)
     {
         var project = application.Project;
         var navigation = project.ScreenNavigationSystem;
@@ -54,13 +55,13 @@ public sealed class ArmoryPlayer
         }
         if (peek?.Owner.GetComponent<ArmoryScreenView>() is { } armory)
         {
-            if (!PressCaseSlot(project.ArmoryDataProxy, armory) && !PressWeapon(project, armory, powerPerGold, weaponPower))
+            if (!PressCaseSlot(project.ArmoryDataProxy, armory, advertPlaying) && !PressWeapon(project, armory, powerPerGold, weaponPower))
                 BackToBattle(scene);
             return true;
         }
         if (peek?.Owner.GetComponent<ShopScreenView>() is { } shop)
         {
-            if (!PressShopSlot(project, shop))
+            if (!PressShopSlot(project, shop, advertPlaying))
                 BackToBattle(scene);
             return true;
         }
@@ -109,7 +110,10 @@ public sealed class ArmoryPlayer
         return weaponPower(weapon) / price.ToDouble();
     }
 
-    /// <summary>The slot a player would press now: a ready case first, then one waiting to start; an advert lover also speeds up and takes free cases.</summary>
+    /// <summary>
+    /// The slot a player would press now: a ready case first, then one waiting to start; an advert lover also
+    /// takes free cases and speeds up a case that would still be opening when they came back.
+    /// </summary>
     private int CaseSlotToPress(ArmoryDataProxy armory)
     {
         var states = new[] { CaseState.Ready, CaseState.Activate, CaseState.InProgress, CaseState.Empty };
@@ -119,14 +123,16 @@ public sealed class ArmoryPlayer
                 break;
             for (var id = 0; id < GlobalConstant.CaseSlotsAmount; id++)
             {
-                if (armory.GetCaseModel(id).state == state)
+                // A case that opens by itself while the player is away is not worth an advert.
+                if (armory.GetCaseModel(id).state == state
+                    && (state != CaseState.InProgress || armory.GetTimeLeftToOpenCase(id).TotalSeconds > _habits.AwaySeconds))
                     return id;
             }
         }
         return -1;
     }
 
-    private bool PressCaseSlot(ArmoryDataProxy armory, ArmoryScreenView screen)
+    private bool PressCaseSlot(ArmoryDataProxy armory, ArmoryScreenView screen, Func<bool> advertPlaying)
     {
         var id = CaseSlotToPress(armory);
         if (id < 0)
@@ -142,13 +148,11 @@ public sealed class ArmoryPlayer
             case CaseState.Ready:
                 _report.CasesOpened++;
                 break;
-            case CaseState.InProgress:
+            case CaseState.InProgress when advertPlaying():
                 _report.CasesSpedUp++;
-                _report.AdvertsWatched++;
                 break;
-            case CaseState.Empty:
+            case CaseState.Empty when advertPlaying():
                 _report.FreeCasesTaken++;
-                _report.AdvertsWatched++;
                 break;
         }
         return true;
@@ -180,22 +184,17 @@ public sealed class ArmoryPlayer
         return best;
     }
 
-    private bool PressShopSlot(ProjectContextInstaller project, ShopScreenView screen)
+    private bool PressShopSlot(ProjectContextInstaller project, ShopScreenView screen, Func<bool> advertPlaying)
     {
         var id = ShopSlotToPress(project);
         if (id < 0 || screen.Slots.FirstOrDefault(slot => slot.Id == id) is not { Button.IsUsable: true } slot)
             return false;
         var free = project.GameBalances.caseExchanges.casesExchangeData[id].Price == 0;
         slot.Button.Click();
-        if (free)
-        {
-            _report.FreeCasesTaken++;
-            _report.AdvertsWatched++;
-        }
-        else
-        {
+        if (!free)
             _report.CasesBought++;
-        }
+        else if (advertPlaying())
+            _report.FreeCasesTaken++;
         return true;
     }
 

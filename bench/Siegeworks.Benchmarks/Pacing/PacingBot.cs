@@ -146,6 +146,17 @@ public sealed class PacingBot
         var project = application.Project;
         var scene = application.MainScene!;
         var tapArea = scene.Battle.TapDamageView;
+        var advertPlaying = IsAdvertPlaying(application);
+        if (advertPlaying && !_advertWasPlaying)
+            _report.AdvertsWatched++;
+        _advertWasPlaying = advertPlaying;
+        if (advertPlaying)
+        {
+            // Watching an advert is not waiting for the battle.
+            _report.AdvertSeconds += Frame;
+            _lastEventAt += Frame;
+            return;
+        }
         TapHelicopter(application);
         var eager = _boss is not null || Now - _report.TutorialFinished < PlayerHabits.EagerSeconds;
         var taps = eager ? _habits.BossTapsPerSecond : _habits.TapsPerSecond;
@@ -162,7 +173,7 @@ public sealed class PacingBot
         // The armory waits while the battle is new and while a boss's clock runs.
         var armoryTime = _boss is null && Now - _report.TutorialFinished >= PlayerHabits.EagerSeconds;
         if (IsAdvertPlaying(application) || !armoryTime
-            || !_armory.Step(application, BestUpgradePowerPerGold(lines, project), weapon => WeaponPower(lines, project, weapon)))
+            || !_armory.Step(application, () => IsAdvertPlaying(application), BestUpgradePowerPerGold(lines, project), weapon => WeaponPower(lines, project, weapon)))
         {
             ClosePopup(application);
             TakeBattleOffers(application);
@@ -279,7 +290,8 @@ public sealed class PacingBot
         if (application.Project.ScreenNavigationSystem.GetStackCount() > 0 || IsAdvertPlaying(application))
             return;
         var scene = application.MainScene!.Scene;
-        if (!_habits.WatchesAdverts)
+        // Not in the first minutes, while the battle itself is new.
+        if (!_habits.WatchesAdverts || Now - _report.TutorialFinished < PlayerHabits.EagerSeconds)
             return;
         _strikeSlots ??= scene.Roots.Select(r => r.FindInDescendants("StrikeSlots")).FirstOrDefault(b => b is not null);
         if (_strikeSlots is null)
@@ -290,8 +302,8 @@ public sealed class PacingBot
                 && slot.FindInDescendants("cooldownTimeLeftText")?.GetComponent<Engine.UI.Text>() is not { Value.Length: > 0 })
             {
                 strike.Click();
-                _report.StrikesFired++;
-                _report.AdvertsWatched++;
+                if (IsAdvertPlaying(application))
+                    _report.StrikesFired++;
                 return;
             }
         }
@@ -345,7 +357,13 @@ public sealed class PacingBot
     private void ClosePopup(GameApplication application)
     {
         var navigation = application.Project.ScreenNavigationSystem;
-        if (navigation.GetNavigationPeek() is not { } screen || navigation.CheckAnimationPlaying() || IsAdvertPlaying(application))
+        if (navigation.GetNavigationPeek() is not { } screen)
+        {
+            // The popup has gone (the helicopter's offer closes itself for its advert); its reward is a new popup.
+            _advertTakenIn = null;
+            return;
+        }
+        if (navigation.CheckAnimationPlaying() || IsAdvertPlaying(application))
             return;
         _goldSource = screen.Owner.GetComponent<Game.Features.Offline.WelcomeBackPopupView>() is not null ? GoldSource.Offline
             : screen.Owner.GetComponent<Game.Features.Helicopter.HelicopterPopupView>() is not null ? GoldSource.Helicopter
@@ -359,10 +377,15 @@ public sealed class PacingBot
                 {
                     if (screen.Owner.FindInDescendants(name)?.GetComponent<Button>() is { IsUsable: true } offer)
                     {
-                        _advertTakenIn = screen;
                         offer.Click();
-                        _report.AdvertsWatched++;
-                        if (victory is not null)
+                        var started = IsAdvertPlaying(application);
+                        // An advert still loading is asked for again for a few seconds; then the popup is answered without it.
+                        if (started || ++_advertAttempts >= AdvertAttempts)
+                        {
+                            _advertTakenIn = screen;
+                            _advertAttempts = 0;
+                        }
+                        if (victory is not null && started)
                             _report.CaseWon(victory.TitleText.Value, "opened at once for an advert");
                         return;
                     }
@@ -372,7 +395,7 @@ public sealed class PacingBot
             {
                 if (screen.Owner.FindInDescendants(name)?.GetComponent<Button>() is { IsUsable: true } button)
                 {
-                    if (victory is not null && screen != _advertTakenIn)
+                    if (victory is not null)
                         _report.CaseWon(victory.TitleText.Value, victory.NoSlotsButton.IsActiveInHierarchy ? "lost: no free slot" : "put into a slot");
                     button.Click();
                     _advertTakenIn = null;
@@ -387,6 +410,9 @@ public sealed class PacingBot
     }
 
     private Game.Features.Navigation.ScreenPresenter? _advertTakenIn;
+    private bool _advertWasPlaying;
+    private int _advertAttempts;
+    private const int AdvertAttempts = 10;
 
     /// <summary>An advert on screen is watched to its end before anything else is pressed.</summary>
     private static bool IsAdvertPlaying(GameApplication application) =>

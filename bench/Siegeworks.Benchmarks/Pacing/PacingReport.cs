@@ -43,6 +43,9 @@ public sealed class PacingReport(string player)
 
     public int DiamondsEarned { get; set; }
 
+    /// <summary>Seconds at the screen spent watching adverts.</summary>
+    public double AdvertSeconds { get; set; }
+
     public int CasesOpened { get; set; }
 
     public int CasesSpedUp { get; set; }
@@ -61,7 +64,7 @@ public sealed class PacingReport(string player)
     /// <summary>Seconds spent at the screen.</summary>
     public double PlayedSeconds { get; set; }
 
-    /// <summary>The longest time at the screen without a kill, a milestone's gold or a purchase, and the level it was on.</summary>
+    /// <summary>The longest time at the screen without a kill, a milestone's gold or a purchase (adverts watched aside), and the level it was on.</summary>
     public double SlowestStretch { get; set; }
 
     public int SlowestStretchLevel { get; set; }
@@ -94,7 +97,7 @@ public sealed class PacingReport(string player)
         text.AppendLine("gold earned: " + string.Join(", ", Gold.Select(p => $"{p.Key} {p.Value:0.00e0} ({p.Value / total:P1})")));
         text.AppendLine($"cases: {string.Join(", ", CasesWon.Select(p => $"{p.Key} {p.Value}"))}; {CasesOpened} collected from a slot, {CasesSpedUp} sped up, "
             + $"{FreeCasesTaken} free, {CasesBought} bought; {DiamondsEarned} diamonds earned; {WeaponUpgrades} weapon upgrades");
-        text.AppendLine($"{(Finished ? "finished" : "not finished")} after {Time(Seconds)} ({Time(PlayedSeconds)} at the screen, {Visits} visits, {Purchases} purchases, {BossRetries} boss retries, {AdvertsWatched} adverts, {HelicoptersTaken} helicopter taps, {StrikesFired} strikes)");
+        text.AppendLine($"{(Finished ? "finished" : "not finished")} after {Time(Seconds)} ({Time(PlayedSeconds)} at the screen, {Visits} visits, {Purchases} purchases, {BossRetries} boss retries, {AdvertsWatched} adverts ({Time(AdvertSeconds)}), {HelicoptersTaken} helicopter taps, {StrikesFired} strikes)");
         return text.ToString();
     }
 

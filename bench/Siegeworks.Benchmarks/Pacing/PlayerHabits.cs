@@ -19,6 +19,9 @@ public sealed record PlayerHabits(string Name, double FirstSessionSeconds, doubl
     /// <summary>The same player, who also watches every advert that pays: the double income kept running, offline gold tripled, the helicopter's gift and the strikes taken for their advert.</summary>
     public PlayerHabits WatchingAdverts() => this with { Name = Name + ", watches adverts", WatchesAdverts = true };
 
+    /// <summary>How long the player stays away after a visit (0 for one who never leaves the screen).</summary>
+    public double AwaySeconds => double.IsPositiveInfinity(VisitEverySeconds) ? 0 : VisitEverySeconds - VisitSeconds;
+
     /// <summary>The first minutes after the tutorial, when a new player taps as eagerly as against a boss.</summary>
     public const double EagerSeconds = 120;
 
