@@ -17,7 +17,7 @@ namespace Siegeworks.Benchmarks;
 public static class HeadlessGame
 {
     public static GameApplication StartInMainScene(string folder, GameBalances balances, ManualClock clock, AdsConfiguration? ads = null,
-        IAnalyticsClient? analytics = null, int seed = 7)
+        IAnalyticsClient? analytics = null, bool unseen = false, int seed = 7)
     {
         var application = new GameApplication(new GameEnvironment
         {
@@ -32,6 +32,7 @@ public static class HeadlessGame
             Vibration = new RecordingVibration(),
             Ads = ads ?? AdsConfiguration.NoAdverts,
             AnalyticsClient = analytics,
+            Unseen = unseen,
         });
         application.FastForward(new SystemStopwatch());
         application.Start();

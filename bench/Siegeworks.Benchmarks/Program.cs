@@ -54,10 +54,11 @@ if (args is ["--hour", .. var hourArgs])
     // Hours of play from a new game, timed on the wall clock: after each hour the level, the field, the
     // game seconds played a second, and what a frame costs then. --hour [hours; 1]
     var hours = hourArgs.Length > 0 ? int.Parse(hourArgs[0], System.Globalization.CultureInfo.InvariantCulture) : 1;
-    using var game = new BattleGame();
+    using var game = new BattleGame(unseen: true);
     var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
     var gen1Before = GC.CollectionCount(1);
     var total = System.Diagnostics.Stopwatch.StartNew();
+    var systemTimes = new FrameSystemTimes(game.Application.GameLoop);
     HourOfPlayBenchmarks.Begin(game);
     for (var hour = 1; hour <= hours; hour++)
     {
@@ -65,6 +66,7 @@ if (args is ["--hour", .. var hourArgs])
         HourOfPlayBenchmarks.PlayOn(game, HourOfPlayBenchmarks.Hour);
         watch.Stop();
         total.Stop();
+        var spent = systemTimes.TakeReport(watch.Elapsed.TotalSeconds);
         var touchedBefore = game.Scene.Battle.Battleground.SoldiersTouched;
         var frames = System.Diagnostics.Stopwatch.StartNew();
         game.Application.RunSeconds(10, BattleGame.Frame);
@@ -77,6 +79,8 @@ if (args is ["--hour", .. var hourArgs])
             $"soldiers on the field {field.SoldierCount} ({field.FigureCount} with a figure), timers {game.Application.GameLoop.Scheduler.ActiveCount}, " +
             $"skeletons {game.Application.Skeletons.Count}, tweens {game.Application.Tweens.ActiveCount}; a frame then: {frameMicroseconds:F0} us, " +
             $"{touchedPerFrame:F1} soldiers handled");
+        Console.WriteLine($"  where the hour went: {spent}");
+        systemTimes.Reset();
         total.Start();
     }
     total.Stop();

@@ -33,6 +33,8 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     private readonly ArrayBufferWriter<byte> _line = new(256);
     private readonly Utf8JsonWriter _json;
     private FileStream? _stream;
+    // The file's length as this client has written it: asking the system for it with every line would cost a call each.
+    private long _length;
     private bool _broken;
     private bool _tracking = true;
     private bool _logEnabled;
@@ -133,10 +135,15 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
         var line = _line.WrittenSpan;
         try
         {
-            _stream ??= OpenStream();
-            if (_stream.Length > 0 && _stream.Length + line.Length > _maxFileBytes)
+            if (_stream is null)
+            {
+                _stream = OpenStream();
+                _length = _stream.Length;
+            }
+            if (_length > 0 && _length + line.Length > _maxFileBytes)
                 StartNewFile();
             _stream.Write(line);
+            _length += line.Length;
             _stream.Flush();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -155,5 +162,6 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
         CloseStream();
         File.Move(_path, _olderPath, overwrite: true);
         _stream = OpenStream();
+        _length = _stream.Length;
     }
 }

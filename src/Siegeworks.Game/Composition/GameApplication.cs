@@ -84,6 +84,8 @@ public sealed class GameApplication : IDisposable
             throw new InvalidOperationException("The game has already been started.");
         _project = new ProjectContextInstaller(_environment, GameLoop, Tweens, SceneManager, Events);
         _endOfFrameSave = new EndOfFrameSave(_project.DataController, _fastForwardWallClock);
+        if (_fastForwardWallClock is not null)
+            _project.SaveSystem.SpaceDiskFlushesBy(_fastForwardWallClock);
         SceneManager.LoadScene(_firstScene.ToString());
     }
 

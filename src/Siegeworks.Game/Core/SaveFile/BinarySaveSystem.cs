@@ -40,6 +40,8 @@ public sealed class BinarySaveSystem : ISaveSystem
     private readonly IFileKinds _fileKinds;
     private readonly ObservableValue<SaveWriteProblem?> _writeProblem = new(null);
     private DateTime _lastDiskFlush = DateTime.MinValue;
+    private IStopwatch? _flushWallClock;
+    private TimeSpan? _lastWallFlush;
 
     // The bytes now in save.dat, which become the backup when the next save replaces them.
     private byte[]? _currentSave;
@@ -95,7 +97,7 @@ public sealed class BinarySaveSystem : ISaveSystem
         _pending = gameStateModel;
         var bytes = _saveBuffer.Write(gameStateModel);
         var now = _clock.UtcNow;
-        var flushToDisk = now - _lastDiskFlush >= DiskFlushInterval || now < _lastDiskFlush;
+        var flushToDisk = IsDiskFlushDue(now);
         try
         {
             if (_saveInTheWay is not null)
@@ -112,7 +114,7 @@ public sealed class BinarySaveSystem : ISaveSystem
             WriteBackup(_currentSave);
         _currentSave = Remember(bytes);
         if (flushToDisk)
-            _lastDiskFlush = now;
+            MarkDiskFlushed(now);
         if (_writeProblem.Value is { } solved)
         {
             _writeProblem.Value = null;
@@ -127,6 +129,26 @@ public sealed class BinarySaveSystem : ISaveSystem
             SaveGameState(_pending);
     }
 
+    /// <summary>
+    /// A game fast-forwarded without a window plays hours in minutes on a clock that moves with it: its pushes
+    /// to the disk (and the backup) are then spaced by <paramref name="wallClock"/>, as in a window, so a power
+    /// cut loses at most a few real seconds, without a flush every few seconds of game time.
+    /// </summary>
+    public void SpaceDiskFlushesBy(IStopwatch wallClock) => _flushWallClock = wallClock;
+
+    private bool IsDiskFlushDue(DateTime now)
+    {
+        if (_flushWallClock is { } wall)
+            return _lastWallFlush is not { } last || wall.Elapsed - last >= DiskFlushInterval;
+        return now - _lastDiskFlush >= DiskFlushInterval || now < _lastDiskFlush;
+    }
+
+    private void MarkDiskFlushed(DateTime now)
+    {
+        _lastDiskFlush = now;
+        _lastWallFlush = _flushWallClock?.Elapsed;
+    }
+
     /// <summary>Pushes the last save to the disk: when the game loses focus or closes.</summary>
     public void FlushToDisk()
     {
@@ -138,7 +160,7 @@ public sealed class BinarySaveSystem : ISaveSystem
             AtomicFile.FlushToDisk(SavePath);
             AtomicFile.FlushToDisk(BackupPath);
             _folderSync.Sync(DataFolder);
-            _lastDiskFlush = _clock.UtcNow;
+            MarkDiskFlushed(_clock.UtcNow);
         }
         catch (Exception e) when (IsWriteFailure(e))
         {

@@ -70,6 +70,36 @@ public sealed class BinarySaveSystemTests : IDisposable
         Assert.Equal(readBytes, File.ReadAllBytes(saves.BackupPath));
     }
 
+    [Fact]
+    public void FastForwardedTheBackupIsRefreshedByTheWallClockNotEveryFewSecondsOfGameTime()
+    {
+        var saves = System();
+        var wall = new HeldStopwatch();
+        saves.SpaceDiskFlushesBy(wall);
+        var first = SaveFixtures.MidGame();
+        saves.SaveGameState(first);
+        var next = SaveFixtures.MidGame();
+        for (var i = 1; i <= 20; i++)
+        {
+            // A minute and more of game time in a moment of the player's.
+            NextDiskFlush();
+            next.diamonds = i;
+            saves.SaveGameState(next);
+        }
+        Assert.False(File.Exists(saves.BackupPath), "the backup was refreshed by game time");
+
+        wall.Elapsed += BinarySaveSystem.DiskFlushInterval;
+        next.diamonds = 21;
+        saves.SaveGameState(next);
+        Assert.Equal(20, GameStateReader.Read(File.ReadAllBytes(saves.BackupPath)).diamonds);
+        Assert.Equal(21, GameStateReader.Read(File.ReadAllBytes(saves.SavePath)).diamonds);
+    }
+
+    private sealed class HeldStopwatch : IStopwatch
+    {
+        public TimeSpan Elapsed { get; set; }
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 1)]

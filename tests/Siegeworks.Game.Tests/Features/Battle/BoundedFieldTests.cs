@@ -94,6 +94,32 @@ public sealed class BoundedFieldTests
         Assert.True(more.Hits > 0);
     }
 
+    [Fact]
+    public void After_a_jump_from_crushing_volleys_to_light_ones_a_newcomer_still_falls_to_the_light_ones()
+    {
+        // Level 2's volleys are so heavy that a running total grown by them would swallow level 1's whole.
+        var balances = BattleFixture.Ladder();
+        balances.OutpostBalances.OutpostBalancesData[1].Damage = new BigAmount(1e20);
+        using var battle = new BattleFixture(balances, prepare: s =>
+        {
+            s.highestLevel = 2;
+            s.outpostStateModel!.level = 2;
+        });
+        battle.Send(BattleFixture.Soldier(hp: 1e22, damage: 1e-3));
+        battle.WalkAllIn();
+        battle.RunSeconds(3);
+        var veteran = battle.Soldiers.Single();
+        Assert.Equal(1e22 - 1e20, veteran.CurrentHp.ToDouble(), 1e22 * 1e-9);
+
+        battle.Battle.OutpostsController.GoToOutpost(1);
+        battle.Send(BattleFixture.Soldier(hp: 30, damage: 1e-3));
+        var newcomer = battle.Soldiers.Single(s => s != veteran);
+        battle.RunSeconds(2.6);
+        Assert.Equal(18, newcomer.CurrentHp.ToDouble(), 1e-9);
+        battle.RunSeconds(5);
+        Assert.True(newcomer.IsDying, $"the newcomer stands with {newcomer.CurrentHp.ToDouble()} hit points after three volleys of 12");
+    }
+
     private static BattleFixture Replay() => new(prepare: s =>
     {
         s.highestLevel = 3;
