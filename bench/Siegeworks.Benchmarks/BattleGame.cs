@@ -22,7 +22,8 @@ public sealed class BattleGame : IDisposable
     private readonly string _folder;
     private readonly JsonLinesAnalyticsClient _analytics;
 
-    public BattleGame(Action<GameStateModel>? prepare = null)
+    /// <param name="unseen">As the headless host runs: nothing is drawn, so the field's soldiers wear no figures.</param>
+    public BattleGame(Action<GameStateModel>? prepare = null, bool unseen = false)
     {
         _folder = Path.Combine(Path.GetTempPath(), "siegeworks-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
@@ -32,7 +33,7 @@ public sealed class BattleGame : IDisposable
         prepare?.Invoke(model);
         File.WriteAllBytes(Path.Combine(_folder, BinarySaveSystem.FileName), GameStateWriter.ToBytes(model));
         _analytics = new JsonLinesAnalyticsClient(new DataFolder(_folder), clock, new RecordingLog());
-        Application = HeadlessGame.StartInMainScene(_folder, balances, clock, analytics: _analytics);
+        Application = HeadlessGame.StartInMainScene(_folder, balances, clock, analytics: _analytics, unseen: unseen);
     }
 
     public GameApplication Application { get; }

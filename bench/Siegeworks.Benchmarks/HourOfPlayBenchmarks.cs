@@ -22,7 +22,7 @@ public class HourOfPlayBenchmarks
     private BattleGame _game = null!;
 
     [IterationSetup]
-    public void Setup() => _game = new BattleGame();
+    public void Setup() => _game = new BattleGame(unseen: true);
 
     [IterationCleanup]
     public void Cleanup() => _game.Dispose();

@@ -102,6 +102,7 @@ public static class GameProgram
         {
             AnalyticsClient = analytics,
             DebugMode = options.Debug,
+            Unseen = options.Headless,
             Clock = clock,
             Random = new RandomSource(),
             DataFolder = dataFolder,

@@ -34,6 +34,12 @@ public sealed class GameEnvironment
     /// <summary>A developer's run (<c>--debug</c>): the main interface shows its debug buttons.</summary>
     public bool DebugMode { get; init; }
 
+    /// <summary>
+    /// Nothing is ever drawn (a run without a window): the battlefield's soldiers go without figures, which
+    /// only show what their numbers do, so hours of play cost what happens in them.
+    /// </summary>
+    public bool Unseen { get; init; }
+
     public IVibration Vibration { get; init; } = new NoVibration();
 
     /// <summary>Which advert provider runs and how its adverts behave; no adverts unless the host says so.</summary>

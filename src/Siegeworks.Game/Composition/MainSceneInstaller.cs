@@ -64,6 +64,9 @@ public sealed class MainSceneInstaller : IDisposable
             project.WalletDataProxy, project.InstantDamageDataProxy, project.TutorialDataProxy, navigation, sound,
             project.Preferences, project.Analytics, Production.Controller,
             new LevelEndScreens(typeof(VictoryPopupView), typeof(WellDonePopupView), typeof(MapScreenView), typeof(LevelIntroScreenView)), BattleWidgets).OwnedBy(_lifetime);
+        // Unseen, no soldier is ever in sight: none wears a figure, and the battle comes out the same.
+        if (environment.Unseen)
+            Battle.Battleground.SightHalfWidth = float.NegativeInfinity;
         CameraRig = new CameraRigModule(context, project.TutorialDataProxy, Battle.Battleground.GetTopLimit, Production.Controller)
             .OwnedBy(_lifetime);
 

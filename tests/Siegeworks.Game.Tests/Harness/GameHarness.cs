@@ -28,7 +28,7 @@ public sealed class GameHarness : IDisposable
     public GameHarness(int seed = 20250601, SceneNames firstScene = SceneNames.BootstrapScene,
         Action<string>? prepareDataFolder = null, GameBalances? balances = null, bool start = true, bool debugMode = false,
         RecordingAudio? effects = null, AdsConfiguration? ads = null, ILocalNotifications? notifications = null,
-        IAnalyticsClient? analytics = null)
+        IAnalyticsClient? analytics = null, bool unseen = false)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "siegeworks-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
@@ -52,6 +52,7 @@ public sealed class GameHarness : IDisposable
             Ads = ads ?? AdsConfiguration.NoAdverts,
             LocalNotifications = notifications ?? new NoLocalNotifications(),
             AnalyticsClient = analytics,
+            Unseen = unseen,
         }, firstScene);
         if (start)
             Application.Start();
