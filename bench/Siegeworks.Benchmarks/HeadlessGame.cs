@@ -17,12 +17,12 @@ namespace Siegeworks.Benchmarks;
 public static class HeadlessGame
 {
     public static GameApplication StartInMainScene(string folder, GameBalances balances, ManualClock clock, AdsConfiguration? ads = null,
-        IAnalyticsClient? analytics = null, bool unseen = false)
+        IAnalyticsClient? analytics = null, bool unseen = false, int seed = 7)
     {
         var application = new GameApplication(new GameEnvironment
         {
             Clock = clock,
-            Random = new RandomSource(7),
+            Random = new RandomSource(seed),
             DataFolder = folder,
             Balances = balances,
             Preferences = new InMemoryPreferences(),

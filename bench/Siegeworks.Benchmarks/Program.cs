@@ -2,16 +2,18 @@ using BenchmarkDotNet.Running;
 using Siegeworks.Benchmarks;
 using Siegeworks.Benchmarks.Pacing;
 using Siegeworks.Game.Core.Balances;
+using Siegeworks.Game.Core.Data;
 
 if (args is ["--pacing", .. var rest])
 {
     // Plays the real game headless as two kinds of player and prints each one's milestones:
-    // --pacing [balances.json or -] [present|casual|both|adverts|all; both] [days to give up after; 14] [taps a second on guards; 0.5] [on a boss; 3]
+    // --pacing [balances.json or -] [present|casual|both|adverts|all; both] [days to give up after; 14] [taps a second on guards; 0.5] [on a boss; 3] [runs with other chances; 1]
     var balances = GameBalancesLoader.Load(rest.Length > 0 && rest[0] != "-" ? rest[0] : GameBalancesLoader.DefaultPath);
     var who = rest.Length > 1 ? rest[1] : "both";
     var days = rest.Length > 2 ? double.Parse(rest[2], System.Globalization.CultureInfo.InvariantCulture) : 14;
     var taps = rest.Length > 3 ? double.Parse(rest[3], System.Globalization.CultureInfo.InvariantCulture) : 0.5;
     var bossTaps = rest.Length > 4 ? double.Parse(rest[4], System.Globalization.CultureInfo.InvariantCulture) : 3;
+    var runs = rest.Length > 5 ? int.Parse(rest[5], System.Globalization.CultureInfo.InvariantCulture) : 1;
     var players = new List<PlayerHabits>();
     if (who is "present" or "both" or "all")
         players.Add(PlayerHabits.Present(taps, bossTaps));
@@ -21,10 +23,18 @@ if (args is ["--pacing", .. var rest])
         players.AddRange([PlayerHabits.Present(taps, bossTaps).WatchingAdverts(), PlayerHabits.Casual(tapsPerSecond: taps, bossTapsPerSecond: bossTaps).WatchingAdverts()]);
     foreach (var habits in players)
     {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        Console.WriteLine(new PacingBot(balances, habits).Run(maxSeconds: days * 86400));
-        Console.WriteLine($"(played in {watch.Elapsed.TotalSeconds:F0} s on the wall clock)");
-        Console.WriteLine();
+        var finishes = new List<double>();
+        for (var run = 1; run <= runs; run++)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            var report = new PacingBot(balances, habits, seed: run).Run(maxSeconds: days * 86400);
+            finishes.Add(report.LevelFallen.GetValueOrDefault(GlobalConstant.MaximumLevel, double.NaN));
+            Console.WriteLine(runs > 1 ? $"run {run}: {report}" : report.ToString());
+            Console.WriteLine($"(played in {watch.Elapsed.TotalSeconds:F0} s on the wall clock)");
+            Console.WriteLine();
+        }
+        if (runs > 1)
+            Console.WriteLine($"{habits.Name}: last level fell after {string.Join(", ", finishes.Select(s => double.IsNaN(s) ? "never" : TimeSpan.FromSeconds(Math.Round(s)).ToString(@"d\d\ hh\:mm", System.Globalization.CultureInfo.InvariantCulture)))}\n");
     }
     return;
 }

@@ -17,7 +17,14 @@ public sealed class ArmoryPlayer
 {
     private readonly PlayerHabits _habits;
     private readonly PacingReport _report;
+    private const double MaxSecondsInside = 180;
+    private const double RestSeconds = 300;
+    private const int MaxAdvertsMissed = 3;
+
     private WeaponSlotModel? _upgrading;
+    private double _openedAt;
+    private double _restUntil;
+    private int _advertsMissed;
 
     public ArmoryPlayer(PlayerHabits habits, PacingReport report)
     {
@@ -30,9 +37,10 @@ public sealed class ArmoryPlayer
     /// </summary>
     /// <param name="powerPerGold">What a weapon upgrade must beat: the fighting power the best line upgrade adds for each coin.</param>
     /// <param name="weaponPower">The fighting power a weapon's upgrade adds to its line (0 for a line not built).</param>
-    /// <returns>True while the armory or the shop is on screen or was just asked for, so nothing else is pressed.</returns>
+    /// <param name="now">Seconds of play so far.</param>
     /// <param name="advertPlaying">Whether an advert is on screen (a press that asks for one starts it at once when one is loaded).</param>
-    public bool Step(GameApplication application, Func<bool> advertPlaying, double powerPerGold, Func<WeaponSlotModel, double> weaponPower)
+    /// <returns>True while the armory or the shop is on screen or was just asked for, so nothing else is pressed.</returns>
+    public bool Step(GameApplication application, double now, Func<bool> advertPlaying, double powerPerGold, Func<WeaponSlotModel, double> weaponPower)
     {
         var project = application.Project;
         var navigation = project.ScreenNavigationSystem;
@@ -40,6 +48,17 @@ public sealed class ArmoryPlayer
         var peek = navigation.GetNavigationPeek();
         if (navigation.CheckAnimationPlaying())
             return peek is not null && (peek.Owner.GetComponent<ArmoryScreenView>() is not null || peek.Owner.GetComponent<ShopScreenView>() is not null);
+        var ours = peek is not null && (peek.Owner.GetComponent<ArmoryScreenView>() is not null || peek.Owner.GetComponent<ShopScreenView>() is not null
+            || peek.Owner.GetComponent<UpgradeWeaponPopupView>() is not null);
+        // A visit to the armory or the shop that goes on too long, or whose adverts do not come, is cut short; the
+        // player looks in again a few minutes later.
+        if (ours && (now - _openedAt > MaxSecondsInside || _advertsMissed >= MaxAdvertsMissed))
+        {
+            _restUntil = now + RestSeconds;
+            _report.ArmoryVisitsCut++;
+            BackToBattle(scene);
+            return true;
+        }
         if (peek?.Owner.GetComponent<UpgradeWeaponPopupView>() is { } popup)
         {
             if (_upgrading is { } weapon && Score(project, weapon, weaponPower, mustAfford: true) >= powerPerGold && popup.UpgradeButton.IsUsable)
@@ -56,22 +75,36 @@ public sealed class ArmoryPlayer
         if (peek?.Owner.GetComponent<ArmoryScreenView>() is { } armory)
         {
             if (!PressCaseSlot(project.ArmoryDataProxy, armory, advertPlaying) && !PressWeapon(project, armory, powerPerGold, weaponPower))
-                BackToBattle(scene);
+                Leave(scene, now);
             return true;
         }
         if (peek?.Owner.GetComponent<ShopScreenView>() is { } shop)
         {
             if (!PressShopSlot(project, shop, advertPlaying))
-                BackToBattle(scene);
+                Leave(scene, now);
             return true;
         }
-        if (peek is not null)
+        if (peek is not null || now < _restUntil)
             return false;
         if (CaseSlotToPress(project.ArmoryDataProxy) >= 0 || WorthUpgrading(project, powerPerGold, weaponPower) is not null)
-            return PressTab(scene, "armoryButton");
+            return Open(scene, "armoryButton", now);
         if (ShopSlotToPress(project) >= 0)
-            return PressTab(scene, "shopButton");
+            return Open(scene, "shopButton", now);
         return false;
+    }
+
+    private bool Open(Engine.Scene.SceneTree scene, string tab, double now)
+    {
+        _openedAt = now;
+        _advertsMissed = 0;
+        return PressTab(scene, tab);
+    }
+
+    /// <summary>Back to the battle with nothing left to press; what could not be pressed waits a minute.</summary>
+    private void Leave(Engine.Scene.SceneTree scene, double now)
+    {
+        _restUntil = now + 60;
+        BackToBattle(scene);
     }
 
     /// <summary>The weapon whose upgrade is due, to save for: its cards are there and it beats the line upgrades.</summary>
@@ -148,10 +181,13 @@ public sealed class ArmoryPlayer
             case CaseState.Ready:
                 _report.CasesOpened++;
                 break;
-            case CaseState.InProgress when advertPlaying():
+            case CaseState.InProgress or CaseState.Empty when !advertPlaying():
+                _advertsMissed++;
+                break;
+            case CaseState.InProgress:
                 _report.CasesSpedUp++;
                 break;
-            case CaseState.Empty when advertPlaying():
+            case CaseState.Empty:
                 _report.FreeCasesTaken++;
                 break;
         }
@@ -195,6 +231,8 @@ public sealed class ArmoryPlayer
             _report.CasesBought++;
         else if (advertPlaying())
             _report.FreeCasesTaken++;
+        else
+            _advertsMissed++;
         return true;
     }
 

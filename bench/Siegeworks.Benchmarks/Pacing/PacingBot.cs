@@ -36,6 +36,7 @@ public sealed class PacingBot
     private readonly PlayerHabits _habits;
     private readonly PacingReport _report;
     private readonly ArmoryPlayer _armory;
+    private readonly int _seed;
     private readonly ManualClock _clock = new(new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc));
     private readonly DateTime _start;
 
@@ -49,8 +50,10 @@ public sealed class PacingBot
     private double _nextTap;
     private double _nextShop;
 
-    public PacingBot(GameBalances balances, PlayerHabits habits)
+    /// <param name="seed">Picks the chances of this run (every visit draws from its own stream).</param>
+    public PacingBot(GameBalances balances, PlayerHabits habits, int seed = 1)
     {
+        _seed = seed;
         _balances = balances;
         _habits = habits;
         _report = new PacingReport(habits.Name);
@@ -90,7 +93,8 @@ public sealed class PacingBot
     private void Visit(string folder, int visit, double until)
     {
         var visitStart = Now;
-        var application = HeadlessGame.StartInMainScene(folder, _balances, _clock, _habits.WatchesAdverts ? Adverts : null);
+        // Every start of the game draws its own chances, as it does on a player's device.
+        var application = HeadlessGame.StartInMainScene(folder, _balances, _clock, _habits.WatchesAdverts ? Adverts : null, seed: _seed * 7919 + visit);
         try
         {
             var project = application.Project;
@@ -173,7 +177,7 @@ public sealed class PacingBot
         // The armory waits while the battle is new and while a boss's clock runs.
         var armoryTime = _boss is null && Now - _report.TutorialFinished >= PlayerHabits.EagerSeconds;
         if (IsAdvertPlaying(application) || !armoryTime
-            || !_armory.Step(application, () => IsAdvertPlaying(application), BestUpgradePowerPerGold(lines, project), weapon => WeaponPower(lines, project, weapon)))
+            || !_armory.Step(application, Now, () => IsAdvertPlaying(application), BestUpgradePowerPerGold(lines, project), weapon => WeaponPower(lines, project, weapon)))
         {
             ClosePopup(application);
             TakeBattleOffers(application);

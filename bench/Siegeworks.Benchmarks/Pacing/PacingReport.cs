@@ -56,6 +56,9 @@ public sealed class PacingReport(string player)
 
     public int WeaponUpgrades { get; set; }
 
+    /// <summary>Looks into the armory or the shop cut short (too long inside, or its adverts did not come).</summary>
+    public int ArmoryVisitsCut { get; set; }
+
     public bool Finished { get; set; }
 
     /// <summary>Calendar seconds from the first start to the end of the run.</summary>
@@ -96,7 +99,7 @@ public sealed class PacingReport(string player)
         var total = Gold.Values.Sum();
         text.AppendLine("gold earned: " + string.Join(", ", Gold.Select(p => $"{p.Key} {p.Value:0.00e0} ({p.Value / total:P1})")));
         text.AppendLine($"cases: {string.Join(", ", CasesWon.Select(p => $"{p.Key} {p.Value}"))}; {CasesOpened} collected from a slot, {CasesSpedUp} sped up, "
-            + $"{FreeCasesTaken} free, {CasesBought} bought; {DiamondsEarned} diamonds earned; {WeaponUpgrades} weapon upgrades");
+            + $"{FreeCasesTaken} free, {CasesBought} bought; {DiamondsEarned} diamonds earned; {WeaponUpgrades} weapon upgrades; {ArmoryVisitsCut} looks into the armory cut short");
         text.AppendLine($"{(Finished ? "finished" : "not finished")} after {Time(Seconds)} ({Time(PlayedSeconds)} at the screen, {Visits} visits, {Purchases} purchases, {BossRetries} boss retries, {AdvertsWatched} adverts ({Time(AdvertSeconds)}), {HelicoptersTaken} helicopter taps, {StrikesFired} strikes)");
         return text.ToString();
     }
