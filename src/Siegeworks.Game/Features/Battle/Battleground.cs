@@ -55,6 +55,10 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     private readonly List<VolleyLedger> _ledgers = new();
     private readonly List<FieldSoldier> _fallen = new();
     private readonly List<FieldSoldier> _inSight = new();
+    // Of those, the walkers (some may have arrived, died or left sight since: they drop out as they are met),
+    // and the standing ones by the moment of their next shot to show.
+    private readonly List<FieldSoldier> _walkingInSight = new();
+    private readonly PriorityQueue<FieldSoldier, FieldClockKey> _shotsToShow = new();
     // The dying, in the order they started (all dying clips are as long), with the death clock they started at.
     private readonly Queue<(FieldSoldier Soldier, double StartedAt)> _dying = new();
     private readonly IReadOnlyList<SceneObject> _soldierSpawnPositions;
@@ -67,7 +71,6 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     private int _soldierCount;
     private int _onPosition;
     private int _arrivals;
-    private int _walkingInSight;
     // Shots due by this moment were lost (nothing could be hit); the rings have not been moved past them yet.
     private double? _lostThrough;
 
@@ -234,7 +237,7 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     public void Update(float deltaTime)
     {
         var time = _scheduler.Time;
-        if (_walkingInSight > 0)
+        if (_walkingInSight.Count > 0)
             WalkInSight(time);
         FireDueShots(time);
         Arrive(time);
@@ -391,15 +394,16 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
             SoldiersTouched++;
             _onPosition++;
             if (soldier.Figure is { } figure)
-            {
                 figure.Owner.WorldPosition = soldier.Position;
-                _walkingInSight--;
-            }
             UpdateSight(soldier);
             var ring = RingFor(soldier.FireInterval);
             ring.SkipThrough(time);
             ring.Join(soldier, time);
-            soldier.Figure?.PlayShotAnimation();
+            if (soldier.Figure is { } standing)
+            {
+                standing.PlayShotAnimation();
+                _shotsToShow.Enqueue(soldier, NextShotToShow(soldier));
+            }
             if (_battleController.CanHitEnemy())
                 soldier.Shoot();
             else
@@ -411,24 +415,22 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     private void ShowShots(double time)
     {
         var limit = time + Tolerance;
-        for (var i = 0; i < _inSight.Count; i++)
+        while (_shotsToShow.TryPeek(out var soldier, out var key) && key.Due <= limit)
         {
-            var soldier = _inSight[i];
-            if (!soldier.IsShooting)
+            _shotsToShow.Dequeue();
+            // A soldier that has started dying shows no more shots.
+            if (!soldier.IsShooting || soldier.Figure is null)
                 continue;
-            var shown = false;
             while (FireRing.ShotTime(soldier.Phase, soldier.ShownRound, soldier.FireInterval) <= limit)
-            {
                 soldier.ShownRound++;
-                shown = true;
-            }
-            if (shown)
-            {
-                SoldiersTouched++;
-                soldier.Figure!.PlayShotAnimation();
-            }
+            SoldiersTouched++;
+            soldier.Figure.PlayShotAnimation();
+            _shotsToShow.Enqueue(soldier, NextShotToShow(soldier));
         }
     }
+
+    private static FieldClockKey NextShotToShow(FieldSoldier soldier) =>
+        new(FireRing.ShotTime(soldier.Phase, soldier.ShownRound, soldier.FireInterval), soldier.Order);
 
     private void EndDeaths()
     {
@@ -452,18 +454,20 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     // as numbers (it never comes back: a walk is a straight line away from the lane's start).
     private void WalkInSight(double time)
     {
-        for (var i = _inSight.Count - 1; i >= 0; i--)
+        var kept = 0;
+        for (var i = 0; i < _walkingInSight.Count; i++)
         {
-            if (i >= _inSight.Count)
-                continue;
-            var soldier = _inSight[i];
-            if (soldier.IsOnBattlePosition || soldier.IsDying)
+            var soldier = _walkingInSight[i];
+            if (soldier.IsOnBattlePosition || soldier.IsDying || soldier.Figure is null)
                 continue;
             SoldiersTouched++;
             soldier.Walk(time);
-            soldier.Figure!.Owner.WorldPosition = soldier.Position;
+            soldier.Figure.Owner.WorldPosition = soldier.Position;
             UpdateSight(soldier);
+            if (soldier.Figure is not null)
+                _walkingInSight[kept++] = soldier;
         }
+        _walkingInSight.RemoveRange(kept, _walkingInSight.Count - kept);
     }
 
     /// <summary>A soldier coming into sight takes a figure from its weapon's pool; one leaving sight gives it back.</summary>
@@ -477,13 +481,11 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
             soldier.SightIndex = _inSight.Count;
             _inSight.Add(soldier);
             if (!soldier.IsOnBattlePosition)
-                _walkingInSight++;
+                _walkingInSight.Add(soldier);
             figure.Show(soldier, flip: soldier.Lane % 2 == 0, GetLayerOrder(soldier.Lane, soldier.Slot));
         }
         else if (!inSight && soldier.Figure is not null && !soldier.IsDying)
         {
-            if (!soldier.IsOnBattlePosition)
-                _walkingInSight--;
             TakeFigure(soldier);
         }
     }
@@ -512,8 +514,6 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
         _soldierCount--;
         if (soldier.IsOnBattlePosition)
             _onPosition--;
-        else if (soldier.Figure is not null)
-            _walkingInSight--;
         if (!soldier.IsPoofing)
             soldier.RaiseDied();
         if (soldier.Figure is not null)
