@@ -94,7 +94,7 @@ public sealed class PacingBot
     {
         var visitStart = Now;
         // Every start of the game draws its own chances, as it does on a player's device.
-        var application = HeadlessGame.StartInMainScene(folder, _balances, _clock, _habits.WatchesAdverts ? Adverts : null, seed: _seed * 7919 + visit);
+        var application = HeadlessGame.StartInMainScene(folder, _balances, _clock, _habits.WatchesAdverts ? Adverts : null, unseen: true, seed: _seed * 7919 + visit);
         try
         {
             var project = application.Project;
