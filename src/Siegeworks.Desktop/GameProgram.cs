@@ -102,7 +102,8 @@ public static class GameProgram
         {
             AnalyticsClient = analytics,
             DebugMode = options.Debug,
-            Unseen = options.Headless,
+            // A script looks at what a player would see (a guard's damage number); other headless runs see nothing.
+            Unseen = options.Headless && !session.HasScript,
             Clock = clock,
             Random = new RandomSource(),
             DataFolder = dataFolder,

@@ -35,8 +35,9 @@ public sealed class GameEnvironment
     public bool DebugMode { get; init; }
 
     /// <summary>
-    /// Nothing is ever drawn (a run without a window): the battlefield's soldiers go without figures, which
-    /// only show what their numbers do, so hours of play cost what happens in them.
+    /// Nothing is ever drawn or looked at (a run without a window or a script): the battlefield's soldiers go
+    /// without figures and the guards without damage numbers and coin flights, which only show what the rules
+    /// did, so hours of play cost what happens in them.
     /// </summary>
     public bool Unseen { get; init; }
 

@@ -59,12 +59,15 @@ public sealed class MainSceneInstaller : IDisposable
             project.ArmoryDataProxy, project.TutorialDataProxy, project.OutpostsControllerDataProxy, sound, project.Analytics);
         // The damage numbers, outposts' bars and level strips, and the tap area's hit effects.
         BattleWidgets = new BattleWidgetsBuilder(tweens, environment.Random, gameLoop.Scheduler, skeletons,
-            start => Wallet.MovingItemAnimation.PlayMoveItemsAnimation(start, RewardType.Coins), project.OutpostsControllerDataProxy, sound);
+            start => Wallet.MovingItemAnimation.PlayMoveItemsAnimation(start, RewardType.Coins), project.OutpostsControllerDataProxy, sound)
+        {
+            Unseen = environment.Unseen,
+        };
         Battle = new BattleModule(context, project.OutpostsControllerDataProxy, project.MapDataProxy, project.FiniteBoosterDataProxy,
             project.WalletDataProxy, project.InstantDamageDataProxy, project.TutorialDataProxy, navigation, sound,
             project.Preferences, project.Analytics, Production.Controller,
             new LevelEndScreens(typeof(VictoryPopupView), typeof(WellDonePopupView), typeof(MapScreenView), typeof(LevelIntroScreenView)), BattleWidgets).OwnedBy(_lifetime);
-        // Unseen, no soldier is ever in sight: none wears a figure, and the battle comes out the same.
+        // Unseen, no soldier is ever in sight: none wears a figure (nor a damage number), and the battle comes out the same.
         if (environment.Unseen)
             Battle.Battleground.SightHalfWidth = float.NegativeInfinity;
         CameraRig = new CameraRigModule(context, project.TutorialDataProxy, Battle.Battleground.GetTopLimit, Production.Controller)

@@ -61,6 +61,12 @@ public sealed class BattleWidgetsBuilder
     private const int NumberScatterSeed = 1609;
     private OutpostDamageAnimationFactory? _bossNumbers;
 
+    /// <summary>
+    /// Nothing is drawn (a run without a window): the guards' damage numbers and coin flights, which only
+    /// show what happened, are left out.
+    /// </summary>
+    public bool Unseen { get; init; }
+
     /// <param name="flyCoins">Sends the reward's coins flying into the wallet from a screen point.</param>
     public BattleWidgetsBuilder(TweenManager tweens, IRandomSource random, Scheduler scheduler, SkeletonSystem skeletons,
         Action<Vector2> flyCoins, OutpostsControllerDataProxy outposts, SoundManager soundManager)
@@ -116,6 +122,8 @@ public sealed class BattleWidgetsBuilder
 
         foreach (var guard in view.GetEnemyViews())
         {
+            if (Unseen)
+                break;
             var number = DamageNumber(guard.Owner, new Vector3(0f, 0.4f, 0f), new Vector3(0f, 1.5f, 0f), DamageColor, _numberScatter);
             guard.DamageShown += number.PlaySoldierDamageAnimation;
             guard.CoinsPaid += paid => FlyCoins(paid.Owner);
