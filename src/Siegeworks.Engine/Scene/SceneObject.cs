@@ -59,7 +59,13 @@ public sealed class SceneObject
 
     public Vector3 WorldPosition
     {
-        get => _parent is null ? LocalPosition : _parent.WorldPosition + _parent.WorldScale * LocalPosition;
+        get
+        {
+            if (_parent is null)
+                return LocalPosition;
+            _parent.GetWorld(out var position, out var scale);
+            return position + scale * LocalPosition;
+        }
         set
         {
             if (_parent is null)
@@ -67,13 +73,28 @@ public sealed class SceneObject
                 LocalPosition = value;
                 return;
             }
-            var scale = _parent.WorldScale;
-            var offset = value - _parent.WorldPosition;
+            _parent.GetWorld(out var position, out var scale);
+            var offset = value - position;
             LocalPosition = new Vector3(Divide(offset.X, scale.X), Divide(offset.Y, scale.Y), Divide(offset.Z, scale.Z));
         }
     }
 
     public Vector3 WorldScale => _parent is null ? LocalScale : _parent.WorldScale * LocalScale;
+
+    // The world position and scale together in one walk up the tree, with the same sums and products as
+    // each alone: a position asked of a deep object costs its depth, not its depth squared.
+    private void GetWorld(out Vector3 position, out Vector3 scale)
+    {
+        if (_parent is null)
+        {
+            position = LocalPosition;
+            scale = LocalScale;
+            return;
+        }
+        _parent.GetWorld(out var parentPosition, out var parentScale);
+        position = parentPosition + parentScale * LocalPosition;
+        scale = parentScale * LocalScale;
+    }
 
     public bool ActiveSelf => _activeSelf;
 
