@@ -59,6 +59,8 @@ if (args is ["--hour", .. var hourArgs])
     var gen1Before = GC.CollectionCount(1);
     var total = System.Diagnostics.Stopwatch.StartNew();
     var systemTimes = new FrameSystemTimes(game.Application.GameLoop);
+    using var ticks = new AllocationTicks();
+    ticks.Start();
     HourOfPlayBenchmarks.Begin(game);
     for (var hour = 1; hour <= hours; hour++)
     {
@@ -84,7 +86,11 @@ if (args is ["--hour", .. var hourArgs])
         total.Start();
     }
     total.Stop();
+    ticks.Stop();
     var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
+    Console.WriteLine("What allocated most (allocation ticks, about one per 100 KB, by the type that tipped each):");
+    foreach (var (type, count) in ticks.Top(12))
+        Console.WriteLine($"  {count,5}  {type}");
     Console.WriteLine($"{hours} hour(s) in {total.Elapsed.TotalSeconds:F2} s ({hours * HourOfPlayBenchmarks.Hour / total.Elapsed.TotalSeconds:F0} game seconds a second); " +
         $"allocated {allocated / (1024.0 * 1024.0):F0} MB, {GC.CollectionCount(1) - gen1Before} gen-1 collections, heap now {BattleGame.HeapMegabytes():F1} MB");
     return;
