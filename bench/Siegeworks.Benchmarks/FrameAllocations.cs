@@ -56,4 +56,20 @@ public static class FrameAllocations
         }
         Console.WriteLine($"{what}, {frames} frames: {total} B in all, {allocating} frames allocated anything");
     }
+
+    /// <summary>Ten minutes of five lines training soldiers for a replayed level (nothing drawn): the bytes per soldier trained and placed.</summary>
+    public static void RunTraining()
+    {
+        using var game = new BattleGame(BattleGame.ReplayedLevel, unseen: true);
+        var application = game.Application;
+        application.RunSeconds(60, BattleGame.Frame);
+        var log = (Siegeworks.Engine.Platform.RecordingLog)application.Environment.Log;
+        int Placed() => log.Entries.Count(e => e.Message.StartsWith("Spawn BS", StringComparison.Ordinal));
+        var placedBefore = Placed();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        application.RunSeconds(600, BattleGame.Frame);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var placed = Placed() - placedBefore;
+        Console.WriteLine($"10 minutes: {bytes} B, {placed} soldiers trained and placed: {bytes / Math.Max(1, placed)} B each");
+    }
 }

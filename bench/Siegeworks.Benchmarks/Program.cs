@@ -96,6 +96,13 @@ if (args is ["--hour", .. var hourArgs])
     return;
 }
 
+if (args is ["--train-bytes"])
+{
+    // Bytes a soldier costs from its line to its slot: ten minutes of five lines feeding a replayed level.
+    FrameAllocations.RunTraining();
+    return;
+}
+
 if (args is ["--kill-bytes", .. var killers])
 {
     // Bytes allocated per battle frame while a crowd kills a replayed level's guards, with --drawn also drawn

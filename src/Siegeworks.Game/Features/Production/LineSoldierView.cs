@@ -19,11 +19,8 @@ public sealed class LineSoldierView : Component, ILineSoldierView
 
     private Skeleton Skeleton => SkeletonAnim.Skeleton ?? throw new InvalidOperationException($"'{Owner.Name}' has no skeleton.");
 
-    public void PauseRunAnimation(bool value)
-    {
-        var entry = Skeleton.SetAnimation(0, RunAnimationName, loop: true);
-        entry.TimeScale = value ? 0f : 1f;
-    }
+    /// <summary>The run from its start, standing still on its first pose (paused) or running; the skeleton's own entry is replayed.</summary>
+    public void PauseRunAnimation(bool value) => Skeleton.RestartAnimation(0, RunAnimationName, loop: true, value ? 0f : 1f);
 
     public void SetSkin(SoldierSkin skinName) => Skeleton.SetSkin(skinName.ToString());
 

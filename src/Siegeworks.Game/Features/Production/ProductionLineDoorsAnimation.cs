@@ -1,3 +1,4 @@
+using Siegeworks.Engine.Lifetimes;
 using Siegeworks.Engine.Scene;
 using Siegeworks.Engine.Tweening;
 
@@ -5,7 +6,8 @@ namespace Siegeworks.Game.Features.Production;
 
 /// <summary>
 /// The two door leaves at the end of a line: they slide open as a soldier reaches them and close again two
-/// seconds later.
+/// seconds later. A soldier comes through every few seconds all day, so each slide and the wait are kept
+/// tweens, replayed.
 /// </summary>
 public sealed class ProductionLineDoorsAnimation : Component
 {
@@ -15,6 +17,11 @@ public sealed class ProductionLineDoorsAnimation : Component
     private readonly TweenManager _tweens;
     private float _doorTopInitY;
     private float _doorBottomInitY;
+    private Tween? _openTop;
+    private Tween? _openBottom;
+    private Tween? _closeTop;
+    private Tween? _closeBottom;
+    private Tween? _closeLater;
 
     public ProductionLineDoorsAnimation(TweenManager tweens)
     {
@@ -36,21 +43,39 @@ public sealed class ProductionLineDoorsAnimation : Component
         _doorBottomInitY = DoorBottom.LocalPosition.Y;
     }
 
-    public void PlayDoorsAnimation() =>
-        _tweens.Sequence()
-            .InsertCallback(0f, OpenDoor)
-            .InsertCallback(OpenSeconds, CloseDoor)
-            .SetTarget(this);
+    /// <summary>Opens now and closes two seconds after the last soldier to reach the doors.</summary>
+    public void PlayDoorsAnimation()
+    {
+        OpenDoor();
+        if (_closeLater is null)
+            _closeLater = _tweens.To(static () => 0f, static _ => { }, 1f, 0f).SetDelay(OpenSeconds).OnComplete(CloseDoor)
+                .SetTarget(this).OwnedBy(Lifetime);
+        else
+            _closeLater.Restart();
+    }
 
     public void OpenDoor()
     {
-        _tweens.MoveLocalY(DoorTop, DoorTopTargetPos.LocalPosition.Y, AnimDuration);
-        _tweens.MoveLocalY(DoorBottom, DoorBottomTargetPos.LocalPosition.Y, AnimDuration);
+        // A slide replaces the other way's slide of the same leaf still under way.
+        if (_openTop is null || _openBottom is null)
+        {
+            _openTop = _tweens.MoveLocalY(DoorTop, DoorTopTargetPos.LocalPosition.Y, AnimDuration).OwnedBy(Lifetime);
+            _openBottom = _tweens.MoveLocalY(DoorBottom, DoorBottomTargetPos.LocalPosition.Y, AnimDuration).OwnedBy(Lifetime);
+            return;
+        }
+        _openTop.Restart();
+        _openBottom.Restart();
     }
 
     public void CloseDoor()
     {
-        _tweens.MoveLocalY(DoorTop, _doorTopInitY, AnimDuration);
-        _tweens.MoveLocalY(DoorBottom, _doorBottomInitY, AnimDuration);
+        if (_closeTop is null || _closeBottom is null)
+        {
+            _closeTop = _tweens.MoveLocalY(DoorTop, _doorTopInitY, AnimDuration).OwnedBy(Lifetime);
+            _closeBottom = _tweens.MoveLocalY(DoorBottom, _doorBottomInitY, AnimDuration).OwnedBy(Lifetime);
+            return;
+        }
+        _closeTop.Restart();
+        _closeBottom.Restart();
     }
 }
