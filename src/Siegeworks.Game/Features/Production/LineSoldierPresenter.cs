@@ -22,12 +22,20 @@ public sealed class LineSoldierPresenter : Component, IDisposable
     private ObjectPool<LineSoldierPresenter>? _pool;
     private IDisposable? _walk;
     private IDisposable? _poofMiddle;
-    private TrackEntry? _poofEntry;
+    // A soldier puffs twice on its way and its line trains one every few seconds: the puff replays the
+    // skeleton's own entry, and what follows it waits here for handlers made once.
+    private readonly Action _poofMiddleReached;
+    private Action? _atPoofMiddle;
+    private Action? _afterPoof;
+    private bool _isPoofing;
+    private Skeleton? _hookedPoof;
 
     public LineSoldierPresenter(GameLoop gameLoop)
     {
         _gameLoop = gameLoop;
+        _poofMiddleReached = PoofMiddleReached;
     }
+
 
     /// <summary>The smoke puff on the soldier, hidden until the first change of clothes.</summary>
     public required SkeletonVisual PoofSkeletonAnim { get; init; }
@@ -52,7 +60,9 @@ public sealed class LineSoldierPresenter : Component, IDisposable
         _pool = null;
         _walk = null;
         _poofMiddle = null;
-        _poofEntry = null;
+        _isPoofing = false;
+        _atPoofMiddle = null;
+        _afterPoof = null;
         PoofSkeletonAnim.Skeleton?.ClearTrack(0);
         PoofSkeletonAnim.Owner.SetActive(false);
         SoldierView.SetUnderpantsSkin();
@@ -101,21 +111,37 @@ public sealed class LineSoldierPresenter : Component, IDisposable
         if (!puff.ActiveSelf)
             puff.SetActive(true);
         var skeleton = PoofSkeletonAnim.Skeleton ?? throw new InvalidOperationException($"'{puff.Name}' has no skeleton.");
-        var entry = skeleton.SetAnimation(0, PoofAnimationName, loop: false, PoofTimeScale);
-        _poofEntry = entry;
+        if (!ReferenceEquals(_hookedPoof, skeleton))
+        {
+            if (_hookedPoof is not null)
+                _hookedPoof.Complete -= AfterPoof;
+            skeleton.Complete += AfterPoof;
+            _hookedPoof = skeleton;
+        }
+        var entry = skeleton.RestartAnimation(0, PoofAnimationName, loop: false, PoofTimeScale);
+        _atPoofMiddle = onMiddle;
+        _afterPoof = onCompleted;
+        _isPoofing = true;
         _poofMiddle?.Dispose();
-        _poofMiddle = _gameLoop.Scheduler.After(entry.Clip.Duration / PoofTimeScale * 0.5f, () =>
-        {
-            _poofMiddle = null;
-            onMiddle();
-        }).OwnedBy(Lifetime);
-        entry.Complete += _ =>
-        {
-            if (_poofEntry != entry)
-                return;
-            _poofEntry = null;
-            SoldierView.PauseRunAnimation(false);
-            onCompleted();
-        };
+        _poofMiddle = _gameLoop.Scheduler.After(entry.Clip.Duration / PoofTimeScale * 0.5f, _poofMiddleReached).OwnedBy(Lifetime);
+    }
+
+    private void PoofMiddleReached()
+    {
+        _poofMiddle = null;
+        var atMiddle = _atPoofMiddle;
+        _atPoofMiddle = null;
+        atMiddle?.Invoke();
+    }
+
+    private void AfterPoof(TrackEntry entry)
+    {
+        if (entry.ClipName != PoofAnimationName || !_isPoofing)
+            return;
+        _isPoofing = false;
+        var afterPoof = _afterPoof;
+        _afterPoof = null;
+        SoldierView.PauseRunAnimation(false);
+        afterPoof?.Invoke();
     }
 }
