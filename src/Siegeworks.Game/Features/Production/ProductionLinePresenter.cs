@@ -23,6 +23,9 @@ public sealed class ProductionLinePresenter : Component, IDisposable
 
     private readonly GameAnalytics _analytics;
     private readonly List<LineSoldierPresenter> _soldierPresenters = new();
+    // The line trains a soldier every few seconds from a pool of a few: each pooled soldier's way through this
+    // line (six states that hold nothing of one walk) is made once and walked again.
+    private readonly Dictionary<LineSoldierPresenter, LineSoldierStateMachine> _stateMachines = new(ReferenceEqualityComparer.Instance);
     private readonly IReadOnlyDictionary<WeaponType, LineSoldierFactory> _lineSoldierFactories;
     private readonly ProductionLinesDataProxy _linesDataProxy;
     private readonly WalletDataProxy _walletDataProxy;
@@ -247,10 +250,14 @@ public sealed class ProductionLinePresenter : Component, IDisposable
         var soldier = factory.Create();
         soldier.Owner.SetParent(Owner);
         soldier.Rarity = _linesDataProxy.GetRandomWeaponRarity(_weaponType);
-        var stateMachine = new LineSoldierStateMachine(soldier, _doorsAnimation);
+        if (!_stateMachines.TryGetValue(soldier, out var stateMachine))
+        {
+            stateMachine = new LineSoldierStateMachine(soldier, _doorsAnimation);
+            stateMachine.SoldierDespawned += SoldierStateMachineOnSoldierDespawned;
+            _stateMachines.Add(soldier, stateMachine);
+        }
         // Joined to the list before the soldier sets off, so even a soldier that left at once is the oldest one.
         _soldierPresenters.Add(soldier);
-        stateMachine.SoldierDespawned += SoldierStateMachineOnSoldierDespawned;
         stateMachine.Enter<LineSoldierStates.SpawnState, ProductionLinePositions>(_soldierPositions);
     }
 
