@@ -147,7 +147,9 @@ public sealed class Scheduler : IFrameSystem
 
     private sealed class RoutineEntry(Scheduler owner, IEnumerator routine) : Entry
     {
-        private readonly Stack<IEnumerator> _stack = new(new[] { routine });
+        // The routine running now; the ones it was started from wait below it, made only when one nests.
+        private IEnumerator? _top = routine;
+        private Stack<IEnumerator>? _outer;
         private double _resumeAt = double.NegativeInfinity;
         private int _resumeFrame;
         private Func<bool>? _until;
@@ -165,12 +167,11 @@ public sealed class Scheduler : IFrameSystem
             _until = null;
             _resumeAt = double.NegativeInfinity;
 
-            while (!IsDone && _stack.Count > 0)
+            while (!IsDone && _top is { } top)
             {
-                var top = _stack.Peek();
                 if (!top.MoveNext())
                 {
-                    _stack.Pop();
+                    _top = _outer is { Count: > 0 } outer ? outer.Pop() : null;
                     continue;
                 }
                 switch (top.Current)
@@ -192,7 +193,8 @@ public sealed class Scheduler : IFrameSystem
                         _until = wait.Condition;
                         return;
                     case IEnumerator nested:
-                        _stack.Push(nested);
+                        (_outer ??= new Stack<IEnumerator>()).Push(top);
+                        _top = nested;
                         continue;
                     default:
                         _resumeFrame = owner.Frame + 1;
