@@ -29,11 +29,15 @@ public sealed class LineSoldierPresenter : Component, IDisposable
     private Action? _afterPoof;
     private bool _isPoofing;
     private Skeleton? _hookedPoof;
+    private readonly Action _changeAtCounter;
+    private Action? _changeClothes;
+    private Action? _afterChange;
 
     public LineSoldierPresenter(GameLoop gameLoop)
     {
         _gameLoop = gameLoop;
         _poofMiddleReached = PoofMiddleReached;
+        _changeAtCounter = ChangeAtCounter;
     }
 
 
@@ -63,6 +67,8 @@ public sealed class LineSoldierPresenter : Component, IDisposable
         _isPoofing = false;
         _atPoofMiddle = null;
         _afterPoof = null;
+        _changeClothes = null;
+        _afterChange = null;
         PoofSkeletonAnim.Skeleton?.ClearTrack(0);
         PoofSkeletonAnim.Owner.SetActive(false);
         SoldierView.SetUnderpantsSkin();
@@ -78,8 +84,22 @@ public sealed class LineSoldierPresenter : Component, IDisposable
     }
 
     /// <summary>Walks to a counter and changes there behind a puff of smoke, then goes on with <paramref name="then"/>.</summary>
-    public void MoveAndChangeClothes(Vector3 counterPos, Action changeClothes, Action then) =>
-        MoveToPosition(counterPos, () => PlayPoofAnimation(onCompleted: then, onMiddle: changeClothes));
+    public void MoveAndChangeClothes(Vector3 counterPos, Action changeClothes, Action then)
+    {
+        _changeClothes = changeClothes;
+        _afterChange = then;
+        MoveToPosition(counterPos, _changeAtCounter);
+    }
+
+    private void ChangeAtCounter()
+    {
+        var changeClothes = _changeClothes;
+        var then = _afterChange;
+        _changeClothes = null;
+        _afterChange = null;
+        if (changeClothes is not null && then is not null)
+            PlayPoofAnimation(onCompleted: then, onMiddle: changeClothes);
+    }
 
     /// <summary>Walks in a straight line at <see cref="MoveSpeed"/>, then stands still and calls back.</summary>
     public IEnumerator AnimateMoveToPosition(Vector3 targetPos, Action onEnded)

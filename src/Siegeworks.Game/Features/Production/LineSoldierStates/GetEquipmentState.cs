@@ -5,9 +5,21 @@ namespace Siegeworks.Game.Features.Production.LineSoldierStates;
 /// <summary>Walks to the equipment counter and puts on the uniform behind a puff of smoke.</summary>
 public sealed class GetEquipmentState(LineSoldierStateMachine stateMachine, LineSoldierPresenter soldier) : IPayloadedState<ProductionLinePositions>
 {
-    public void Enter(ProductionLinePositions positions) =>
-        soldier.MoveAndChangeClothes(positions.GetEquipmentPos(), soldier.SoldierView.SetEquipmentSkin,
-            () => stateMachine.Enter<GetWeaponState, ProductionLinePositions>(positions));
+    // Made once for the line's positions (the same every walk): a soldier walks this way every few seconds.
+    private ProductionLinePositions? _positions;
+    private Action? _dress;
+    private Action? _next;
+
+    public void Enter(ProductionLinePositions positions)
+    {
+        if (!ReferenceEquals(positions, _positions) || _dress is null || _next is null)
+        {
+            _positions = positions;
+            _dress = soldier.SoldierView.SetEquipmentSkin;
+            _next = () => stateMachine.Enter<GetWeaponState, ProductionLinePositions>(positions);
+        }
+        soldier.MoveAndChangeClothes(positions.GetEquipmentPos(), _dress, _next);
+    }
 
     public void Exit()
     {

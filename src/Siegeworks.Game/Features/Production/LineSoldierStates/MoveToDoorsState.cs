@@ -6,12 +6,23 @@ namespace Siegeworks.Game.Features.Production.LineSoldierStates;
 public sealed class MoveToDoorsState(LineSoldierStateMachine stateMachine, LineSoldierPresenter soldier, ProductionLineDoorsAnimation doors)
     : IPayloadedState<ProductionLinePositions>
 {
-    public void Enter(ProductionLinePositions positions) =>
-        soldier.MoveToPosition(positions.GetDoorsPos(), () =>
+    // Made once for the line's positions (the same every walk): a soldier walks this way every few seconds.
+    private ProductionLinePositions? _positions;
+    private Action? _atDoors;
+
+    public void Enter(ProductionLinePositions positions)
+    {
+        if (!ReferenceEquals(positions, _positions) || _atDoors is null)
         {
-            doors.PlayDoorsAnimation();
-            stateMachine.Enter<MoveToExitState, ProductionLinePositions>(positions);
-        });
+            _positions = positions;
+            _atDoors = () =>
+            {
+                doors.PlayDoorsAnimation();
+                stateMachine.Enter<MoveToExitState, ProductionLinePositions>(positions);
+            };
+        }
+        soldier.MoveToPosition(positions.GetDoorsPos(), _atDoors);
+    }
 
     public void Exit()
     {
