@@ -29,6 +29,7 @@ public sealed class LineSoldierPresenter : Component, IDisposable
     private Action? _afterPoof;
     private bool _isPoofing;
     private Skeleton? _hookedPoof;
+    private Walk? _walker;
     private readonly Action _changeAtCounter;
     private Action? _changeClothes;
     private Action? _afterChange;
@@ -104,21 +105,11 @@ public sealed class LineSoldierPresenter : Component, IDisposable
     /// <summary>Walks in a straight line at <see cref="MoveSpeed"/>, then stands still and calls back.</summary>
     public IEnumerator AnimateMoveToPosition(Vector3 targetPos, Action onEnded)
     {
-        SoldierView.PauseRunAnimation(false);
-        var start = Owner.WorldPosition;
-        var distance = Vector3.Distance(start, targetPos);
-        var travelled = 0f;
-        while (travelled <= distance)
-        {
-            var progress = distance > 0f ? Math.Clamp(travelled / distance, 0f, 1f) : 1f;
-            Owner.WorldPosition = start + (targetPos - start) * progress;
-            yield return null;
-            travelled += _gameLoop.DeltaTime * MoveSpeed;
-        }
-        Owner.WorldPosition = targetPos;
-        SoldierView.PauseRunAnimation(true);
-        _walk = null;
-        onEnded();
+        // A soldier walks four times on its way and its line trains one every few seconds: the walk is one
+        // kept routine of the soldier's, set off again each time.
+        _walker ??= new Walk(this);
+        _walker.Begin(targetPos, onEnded);
+        return _walker;
     }
 
     /// <summary>
@@ -163,5 +154,69 @@ public sealed class LineSoldierPresenter : Component, IDisposable
         _afterPoof = null;
         SoldierView.PauseRunAnimation(false);
         afterPoof?.Invoke();
+    }
+
+    /// <summary>
+    /// The walk as a routine: the run starts, the soldier moves each frame by the frame's time at
+    /// <see cref="MoveSpeed"/> until it has covered the distance, then stands on the spot, stops running and
+    /// calls back.
+    /// </summary>
+    private sealed class Walk(LineSoldierPresenter soldier) : IEnumerator
+    {
+        private const int Starting = 0;
+        private const int Walking = 1;
+        private const int Done = 2;
+
+        private Vector3 _start;
+        private Vector3 _target;
+        private float _distance;
+        private float _travelled;
+        private Action? _onEnded;
+        private int _step = Done;
+
+        public object? Current => null;
+
+        public void Begin(Vector3 target, Action onEnded)
+        {
+            _target = target;
+            _onEnded = onEnded;
+            _step = Starting;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case Starting:
+                    soldier.SoldierView.PauseRunAnimation(false);
+                    _start = soldier.Owner.WorldPosition;
+                    _distance = Vector3.Distance(_start, _target);
+                    _travelled = 0f;
+                    break;
+                case Walking:
+                    _travelled += soldier._gameLoop.DeltaTime * MoveSpeed;
+                    break;
+                default:
+                    return false;
+            }
+            if (_travelled <= _distance)
+            {
+                var progress = _distance > 0f ? Math.Clamp(_travelled / _distance, 0f, 1f) : 1f;
+                soldier.Owner.WorldPosition = _start + (_target - _start) * progress;
+                _step = Walking;
+                return true;
+            }
+            soldier.Owner.WorldPosition = _target;
+            soldier.SoldierView.PauseRunAnimation(true);
+            soldier._walk = null;
+            _step = Done;
+            var onEnded = _onEnded;
+            _onEnded = null;
+            // The callback may set the soldier off again, on this same walk.
+            onEnded?.Invoke();
+            return false;
+        }
+
+        public void Reset() => _step = Done;
     }
 }
