@@ -96,10 +96,13 @@ if (args is ["--hour", .. var hourArgs])
     return;
 }
 
-if (args is ["--train-bytes"])
+if (args is ["--train-bytes", .. var trainArgs])
 {
-    // Bytes a soldier costs from its line to its slot: ten minutes of five lines feeding a replayed level.
-    FrameAllocations.RunTraining();
+    // Bytes a soldier costs from its line to its slot: minutes of five lines feeding a replayed level (whose
+    // field keeps them all), or with --steady an outpost that fells them as they come. --train-bytes [--steady] [minutes; 10]
+    var steady = trainArgs.Contains("--steady");
+    var minuteArgs = trainArgs.Where(a => a != "--steady").ToArray();
+    FrameAllocations.RunTraining(minuteArgs.Length > 0 ? int.Parse(minuteArgs[0], System.Globalization.CultureInfo.InvariantCulture) : 10, steady);
     return;
 }
 
