@@ -58,13 +58,14 @@ public static class FrameAllocations
     }
 
     /// <summary>
-    /// Minutes (ten by default) of five lines training soldiers (nothing drawn): the bytes per soldier trained
+    /// Minutes (ten by default) of five lines training soldiers: the bytes per soldier trained
     /// and placed. Before a replayed level the field keeps every soldier, so it grows by each one's numbers;
-    /// <paramref name="steady"/> sets them before an outpost whose volleys fell them as fast as they come.
+    /// <paramref name="steady"/> sets them before an outpost whose volleys fell them as fast as they come;
+    /// <paramref name="seen"/> dresses the soldiers in sight in their figures, as a window does.
     /// </summary>
-    public static void RunTraining(int minutes = 10, bool steady = false)
+    public static void RunTraining(int minutes = 10, bool steady = false, bool seen = false)
     {
-        using var game = new BattleGame(steady ? BattleGame.OutmatchedLines : BattleGame.ReplayedLevel, unseen: true);
+        using var game = new BattleGame(steady ? BattleGame.OutmatchedLines : BattleGame.ReplayedLevel, unseen: !seen);
         var application = game.Application;
         application.RunSeconds(60, BattleGame.Frame);
         var field = game.Scene.Battle.Battleground;
@@ -88,7 +89,7 @@ public static class FrameAllocations
         }
         ticks.Stop();
         var placed = Placed() - placedBefore;
-        Console.WriteLine($"{minutes} minutes{(steady ? " (a steady field)" : "")}: {bytes} B, {placed} soldiers trained and placed: {bytes / Math.Max(1, placed)} B each; " +
+        Console.WriteLine($"{minutes} minutes{(steady ? " (a steady field)" : "")}{(seen ? " (figures in sight)" : "")}: {bytes} B, {placed} soldiers trained and placed: {bytes / Math.Max(1, placed)} B each; " +
             $"soldiers on the field {fieldBefore} before, {field.SoldierCount} after");
         foreach (var (type, count) in ticks.Top(15))
             Console.WriteLine($"  allocation ticks {count,5}  {type}");

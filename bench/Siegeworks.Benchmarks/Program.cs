@@ -99,10 +99,11 @@ if (args is ["--hour", .. var hourArgs])
 if (args is ["--train-bytes", .. var trainArgs])
 {
     // Bytes a soldier costs from its line to its slot: minutes of five lines feeding a replayed level (whose
-    // field keeps them all), or with --steady an outpost that fells them as they come. --train-bytes [--steady] [minutes; 10]
-    var steady = trainArgs.Contains("--steady");
-    var minuteArgs = trainArgs.Where(a => a != "--steady").ToArray();
-    FrameAllocations.RunTraining(minuteArgs.Length > 0 ? int.Parse(minuteArgs[0], System.Globalization.CultureInfo.InvariantCulture) : 10, steady);
+    // field keeps them all), or with --steady an outpost that fells them as they come; --seen dresses the
+    // soldiers in sight in figures. --train-bytes [--steady] [--seen] [minutes; 10]
+    var minuteArgs = trainArgs.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
+    FrameAllocations.RunTraining(minuteArgs.Length > 0 ? int.Parse(minuteArgs[0], System.Globalization.CultureInfo.InvariantCulture) : 10,
+        steady: trainArgs.Contains("--steady"), seen: trainArgs.Contains("--seen"));
     return;
 }
 
