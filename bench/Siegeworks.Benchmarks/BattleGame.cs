@@ -12,8 +12,8 @@ namespace Siegeworks.Benchmarks;
 
 /// <summary>
 /// The whole game headless for the battle benchmarks: started over a prepared save in a temporary folder,
-/// stepped until the main scene is up. Its analytics events go to analytics.jsonl in that folder, through the
-/// desktop's writer, as in the headless host.
+/// stepped until the main scene is up. Its analytics events go to analytics.jsonl and its log to siegeworks.log
+/// in that folder, through the desktop's writers, as in the headless host.
 /// </summary>
 public sealed class BattleGame : IDisposable
 {
@@ -21,6 +21,7 @@ public sealed class BattleGame : IDisposable
 
     private readonly string _folder;
     private readonly JsonLinesAnalyticsClient _analytics;
+    private readonly DesktopLog _log;
 
     /// <param name="unseen">As the headless host runs: nothing is drawn, so the field's soldiers wear no figures.</param>
     public BattleGame(Action<GameStateModel>? prepare = null, bool unseen = false)
@@ -33,7 +34,8 @@ public sealed class BattleGame : IDisposable
         prepare?.Invoke(model);
         File.WriteAllBytes(Path.Combine(_folder, BinarySaveSystem.FileName), GameStateWriter.ToBytes(model));
         _analytics = new JsonLinesAnalyticsClient(new DataFolder(_folder), clock, new RecordingLog());
-        Application = HeadlessGame.StartInMainScene(_folder, balances, clock, analytics: _analytics, unseen: unseen);
+        _log = new DesktopLog(Path.Combine(_folder, DesktopLog.FileName), TextWriter.Null, verbose: false);
+        Application = HeadlessGame.StartInMainScene(_folder, balances, clock, analytics: _analytics, unseen: unseen, log: _log);
     }
 
     public GameApplication Application { get; }
@@ -96,6 +98,7 @@ public sealed class BattleGame : IDisposable
     {
         Application.Dispose();
         _analytics.Dispose();
+        _log.Dispose();
         try
         {
             Directory.Delete(_folder, recursive: true);

@@ -63,8 +63,8 @@ public static class FrameAllocations
         using var game = new BattleGame(BattleGame.ReplayedLevel, unseen: true);
         var application = game.Application;
         application.RunSeconds(60, BattleGame.Frame);
-        var log = (Siegeworks.Engine.Platform.RecordingLog)application.Environment.Log;
-        int Placed() => log.Entries.Count(e => e.Message.StartsWith("Spawn BS", StringComparison.Ordinal));
+        var field = game.Scene.Battle.Battleground;
+        int Placed() => field.SoldiersPlaced;
         var placedBefore = Placed();
         var before = GC.GetAllocatedBytesForCurrentThread();
         application.RunSeconds(600, BattleGame.Frame);

@@ -17,7 +17,7 @@ namespace Siegeworks.Benchmarks;
 public static class HeadlessGame
 {
     public static GameApplication StartInMainScene(string folder, GameBalances balances, ManualClock clock, AdsConfiguration? ads = null,
-        IAnalyticsClient? analytics = null, bool unseen = false, int seed = 7)
+        IAnalyticsClient? analytics = null, bool unseen = false, int seed = 7, ILog? log = null)
     {
         var application = new GameApplication(new GameEnvironment
         {
@@ -26,7 +26,7 @@ public static class HeadlessGame
             DataFolder = folder,
             Balances = balances,
             Preferences = new InMemoryPreferences(),
-            Log = new RecordingLog(),
+            Log = log ?? new RecordingLog(),
             NativeAudio = new SilentAudio(),
             AudioOutput = new SilentAudio(),
             Vibration = new RecordingVibration(),

@@ -113,6 +113,7 @@ public static class GameProgram
             NativeAudio = audio is null ? silence : audio,
             AudioOutput = audio is null ? silence : audio,
             FolderSync = folderSync,
+            FileWriter = Platform.UnixFileWriter.ForThisPlatform(),
             FileKinds = fileKinds,
             Ads = ads,
             UrlOpener = options.Headless ? new RecordingUrlOpener(log) : new ShellUrlOpener(log),

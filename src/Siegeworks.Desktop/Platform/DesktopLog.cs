@@ -9,7 +9,8 @@ namespace Siegeworks.Desktop.Platform;
 /// time; the terminal shows warnings and errors only, or everything when asked to be verbose. The file is
 /// kept small: past <see cref="MaxFileBytes"/> it becomes siegeworks.log.1 (replacing the older one) and a
 /// new file starts. Warnings and errors reach the disk at once, plain info lines within a second. A file
-/// that cannot be written is said once on the terminal and the game goes on.
+/// that cannot be written is said once on the terminal and the game goes on. Writing a line makes no
+/// garbage: the stamp and the line go to the writers as characters.
 /// </summary>
 public sealed class DesktopLog : ILog, IDisposable
 {
@@ -43,6 +44,8 @@ public sealed class DesktopLog : ILog, IDisposable
 
     public void Info(string message) => Write("info", message, urgent: false);
 
+    public void Info(ReadOnlySpan<char> message) => Write("info", message, urgent: false);
+
     public void Warning(string message) => Write("warning", message, urgent: true);
 
     public void Error(string message) => Write("error", message, urgent: true);
@@ -67,20 +70,25 @@ public sealed class DesktopLog : ILog, IDisposable
         _file = null;
     }
 
-    private void Write(string level, string message, bool urgent)
+    private void Write(string level, ReadOnlySpan<char> message, bool urgent)
     {
         lock (_gate)
         {
             if (urgent || _verbose)
             {
-                _terminal.WriteLine($"[{level}] {message}");
+                _terminal.Write('[');
+                _terminal.Write(level);
+                _terminal.Write("] ");
+                _terminal.Write(message);
+                _terminal.WriteLine();
                 _terminal.Flush();
             }
-            WriteFile($"{DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} [{level}] {message}", urgent);
+            WriteFile(level, message, urgent);
         }
     }
 
-    private void WriteFile(string line, bool urgent)
+    // "2026-01-31 12:00:00.000 [info] the message"
+    private void WriteFile(string level, ReadOnlySpan<char> message, bool urgent)
     {
         if (_path is null || _broken)
             return;
@@ -88,8 +96,15 @@ public sealed class DesktopLog : ILog, IDisposable
         {
             if (_file is null || _fileBytes >= _maxFileBytes)
                 Open();
-            _file!.WriteLine(line);
-            _fileBytes += System.Text.Encoding.UTF8.GetByteCount(line) + 1;
+            Span<char> stamp = stackalloc char[32];
+            DateTime.UtcNow.TryFormat(stamp, out var stampLength, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+            _file!.Write(stamp[..stampLength]);
+            _file.Write(" [");
+            _file.Write(level);
+            _file.Write("] ");
+            _file.Write(message);
+            _file.WriteLine();
+            _fileBytes += stampLength + level.Length + 4 + System.Text.Encoding.UTF8.GetByteCount(message) + 1;
             if (urgent || _sinceFlush.Elapsed >= InfoFlushInterval)
             {
                 _file.Flush();

@@ -1,5 +1,4 @@
 using Siegeworks.Engine.Reactive;
-using Siegeworks.Engine.Tweening;
 
 namespace Siegeworks.Engine.Lifetimes;
 
@@ -33,7 +32,7 @@ public sealed class Lifetime : IDisposable
             handle.Dispose();
             return handle;
         }
-        if (handle is Tween tween && !Admit(tween))
+        if (handle is IRestartable restartable && !Admit(restartable))
             return handle;
         if (_held.Count >= _pruneAt)
             Prune();
@@ -72,22 +71,22 @@ public sealed class Lifetime : IDisposable
 
     public void Dispose() => End();
 
-    /// <summary>A tween is held once, however often it is restarted; it remembers its lifetime so a restart after it was let go of comes back.</summary>
-    private bool Admit(Tween tween)
+    /// <summary>A kept handle is held once, however often it is restarted; it remembers its lifetime so a restart after it was let go of comes back.</summary>
+    private bool Admit(IRestartable handle)
     {
-        if (tween.Holder is { } holder && !ReferenceEquals(holder, this))
-            throw new InvalidOperationException("A tween belongs to one lifetime.");
-        tween.Holder = this;
-        if (tween.IsHeld)
+        if (handle.Holder is { } holder && !ReferenceEquals(holder, this))
+            throw new InvalidOperationException("A kept handle belongs to one lifetime.");
+        handle.Holder = this;
+        if (handle.IsHeld)
             return false;
-        tween.IsHeld = true;
+        handle.IsHeld = true;
         return true;
     }
 
     private static void Release(IDisposable handle)
     {
-        if (handle is Tween tween)
-            tween.IsHeld = false;
+        if (handle is IRestartable restartable)
+            restartable.IsHeld = false;
         handle.Dispose();
     }
 
@@ -99,8 +98,8 @@ public sealed class Lifetime : IDisposable
             var handle = _held[i];
             if (handle is IFinishable { IsFinished: true })
             {
-                if (handle is Tween tween)
-                    tween.IsHeld = false;
+                if (handle is IRestartable restartable)
+                    restartable.IsHeld = false;
                 continue;
             }
             _held[kept++] = handle;

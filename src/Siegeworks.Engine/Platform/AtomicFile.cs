@@ -22,24 +22,21 @@ public static class AtomicFile
     /// <summary>
     /// <see cref="Write(string, ReadOnlySpan{byte}, bool, IFolderSync?)"/> with the temporary file's path made
     /// once by the caller (<paramref name="path"/> + <see cref="TemporarySuffix"/>), for a file rewritten many
-    /// times a second: a plain file is then replaced without making a string.
+    /// times a second: a plain file is then replaced without making a string, and with
+    /// <paramref name="writer"/> the temporary file is written without an object either.
+    /// <paramref name="folder"/>, the full path of the file's folder, is made once by the caller too.
     /// </summary>
-    public static void Write(string path, string? temporaryPath, ReadOnlySpan<byte> bytes, bool flushToDisk, IFolderSync? folderSync = null)
+    public static void Write(string path, string? temporaryPath, ReadOnlySpan<byte> bytes, bool flushToDisk, IFolderSync? folderSync = null,
+        IFileWriter? writer = null, string? folder = null)
     {
         var target = FileBehind(path);
         var temporary = temporaryPath is not null && ReferenceEquals(target, path) ? temporaryPath : target + TemporarySuffix;
         try
         {
-            // A bare handle, not a stream: the write and the flush need nothing more.
-            using (var handle = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                RandomAccess.Write(handle, bytes, 0);
-                if (flushToDisk)
-                    RandomAccess.FlushToDisk(handle);
-            }
+            (writer ?? ManagedFileWriter.Instance).WriteNew(temporary, bytes, flushToDisk);
             File.Move(temporary, target, overwrite: true);
             if (flushToDisk)
-                folderSync?.Sync(Path.GetDirectoryName(Path.GetFullPath(target))!);
+                folderSync?.Sync(folder is not null && ReferenceEquals(target, path) ? folder : Path.GetDirectoryName(Path.GetFullPath(target))!);
         }
         catch
         {

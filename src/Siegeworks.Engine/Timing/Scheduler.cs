@@ -1,5 +1,4 @@
 using System.Collections;
-using Siegeworks.Engine.Lifetimes;
 
 namespace Siegeworks.Engine.Timing;
 
@@ -10,6 +9,9 @@ namespace Siegeworks.Engine.Timing;
 /// considered on the next frame (a routine's first step runs at once, up to its first yield).
 /// A repeating timer's first tick comes one period after it starts; it advances by its period, so it
 /// never drifts, and a long frame runs every tick that fell due within it.
+/// Work that is done over and over (a soldier's walk, a door's wait) can be kept: <see cref="KeepTimer"/> and
+/// <see cref="KeepRoutine"/> make it once, and starting it again allocates nothing.
+/// A frame costs the work due in it: waits on game time sit in a queue by due time, waits on frames in a list.
 /// </summary>
 public sealed class Scheduler : IFrameSystem
 {
@@ -17,191 +19,199 @@ public sealed class Scheduler : IFrameSystem
     /// Due times this close count as reached: frame lengths and delays are floats, and 0.1 + 0.1 + 0.1
     /// in float falls a hair short of 0.3, which would push the timer a whole frame late.
     /// </summary>
-    private const double DueTolerance = 1e-5;
+    internal const double DueTolerance = 1e-5;
 
-    private readonly List<Entry> _entries = new();
-    private readonly List<Entry> _started = new();
-    private bool _updating;
+    // Ended runs' wake-ups are swept out of the time queue once there are this many and they outnumber the live ones.
+    private const int StaleSweepAt = 32;
+
+    private readonly TimeQueue _byTime = new();
+    private List<DueWork> _byFrame = new();
+    private List<DueWork> _byFrameNext = new();
+    private readonly DueOrder _dueOrder = new();
+    private DueWork[] _due = new DueWork[16];
+    private int _dueCount;
+    private int _staleInTimeQueue;
+    private long _nextOrder;
 
     /// <summary>Seconds of game time this scheduler has advanced through.</summary>
     public double Time { get; private set; }
 
     public int Frame { get; private set; }
 
-    public int ActiveCount => _entries.Count + _started.Count;
+    /// <summary>Runs started and not yet over.</summary>
+    public int ActiveCount { get; private set; }
 
-    public IDisposable After(float seconds, Action action) =>
-        Add(new TimerEntry(this, action, Time + Math.Max(0f, seconds), period: 0));
+    public IDisposable After(float seconds, Action action)
+    {
+        var timer = new TimerWork(this, action);
+        timer.Start(Time + Math.Max(0f, seconds), period: 0);
+        return timer;
+    }
 
     public IDisposable Every(float periodSeconds, Action action)
     {
-        if (!(periodSeconds > 0))
-            throw new ArgumentOutOfRangeException(nameof(periodSeconds), periodSeconds, "A repeating timer needs a positive period.");
-        return Add(new TimerEntry(this, action, Time + periodSeconds, periodSeconds));
+        CheckPeriod(periodSeconds);
+        var timer = new TimerWork(this, action);
+        timer.Start(Time + periodSeconds, periodSeconds);
+        return timer;
     }
 
     public IDisposable NextFrame(Action action) => AfterFrames(1, action);
 
-    public IDisposable AfterFrames(int frames, Action action) =>
-        Add(new FrameEntry(this, action, Frame + Math.Max(1, frames)));
+    public IDisposable AfterFrames(int frames, Action action)
+    {
+        var call = new FrameWork(this, action);
+        call.Start(Frame + Math.Max(1, frames));
+        return call;
+    }
 
     /// <summary>Calls <paramref name="onFrame"/> with the frame's delta time on every frame after this one.</summary>
-    public IDisposable EveryFrame(Action<float> onFrame) => Add(new EveryFrameEntry(onFrame));
+    public IDisposable EveryFrame(Action<float> onFrame)
+    {
+        var callback = new EveryFrameWork(this, onFrame);
+        callback.Start();
+        return callback;
+    }
 
     /// <summary>Starts a routine: it runs at once to its first yield, then resumes once per frame as its waits allow.</summary>
     public IDisposable StartRoutine(IEnumerator routine)
     {
-        var entry = new RoutineEntry(this, routine);
-        entry.Resume(0f);
-        if (entry.IsDone)
-            return entry;
-        return Add(entry);
+        var work = new RoutineWork(this);
+        work.Start(routine);
+        return work;
     }
+
+    /// <summary>A timer made once and started again as often as needed, without allocating; it calls <paramref name="action"/>.</summary>
+    public KeptTimer KeepTimer(Action action) => new(new TimerWork(this, action));
+
+    /// <summary>A routine runner made once and started again with any routine, without allocating.</summary>
+    public KeptRoutine KeepRoutine() => new(new RoutineWork(this));
 
     public void Update(float deltaTime)
     {
         Frame++;
         Time += deltaTime;
-        _updating = true;
-        try
+        CollectDue();
+        for (var i = 0; i < _dueCount; i++)
         {
-            foreach (var entry in _entries)
-            {
-                if (!entry.IsDone)
-                    entry.Run(deltaTime);
-            }
+            // Earlier work this frame may have stopped this run, or stopped and started it again.
+            var due = _due[i];
+            if (due.IsCurrent)
+                due.Work.Step(deltaTime);
         }
-        finally
-        {
-            _updating = false;
-            _entries.RemoveAll(static e => e.IsDone);
-            _entries.AddRange(_started);
-            _started.Clear();
-        }
+        Array.Clear(_due, 0, _dueCount);
+        _dueCount = 0;
     }
 
     /// <summary>Stops everything (a scene ending).</summary>
     public void Clear()
     {
-        foreach (var entry in _entries)
-            entry.Dispose();
-        foreach (var entry in _started)
-            entry.Dispose();
-        if (!_updating)
-            _entries.Clear();
-        _started.Clear();
+        for (var i = 0; i < _byTime.Count; i++)
+            EndIfCurrent(_byTime[i].Work, _byTime[i].Run);
+        foreach (var waiting in _byFrame)
+            EndIfCurrent(waiting.Work, waiting.Run);
+        for (var i = 0; i < _dueCount; i++)
+            EndIfCurrent(_due[i].Work, _due[i].Run);
+        _byTime.Clear();
+        _byFrame.Clear();
+        _staleInTimeQueue = 0;
     }
 
-    private Entry Add(Entry entry)
+    internal long NextOrder() => _nextOrder++;
+
+    internal static void CheckPeriod(float periodSeconds)
     {
-        if (_updating)
-            _started.Add(entry);
-        else
-            _entries.Add(entry);
-        return entry;
+        if (!(periodSeconds > 0))
+            throw new ArgumentOutOfRangeException(nameof(periodSeconds), periodSeconds, "A repeating timer needs a positive period.");
     }
 
-    private abstract class Entry : IDisposable, IFinishable
+    /// <summary>Begins a new run of <paramref name="work"/>, ending the one in progress.</summary>
+    internal void Begin(ScheduledWork work)
     {
-        public bool IsDone { get; protected set; }
-
-        bool IFinishable.IsFinished => IsDone;
-
-        public abstract void Run(float deltaTime);
-
-        public void Dispose() => IsDone = true;
+        End(work);
+        work.Run++;
+        work.IsRunning = true;
+        work.Order = NextOrder();
+        ActiveCount++;
     }
 
-    private sealed class TimerEntry(Scheduler owner, Action action, double due, float period) : Entry
+    /// <summary>Ends the run in progress, if any; its queued wake-up is dropped when it comes up.</summary>
+    internal void End(ScheduledWork work)
     {
-        private double _due = due;
-
-        public override void Run(float deltaTime)
+        if (!work.IsRunning)
+            return;
+        work.IsRunning = false;
+        work.Run++;
+        ActiveCount--;
+        if (work.InTimeQueue)
         {
-            while (!IsDone && owner.Time + DueTolerance >= _due)
+            work.InTimeQueue = false;
+            _staleInTimeQueue++;
+        }
+        work.Ended();
+    }
+
+    internal void WaitUntilTime(ScheduledWork work, double due)
+    {
+        if (_staleInTimeQueue >= StaleSweepAt && _staleInTimeQueue * 2 > _byTime.Count)
+        {
+            _byTime.RemoveStale();
+            _staleInTimeQueue = 0;
+        }
+        work.InTimeQueue = true;
+        _byTime.Push(new TimedWakeUp(due, work.Order, work, work.Run));
+    }
+
+    internal void WaitForFrame(ScheduledWork work, int frame) =>
+        _byFrame.Add(new DueWork(work.Order, work, work.Run, frame));
+
+    private void EndIfCurrent(ScheduledWork work, int run)
+    {
+        if (work.Run == run)
+            End(work);
+    }
+
+    private void CollectDue()
+    {
+        var reached = Time + DueTolerance;
+        while (_byTime.FirstDue <= reached)
+        {
+            var wakeUp = _byTime.Pop();
+            if (!wakeUp.IsCurrent)
             {
-                if (period <= 0)
-                    IsDone = true;
-                else
-                    _due += period;
-                action();
+                _staleInTimeQueue--;
+                continue;
             }
+            wakeUp.Work.InTimeQueue = false;
+            AddDue(new DueWork(wakeUp.Order, wakeUp.Work, wakeUp.Run, Frame));
         }
-    }
 
-    private sealed class FrameEntry(Scheduler owner, Action action, int dueFrame) : Entry
-    {
-        public override void Run(float deltaTime)
+        if (_byFrame.Count > 0)
         {
-            if (IsDone || owner.Frame < dueFrame)
-                return;
-            IsDone = true;
-            action();
-        }
-    }
-
-    private sealed class EveryFrameEntry(Action<float> onFrame) : Entry
-    {
-        public override void Run(float deltaTime) => onFrame(deltaTime);
-    }
-
-    private sealed class RoutineEntry(Scheduler owner, IEnumerator routine) : Entry
-    {
-        // The routine running now; the ones it was started from wait below it, made only when one nests.
-        private IEnumerator? _top = routine;
-        private Stack<IEnumerator>? _outer;
-        private double _resumeAt = double.NegativeInfinity;
-        private int _resumeFrame;
-        private Func<bool>? _until;
-
-        public override void Run(float deltaTime) => Resume(deltaTime);
-
-        public void Resume(float deltaTime)
-        {
-            if (IsDone)
-                return;
-            if (owner.Time + DueTolerance < _resumeAt || owner.Frame < _resumeFrame)
-                return;
-            if (_until != null && !_until())
-                return;
-            _until = null;
-            _resumeAt = double.NegativeInfinity;
-
-            while (!IsDone && _top is { } top)
+            // Waits that are not due yet move to the other list; work run this frame waits anew in the emptied one.
+            var waiting = _byFrame;
+            _byFrame = _byFrameNext;
+            foreach (var wait in waiting)
             {
-                if (!top.MoveNext())
-                {
-                    _top = _outer is { Count: > 0 } outer ? outer.Pop() : null;
+                if (!wait.IsCurrent)
                     continue;
-                }
-                switch (top.Current)
-                {
-                    case null:
-                        _resumeFrame = owner.Frame + 1;
-                        return;
-                    case WaitForSeconds wait:
-                        _resumeAt = owner.Time + wait.Seconds;
-                        _resumeFrame = owner.Frame + 1;
-                        return;
-                    case WaitForFrames wait:
-                        _resumeFrame = owner.Frame + Math.Max(1, wait.Frames);
-                        return;
-                    case WaitUntil wait:
-                        _resumeFrame = owner.Frame + 1;
-                        if (wait.Condition())
-                            return;
-                        _until = wait.Condition;
-                        return;
-                    case IEnumerator nested:
-                        (_outer ??= new Stack<IEnumerator>()).Push(top);
-                        _top = nested;
-                        continue;
-                    default:
-                        _resumeFrame = owner.Frame + 1;
-                        return;
-                }
+                if (wait.Frame <= Frame)
+                    AddDue(wait);
+                else
+                    _byFrame.Add(wait);
             }
-            IsDone = true;
+            waiting.Clear();
+            _byFrameNext = waiting;
         }
+
+        if (_dueCount > 1)
+            _dueOrder.Sort(_due, _dueCount);
+    }
+
+    private void AddDue(in DueWork due)
+    {
+        if (_dueCount == _due.Length)
+            Array.Resize(ref _due, _dueCount * 2);
+        _due[_dueCount++] = due;
     }
 }

@@ -7,7 +7,7 @@ namespace Siegeworks.Engine.Tweening;
 /// disposing it kills it where it stands (no completion). Made by a <see cref="TweenManager"/> and
 /// stepped by it once per frame, or by the sequence it was added to.
 /// </summary>
-public abstract class Tween : IDisposable, IFinishable
+public abstract class Tween : IDisposable, IRestartable
 {
     /// <summary>Times this close to a boundary count as having reached it (frame lengths are floats).</summary>
     internal const double Tolerance = 1e-5;
@@ -28,10 +28,10 @@ public abstract class Tween : IDisposable, IFinishable
     internal TweenManager Manager { get; }
 
     /// <summary>The lifetime that ends this tween, once it has been handed to one.</summary>
-    internal Lifetime? Holder { get; set; }
+    Lifetime? IRestartable.Holder { get; set; }
 
     /// <summary>Is in its holder's list now (a finished tween is let go of and taken back when restarted).</summary>
-    internal bool IsHeld { get; set; }
+    bool IRestartable.IsHeld { get; set; }
 
     bool IFinishable.IsFinished => !IsActive;
 
@@ -115,7 +115,7 @@ public abstract class Tween : IDisposable, IFinishable
         _started = false;
         Manager.Requeue(this);
         // Played again, it belongs to its lifetime again (ended at once if that lifetime is over).
-        Holder?.Own(this);
+        ((IRestartable)this).Holder?.Own(this);
     }
 
     /// <summary>Waits in the manager's list of tweens that begin on the next step.</summary>

@@ -49,6 +49,9 @@ public sealed class GameEnvironment
     /// <summary>Pushes the data folder's renames onto the disk where the platform needs that.</summary>
     public IFolderSync FolderSync { get; init; } = NoFolderSync.Instance;
 
+    /// <summary>Writes the save's temporary files; the host's writes them without garbage where it can.</summary>
+    public IFileWriter FileWriter { get; init; } = ManagedFileWriter.Instance;
+
     /// <summary>Tells a plain file from a pipe, device or folder in its place before anything is opened.</summary>
     public IFileKinds FileKinds { get; init; } = ManagedFileKinds.Instance;
 

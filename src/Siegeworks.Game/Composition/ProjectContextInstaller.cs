@@ -84,7 +84,7 @@ public sealed class ProjectContextInstaller
         ];
 
         SaveSystem = new BinarySaveSystem(environment.DataFolder, GameBalances, environment.Clock, environment.Log.Warning,
-            environment.FolderSync, environment.FileKinds);
+            environment.FolderSync, environment.FileKinds, environment.FileWriter);
         SaveRetry = new SaveRetry(SaveSystem, gameLoop.Scheduler);
         ApplicationEvents = applicationEvents;
         DataController = new DataController(DataProxies, SaveSystem, environment.Clock, applicationEvents);

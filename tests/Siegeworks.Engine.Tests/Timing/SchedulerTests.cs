@@ -238,4 +238,28 @@ public class SchedulerTests
         Assert.Equal(["first"], ran);
         Assert.Equal(0, _scheduler.ActiveCount);
     }
+    [Theory]
+    [InlineData(200)]
+    [InlineData(3_000)]
+    public void CrowdsOfTimersFallDueOnTheirFramesInStartOrderBesideStoppedOnes(int timers)
+    {
+        // Due times inside one frame come in a different order than the starts, and stopped timers
+        // outnumber the live ones, so the queue sweeps them out while the others wait.
+        var random = new Random(7);
+        var fired = new List<(int Frame, int Id)>();
+        var expected = new List<(int Frame, int Id)>();
+        for (var id = 0; id < timers; id++)
+        {
+            var frame = random.Next(1, 60);
+            var seconds = frame * Frame - 0.01f - 0.08f * random.NextSingle();
+            var captured = id;
+            _scheduler.After(seconds, () => fired.Add((_scheduler.Frame, captured)));
+            expected.Add((frame, id));
+            _scheduler.After(seconds, () => fired.Add((-1, captured))).Dispose();
+            _scheduler.Every(100f, () => fired.Add((-2, captured))).Dispose();
+        }
+        StepFrames(70);
+        Assert.Equal(expected.OrderBy(e => e.Frame).ThenBy(e => e.Id), fired);
+        Assert.Equal(0, _scheduler.ActiveCount);
+    }
 }

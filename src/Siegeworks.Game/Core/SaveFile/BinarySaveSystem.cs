@@ -38,6 +38,8 @@ public sealed class BinarySaveSystem : ISaveSystem
     private readonly Action<string> _log;
     private readonly IFolderSync _folderSync;
     private readonly IFileKinds _fileKinds;
+    private readonly IFileWriter _fileWriter;
+    private readonly string _fullFolder;
     private readonly ObservableValue<SaveWriteProblem?> _writeProblem = new(null);
     private DateTime _lastDiskFlush = DateTime.MinValue;
     private IStopwatch? _flushWallClock;
@@ -60,7 +62,7 @@ public sealed class BinarySaveSystem : ISaveSystem
     private string? _backupFailureLogged;
 
     public BinarySaveSystem(string dataFolder, GameBalances gameBalances, IClock clock, Action<string>? log = null,
-        IFolderSync? folderSync = null, IFileKinds? fileKinds = null)
+        IFolderSync? folderSync = null, IFileKinds? fileKinds = null, IFileWriter? fileWriter = null)
     {
         DataFolder = dataFolder;
         SavePath = dataFolder + "/" + FileName;
@@ -72,6 +74,8 @@ public sealed class BinarySaveSystem : ISaveSystem
         _log = log ?? (_ => { });
         _folderSync = folderSync ?? NoFolderSync.Instance;
         _fileKinds = fileKinds ?? ManagedFileKinds.Instance;
+        _fileWriter = fileWriter ?? ManagedFileWriter.Instance;
+        _fullFolder = Path.GetDirectoryName(Path.GetFullPath(SavePath))!;
     }
 
     public string DataFolder { get; }
@@ -102,7 +106,7 @@ public sealed class BinarySaveSystem : ISaveSystem
         {
             if (_saveInTheWay is not null)
                 throw new IOException(_saveInTheWay);
-            AtomicFile.Write(SavePath, _saveTemporaryPath, bytes, flushToDisk, _folderSync);
+            AtomicFile.Write(SavePath, _saveTemporaryPath, bytes, flushToDisk, _folderSync, _fileWriter, _fullFolder);
         }
         catch (Exception e) when (IsWriteFailure(e))
         {
@@ -355,7 +359,7 @@ public sealed class BinarySaveSystem : ISaveSystem
             return;
         try
         {
-            AtomicFile.Write(BackupPath, _backupTemporaryPath, bytes, flushToDisk: true, _folderSync);
+            AtomicFile.Write(BackupPath, _backupTemporaryPath, bytes, flushToDisk: true, _folderSync, _fileWriter, _fullFolder);
             _backupFailureLogged = null;
         }
         catch (Exception e) when (IsWriteFailure(e))

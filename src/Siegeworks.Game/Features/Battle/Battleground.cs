@@ -25,6 +25,11 @@ namespace Siegeworks.Game.Features.Battle;
 /// one running total (<see cref="VolleyLedger"/>) and touches only the soldiers it kills and those in sight.
 /// Only soldiers in sight wear a figure from the pools; what a soldier does is the same with or without one.
 /// </para>
+/// <para>
+/// A soldier that has left the field waits to be sent out again for a later arrival, so soldiers coming and
+/// going make no garbage. Each stay on the field has its own arrival order, and every queue entry carries
+/// it: an entry left over from an earlier stay of the same object is passed over.
+/// </para>
 /// </summary>
 public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
 {
@@ -57,10 +62,13 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     private readonly List<FieldSoldier> _inSight = new();
     // Of those, the walkers (some may have arrived, died or left sight since: they drop out as they are met),
     // and the standing ones by the moment of their next shot to show.
-    private readonly List<FieldSoldier> _walkingInSight = new();
+    private readonly List<(FieldSoldier Soldier, int Order)> _walkingInSight = new();
     private readonly PriorityQueue<FieldSoldier, FieldClockKey> _shotsToShow = new();
     // The dying, in the order they started (all dying clips are as long), with the death clock they started at.
-    private readonly Queue<(FieldSoldier Soldier, double StartedAt)> _dying = new();
+    private readonly Queue<(FieldSoldier Soldier, int Order, double StartedAt)> _dying = new();
+    // Soldiers that have left the field, for the next arrivals.
+    private readonly Stack<FieldSoldier> _spare = new();
+    private readonly char[] _logLine = new char[256];
     private readonly IReadOnlyList<SceneObject> _soldierSpawnPositions;
     private readonly IReadOnlyList<SceneObject> _soldierWaypointPositions;
     private readonly Lifetime _lifetime = new();
@@ -118,6 +126,9 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
 
     public int SoldierCount => _soldierCount;
 
+    /// <summary>Soldiers placed on the field since it was made.</summary>
+    public int SoldiersPlaced => _arrivals;
+
     /// <summary>How far from the field's middle a soldier is still in sight and wears a figure.</summary>
     public float SightHalfWidth { get; set; }
 
@@ -152,13 +163,14 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
 
         if (!(info.FireInterval > 0))
             throw new ArgumentOutOfRangeException(nameof(info), info.FireInterval, "A soldier needs a positive fire interval.");
-        _log.Info(string.Format("Spawn BS: {0} hp: {1} damage: {2}", info.WeaponType, info.Hp, info.Damage));
+        LogArrival(info);
         var waypoint = _soldierWaypointPositions[lane].WorldPosition;
         var target = waypoint with { X = waypoint.X + GetOffsetPosition(slot) };
         // The shield's flag is up while a shield runs: a soldier arriving under it starts doubled.
         var ledger = LedgerFor((_preferences.IsShieldActive() ? 1 : 0) - ShieldCount);
-        var soldier = new FieldSoldier(this, _soundManager, info, _arrivals++, lane, slot, _soldierSpawnPositions[lane].WorldPosition,
-            target, _scheduler.Time, ledger);
+        if (!_spare.TryPop(out var soldier))
+            soldier = new FieldSoldier(this, _soundManager);
+        soldier.Place(info, _arrivals++, lane, slot, _soldierSpawnPositions[lane].WorldPosition, target, _scheduler.Time, ledger);
         squad[slot] = soldier;
         _soldierCount++;
         SoldiersTouched++;
@@ -277,7 +289,7 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     internal void OnDeathStarted(FieldSoldier soldier, bool wasDying)
     {
         SoldiersTouched++;
-        _dying.Enqueue((soldier, soldier.DeathStartedAt));
+        _dying.Enqueue((soldier, soldier.Order, soldier.DeathStartedAt));
         if (wasDying)
             return;
         soldier.Ledger.Leave();
@@ -383,8 +395,8 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
         while (_walkers.TryPeek(out var soldier, out var key) && time + Tolerance >= key.Due)
         {
             _walkers.Dequeue();
-            // A soldier that has started dying never arrives.
-            if (soldier.IsDying || soldier.IsRemoved)
+            // A soldier that has started dying never arrives; an entry of an earlier stay is over.
+            if (soldier.Order != key.Order || soldier.IsDying || soldier.IsRemoved)
                 continue;
             if (!soldier.TryArrive(time))
             {
@@ -419,7 +431,7 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
         {
             _shotsToShow.Dequeue();
             // A soldier that has started dying shows no more shots.
-            if (!soldier.IsShooting || soldier.Figure is null)
+            if (soldier.Order != key.Order || !soldier.IsShooting || soldier.Figure is null)
                 continue;
             while (FireRing.ShotTime(soldier.Phase, soldier.ShownRound, soldier.FireInterval) <= limit)
                 soldier.ShownRound++;
@@ -436,9 +448,9 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     {
         while (_dying.TryPeek(out var dying))
         {
-            var (soldier, startedAt) = dying;
+            var (soldier, order, startedAt) = dying;
             // A death replaced by a later one (a poof over a death) has its own, later entry.
-            if (soldier.IsRemoved || soldier.DeathStartedAt != startedAt)
+            if (soldier.Order != order || soldier.IsRemoved || soldier.DeathStartedAt != startedAt)
             {
                 _dying.Dequeue();
                 continue;
@@ -457,15 +469,15 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
         var kept = 0;
         for (var i = 0; i < _walkingInSight.Count; i++)
         {
-            var soldier = _walkingInSight[i];
-            if (soldier.IsOnBattlePosition || soldier.IsDying || soldier.Figure is null)
+            var (soldier, order) = _walkingInSight[i];
+            if (soldier.Order != order || soldier.IsOnBattlePosition || soldier.IsDying || soldier.Figure is null)
                 continue;
             SoldiersTouched++;
             soldier.Walk(time);
             soldier.Figure.Owner.WorldPosition = soldier.Position;
             UpdateSight(soldier);
             if (soldier.Figure is not null)
-                _walkingInSight[kept++] = soldier;
+                _walkingInSight[kept++] = (soldier, order);
         }
         _walkingInSight.RemoveRange(kept, _walkingInSight.Count - kept);
     }
@@ -481,7 +493,7 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
             soldier.SightIndex = _inSight.Count;
             _inSight.Add(soldier);
             if (!soldier.IsOnBattlePosition)
-                _walkingInSight.Add(soldier);
+                _walkingInSight.Add((soldier, soldier.Order));
             figure.Show(soldier, flip: soldier.Lane % 2 == 0, GetLayerOrder(soldier.Lane, soldier.Slot));
         }
         else if (!inSight && soldier.Figure is not null && !soldier.IsDying)
@@ -527,5 +539,27 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
             foreach (var ledger in _ledgers)
                 ledger.Reopen([]);
         }
+        _spare.Push(soldier);
+    }
+
+    // "Spawn BS: {weapon} hp: {hp} damage: {damage}", written into a kept line: a line trains a soldier every
+    // few seconds.
+    private void LogArrival(in SoldierInfo info)
+    {
+        var line = _logLine.AsSpan();
+        var length = 0;
+        Append(line, ref length, "Spawn BS: ");
+        Append(line, ref length, EnumNames<WeaponType>.Of(info.WeaponType));
+        Append(line, ref length, " hp: ");
+        length += AmountNotation.Format(info.Hp, line[length..]);
+        Append(line, ref length, " damage: ");
+        length += AmountNotation.Format(info.Damage, line[length..]);
+        _log.Info(line[..length]);
+    }
+
+    private static void Append(Span<char> line, ref int length, ReadOnlySpan<char> text)
+    {
+        text.CopyTo(line[length..]);
+        length += text.Length;
     }
 }

@@ -25,21 +25,32 @@ public sealed class FieldSoldier : IBattleUnit
 
     private readonly Battleground _field;
     private readonly SoundManager _soundManager;
-    private readonly double _placedAt;
-    private readonly float _distance;
-    private readonly BigAmount _hp;
-    private readonly double _baseHp;
+    private double _placedAt;
+    private float _distance;
+    private BigAmount _hp;
+    private double _baseHp;
     // What the volleys had taken when it came, and what single hits have taken since, in unshielded hit points.
     private double _takenAtArrival;
     private double _ownLoss;
     // Unshielded hit points when it started dying; they stay so.
     private double _hpAtDeath;
 
-    internal FieldSoldier(Battleground field, SoundManager soundManager, SoldierInfo info, int order, int lane, int slot,
-        Vector3 start, Vector3 target, double placedAt, VolleyLedger ledger)
+    /// <summary>A soldier the field keeps for its arrivals; it stands nowhere until it is placed.</summary>
+    internal FieldSoldier(Battleground field, SoundManager soundManager)
     {
         _field = field;
         _soundManager = soundManager;
+        IsRemoved = true;
+    }
+
+    /// <summary>
+    /// Sets the soldier off from <paramref name="start"/> to its slot as a newcomer: everything of an earlier
+    /// stay on the field is forgotten. <paramref name="order"/> is new for every arrival, so the field's queues
+    /// tell an entry of this stay from one left over from an earlier one.
+    /// </summary>
+    internal void Place(in SoldierInfo info, int order, int lane, int slot, Vector3 start, Vector3 target, double placedAt,
+        VolleyLedger ledger)
+    {
         Lane = lane;
         Slot = slot;
         _hp = info.Hp;
@@ -57,12 +68,26 @@ public sealed class FieldSoldier : IBattleUnit
         ArrivalDue = placedAt + _distance / MoveSpeed;
         Ledger = ledger;
         _takenAtArrival = ledger.Taken;
+        _ownLoss = 0;
+        _hpAtDeath = 0;
         FallsAt = VolleyLedger.FallsAt(_takenAtArrival, _baseHp);
+        IsOnBattlePosition = false;
+        IsDying = false;
+        IsPoofing = false;
+        IsRemoved = false;
+        DeathStartedAt = 0;
+        Phase = 0;
+        Ring = null;
+        ShownRound = 0;
+        SightIndex = -1;
+        Figure = null;
+        DealDamage = null;
+        Died = null;
     }
 
-    public int Lane { get; }
+    public int Lane { get; private set; }
 
-    public int Slot { get; }
+    public int Slot { get; private set; }
 
     /// <summary>The hit points it came with, doubled for each shield standing over it.</summary>
     public BigAmount MaxHp => _hp * ShieldFactor;
@@ -76,17 +101,17 @@ public sealed class FieldSoldier : IBattleUnit
         }
     }
 
-    public BigAmount Damage { get; }
+    public BigAmount Damage { get; private set; }
 
-    public WeaponType WeaponType { get; }
+    public WeaponType WeaponType { get; private set; }
 
-    public float FireInterval { get; }
+    public float FireInterval { get; private set; }
 
-    public Rarity Rarity { get; }
+    public Rarity Rarity { get; private set; }
 
-    public Vector3 Start { get; }
+    public Vector3 Start { get; private set; }
 
-    public Vector3 Target { get; }
+    public Vector3 Target { get; private set; }
 
     /// <summary>Where the soldier stands now, in world units.</summary>
     public Vector3 Position { get; private set; }
@@ -123,10 +148,10 @@ public sealed class FieldSoldier : IBattleUnit
     internal double ArrivalDue { get; private set; }
 
     /// <summary>The order it came onto the field in; soldiers due at the same moment act in this order.</summary>
-    internal int Order { get; }
+    internal int Order { get; private set; }
 
     /// <summary>The shield standing it takes its volleys with.</summary>
-    internal VolleyLedger Ledger { get; }
+    internal VolleyLedger Ledger { get; private set; } = null!;
 
     /// <summary>The ledger's total at which it falls.</summary>
     internal double FallsAt { get; private set; }

@@ -7,7 +7,9 @@ namespace Siegeworks.Game.Features.Battle;
 /// the soldiers sorted by phase (then by the order they came in) and a cursor on the next one to fire; every
 /// soldier before the cursor has fired in the current round. Firing moves the cursor one step, and a stretch
 /// in which no shot can hit anything is passed by moving the cursor alone, without touching the soldiers.
-/// A soldier that stops firing keeps its place as a gap until the ring is next packed.
+/// A soldier that stops firing keeps its place as a gap until the ring is next packed. A place remembers the
+/// soldier's stay (its arrival order) and phase, so a gap stays a gap when the field sends the same soldier
+/// object out again.
 /// </summary>
 internal sealed class FireRing
 {
@@ -15,7 +17,7 @@ internal sealed class FireRing
     private const double Tolerance = 1e-5;
 
     private readonly double _interval;
-    private FieldSoldier[] _soldiers = new FieldSoldier[16];
+    private Place[] _soldiers = new Place[16];
     private int _count;
     private int _gaps;
     private int _cursor;
@@ -46,10 +48,10 @@ internal sealed class FireRing
                 _cursor = 0;
                 _round++;
             }
-            var soldier = _soldiers[_cursor];
-            if (soldier.IsShooting)
+            var place = _soldiers[_cursor];
+            if (place.IsFiring)
             {
-                key = new FieldClockKey(ShotTime(soldier.Phase, _round, Interval), soldier.Order);
+                key = new FieldClockKey(ShotTime(place.Phase, _round, Interval), place.Order);
                 return true;
             }
             _cursor++;
@@ -59,7 +61,7 @@ internal sealed class FireRing
     /// <summary>The soldier whose shot <see cref="TryPeek"/> named fires it: the cursor moves on.</summary>
     public FieldSoldier Fire()
     {
-        return _soldiers[_cursor++];
+        return _soldiers[_cursor++].Soldier;
     }
 
     /// <summary>Passes every shot due by <paramref name="time"/> without firing it.</summary>
@@ -115,7 +117,7 @@ internal sealed class FireRing
             _gaps = 0;
             _cursor = 0;
             _round = nextRound;
-            Insert(0, soldier);
+            Insert(0, new Place(soldier, phase));
             return;
         }
         if (_cursor == _count)
@@ -139,12 +141,12 @@ internal sealed class FireRing
         if (nextRound == _round + 1)
         {
             var at = Math.Min(low, _cursor);
-            Insert(at, soldier);
+            Insert(at, new Place(soldier, phase));
             _cursor++;
         }
         else if (nextRound == _round)
         {
-            Insert(Math.Max(low, _cursor), soldier);
+            Insert(Math.Max(low, _cursor), new Place(soldier, phase));
         }
         else
         {
@@ -160,12 +162,12 @@ internal sealed class FireRing
             Pack();
     }
 
-    private void Insert(int at, FieldSoldier soldier)
+    private void Insert(int at, Place place)
     {
         if (_count == _soldiers.Length)
             Array.Resize(ref _soldiers, _soldiers.Length * 2);
         Array.Copy(_soldiers, at, _soldiers, at + 1, _count - at);
-        _soldiers[at] = soldier;
+        _soldiers[at] = place;
         _count++;
     }
 
@@ -178,9 +180,9 @@ internal sealed class FireRing
         {
             if (i == _cursor)
                 cursor = kept;
-            var soldier = _soldiers[i];
-            if (soldier.IsShooting)
-                _soldiers[kept++] = soldier;
+            var place = _soldiers[i];
+            if (place.IsFiring)
+                _soldiers[kept++] = place;
         }
         if (_cursor == _count)
             cursor = kept;
@@ -188,5 +190,17 @@ internal sealed class FireRing
         _count = kept;
         _gaps = 0;
         _cursor = cursor;
+    }
+
+    // A soldier's place in the round, for the stay it joined in.
+    private readonly struct Place(FieldSoldier soldier, double phase)
+    {
+        public FieldSoldier Soldier { get; } = soldier;
+
+        public int Order { get; } = soldier.Order;
+
+        public double Phase { get; } = phase;
+
+        public bool IsFiring => Soldier.Order == Order && Soldier.IsShooting;
     }
 }

@@ -22,6 +22,7 @@ internal sealed class VolleyLedger
     private const double Remnant = 5e-4;
 
     private readonly PriorityQueue<FieldSoldier, FieldClockKey> _falls = new();
+    private readonly List<(FieldSoldier, FieldClockKey)> _current = new();
     private int _standing;
 
     public VolleyLedger(int shieldOffset) => ShieldOffset = shieldOffset;
@@ -92,8 +93,10 @@ internal sealed class VolleyLedger
         }
     }
 
+    // An entry is the soldier's own while it stands in the same stay (the field sends soldiers out again) and
+    // has not been hit outside the volleys since.
     private static bool IsCurrent(FieldSoldier soldier, FieldClockKey key) =>
-        !soldier.IsDying && !soldier.IsRemoved && soldier.FallsAt == key.Due;
+        soldier.Order == key.Order && !soldier.IsDying && !soldier.IsRemoved && soldier.FallsAt == key.Due;
 
     // Entries of soldiers that died, were swept or were hit outside the volleys stay in the queue; once they
     // outnumber the standing, the queue is rebuilt from the standing ones.
@@ -101,13 +104,15 @@ internal sealed class VolleyLedger
     {
         if (_falls.Count <= 2 * _standing + 64)
             return;
-        var current = new List<(FieldSoldier, FieldClockKey)>(_standing);
         foreach (var (soldier, key) in _falls.UnorderedItems)
         {
             if (IsCurrent(soldier, key))
-                current.Add((soldier, key));
+                _current.Add((soldier, key));
         }
         _falls.Clear();
-        _falls.EnqueueRange(current);
+        // One by one: a range would be copied into a new array of the queue's.
+        for (var i = 0; i < _current.Count; i++)
+            _falls.Enqueue(_current[i].Item1, _current[i].Item2);
+        _current.Clear();
     }
 }

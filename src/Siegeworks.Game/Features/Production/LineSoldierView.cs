@@ -22,7 +22,7 @@ public sealed class LineSoldierView : Component, ILineSoldierView
     /// <summary>The run from its start, standing still on its first pose (paused) or running; the skeleton's own entry is replayed.</summary>
     public void PauseRunAnimation(bool value) => Skeleton.RestartAnimation(0, RunAnimationName, loop: true, value ? 0f : 1f);
 
-    public void SetSkin(SoldierSkin skinName) => Skeleton.SetSkin(skinName.ToString());
+    public void SetSkin(SoldierSkin skinName) => Skeleton.SetSkin(EnumNames<SoldierSkin>.Of(skinName));
 
     public void SetUnderpantsSkin() => SetSkin(SoldierSkin.underpants);
 

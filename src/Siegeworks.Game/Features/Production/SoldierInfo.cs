@@ -4,9 +4,10 @@ namespace Siegeworks.Game.Features.Production;
 
 /// <summary>
 /// What a line hands to the battle for each trained soldier: its hit points, its damage per shot, its weapon,
-/// the seconds between its shots and the rarity of the weapon it carries.
+/// the seconds between its shots and the rarity of the weapon it carries. A value: a line trains one every
+/// few seconds.
 /// </summary>
-public sealed class SoldierInfo
+public readonly struct SoldierInfo
 {
     public SoldierInfo(BigAmount hp, BigAmount damage, WeaponType weaponType, float fireInterval, Rarity weaponRarity)
     {

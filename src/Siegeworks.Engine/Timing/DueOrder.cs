@@ -1,0 +1,62 @@
+namespace Siegeworks.Engine.Timing;
+
+/// <summary>
+/// Sorts a frame's due work by start order without allocating: insertion for the few a frame usually holds
+/// (they come nearly in order), a merge through a kept buffer for a crowd.
+/// </summary>
+internal sealed class DueOrder
+{
+    private const int InsertionLimit = 24;
+
+    private DueWork[] _buffer = [];
+
+    public void Sort(DueWork[] items, int count)
+    {
+        if (count <= InsertionLimit)
+        {
+            InsertionSort(items, 0, count);
+            return;
+        }
+        if (_buffer.Length < count)
+            _buffer = new DueWork[Math.Max(count, _buffer.Length * 2)];
+        for (var start = 0; start < count; start += InsertionLimit)
+            InsertionSort(items, start, Math.Min(start + InsertionLimit, count));
+        var from = items;
+        var to = _buffer;
+        for (var width = InsertionLimit; width < count; width *= 2)
+        {
+            for (var left = 0; left < count; left += 2 * width)
+                Merge(from, to, left, Math.Min(left + width, count), Math.Min(left + 2 * width, count));
+            (from, to) = (to, from);
+        }
+        if (!ReferenceEquals(from, items))
+            Array.Copy(from, items, count);
+        Array.Clear(_buffer, 0, count);
+    }
+
+    private static void InsertionSort(DueWork[] items, int start, int end)
+    {
+        for (var i = start + 1; i < end; i++)
+        {
+            var item = items[i];
+            var j = i - 1;
+            while (j >= start && items[j].Order > item.Order)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
+    }
+
+    private static void Merge(DueWork[] from, DueWork[] to, int left, int middle, int end)
+    {
+        int i = left, j = middle, k = left;
+        while (i < middle && j < end)
+            to[k++] = from[j].Order < from[i].Order ? from[j++] : from[i++];
+        while (i < middle)
+            to[k++] = from[i++];
+        while (j < end)
+            to[k++] = from[j++];
+    }
+}
