@@ -79,7 +79,7 @@ if (args is ["--hour", .. var hourArgs])
         Console.WriteLine($"Hour {hour}: {watch.Elapsed.TotalSeconds:F2} s on the wall clock ({HourOfPlayBenchmarks.Hour / watch.Elapsed.TotalSeconds:F0} game seconds a second), " +
             $"level {HourOfPlayBenchmarks.Level(game)}, gold {state.gold}, lines {state.productionLineStateModels!.Count(l => l.isActive)}, " +
             $"soldiers on the field {field.SoldierCount} ({field.FigureCount} with a figure), timers {game.Application.GameLoop.Scheduler.ActiveCount}, " +
-            $"skeletons {game.Application.Skeletons.Count}, tweens {game.Application.Tweens.ActiveCount}; a frame then: {frameMicroseconds:F0} us, " +
+            $"skeletons {game.Application.Skeletons.Count} ({game.Application.Skeletons.AwakeCount} stepped), tweens {game.Application.Tweens.ActiveCount}; a frame then: {frameMicroseconds:F0} us, " +
             $"{touchedPerFrame:F1} soldiers handled");
         Console.WriteLine($"  where the hour went: {spent}");
         systemTimes.Reset();

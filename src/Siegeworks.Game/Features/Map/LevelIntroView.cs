@@ -30,4 +30,11 @@ public sealed class LevelIntroView : Component
             Owner.SetActive(false);
         }
     }
+
+    /// <summary>Cuts the banner short: it switches off and its callback never runs.</summary>
+    public void Stop()
+    {
+        Skeleton.Skeleton?.ClearTracks();
+        Owner.SetActive(false);
+    }
 }

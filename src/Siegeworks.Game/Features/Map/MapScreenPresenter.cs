@@ -32,6 +32,9 @@ public sealed class MapScreenPresenter : IDisposable
     private readonly Lifetime _lifetime = new();
     private Canvas? _canvas;
     private IDisposable? _timer;
+    // Counts the map's showings and hidings: a step's pops, banner and closing belong to the showing that
+    // started them and are dropped once the map has been left (by a tab, Esc, or a popup's tab).
+    private int _showing;
 
     /// <param name="goToOutpost">Moves the battle to a level below the current one.</param>
     /// <param name="tabBarPresenter">The tab bar, once the scene has one.</param>
@@ -55,6 +58,7 @@ public sealed class MapScreenPresenter : IDisposable
     {
         _canvas = _mapScreenView.GetCanvas();
         _mapScreenView.GetScreenPresenter().OnShowCallback = OnShow;
+        _mapScreenView.GetScreenPresenter().OnHideCallback = EndLevelStep;
         _mapScreenView.GoToOutpostEvent += GoToOutpost;
         _lifetime.OnEnd(() => _mapScreenView.GoToOutpostEvent -= GoToOutpost);
     }
@@ -82,14 +86,7 @@ public sealed class MapScreenPresenter : IDisposable
 
     public void HideScreen()
     {
-        IsPlayingLevelStep = false;
-        _timer?.Dispose();
-        _timer = null;
-        if (_canvas is not null)
-        {
-            _canvas.SortOrder = 0;
-            _canvas.OverrideSorting = false;
-        }
+        EndLevelStep();
         _mapScreenView.GetScreenPresenter().OnClose?.Invoke();
         _tabBarPresenter?.OnGameButtonClicked();
     }
@@ -112,7 +109,31 @@ public sealed class MapScreenPresenter : IDisposable
             _canvas.SortOrder = LevelDoneSortingOrder;
         }
         IsPlayingLevelStep = isLevelDone;
-        _mapScreenView.ConfigureMapPoints(_mapDataProxy.CurrentLevel.Value, isLevelDone, ShowLevelIntro);
+        var showing = ++_showing;
+        _mapScreenView.ConfigureMapPoints(_mapDataProxy.CurrentLevel.Value, isLevelDone, () =>
+        {
+            if (showing == _showing)
+                ShowLevelIntro();
+        });
+    }
+
+    /// <summary>
+    /// The map has been left, by its step's end or before it: whatever is left of the step stops, so it can
+    /// neither close a screen opened since nor take the tab bar back to the battle under another screen.
+    /// </summary>
+    private void EndLevelStep()
+    {
+        _showing++;
+        IsPlayingLevelStep = false;
+        _timer?.Dispose();
+        _timer = null;
+        if (_canvas is not null)
+        {
+            _canvas.SortOrder = 0;
+            _canvas.OverrideSorting = false;
+        }
+        if (_levelIntroView.Owner.ActiveSelf)
+            _levelIntroView.Stop();
     }
 
     private void PlayIntro(int level)
@@ -124,11 +145,13 @@ public sealed class MapScreenPresenter : IDisposable
             _timer = null;
             _mapScreenView.FadeOut(FadeSeconds, () => _mapScreenView.SetMapBackgroundVisibility(false));
         });
+        var showing = _showing;
         _levelIntroView.Owner.SetActive(true);
         _levelIntroView.PlayIntro(level, () =>
         {
             _levelIntroView.Owner.SetActive(false);
-            HideScreen();
+            if (showing == _showing)
+                HideScreen();
         });
     }
 }

@@ -240,8 +240,15 @@ public sealed class ScreenNavigationSystem
 
     private void RemoveScreenFromStack(ScreenPresenter presenter, bool isReplaceCurrentScreen)
     {
-        if (_navigationStack.Count == 0 || !presenter.ShouldPutInNavStack || !ReferenceEquals(_navigationStack.Peek(), presenter))
+        if (_navigationStack.Count == 0 || !presenter.ShouldPutInNavStack)
             return;
+        if (!ReferenceEquals(_navigationStack.Peek(), presenter))
+        {
+            // A screen that ends itself while a popup covers it (the map's level step under a reward) leaves
+            // the stack too: kept there hidden, it would hold back every delayed screen until a tab cleared it.
+            TakeOutFromUnderTop(presenter);
+            return;
+        }
 
         var popped = _navigationStack.Pop();
         var key = KeyOf(popped);
@@ -257,6 +264,21 @@ public sealed class ScreenNavigationSystem
         {
             OnAllScreensClosed?.Invoke();
         }
+    }
+
+    /// <summary>Takes a covered screen out of the stack; the screens above it keep their order.</summary>
+    private void TakeOutFromUnderTop(ScreenPresenter presenter)
+    {
+        if (!_navigationStack.Contains(presenter))
+            return;
+        var above = new Stack<ScreenPresenter>();
+        while (!ReferenceEquals(_navigationStack.Peek(), presenter))
+            above.Push(_navigationStack.Pop());
+        _navigationStack.Pop();
+        while (above.Count > 0)
+            _navigationStack.Push(above.Pop());
+        if (KeyOf(presenter) is { } key)
+            ClosedScreen?.Invoke(key);
     }
 
     private Type? KeyOf(ScreenPresenter presenter)

@@ -196,4 +196,39 @@ public sealed class ScreenNavigationSystemTests
         Frames();
         Assert.Equal(1, closes);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_screen_that_closes_while_a_popup_covers_it_leaves_the_stack_and_the_queue_still_drains(bool coveredHasTransition)
+    {
+        // A screen that ends itself on a timer (a level's step on the map) while a popup that came up over it
+        // (a reward after an advert) is still open.
+        var shows = new List<string>();
+        var closed = new List<string>();
+        _navigation.ClosedScreen += type => closed.Add(type.Name);
+        var covered = AddScreen<PlainScreen>(popup: coveredHasTransition);
+        var popup = AddScreen<PopupA>();
+        AddScreen<PopupB>(shows: shows);
+        Frames(2);
+        _navigation.Show<PlainScreen>();
+        Frames();
+        _navigation.Show<PopupA>();
+        Frames();
+        _navigation.Show<PopupB>("waits", delayed: true);
+
+        covered.Presenter.OnClose!();
+        Frames();
+
+        Assert.False(covered.Presenter.IsOnPosition);
+        Assert.Equal(1, _navigation.GetStackCount());
+        Assert.Same(popup.Presenter, _navigation.GetNavigationPeek());
+        Assert.Equal(["PlainScreen"], closed);
+        Assert.Empty(shows);
+
+        popup.Presenter.OnClose!();
+        Frames();
+        Assert.Equal(["PopupB:waits"], shows);
+        Assert.Equal(1, _navigation.GetStackCount());
+    }
 }
