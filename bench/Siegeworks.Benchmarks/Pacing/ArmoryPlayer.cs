@@ -64,7 +64,7 @@ public sealed class ArmoryPlayer
         {
             _restUntil = now + RestSeconds;
             _report.ArmoryVisitsCut++;
-            BackToBattle(scene);
+            BackToBattle(scene, peek!);
             return true;
         }
         if (peek?.Owner.GetComponent<UpgradeWeaponPopupView>() is { } popup)
@@ -83,13 +83,13 @@ public sealed class ArmoryPlayer
         if (peek?.Owner.GetComponent<ArmoryScreenView>() is { } armory)
         {
             if (!PressCaseSlot(project.ArmoryDataProxy, armory, advertPlaying) && !PressWeapon(project, armory, powerPerGold, weaponPower))
-                Leave(scene, now);
+                Leave(scene, peek!, now);
             return true;
         }
         if (peek?.Owner.GetComponent<ShopScreenView>() is { } shop)
         {
             if (!PressShopSlot(project, shop, advertPlaying))
-                Leave(scene, now);
+                Leave(scene, peek!, now);
             return true;
         }
         if (peek is not null || now < _restUntil)
@@ -102,10 +102,10 @@ public sealed class ArmoryPlayer
     }
 
     /// <summary>Back to the battle with nothing left to press; what could not be pressed waits a minute.</summary>
-    private void Leave(Engine.Scene.SceneTree scene, double now)
+    private void Leave(Engine.Scene.SceneTree scene, Game.Features.Navigation.ScreenPresenter screen, double now)
     {
         _restUntil = now + 60;
-        BackToBattle(scene);
+        BackToBattle(scene, screen);
     }
 
     /// <summary>The weapon whose upgrade is due, to save for: its cards are there and it beats the line upgrades.</summary>
@@ -245,7 +245,12 @@ public sealed class ArmoryPlayer
         return true;
     }
 
-    private static void BackToBattle(Engine.Scene.SceneTree scene) => PressTab(scene, "gameButton");
+    /// <summary>The battle tab, or the screen's own close button while the tab bar does not offer it.</summary>
+    private static void BackToBattle(Engine.Scene.SceneTree scene, Game.Features.Navigation.ScreenPresenter screen)
+    {
+        if (!PressTab(scene, "gameButton") && screen.Owner.GetComponent<Game.Features.Navigation.ProtoScreenView>()?.CloseButton is { IsUsable: true } close)
+            close.Click();
+    }
 
     private static Button? Find(Engine.Scene.SceneTree scene, string name) =>
         scene.Roots.Select(root => root.FindInDescendants(name)).FirstOrDefault(found => found is not null)?.GetComponent<Button>();
