@@ -79,7 +79,7 @@ if (args is ["--hour", .. var hourArgs])
         Console.WriteLine($"Hour {hour}: {watch.Elapsed.TotalSeconds:F2} s on the wall clock ({HourOfPlayBenchmarks.Hour / watch.Elapsed.TotalSeconds:F0} game seconds a second), " +
             $"level {HourOfPlayBenchmarks.Level(game)}, gold {state.gold}, lines {state.productionLineStateModels!.Count(l => l.isActive)}, " +
             $"soldiers on the field {field.SoldierCount} ({field.FigureCount} with a figure), timers {game.Application.GameLoop.Scheduler.ActiveCount}, " +
-            $"skeletons {game.Application.Skeletons.Count}, tweens {game.Application.Tweens.ActiveCount}; a frame then: {frameMicroseconds:F0} us, " +
+            $"skeletons {game.Application.Skeletons.Count} ({game.Application.Skeletons.AwakeCount} stepped), tweens {game.Application.Tweens.ActiveCount}; a frame then: {frameMicroseconds:F0} us, " +
             $"{touchedPerFrame:F1} soldiers handled");
         Console.WriteLine($"  where the hour went: {spent}");
         systemTimes.Reset();
@@ -96,10 +96,14 @@ if (args is ["--hour", .. var hourArgs])
     return;
 }
 
-if (args is ["--train-bytes"])
+if (args is ["--train-bytes", .. var trainArgs])
 {
-    // Bytes a soldier costs from its line to its slot: ten minutes of five lines feeding a replayed level.
-    FrameAllocations.RunTraining();
+    // Bytes a soldier costs from its line to its slot: minutes of five lines feeding a replayed level (whose
+    // field keeps them all), or with --steady an outpost that fells them as they come; --seen dresses the
+    // soldiers in sight in figures. --train-bytes [--steady] [--seen] [minutes; 10]
+    var minuteArgs = trainArgs.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
+    FrameAllocations.RunTraining(minuteArgs.Length > 0 ? int.Parse(minuteArgs[0], System.Globalization.CultureInfo.InvariantCulture) : 10,
+        steady: trainArgs.Contains("--steady"), seen: trainArgs.Contains("--seen"));
     return;
 }
 

@@ -9,6 +9,11 @@ public sealed class Skeleton : IDisposable
     private readonly List<TrackEntry?> _tracks = new();
     private readonly List<TrackEntry> _kept = new();
 
+    private float _timeScale = 1f;
+    private bool _isActive = true;
+    private AnimationEventHandler? _event;
+    private TrackEntryHandler? _complete;
+
     public Skeleton(SkeletonData data, string? skin = null)
     {
         Data = data ?? throw new ArgumentNullException(nameof(data));
@@ -24,18 +29,85 @@ public sealed class Skeleton : IDisposable
     public string Skin { get; private set; }
 
     /// <summary>Multiplies the time scale of every track.</summary>
-    public float TimeScale { get; set; } = 1f;
+    public float TimeScale
+    {
+        get => _timeScale;
+        set
+        {
+            if (_timeScale.Equals(value))
+                return;
+            SettleClips();
+            _timeScale = value;
+            AnchorClips();
+        }
+    }
 
     /// <summary>An inactive skeleton (its object switched off) holds still and raises nothing.</summary>
-    public bool IsActive { get; set; } = true;
+    public bool IsActive
+    {
+        get => _isActive;
+        set
+        {
+            if (_isActive == value)
+                return;
+            SettleClips();
+            _isActive = value;
+            AnchorClips();
+            RefreshAwake();
+        }
+    }
 
-    internal SkeletonSystem? System { get; set; }
+    internal SkeletonSystem? System { get; private set; }
+
+    /// <summary>Where it stands in its system's order of advancing.</summary>
+    internal long Order { get; set; }
+
+    /// <summary>Its system steps it every frame (it has a clip that is stepped and it is active).</summary>
+    internal bool IsAwake { get; set; }
+
+    /// <summary>The system whose list of stepped skeletons holds it, if any.</summary>
+    internal SkeletonSystem? AwakeIn { get; set; }
+
+    internal SkeletonSystem? RemovedFrom { get; set; }
+
+    internal int RemovedInUpdate { get; set; }
+
+    /// <summary>Someone listens to every clip it plays.</summary>
+    internal bool HasListeners => _event is not null || _complete is not null;
 
     /// <summary>Raised for every event of every clip this skeleton plays, after the entry's own handlers.</summary>
-    public event AnimationEventHandler? Event;
+    public event AnimationEventHandler? Event
+    {
+        add
+        {
+            var had = HasListeners;
+            _event += value;
+            ListenersChanged(had);
+        }
+        remove
+        {
+            var had = HasListeners;
+            _event -= value;
+            ListenersChanged(had);
+        }
+    }
 
     /// <summary>Raised whenever a clip on any track completes a round, after the entry's own handlers.</summary>
-    public event TrackEntryHandler? Complete;
+    public event TrackEntryHandler? Complete
+    {
+        add
+        {
+            var had = HasListeners;
+            _complete += value;
+            ListenersChanged(had);
+        }
+        remove
+        {
+            var had = HasListeners;
+            _complete -= value;
+            ListenersChanged(had);
+        }
+    }
 
     /// <summary>Kind, skin, and the first track's clip and time (no clip: the setup pose).</summary>
     public SkeletonPose Pose
@@ -68,6 +140,7 @@ public sealed class Skeleton : IDisposable
         _tracks[track]?.End();
         var entry = new TrackEntry(this, track, clip, loop, timeScale, System?.UpdateInProgress ?? 0);
         _tracks[track] = entry;
+        RefreshAwake();
         return entry;
     }
 
@@ -101,6 +174,7 @@ public sealed class Skeleton : IDisposable
             current?.End();
         kept.Rewind(timeScale, System?.UpdateInProgress ?? 0);
         _tracks[track] = kept;
+        RefreshAwake();
         return kept;
     }
 
@@ -110,8 +184,11 @@ public sealed class Skeleton : IDisposable
     {
         if (track < 0 || track >= _tracks.Count)
             return;
-        _tracks[track]?.End();
+        if (_tracks[track] is not { } entry)
+            return;
+        entry.End();
         _tracks[track] = null;
+        RefreshAwake();
     }
 
     public void ClearTracks()
@@ -129,12 +206,79 @@ public sealed class Skeleton : IDisposable
         for (var i = 0; i < count && i < _tracks.Count; i++)
         {
             var entry = _tracks[i];
-            if (entry is not null && entry.StartedInUpdate != update)
+            if (entry is { IsStepped: true } && entry.StartedInUpdate != update)
                 entry.Advance(deltaTime);
         }
     }
 
-    internal void RaiseEvent(TrackEntry entry, ClipEvent clipEvent) => Event?.Invoke(entry, clipEvent);
+    internal void RaiseEvent(TrackEntry entry, ClipEvent clipEvent) => _event?.Invoke(entry, clipEvent);
 
-    internal void RaiseComplete(TrackEntry entry) => Complete?.Invoke(entry);
+    internal void RaiseComplete(TrackEntry entry) => _complete?.Invoke(entry);
+
+    /// <summary>Tells its system whether it needs stepping now: in a system, active, and playing a clip that is stepped.</summary>
+    internal void RefreshAwake()
+    {
+        if (System is not { } system)
+            return;
+        var needed = false;
+        if (_isActive)
+        {
+            foreach (var entry in _tracks)
+            {
+                if (entry is { NeedsStepping: true })
+                {
+                    needed = true;
+                    break;
+                }
+            }
+        }
+        if (needed == IsAwake)
+            return;
+        if (needed)
+            system.Wake(this);
+        else
+            system.Sleep(this);
+    }
+
+    internal void JoinSystem(SkeletonSystem system)
+    {
+        SettleClips();
+        System = system;
+        AnchorClips();
+        RefreshAwake();
+    }
+
+    internal void LeaveSystem()
+    {
+        SettleClips();
+        var system = System;
+        System = null;
+        if (IsAwake)
+            system?.Sleep(this);
+        AnchorClips();
+    }
+
+    private void ListenersChanged(bool had)
+    {
+        if (had == HasListeners)
+            return;
+        foreach (var entry in _tracks)
+            entry?.ChooseStepping();
+        foreach (var entry in _kept)
+            entry.ChooseStepping();
+        RefreshAwake();
+    }
+
+    // The clips that read their time from the clock fold in what they played before their speed changes.
+    private void SettleClips()
+    {
+        foreach (var entry in _tracks)
+            entry?.Settle();
+    }
+
+    private void AnchorClips()
+    {
+        foreach (var entry in _tracks)
+            entry?.Anchor();
+    }
 }

@@ -3,20 +3,48 @@ using Siegeworks.Engine.Timing;
 namespace Siegeworks.Engine.Animation;
 
 /// <summary>
-/// Advances every active skeleton once per frame (add it to the game loop after the tweens), raising their
-/// clip events and completions in the order the skeletons were added.
+/// Advances the skeletons once per frame (add it to the game loop after the tweens), raising their clip
+/// events and completions in the order the skeletons were added. Only skeletons that someone listens to
+/// are stepped: a looping clip nobody listens to (a figure's run, a flag waving) reads its time from this
+/// system's clock when it is drawn, and a finished, stopped or inactive figure costs nothing, so a frame
+/// costs the skeletons whose events can be heard.
 /// </summary>
 public sealed class SkeletonSystem : IFrameSystem
 {
-    private readonly List<Skeleton> _skeletons = new();
+    // The skeletons with a clip that is stepped, in the order they were added.
+    private readonly List<Skeleton> _awake = new();
+    private long _nextOrder;
     private int _updates;
     private bool _updating;
-    private bool _removedDuringUpdate;
+    private int _cursor = -1;
+    private long _cursorOrder = long.MaxValue;
+    private bool _someSlept;
+    private double _clock;
+    private double _previousClock;
 
-    public int Count => _skeletons.Count(s => s.System == this);
+    /// <summary>Skeletons in this system.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>Skeletons stepped every frame now.</summary>
+    public int AwakeCount
+    {
+        get
+        {
+            var awake = 0;
+            foreach (var skeleton in _awake)
+            {
+                if (skeleton.IsAwake && skeleton.System == this)
+                    awake++;
+            }
+            return awake;
+        }
+    }
 
     /// <summary>The number of the update running now, or 0 between updates.</summary>
     internal int UpdateInProgress => _updating ? _updates : 0;
+
+    /// <summary>Seconds of frame time this system has advanced through.</summary>
+    internal double Clock => _clock;
 
     public Skeleton Create(SkeletonData data, string? skin = null)
     {
@@ -32,21 +60,21 @@ public sealed class SkeletonSystem : IFrameSystem
             return;
         if (skeleton.System is not null)
             throw new InvalidOperationException("The skeleton already belongs to another skeleton system.");
-        skeleton.System = this;
-        // Removed and added back within one update: it is still in the list.
-        if (!_removedDuringUpdate || !_skeletons.Contains(skeleton))
-            _skeletons.Add(skeleton);
+        // Removed and added back within one update, it keeps its place in the order.
+        if (!(_updating && skeleton.RemovedFrom == this && skeleton.RemovedInUpdate == _updates))
+            skeleton.Order = _nextOrder++;
+        Count++;
+        skeleton.JoinSystem(this);
     }
 
     public bool Remove(Skeleton skeleton)
     {
         if (skeleton.System != this)
             return false;
-        skeleton.System = null;
-        if (_updating)
-            _removedDuringUpdate = true;
-        else
-            _skeletons.Remove(skeleton);
+        Count--;
+        skeleton.RemovedFrom = this;
+        skeleton.RemovedInUpdate = _updates;
+        skeleton.LeaveSystem();
         return true;
     }
 
@@ -55,25 +83,87 @@ public sealed class SkeletonSystem : IFrameSystem
         if (!(deltaTime > 0))
             return;
         _updates++;
+        _previousClock = _clock;
+        _clock += deltaTime;
         _updating = true;
+        // A skeleton added during the update is first advanced on the next one.
+        var firstAdded = _nextOrder;
         try
         {
-            var count = _skeletons.Count;
-            for (var i = 0; i < count; i++)
+            // A skeleton woken during the update joins at its place; one that falls asleep is skipped.
+            for (_cursor = 0; _cursor < _awake.Count; _cursor++)
             {
-                var skeleton = _skeletons[i];
-                if (skeleton.System == this && skeleton.IsActive)
-                    skeleton.Advance(deltaTime, _updates);
+                var skeleton = _awake[_cursor];
+                if (!skeleton.IsAwake || skeleton.System != this || skeleton.Order >= firstAdded)
+                    continue;
+                _cursorOrder = skeleton.Order;
+                skeleton.Advance(deltaTime, _updates);
+                skeleton.RefreshAwake();
             }
         }
         finally
         {
             _updating = false;
-            if (_removedDuringUpdate)
-            {
-                _removedDuringUpdate = false;
-                _skeletons.RemoveAll(s => s.System != this);
-            }
+            _cursor = -1;
+            _cursorOrder = long.MaxValue;
+            if (_someSlept)
+                ForgetSleepers();
         }
+    }
+
+    /// <summary>
+    /// The clock a skeleton's unstepped clips read now: during an update, a skeleton the update has not reached
+    /// yet is still at the previous frame, as it would be if it were stepped.
+    /// </summary>
+    internal double ClockFor(Skeleton skeleton) => skeleton.Order > _cursorOrder ? _previousClock : _clock;
+
+    internal void Wake(Skeleton skeleton)
+    {
+        skeleton.IsAwake = true;
+        if (skeleton.AwakeIn == this)
+            return;
+        skeleton.AwakeIn = this;
+        var index = FindPlace(skeleton.Order);
+        _awake.Insert(index, skeleton);
+        if (_updating && index <= _cursor)
+            _cursor++;
+    }
+
+    internal void Sleep(Skeleton skeleton)
+    {
+        skeleton.IsAwake = false;
+        _someSlept = true;
+    }
+
+    private int FindPlace(long order)
+    {
+        int low = 0, high = _awake.Count;
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (_awake[middle].Order < order)
+                low = middle + 1;
+            else
+                high = middle;
+        }
+        return low;
+    }
+
+    private void ForgetSleepers()
+    {
+        _someSlept = false;
+        var kept = 0;
+        for (var i = 0; i < _awake.Count; i++)
+        {
+            var skeleton = _awake[i];
+            if (skeleton.IsAwake && skeleton.System == this)
+            {
+                _awake[kept++] = skeleton;
+                continue;
+            }
+            if (skeleton.AwakeIn == this)
+                skeleton.AwakeIn = null;
+        }
+        _awake.RemoveRange(kept, _awake.Count - kept);
     }
 }

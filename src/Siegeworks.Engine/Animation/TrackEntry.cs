@@ -4,15 +4,23 @@ namespace Siegeworks.Engine.Animation;
 /// One clip playing on one track of a skeleton. Its time runs at the frame time × its time scale × the
 /// skeleton's time scale. Events fire when the clip time reaches them; Complete fires at the end of the
 /// clip, and for a looping clip at the end of every round, after that round's events.
+/// A looping clip that nobody listens to (no handler on it or on its skeleton) is not stepped each frame:
+/// its time is read from the skeleton system's clock when asked for, and it is stepped again from the
+/// moment someone listens.
 /// </summary>
 public sealed class TrackEntry
 {
     /// <summary>Clip times this close to an event or the end count as having reached it.</summary>
     private const double Tolerance = 1e-5;
 
+    // Stepped: the time played. Read from the clock: the time played when the clock stood at _anchor.
     private double _time;
+    private double _anchor;
     private int _round;
     private int _nextEvent;
+    private float _timeScale;
+    private AnimationEventHandler? _event;
+    private TrackEntryHandler? _complete;
 
     internal TrackEntry(Skeleton skeleton, int trackIndex, AnimationClip clip, bool loop, float timeScale, int startedInUpdate)
     {
@@ -20,8 +28,10 @@ public sealed class TrackEntry
         TrackIndex = trackIndex;
         Clip = clip;
         Loop = loop;
-        TimeScale = timeScale;
+        _timeScale = timeScale;
         StartedInUpdate = startedInUpdate;
+        _anchor = Skeleton.System?.Clock ?? 0;
+        IsStepped = !ReadsTheClock;
     }
 
     public Skeleton Skeleton { get; }
@@ -35,10 +45,21 @@ public sealed class TrackEntry
     public bool Loop { get; }
 
     /// <summary>1 plays at normal speed, 0 holds the figure still.</summary>
-    public float TimeScale { get; set; }
+    public float TimeScale
+    {
+        get => _timeScale;
+        set
+        {
+            if (_timeScale.Equals(value))
+                return;
+            Settle();
+            _timeScale = value;
+            Anchor();
+        }
+    }
 
     /// <summary>Scaled seconds played since the clip was set.</summary>
-    public float TrackTime => (float)_time;
+    public float TrackTime => (float)PlayedTime;
 
     /// <summary>Seconds into the clip: within the current round when looping, held at the end once a clip has finished.</summary>
     public float AnimationTime
@@ -48,14 +69,15 @@ public sealed class TrackEntry
             var duration = Clip.Duration;
             if (duration <= 0)
                 return 0f;
+            var time = PlayedTime;
             if (!Loop)
-                return (float)Math.Min(_time, duration);
-            return (float)Math.Clamp(_time - (double)_round * duration, 0, duration);
+                return (float)Math.Min(time, duration);
+            return (float)Math.Clamp(time - (double)RoundsAt(time) * duration, 0, duration);
         }
     }
 
     /// <summary>Rounds played to their end (at most 1 for a clip that does not loop).</summary>
-    public int CompletedLoops => _round;
+    public int CompletedLoops => RoundsAt(PlayedTime);
 
     /// <summary>A clip that does not loop has played to its end.</summary>
     public bool IsComplete => !Loop && _round > 0;
@@ -65,11 +87,62 @@ public sealed class TrackEntry
 
     internal int StartedInUpdate { get; private set; }
 
-    public event AnimationEventHandler? Event;
+    /// <summary>Advanced by its skeleton every frame (someone listens, or it does not loop); otherwise it reads the clock.</summary>
+    internal bool IsStepped { get; private set; }
 
-    public event TrackEntryHandler? Complete;
+    /// <summary>Playing and stepped: its skeleton has to be advanced.</summary>
+    internal bool NeedsStepping => IsStepped && !IsEnded && !IsComplete;
 
-    internal void End() => IsEnded = true;
+    public event AnimationEventHandler? Event
+    {
+        add
+        {
+            _event += value;
+            ListenersChanged();
+        }
+        remove
+        {
+            _event -= value;
+            ListenersChanged();
+        }
+    }
+
+    public event TrackEntryHandler? Complete
+    {
+        add
+        {
+            _complete += value;
+            ListenersChanged();
+        }
+        remove
+        {
+            _complete -= value;
+            ListenersChanged();
+        }
+    }
+
+    // A looping clip of some length that nobody hears raises nothing anyone could notice: it need not be stepped.
+    private bool ReadsTheClock => Loop && Clip.Duration > 0 && _event is null && _complete is null && !Skeleton.HasListeners;
+
+    private double PlayedTime => IsStepped ? _time : TimeAt(ClockNow());
+
+    // How fast a clip read from the clock plays: not at all while ended, inactive or out of a system.
+    private double Rate
+    {
+        get
+        {
+            if (IsEnded || !Skeleton.IsActive || Skeleton.System is null)
+                return 0;
+            var rate = (double)_timeScale * Skeleton.TimeScale;
+            return rate > 0 ? rate : 0;
+        }
+    }
+
+    internal void End()
+    {
+        Settle();
+        IsEnded = true;
+    }
 
     internal void Rewind(float timeScale, int startedInUpdate)
     {
@@ -77,8 +150,51 @@ public sealed class TrackEntry
         _round = 0;
         _nextEvent = 0;
         IsEnded = false;
-        TimeScale = timeScale;
+        _timeScale = timeScale;
         StartedInUpdate = startedInUpdate;
+        _anchor = Skeleton.System?.Clock ?? 0;
+        IsStepped = !ReadsTheClock;
+    }
+
+    /// <summary>Steps the clip or lets it read the clock, as its listeners now ask; the time played carries over.</summary>
+    internal void ChooseStepping()
+    {
+        var stepped = !ReadsTheClock;
+        if (stepped == IsStepped)
+            return;
+        if (stepped)
+        {
+            // From the clock to steps: the rounds and events already passed count as raised.
+            _time = TimeAt(ClockNow());
+            _round = RoundsAt(_time);
+            var clipTime = _time - _round * (double)Clip.Duration;
+            var events = Clip.Events;
+            _nextEvent = 0;
+            while (_nextEvent < events.Count && events[_nextEvent].Time <= clipTime + Tolerance)
+                _nextEvent++;
+        }
+        else
+        {
+            _anchor = ClockNow();
+        }
+        IsStepped = stepped;
+    }
+
+    /// <summary>Folds the time a clip read from the clock has played into its start, before its speed changes.</summary>
+    internal void Settle()
+    {
+        if (IsStepped)
+            return;
+        var now = ClockNow();
+        _time = TimeAt(now);
+        _anchor = now;
+    }
+
+    /// <summary>Starts a clip read from the clock counting again from now, after its speed changed.</summary>
+    internal void Anchor()
+    {
+        if (!IsStepped)
+            _anchor = ClockNow();
     }
 
     internal void Advance(float deltaTime)
@@ -109,6 +225,26 @@ public sealed class TrackEntry
         }
     }
 
+    private double ClockNow() => Skeleton.System is { } system ? system.ClockFor(Skeleton) : _anchor;
+
+    private double TimeAt(double clock) => _time + Math.Max(0, clock - _anchor) * Rate;
+
+    // Rounds a looping clip read from the clock has finished by a time played (a stepped clip counts its own).
+    private int RoundsAt(double time)
+    {
+        var duration = (double)Clip.Duration;
+        if (IsStepped || !Loop || duration <= 0)
+            return _round;
+        var rounds = (int)Math.Floor((time + Tolerance) / duration);
+        return Math.Max(rounds, 0);
+    }
+
+    private void ListenersChanged()
+    {
+        ChooseStepping();
+        Skeleton.RefreshAwake();
+    }
+
     /// <summary>Fires the round's events up to <paramref name="clipTime"/>; false when a handler ended this entry.</summary>
     private bool FireEvents(double clipTime)
     {
@@ -116,7 +252,7 @@ public sealed class TrackEntry
         while (_nextEvent < events.Count && events[_nextEvent].Time <= clipTime + Tolerance)
         {
             var clipEvent = events[_nextEvent++];
-            Event?.Invoke(this, clipEvent);
+            _event?.Invoke(this, clipEvent);
             Skeleton.RaiseEvent(this, clipEvent);
             if (IsEnded)
                 return false;
@@ -129,7 +265,7 @@ public sealed class TrackEntry
     {
         _round++;
         _nextEvent = 0;
-        Complete?.Invoke(this);
+        _complete?.Invoke(this);
         Skeleton.RaiseComplete(this);
         return !IsEnded;
     }

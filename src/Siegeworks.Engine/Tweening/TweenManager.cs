@@ -21,7 +21,6 @@ public sealed class TweenManager : IFrameSystem
     private readonly List<Tween> _active = new();
     private readonly List<Tween> _pending = new();
     private readonly Dictionary<(object Target, string Member), Tween> _byMember = new(new MemberKeyComparer());
-    private readonly List<(object, string)> _finishedMembers = new();
 
     /// <summary>Standalone tweens that are playing or waiting for their first step.</summary>
     public int ActiveCount
@@ -102,21 +101,20 @@ public sealed class TweenManager : IFrameSystem
         if (deltaTime < 0 || float.IsNaN(deltaTime))
             deltaTime = 0;
         BeginPending();
-        // Tweens made during this loop wait in _pending; kills only flag, so indexing stays valid.
+        // Tweens made during this loop wait in _pending; kills only flag, so indexing stays valid. The ones
+        // that have finished are dropped in the same pass (one killed by a later tween's callback, next frame).
+        var kept = 0;
         for (var i = 0; i < _active.Count; i++)
         {
             var tween = _active[i];
             if (tween.Parent is null && tween.IsActive && !tween.IsPaused && !tween.IsPending)
                 tween.Advance(deltaTime);
+            if (IsStandalone(tween))
+                _active[kept++] = tween;
+            else
+                Unlist(tween);
         }
-        _active.RemoveAll(static t =>
-        {
-            if (IsStandalone(t))
-                return false;
-            t.IsListed = false;
-            return true;
-        });
-        ForgetFinishedMembers();
+        _active.RemoveRange(kept, _active.Count - kept);
     }
 
     private T Track<T>(T tween) where T : Tween
@@ -158,18 +156,13 @@ public sealed class TweenManager : IFrameSystem
         _pending.Clear();
     }
 
-    private void ForgetFinishedMembers()
+    /// <summary>A finished tween leaves the list it is stepped from, and no longer stands for its target's member.</summary>
+    private void Unlist(Tween tween)
     {
-        if (_byMember.Count == 0)
-            return;
-        foreach (var (key, tween) in _byMember)
-        {
-            if (!tween.IsActive)
-                _finishedMembers.Add(key);
-        }
-        foreach (var key in _finishedMembers)
-            _byMember.Remove(key);
-        _finishedMembers.Clear();
+        tween.IsListed = false;
+        if (tween.Target is { } target && tween.Member is { } member
+            && _byMember.TryGetValue((target, member), out var standing) && ReferenceEquals(standing, tween))
+            _byMember.Remove((target, member));
     }
 
     private static bool IsStandalone(Tween tween) => tween.Parent is null && tween.IsActive;
