@@ -61,6 +61,19 @@ public sealed class BattleGame : IDisposable
         model.outpostStateModel!.level = 1;
     }
 
+    /// <summary>
+    /// Five lines at level 1 before a late level's outpost: its volleys fell the soldiers about as fast as the
+    /// lines train them, so the field holds a steady few and every arrival takes the place of one fallen.
+    /// </summary>
+    public static void OutmatchedLines(GameStateModel model)
+    {
+        QuietBase(model);
+        foreach (var line in model.productionLineStateModels!)
+            line.level = 1;
+        model.highestLevel = 15;
+        model.outpostStateModel!.level = 15;
+    }
+
     /// <summary>A shot's damage that kills a guard of the first level outright.</summary>
     public const double KillingDamage = 20;
 

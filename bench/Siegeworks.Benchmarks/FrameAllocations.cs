@@ -57,19 +57,41 @@ public static class FrameAllocations
         Console.WriteLine($"{what}, {frames} frames: {total} B in all, {allocating} frames allocated anything");
     }
 
-    /// <summary>Ten minutes of five lines training soldiers for a replayed level (nothing drawn): the bytes per soldier trained and placed.</summary>
-    public static void RunTraining()
+    /// <summary>
+    /// Minutes (ten by default) of five lines training soldiers: the bytes per soldier trained
+    /// and placed. Before a replayed level the field keeps every soldier, so it grows by each one's numbers;
+    /// <paramref name="steady"/> sets them before an outpost whose volleys fell them as fast as they come;
+    /// <paramref name="seen"/> dresses the soldiers in sight in their figures, as a window does.
+    /// </summary>
+    public static void RunTraining(int minutes = 10, bool steady = false, bool seen = false)
     {
-        using var game = new BattleGame(BattleGame.ReplayedLevel, unseen: true);
+        using var game = new BattleGame(steady ? BattleGame.OutmatchedLines : BattleGame.ReplayedLevel, unseen: !seen);
         var application = game.Application;
         application.RunSeconds(60, BattleGame.Frame);
         var field = game.Scene.Battle.Battleground;
         int Placed() => field.SoldiersPlaced;
         var placedBefore = Placed();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        application.RunSeconds(600, BattleGame.Frame);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var fieldBefore = field.SoldierCount;
+        using var ticks = new AllocationTicks();
+        ticks.Start();
+        long bytes = 0;
+        var allocating = 0;
+        for (var i = 0; i < 3600 * minutes; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            application.Step(BattleGame.Frame);
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (frameBytes == 0)
+                continue;
+            bytes += frameBytes;
+            if (allocating++ < 10)
+                Console.WriteLine($"frame {i} (game time {application.GameLoop.Time:F2} s): {frameBytes} B");
+        }
+        ticks.Stop();
         var placed = Placed() - placedBefore;
-        Console.WriteLine($"10 minutes: {bytes} B, {placed} soldiers trained and placed: {bytes / Math.Max(1, placed)} B each");
+        Console.WriteLine($"{minutes} minutes{(steady ? " (a steady field)" : "")}{(seen ? " (figures in sight)" : "")}: {bytes} B, {placed} soldiers trained and placed: {bytes / Math.Max(1, placed)} B each; " +
+            $"soldiers on the field {fieldBefore} before, {field.SoldierCount} after");
+        foreach (var (type, count) in ticks.Top(15))
+            Console.WriteLine($"  allocation ticks {count,5}  {type}");
     }
 }

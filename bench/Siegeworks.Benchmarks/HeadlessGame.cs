@@ -27,6 +27,8 @@ public static class HeadlessGame
             Balances = balances,
             Preferences = new InMemoryPreferences(),
             Log = log ?? new RecordingLog(),
+            // The save is written as the desktop host writes it.
+            FileWriter = Siegeworks.Desktop.Platform.UnixFileWriter.ForThisPlatform(),
             NativeAudio = new SilentAudio(),
             AudioOutput = new SilentAudio(),
             Vibration = new RecordingVibration(),

@@ -96,10 +96,14 @@ if (args is ["--hour", .. var hourArgs])
     return;
 }
 
-if (args is ["--train-bytes"])
+if (args is ["--train-bytes", .. var trainArgs])
 {
-    // Bytes a soldier costs from its line to its slot: ten minutes of five lines feeding a replayed level.
-    FrameAllocations.RunTraining();
+    // Bytes a soldier costs from its line to its slot: minutes of five lines feeding a replayed level (whose
+    // field keeps them all), or with --steady an outpost that fells them as they come; --seen dresses the
+    // soldiers in sight in figures. --train-bytes [--steady] [--seen] [minutes; 10]
+    var minuteArgs = trainArgs.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
+    FrameAllocations.RunTraining(minuteArgs.Length > 0 ? int.Parse(minuteArgs[0], System.Globalization.CultureInfo.InvariantCulture) : 10,
+        steady: trainArgs.Contains("--steady"), seen: trainArgs.Contains("--seen"));
     return;
 }
 

@@ -11,7 +11,8 @@ namespace Siegeworks.Desktop.Tests.Hosting;
 /// <summary>The game's surroundings for an in-process run: the shipped balances, silence, in-memory preferences, a seeded random source.</summary>
 internal static class TestEnvironments
 {
-    public static GameEnvironment Quiet(string dataFolder, IClock clock, int seed = 3, IAnalyticsClient? analytics = null) => new()
+    public static GameEnvironment Quiet(string dataFolder, IClock clock, int seed = 3, IAnalyticsClient? analytics = null, ILog? log = null,
+        IFileWriter? fileWriter = null) => new()
     {
         AnalyticsClient = analytics,
         Clock = clock,
@@ -19,7 +20,8 @@ internal static class TestEnvironments
         DataFolder = dataFolder,
         Balances = GameBalancesLoader.Load(GameBalancesLoader.DefaultPath),
         Preferences = new InMemoryPreferences(),
-        Log = new RecordingLog(),
+        Log = log ?? new RecordingLog(),
+        FileWriter = fileWriter ?? ManagedFileWriter.Instance,
         NativeAudio = new SilentAudio(),
         AudioOutput = new SilentAudio(),
         Vibration = new RecordingVibration(),

@@ -58,8 +58,16 @@ public sealed class ArmoryDataProxy : IDataProxy
 
     public WeaponSlotModel? GetWeaponSlotModelById(int id) => Weapons.Find(w => w.ID == id);
 
-    public WeaponSlotModel? GetWeaponSlotModelOfTypeByRarity(WeaponType type, Rarity rarity) =>
-        Weapons.Find(w => w.WeaponType == type && w.Rarity == rarity);
+    public WeaponSlotModel? GetWeaponSlotModelOfTypeByRarity(WeaponType type, Rarity rarity)
+    {
+        // Asked for every soldier trained: a plain walk, no closure.
+        foreach (var weapon in Weapons)
+        {
+            if (weapon.WeaponType == type && weapon.Rarity == rarity)
+                return weapon;
+        }
+        return null;
+    }
 
     public bool HasOpenedWeapon(WeaponType type, Rarity rarity) => GetWeaponSlotModelOfTypeByRarity(type, rarity) != null;
 

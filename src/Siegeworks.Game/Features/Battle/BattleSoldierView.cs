@@ -34,7 +34,7 @@ public sealed class BattleSoldierView : Component, IBattleSoldierView
     public void SetSkin(SoldierSkin skin)
     {
         var skeleton = SkeletonAnim.Skeleton!;
-        skeleton.SetSkin(skin.ToString());
+        skeleton.SetSkin(EnumNames<SoldierSkin>.Of(skin));
         skeleton.ClearTracks();
     }
 
@@ -42,9 +42,11 @@ public sealed class BattleSoldierView : Component, IBattleSoldierView
     {
         SkeletonAnim.SortingOrder = order;
         HpProgress.Fill.SortingOrder = order + 1;
-        foreach (var visual in HpCanvas.Components)
+        // By index: a figure is dressed for every soldier coming into sight.
+        var components = HpCanvas.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (visual is WorldVisual world && world != HpProgress.Fill)
+            if (components[i] is WorldVisual world && world != HpProgress.Fill)
                 world.SortingOrder = order;
         }
         if (ShieldVisual is not null)

@@ -40,7 +40,8 @@ public sealed class HelicopterAnimation : IDisposable
     public void PlayAnim()
     {
         _view.Owner.SetActive(true);
-        _view.Figure.Skeleton!.SetAnimation(0, HelicopterSkeletons.AnimationName, loop: false);
+        // The skeleton's own entry, rewound each round: the helicopter flies every few minutes all day.
+        _view.Figure.Skeleton!.RestartAnimation(0, HelicopterSkeletons.AnimationName, loop: false);
         _view.FollowFlight();
     }
 

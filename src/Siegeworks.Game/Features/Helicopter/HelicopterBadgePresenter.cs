@@ -21,7 +21,7 @@ public sealed class HelicopterBadgePresenter : IDisposable
         {
             var showing = state == HelicopterState.Showing;
             if (showing)
-                rotor.SetAnimation(0, HelicopterSkeletons.AnimationName, loop: true);
+                rotor.RestartAnimation(0, HelicopterSkeletons.AnimationName, loop: true);
             else
                 rotor.ClearTracks();
             view.InactiveBadge.SetActive(!showing);

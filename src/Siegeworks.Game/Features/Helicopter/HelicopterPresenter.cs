@@ -24,14 +24,15 @@ public sealed class HelicopterPresenter : IDisposable
     private readonly ScreenNavigationSystem _screenNavigationSystem;
     private readonly SoundManager _soundManager;
     private readonly TutorialDataProxy _tutorialDataProxy;
-    private readonly Scheduler _scheduler;
     private readonly ObservableValue<HelicopterState> _state = new(HelicopterState.Waiting);
     private readonly ObservableValue<float> _showProgress = new(1f);
     private readonly ObservableValue<bool> _isBadgeShown = new(false);
     private readonly Lifetime _lifetime = new();
-    private IDisposable? _waitingTimer;
-    private IDisposable? _showingTimer;
-    private IDisposable? _badgeDelay;
+    // The helicopter comes round every few minutes for as long as the game runs: its timers are kept and
+    // started again each round.
+    private readonly KeptTimer _waitingTimer;
+    private readonly KeptTimer _showingTimer;
+    private readonly KeptTimer _badgeDelay;
     private int _timeBeforeShow = -1;
     private int _timeBeforeFinish = -1;
     private bool _started;
@@ -45,7 +46,9 @@ public sealed class HelicopterPresenter : IDisposable
         _screenNavigationSystem = screenNavigationSystem;
         _soundManager = soundManager;
         _tutorialDataProxy = tutorialDataProxy;
-        _scheduler = scheduler;
+        _waitingTimer = scheduler.KeepTimer(WaitedASecond).OwnedBy(_lifetime);
+        _showingTimer = scheduler.KeepTimer(ShownASecond).OwnedBy(_lifetime);
+        _badgeDelay = scheduler.KeepTimer(ShowBadge).OwnedBy(_lifetime);
     }
 
     public IReadOnlyObservableValue<HelicopterState> State => _state;
@@ -68,13 +71,7 @@ public sealed class HelicopterPresenter : IDisposable
         _lifetime.Subscribe(_state, OnStateChanged);
     });
 
-    public void Dispose()
-    {
-        _waitingTimer?.Dispose();
-        _showingTimer?.Dispose();
-        _badgeDelay?.Dispose();
-        _lifetime.End();
-    }
+    public void Dispose() => _lifetime.End();
 
     private void OnStateChanged(HelicopterState state)
     {
@@ -82,50 +79,46 @@ public sealed class HelicopterPresenter : IDisposable
         {
             _isBadgeShown.Value = false;
             StartWaiting();
-            _showingTimer?.Dispose();
-            _showingTimer = null;
+            _showingTimer.Stop();
             return;
         }
         _helicopterAnimation.PlayAnim();
-        _waitingTimer?.Dispose();
-        _waitingTimer = null;
-        _badgeDelay?.Dispose();
-        _badgeDelay = _scheduler.After(BadgeDelaySeconds, ShowBadge);
+        _waitingTimer.Stop();
+        _badgeDelay.Start(BadgeDelaySeconds);
     }
 
     private void StartWaiting()
     {
         _showProgress.Value = 0f;
         _timeBeforeShow = GlobalConstant.WaitingHelicopterDuration;
-        _waitingTimer?.Dispose();
-        _waitingTimer = _scheduler.Every(1f, () =>
-        {
-            _timeBeforeShow--;
-            if (_timeBeforeShow > 0)
-                return;
-            _waitingTimer?.Dispose();
-            _waitingTimer = null;
-            _state.Value = HelicopterState.Showing;
-        });
+        _waitingTimer.StartRepeating(1f);
+    }
+
+    private void WaitedASecond()
+    {
+        _timeBeforeShow--;
+        if (_timeBeforeShow > 0)
+            return;
+        _waitingTimer.Stop();
+        _state.Value = HelicopterState.Showing;
     }
 
     private void ShowBadge()
     {
-        _badgeDelay = null;
         _isBadgeShown.Value = true;
         _showProgress.Value = 1f;
         _timeBeforeFinish = GlobalConstant.ShowHelicopterDuration;
-        _showingTimer?.Dispose();
-        _showingTimer = _scheduler.Every(1f, () =>
-        {
-            _timeBeforeFinish--;
-            _showProgress.Value = (float)_timeBeforeFinish / GlobalConstant.ShowHelicopterDuration;
-            if (_timeBeforeFinish > 0)
-                return;
-            _showingTimer?.Dispose();
-            _showingTimer = null;
-            _state.Value = HelicopterState.Waiting;
-        });
+        _showingTimer.StartRepeating(1f);
+    }
+
+    private void ShownASecond()
+    {
+        _timeBeforeFinish--;
+        _showProgress.Value = (float)_timeBeforeFinish / GlobalConstant.ShowHelicopterDuration;
+        if (_timeBeforeFinish > 0)
+            return;
+        _showingTimer.Stop();
+        _state.Value = HelicopterState.Waiting;
     }
 
     private void OnHelicopterClicked()

@@ -20,10 +20,11 @@ public sealed class LineSoldierPresenter : Component, IDisposable
 
     private readonly GameLoop _gameLoop;
     private ObjectPool<LineSoldierPresenter>? _pool;
-    private IDisposable? _walk;
-    private IDisposable? _poofMiddle;
-    // A soldier puffs twice on its way and its line trains one every few seconds: the puff replays the
-    // skeleton's own entry, and what follows it waits here for handlers made once.
+    // A soldier walks four times and puffs twice on its way, and its line trains one every few seconds: the
+    // walk and the puff's half-way wait are kept and started again, the puff replays the skeleton's own
+    // entry, and what follows it waits here for handlers made once.
+    private KeptRoutine? _walk;
+    private KeptTimer? _poofMiddle;
     private readonly Action _poofMiddleReached;
     private Action? _atPoofMiddle;
     private Action? _afterPoof;
@@ -63,8 +64,8 @@ public sealed class LineSoldierPresenter : Component, IDisposable
         if (_pool is not { } pool)
             return;
         _pool = null;
-        _walk = null;
-        _poofMiddle = null;
+        _walk?.Stop();
+        _poofMiddle?.Stop();
         _isPoofing = false;
         _atPoofMiddle = null;
         _afterPoof = null;
@@ -80,8 +81,8 @@ public sealed class LineSoldierPresenter : Component, IDisposable
 
     public void MoveToPosition(Vector3 targetPos, Action onEnded)
     {
-        _walk?.Dispose();
-        _walk = _gameLoop.Scheduler.StartRoutine(AnimateMoveToPosition(targetPos, onEnded)).OwnedBy(Lifetime);
+        _walk ??= _gameLoop.Scheduler.KeepRoutine().OwnedBy(Lifetime);
+        _walk.Start(AnimateMoveToPosition(targetPos, onEnded));
     }
 
     /// <summary>Walks to a counter and changes there behind a puff of smoke, then goes on with <paramref name="then"/>.</summary>
@@ -105,8 +106,7 @@ public sealed class LineSoldierPresenter : Component, IDisposable
     /// <summary>Walks in a straight line at <see cref="MoveSpeed"/>, then stands still and calls back.</summary>
     public IEnumerator AnimateMoveToPosition(Vector3 targetPos, Action onEnded)
     {
-        // A soldier walks four times on its way and its line trains one every few seconds: the walk is one
-        // kept routine of the soldier's, set off again each time.
+        // The walk is one enumerator of the soldier's, rewound for each stretch.
         _walker ??= new Walk(this);
         _walker.Begin(targetPos, onEnded);
         return _walker;
@@ -133,13 +133,12 @@ public sealed class LineSoldierPresenter : Component, IDisposable
         _atPoofMiddle = onMiddle;
         _afterPoof = onCompleted;
         _isPoofing = true;
-        _poofMiddle?.Dispose();
-        _poofMiddle = _gameLoop.Scheduler.After(entry.Clip.Duration / PoofTimeScale * 0.5f, _poofMiddleReached).OwnedBy(Lifetime);
+        _poofMiddle ??= _gameLoop.Scheduler.KeepTimer(_poofMiddleReached).OwnedBy(Lifetime);
+        _poofMiddle.Start(entry.Clip.Duration / PoofTimeScale * 0.5f);
     }
 
     private void PoofMiddleReached()
     {
-        _poofMiddle = null;
         var atMiddle = _atPoofMiddle;
         _atPoofMiddle = null;
         atMiddle?.Invoke();
@@ -208,7 +207,6 @@ public sealed class LineSoldierPresenter : Component, IDisposable
             }
             soldier.Owner.WorldPosition = _target;
             soldier.SoldierView.PauseRunAnimation(true);
-            soldier._walk = null;
             _step = Done;
             var onEnded = _onEnded;
             _onEnded = null;

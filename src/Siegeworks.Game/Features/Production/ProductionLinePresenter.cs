@@ -292,9 +292,12 @@ public sealed class ProductionLinePresenter : Component, IDisposable
 
     private System.Collections.IEnumerator SoldierSpawnRoutine()
     {
+        // One wait, set again for each soldier: the training time changes with the line's upgrades.
+        var training = new WaitForSeconds(_productionTime);
         while (true)
         {
-            yield return new WaitForSeconds(_productionTime);
+            training.Seconds = _productionTime;
+            yield return training;
             CreateNewSoldier();
         }
     }

@@ -98,8 +98,13 @@ public sealed class ProductionLinesDataProxy : IDataProxy, ILineFigures
     public Rarity GetRandomWeaponRarity(WeaponType weaponType)
     {
         var drawn = RarityData.GetRandomRarity(_random, _gameBalances.ChanceBalances.SoldierWeaponSpawnChance, Rarity.Common);
-        var owned = Model.weaponSlotModels!.Any(w => w.WeaponType == weaponType && w.Rarity == drawn);
-        return owned ? drawn : Rarity.Common;
+        // Asked for every soldier trained: a plain walk, no closure.
+        foreach (var weapon in Model.weaponSlotModels!)
+        {
+            if (weapon.WeaponType == weaponType && weapon.Rarity == drawn)
+                return drawn;
+        }
+        return Rarity.Common;
     }
 
     public float GetWeaponSpawnChance(Rarity weaponRarity) =>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Siegeworks.Game.Core.StateMachines;
 
 namespace Siegeworks.Game.Features.Production.LineSoldierStates;
@@ -13,12 +14,17 @@ public sealed class GetEquipmentState(LineSoldierStateMachine stateMachine, Line
     public void Enter(ProductionLinePositions positions)
     {
         if (!ReferenceEquals(positions, _positions) || _dress is null || _next is null)
-        {
-            _positions = positions;
-            _dress = soldier.SoldierView.SetEquipmentSkin;
-            _next = () => stateMachine.Enter<GetWeaponState, ProductionLinePositions>(positions);
-        }
+            MakeSteps(positions);
         soldier.MoveAndChangeClothes(positions.GetEquipmentPos(), _dress, _next);
+    }
+
+    // Apart from Enter: a lambda that holds the positions would make its closure on every entry.
+    [MemberNotNull(nameof(_dress), nameof(_next))]
+    private void MakeSteps(ProductionLinePositions positions)
+    {
+        _positions = positions;
+        _dress = soldier.SoldierView.SetEquipmentSkin;
+        _next = () => stateMachine.Enter<GetWeaponState, ProductionLinePositions>(positions);
     }
 
     public void Exit()

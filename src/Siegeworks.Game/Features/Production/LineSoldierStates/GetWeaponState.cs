@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Siegeworks.Game.Core.StateMachines;
 
 namespace Siegeworks.Game.Features.Production.LineSoldierStates;
@@ -13,12 +14,17 @@ public sealed class GetWeaponState(LineSoldierStateMachine stateMachine, LineSol
     public void Enter(ProductionLinePositions positions)
     {
         if (!ReferenceEquals(positions, _positions) || _arm is null || _next is null)
-        {
-            _positions = positions;
-            _arm = () => soldier.SoldierView.SetWeaponSkin(soldier.Rarity);
-            _next = () => stateMachine.Enter<MoveToDoorsState, ProductionLinePositions>(positions);
-        }
+            MakeSteps(positions);
         soldier.MoveAndChangeClothes(positions.GetWeaponPos(), _arm, _next);
+    }
+
+    // Apart from Enter: a lambda that holds the positions would make its closure on every entry.
+    [MemberNotNull(nameof(_arm), nameof(_next))]
+    private void MakeSteps(ProductionLinePositions positions)
+    {
+        _positions = positions;
+        _arm = () => soldier.SoldierView.SetWeaponSkin(soldier.Rarity);
+        _next = () => stateMachine.Enter<MoveToDoorsState, ProductionLinePositions>(positions);
     }
 
     public void Exit()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Siegeworks.Game.Core.StateMachines;
 
 namespace Siegeworks.Game.Features.Production.LineSoldierStates;
@@ -13,15 +14,20 @@ public sealed class MoveToDoorsState(LineSoldierStateMachine stateMachine, LineS
     public void Enter(ProductionLinePositions positions)
     {
         if (!ReferenceEquals(positions, _positions) || _atDoors is null)
-        {
-            _positions = positions;
-            _atDoors = () =>
-            {
-                doors.PlayDoorsAnimation();
-                stateMachine.Enter<MoveToExitState, ProductionLinePositions>(positions);
-            };
-        }
+            MakeSteps(positions);
         soldier.MoveToPosition(positions.GetDoorsPos(), _atDoors);
+    }
+
+    // Apart from Enter: a lambda that holds the positions would make its closure on every entry.
+    [MemberNotNull(nameof(_atDoors))]
+    private void MakeSteps(ProductionLinePositions positions)
+    {
+        _positions = positions;
+        _atDoors = () =>
+        {
+            doors.PlayDoorsAnimation();
+            stateMachine.Enter<MoveToExitState, ProductionLinePositions>(positions);
+        };
     }
 
     public void Exit()
