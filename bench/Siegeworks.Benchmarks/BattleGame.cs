@@ -34,6 +34,8 @@ public sealed class BattleGame : IDisposable
         prepare?.Invoke(model);
         File.WriteAllBytes(Path.Combine(_folder, BinarySaveSystem.FileName), GameStateWriter.ToBytes(model));
         _analytics = new JsonLinesAnalyticsClient(new DataFolder(_folder), clock, new RecordingLog());
+        // As a timed headless run writes them: a few lines at a time.
+        _analytics.GatherLinesBy(new SystemStopwatch());
         _log = new DesktopLog(Path.Combine(_folder, DesktopLog.FileName), TextWriter.Null, verbose: false);
         Application = HeadlessGame.StartInMainScene(_folder, balances, clock, analytics: _analytics, unseen: unseen, log: _log);
     }

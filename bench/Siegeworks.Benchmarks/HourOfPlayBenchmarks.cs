@@ -8,12 +8,14 @@ using Siegeworks.Game.Features.Wallet;
 namespace Siegeworks.Benchmarks;
 
 /// <summary>
-/// An hour of game time, headless and as fast as the machine allows, from a new game. The baseline is an
-/// hour in which the player does nothing (the base stands unbuilt, the outpost waits); the played hour has
-/// a player who builds the first line, then every ten seconds buys every line and upgrade they can afford,
-/// so the battle runs the whole hour. Game seconds per wall-clock second = 3600 / the mean.
+/// An hour of game time, headless and as fast as the machine allows, from a new game. The baseline is the
+/// played hour: a player who builds the first line, then every ten seconds buys every line and upgrade they
+/// can afford, so the battle runs the whole hour; ten hours of the same player should cost ten of it. The
+/// idle hour (the player does nothing: the base stands unbuilt, the outpost waits) is what a frame costs
+/// with nothing happening. Game seconds per wall-clock second = 3600 / the mean. A few warm-up rounds let
+/// the runtime finish compiling the hot paths before the played hour is timed.
 /// </summary>
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 3)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 5)]
 [MemoryDiagnoser]
 public class HourOfPlayBenchmarks
 {
@@ -27,14 +29,14 @@ public class HourOfPlayBenchmarks
     [IterationCleanup]
     public void Cleanup() => _game.Dispose();
 
-    [Benchmark(Baseline = true)]
+    [Benchmark]
     public int IdleHour()
     {
         _game.Application.RunSeconds(Hour, BattleGame.Frame);
         return _game.Application.GameLoop.FrameCount;
     }
 
-    [Benchmark]
+    [Benchmark(Baseline = true)]
     public int PlayedHour() => PlayAnHour(_game);
 
     /// <summary>Ten hours of the same player: it should cost ten played hours, not more.</summary>

@@ -98,6 +98,10 @@ public static class GameProgram
         // Reminders need a desktop to show them; a headless run never goes to the background.
         using var notifications = options.Headless ? null : new DbusNotifications(clock, log, dataFolder);
         using var analytics = new JsonLinesAnalyticsClient(new DataFolder(dataFolder), clock, log, fileKinds: fileKinds);
+        // A timed headless run plays hours in minutes: its analytics lines are written a few at a time. A script
+        // may look at the file as it plays, so a scripted run writes each line at once.
+        if (options.Headless && options.Seconds is not null && !session.HasScript)
+            analytics.GatherLinesBy(new SystemStopwatch());
         var environment = new GameEnvironment
         {
             AnalyticsClient = analytics,

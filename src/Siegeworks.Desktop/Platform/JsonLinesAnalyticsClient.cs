@@ -14,6 +14,9 @@ namespace Siegeworks.Desktop.Platform;
 /// <see cref="DefaultMaxFileBytes"/>, it becomes analytics.1.jsonl (replacing the older one) and a new
 /// file begins, so at most two files of events are ever kept. A folder it cannot write to is reported once
 /// in the log and the events are dropped; the game plays on.
+/// A run that fast-forwards (headless, timed) may gather its lines and write them together
+/// (<see cref="GatherLinesBy"/>): thousands of game seconds pass in one of the wall clock's, and a write
+/// for each kill would hold the game back.
 /// </summary>
 public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
 {
@@ -22,6 +25,12 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
 
     /// <summary>About three game-hours of events.</summary>
     public const long DefaultMaxFileBytes = 4L * 1024 * 1024;
+
+    /// <summary>Gathered lines wait at most this long on the wall clock (half a display frame at 60 Hz).</summary>
+    public static readonly TimeSpan GatherWait = TimeSpan.FromSeconds(1.0 / 120.0);
+
+    // Gathered lines are written before they pass this size, whatever the wall clock says.
+    private const int GatherLimitBytes = 64 * 1024;
 
     private readonly string _path;
     private readonly string _olderPath;
@@ -35,6 +44,9 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     private FileStream? _stream;
     // The file's length as this client has written it: asking the system for it with every line would cost a call each.
     private long _length;
+    private readonly ArrayBufferWriter<byte> _gathered = new(GatherLimitBytes);
+    private IStopwatch? _gatherClock;
+    private TimeSpan _gatheredSince;
     private bool _broken;
     private bool _tracking = true;
     private bool _logEnabled;
@@ -69,13 +81,38 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
         // The game never sets user data; the desktop keeps none.
     }
 
+    /// <summary>
+    /// From now on lines are gathered and written together once the oldest is <see cref="GatherWait"/> old on
+    /// <paramref name="wallClock"/> (checked as each line comes), when <see cref="Flush"/> is called, and when the
+    /// client is disposed. Lines still go to the file whole and in order, and the file rolls over at the same lines.
+    /// </summary>
+    public void GatherLinesBy(IStopwatch wallClock) => _gatherClock = wallClock;
+
+    /// <summary>Writes the lines gathered so far.</summary>
+    public void Flush()
+    {
+        if (_gathered.WrittenCount == 0)
+            return;
+        try
+        {
+            WriteToFile(_gathered.WrittenSpan);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Break(e);
+        }
+        _gathered.ResetWrittenCount();
+    }
+
     public void Dispose()
     {
+        Flush();
         CloseStream();
         _json.Dispose();
     }
 
-    // Lines are written whole and unbuffered, so a write the disk refused leaves nothing to flush later.
+    // Lines are written whole and unbuffered (gathered ones are held by this client, never by the stream),
+    // so a write the disk refused leaves nothing to flush later.
     // A pipe in the file's place would hold the game until something reads it.
     private FileStream OpenStream() => _fileKinds.KindOf(_path) is not (FileKind.Missing or FileKind.Regular) and var kind
         ? throw new IOException($"it is {kind.Describe()}")
@@ -135,26 +172,71 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
         var line = _line.WrittenSpan;
         try
         {
-            if (_stream is null)
-            {
-                _stream = OpenStream();
-                _length = _stream.Length;
-            }
-            if (_length > 0 && _length + line.Length > _maxFileBytes)
-                StartNewFile();
-            _stream.Write(line);
-            _length += line.Length;
-            _stream.Flush();
+            if (_gatherClock is { } wallClock)
+                Gather(line, wallClock.Elapsed);
+            else
+                WriteToFile(line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _broken = true;
-            CloseStream();
-            _log.Warning($"Analytics events are not recorded: {_path} cannot be written ({e.Message}).");
+            Break(e);
             return;
         }
         if (_logEnabled)
             _log.Info("Analytics: " + Encoding.UTF8.GetString(line[..^1]));
+    }
+
+    private void Gather(ReadOnlySpan<byte> line, TimeSpan now)
+    {
+        // The file rolls over before the line that would take it past its size, as when every line is written at once.
+        EnsureStream();
+        var pending = _gathered.WrittenCount;
+        if (pending > 0 && (pending + line.Length > GatherLimitBytes || _length + pending + line.Length > _maxFileBytes))
+        {
+            WriteToFile(_gathered.WrittenSpan);
+            _gathered.ResetWrittenCount();
+        }
+        if (_gathered.WrittenCount == 0)
+            _gatheredSince = now;
+        line.CopyTo(_gathered.GetSpan(line.Length));
+        _gathered.Advance(line.Length);
+        if (now - _gatheredSince >= GatherWait)
+        {
+            WriteToFile(_gathered.WrittenSpan);
+            _gathered.ResetWrittenCount();
+        }
+    }
+
+    /// <summary>Appends whole lines; the file rolls over first if they would take it past its size.</summary>
+    private void WriteToFile(ReadOnlySpan<byte> lines)
+    {
+        var stream = EnsureStream();
+        if (_length > 0 && _length + lines.Length > _maxFileBytes)
+        {
+            StartNewFile();
+            stream = _stream!;
+        }
+        stream.Write(lines);
+        _length += lines.Length;
+        stream.Flush();
+    }
+
+    private FileStream EnsureStream()
+    {
+        if (_stream is null)
+        {
+            _stream = OpenStream();
+            _length = _stream.Length;
+        }
+        return _stream;
+    }
+
+    private void Break(Exception e)
+    {
+        _broken = true;
+        _gathered.ResetWrittenCount();
+        CloseStream();
+        _log.Warning($"Analytics events are not recorded: {_path} cannot be written ({e.Message}).");
     }
 
     private void StartNewFile()

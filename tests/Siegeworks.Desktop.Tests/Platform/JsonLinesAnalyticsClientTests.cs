@@ -108,4 +108,43 @@ public sealed class JsonLinesAnalyticsClientTests : IDisposable
         Assert.Equal(199, numbers[^1]);
         Assert.Equal(Enumerable.Range(numbers[0], numbers.Count), numbers);
     }
+    [Fact]
+    public void GatheredLinesWaitForTheWallClockAndEndUpAsTheSameFilesRolledOverAtTheSameLines()
+    {
+        const long limit = 3000;
+        var clock = new ManualClock(new DateTime(2024, 3, 7, 18, 5, 9, DateTimeKind.Utc));
+        var plainFolder = Directory.CreateDirectory(Path.Combine(_folder, "plain")).FullName;
+        var gatheredFolder = Directory.CreateDirectory(Path.Combine(_folder, "gathered")).FullName;
+        var wall = new SteppedStopwatch();
+        var gatheredPath = Path.Combine(gatheredFolder, JsonLinesAnalyticsClient.FileName);
+        using (var plain = new JsonLinesAnalyticsClient(new DataFolder(plainFolder), clock, new RecordingLog(), limit))
+        using (var gathered = new JsonLinesAnalyticsClient(new DataFolder(gatheredFolder), clock, new RecordingLog(), limit))
+        {
+            gathered.GatherLinesBy(wall);
+            for (var i = 0; i < 120; i++)
+            {
+                var parameters = new AnalyticsParameters();
+                parameters.AddInteger("n", i);
+                plain.SendEvent("got_coins", parameters);
+                gathered.SendEvent("got_coins", parameters);
+                wall.Elapsed += TimeSpan.FromMilliseconds(1);
+                if (i == 3)
+                    Assert.Equal(0, new FileInfo(gatheredPath).Length); // four lines within the wait: none written yet
+            }
+            gathered.SendEvent("app_opened");
+            var before = File.ReadAllText(gatheredPath);
+            Assert.DoesNotContain("app_opened", before);
+            gathered.Flush();
+            Assert.Contains("app_opened", File.ReadAllLines(gatheredPath)[^1]);
+            plain.SendEvent("app_opened");
+        }
+
+        foreach (var name in new[] { JsonLinesAnalyticsClient.FileName, JsonLinesAnalyticsClient.OlderFileName })
+            Assert.Equal(File.ReadAllText(Path.Combine(plainFolder, name)), File.ReadAllText(Path.Combine(gatheredFolder, name)));
+    }
+
+    private sealed class SteppedStopwatch : IStopwatch
+    {
+        public TimeSpan Elapsed { get; set; }
+    }
 }
