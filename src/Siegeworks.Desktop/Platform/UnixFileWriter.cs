@@ -28,6 +28,10 @@ internal sealed unsafe partial class UnixFileWriter : IFileWriter
     private const int IsAFolder = 21;
     private const int NameTooLong = 36;
 
+    private const int WouldBlock = 11;
+    private const int ExclusiveLock = 2;
+    private const int DoNotWait = 4;
+
     private const int MostPathsKept = 16;
 
     private readonly Dictionary<string, byte[]> _encodedPaths = new(StringComparer.Ordinal);
@@ -63,6 +67,9 @@ internal sealed unsafe partial class UnixFileWriter : IFileWriter
         var open = true;
         try
         {
+            // As .NET's own writer does: a file another writer holds is not written into at the same time.
+            if (Lock(descriptor, ExclusiveLock | DoNotWait) != 0 && Marshal.GetLastPInvokeError() == WouldBlock)
+                throw new IOException($"The process cannot access the file '{path}' because it is being used by another process.", WouldBlock);
             fixed (byte* start = bytes)
             {
                 var done = 0;
@@ -127,6 +134,9 @@ internal sealed unsafe partial class UnixFileWriter : IFileWriter
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true)]
     private static partial int Open(byte[] path, int flags, int mode);
+
+    [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static partial int Lock(int descriptor, int operation);
 
     [LibraryImport("libc", EntryPoint = "write", SetLastError = true)]
     private static partial nint Write(int descriptor, byte* buffer, nuint count);

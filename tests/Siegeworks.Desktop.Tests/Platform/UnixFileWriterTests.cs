@@ -71,6 +71,7 @@ public sealed class UnixFileWriterTests : IDisposable
         "full device",
         "missing folder",
         "folder in the way",
+        "held by another writer",
     };
 
     [Theory]
@@ -81,10 +82,14 @@ public sealed class UnixFileWriterTests : IDisposable
         {
             "full device" => "/dev/full",
             "missing folder" => _folder["gone/save.dat.tmp"],
-            _ => _folder["in-the-way"],
+            "folder in the way" => _folder["in-the-way"],
+            _ => _folder["held.tmp"],
         };
         if (refusal == "folder in the way")
             Directory.CreateDirectory(path);
+        using var holder = refusal == "held by another writer"
+            ? File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None)
+            : null;
 
         var managed = Record.Exception(() => ManagedFileWriter.Instance.WriteNew(path, new byte[64], flushToDisk: true));
         var native = Record.Exception(() => new UnixFileWriter().WriteNew(path, new byte[64], flushToDisk: true));
