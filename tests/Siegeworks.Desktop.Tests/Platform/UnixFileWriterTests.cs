@@ -100,4 +100,16 @@ public sealed class UnixFileWriterTests : IDisposable
         Assert.Equal(SaveWriteProblem.ReasonFor(managed), SaveWriteProblem.ReasonFor(native));
         Assert.Contains(path, native.Message);
     }
+
+    [Fact]
+    public void A_writer_refused_the_lock_leaves_what_the_holder_wrote()
+    {
+        var path = _folder["save.dat.tmp"];
+        using var holder = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        RandomAccess.Write(holder, new byte[] { 1, 2, 3 }, 0);
+
+        Assert.Throws<IOException>(() => new UnixFileWriter().WriteNew(path, new byte[64], flushToDisk: false));
+
+        Assert.Equal(3, new FileInfo(path).Length);
+    }
 }
