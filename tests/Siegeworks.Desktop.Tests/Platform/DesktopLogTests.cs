@@ -1,4 +1,5 @@
 using Siegeworks.Desktop.Platform;
+using Siegeworks.Engine.Platform;
 
 namespace Siegeworks.Desktop.Tests.Platform;
 
@@ -33,6 +34,44 @@ public sealed class DesktopLogTests : IDisposable
         Assert.Equal(verbose, terminal.ToString().Contains("Spawn BS"));
         Assert.Contains("[warning] No audio device", terminal.ToString());
         Assert.Contains("[error] Broken", terminal.ToString());
+    }
+
+    [Fact]
+    public void Info_lines_from_characters_allocate_nothing_also_when_the_file_is_flushed()
+    {
+        var lines = 0;
+        var allocating = new List<long>();
+        long flushedBefore;
+        using (var desktopLog = new DesktopLog(LogPath, TextWriter.Null, verbose: false))
+        {
+            // As the game writes it, through the log's face.
+            ILog log = desktopLog;
+            Span<char> line = stackalloc char[32];
+            "Spawn BS: Pistol hp: 30".AsSpan().CopyTo(line);
+            // Plain info lines reach the disk once a second; the first flush makes the writer's byte buffer.
+            while (!File.Exists(LogPath) || new FileInfo(LogPath).Length == 0)
+            {
+                log.Info(line[..23]);
+                lines++;
+                Thread.Sleep(1);
+            }
+            flushedBefore = new FileInfo(LogPath).Length;
+            while (new FileInfo(LogPath).Length == flushedBefore)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                log.Info(line[..23]);
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                lines++;
+                if (bytes != 0)
+                    allocating.Add(bytes);
+                Thread.Sleep(1);
+            }
+        }
+
+        Assert.Empty(allocating);
+        var written = File.ReadAllLines(LogPath);
+        Assert.Equal(lines, written.Length);
+        Assert.All(written, l => Assert.EndsWith(" [info] Spawn BS: Pistol hp: 30", l));
     }
 
     [Fact]
