@@ -8,8 +8,9 @@ namespace Siegeworks.Benchmarks;
 
 /// <summary>
 /// The whole save of a mid-game tree: made in memory (the baseline), made in the buffer the game keeps from
-/// save to save, replacing save.dat and its backup, the same pushed onto the disk as on a loss of focus, and
-/// reading the file back.
+/// save to save, replacing save.dat through .NET's file handles and through the C library's calls (as the
+/// desktop host writes it on Linux), the same pushed onto the disk as on a loss of focus, and reading the
+/// file back.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -17,6 +18,7 @@ public class SaveFileBenchmarks
 {
     private string _folder = "";
     private BinarySaveSystem _saves = null!;
+    private BinarySaveSystem _nativeSaves = null!;
     private GameStateModel _tree = null!;
     private byte[] _bytes = [];
     private readonly SaveBuffer _buffer = new();
@@ -32,6 +34,10 @@ public class SaveFileBenchmarks
         _tree = MidGameTree.Create(balances, clock);
         _saves.SaveGameState(_tree);
         _saves.SaveGameState(_tree);
+        var nativeFolder = Path.Combine(_folder, "native");
+        Directory.CreateDirectory(nativeFolder);
+        _nativeSaves = new BinarySaveSystem(nativeFolder, balances, clock, fileWriter: Siegeworks.Desktop.Platform.UnixFileWriter.ForThisPlatform());
+        _nativeSaves.SaveGameState(_tree);
         _bytes = File.ReadAllBytes(_saves.SavePath);
         Console.WriteLine($"// Save file of the mid-game tree: {_bytes.Length} bytes");
     }
@@ -47,6 +53,9 @@ public class SaveFileBenchmarks
 
     [Benchmark]
     public void SaveWholeTree() => _saves.SaveGameState(_tree);
+
+    [Benchmark]
+    public void SaveWholeTreeThroughTheCLibrary() => _nativeSaves.SaveGameState(_tree);
 
     [Benchmark]
     public void SaveWholeTreeOntoTheDisk()

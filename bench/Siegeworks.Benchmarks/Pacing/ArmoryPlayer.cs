@@ -25,6 +25,7 @@ public sealed class ArmoryPlayer
     private double _openedAt;
     private double _restUntil;
     private int _advertsMissed;
+    private bool _inside;
 
     public ArmoryPlayer(PlayerHabits habits, PacingReport report)
     {
@@ -35,10 +36,10 @@ public sealed class ArmoryPlayer
     /// <summary>
     /// Takes the next step in the armory or the shop, opening them from the tab bar when there is something to do.
     /// </summary>
-    /// <param name="powerPerGold">What a weapon upgrade must beat: the fighting power the best line upgrade adds for each coin.</param>
-    /// <param name="weaponPower">The fighting power a weapon's upgrade adds to its line (0 for a line not built).</param>
     /// <param name="now">Seconds of play so far.</param>
     /// <param name="advertPlaying">Whether an advert is on screen (a press that asks for one starts it at once when one is loaded).</param>
+    /// <param name="powerPerGold">What a weapon upgrade must beat: the fighting power the best line upgrade adds for each coin.</param>
+    /// <param name="weaponPower">The fighting power a weapon's upgrade adds to its line (0 for a line not built).</param>
     /// <returns>True while the armory or the shop is on screen or was just asked for, so nothing else is pressed.</returns>
     public bool Step(GameApplication application, double now, Func<bool> advertPlaying, double powerPerGold, Func<WeaponSlotModel, double> weaponPower)
     {
@@ -46,17 +47,24 @@ public sealed class ArmoryPlayer
         var navigation = project.ScreenNavigationSystem;
         var scene = application.MainScene!.Scene;
         var peek = navigation.GetNavigationPeek();
-        if (navigation.CheckAnimationPlaying())
-            return peek is not null && (peek.Owner.GetComponent<ArmoryScreenView>() is not null || peek.Owner.GetComponent<ShopScreenView>() is not null);
         var ours = peek is not null && (peek.Owner.GetComponent<ArmoryScreenView>() is not null || peek.Owner.GetComponent<ShopScreenView>() is not null
             || peek.Owner.GetComponent<UpgradeWeaponPopupView>() is not null);
+        if (navigation.CheckAnimationPlaying())
+            return ours;
+        // The armory also opens from the victory popup's VIEW; a look inside counts from when it came up.
+        if (ours && !_inside)
+        {
+            _openedAt = now;
+            _advertsMissed = 0;
+        }
+        _inside = ours;
         // A visit to the armory or the shop that goes on too long, or whose adverts do not come, is cut short; the
         // player looks in again a few minutes later.
         if (ours && (now - _openedAt > MaxSecondsInside || _advertsMissed >= MaxAdvertsMissed))
         {
             _restUntil = now + RestSeconds;
             _report.ArmoryVisitsCut++;
-            BackToBattle(scene);
+            BackToBattle(scene, peek!);
             return true;
         }
         if (peek?.Owner.GetComponent<UpgradeWeaponPopupView>() is { } popup)
@@ -75,36 +83,29 @@ public sealed class ArmoryPlayer
         if (peek?.Owner.GetComponent<ArmoryScreenView>() is { } armory)
         {
             if (!PressCaseSlot(project.ArmoryDataProxy, armory, advertPlaying) && !PressWeapon(project, armory, powerPerGold, weaponPower))
-                Leave(scene, now);
+                Leave(scene, peek!, now);
             return true;
         }
         if (peek?.Owner.GetComponent<ShopScreenView>() is { } shop)
         {
             if (!PressShopSlot(project, shop, advertPlaying))
-                Leave(scene, now);
+                Leave(scene, peek!, now);
             return true;
         }
         if (peek is not null || now < _restUntil)
             return false;
         if (CaseSlotToPress(project.ArmoryDataProxy) >= 0 || WorthUpgrading(project, powerPerGold, weaponPower) is not null)
-            return Open(scene, "armoryButton", now);
+            return PressTab(scene, "armoryButton");
         if (ShopSlotToPress(project) >= 0)
-            return Open(scene, "shopButton", now);
+            return PressTab(scene, "shopButton");
         return false;
     }
 
-    private bool Open(Engine.Scene.SceneTree scene, string tab, double now)
-    {
-        _openedAt = now;
-        _advertsMissed = 0;
-        return PressTab(scene, tab);
-    }
-
     /// <summary>Back to the battle with nothing left to press; what could not be pressed waits a minute.</summary>
-    private void Leave(Engine.Scene.SceneTree scene, double now)
+    private void Leave(Engine.Scene.SceneTree scene, Game.Features.Navigation.ScreenPresenter screen, double now)
     {
         _restUntil = now + 60;
-        BackToBattle(scene);
+        BackToBattle(scene, screen);
     }
 
     /// <summary>The weapon whose upgrade is due, to save for: its cards are there and it beats the line upgrades.</summary>
@@ -244,7 +245,12 @@ public sealed class ArmoryPlayer
         return true;
     }
 
-    private static void BackToBattle(Engine.Scene.SceneTree scene) => PressTab(scene, "gameButton");
+    /// <summary>The battle tab, or the screen's own close button while the tab bar does not offer it.</summary>
+    private static void BackToBattle(Engine.Scene.SceneTree scene, Game.Features.Navigation.ScreenPresenter screen)
+    {
+        if (!PressTab(scene, "gameButton") && screen.Owner.GetComponent<Game.Features.Navigation.ProtoScreenView>()?.CloseButton is { IsUsable: true } close)
+            close.Click();
+    }
 
     private static Button? Find(Engine.Scene.SceneTree scene, string name) =>
         scene.Roots.Select(root => root.FindInDescendants(name)).FirstOrDefault(found => found is not null)?.GetComponent<Button>();

@@ -151,6 +151,7 @@ public sealed class PacingBot
         var scene = application.MainScene!;
         var tapArea = scene.Battle.TapDamageView;
         var advertPlaying = IsAdvertPlaying(application);
+        WatchTopScreen(project.ScreenNavigationSystem, advertPlaying);
         if (advertPlaying && !_advertWasPlaying)
             _report.AdvertsWatched++;
         _advertWasPlaying = advertPlaying;
@@ -406,6 +407,16 @@ public sealed class PacingBot
                     return;
                 }
             }
+            // A screen that has stood still for a minute with nothing to press (the armory opened by a victory
+            // popup's VIEW while a boss's clock runs, say) is left the way a player leaves it, by the battle tab;
+            // the report names each one, so a screen the game fails to close shows there.
+            if (Now - _topSince >= StuckScreenSeconds
+                && application.MainScene!.Scene.Roots.Select(r => r.FindInDescendants("gameButton")).FirstOrDefault(b => b is not null)?.GetComponent<Button>() is { IsUsable: true } battle)
+            {
+                battle.Click();
+                _report.StuckScreensLeft[screen.Owner.Name] = _report.StuckScreensLeft.GetValueOrDefault(screen.Owner.Name) + 1;
+                _topSince = Now;
+            }
         }
         finally
         {
@@ -413,8 +424,25 @@ public sealed class PacingBot
         }
     }
 
+    /// <summary>
+    /// How long the screen in front has stood there: from when it came on top, however briefly another stood
+    /// over it, not counting its transitions and the adverts played over it.
+    /// </summary>
+    private void WatchTopScreen(Game.Features.Navigation.ScreenNavigationSystem navigation, bool advertPlaying)
+    {
+        var top = navigation.GetNavigationPeek();
+        if (top != _top || advertPlaying || navigation.CheckAnimationPlaying())
+        {
+            _top = top;
+            _topSince = Now;
+        }
+    }
+
     private Game.Features.Navigation.ScreenPresenter? _advertTakenIn;
     private bool _advertWasPlaying;
+    private Game.Features.Navigation.ScreenPresenter? _top;
+    private double _topSince;
+    private const double StuckScreenSeconds = 60;
     private int _advertAttempts;
     private const int AdvertAttempts = 10;
 

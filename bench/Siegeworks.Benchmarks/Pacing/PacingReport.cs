@@ -59,6 +59,9 @@ public sealed class PacingReport(string player)
     /// <summary>Looks into the armory or the shop cut short (too long inside, or its adverts did not come).</summary>
     public int ArmoryVisitsCut { get; set; }
 
+    /// <summary>Screens that stood still with nothing to press and were left by the battle tab, by name.</summary>
+    public SortedDictionary<string, int> StuckScreensLeft { get; } = new(StringComparer.Ordinal);
+
     public bool Finished { get; set; }
 
     /// <summary>Calendar seconds from the first start to the end of the run.</summary>
@@ -100,6 +103,8 @@ public sealed class PacingReport(string player)
         text.AppendLine("gold earned: " + string.Join(", ", Gold.Select(p => $"{p.Key} {p.Value:0.00e0} ({p.Value / total:P1})")));
         text.AppendLine($"cases: {string.Join(", ", CasesWon.Select(p => $"{p.Key} {p.Value}"))}; {CasesOpened} collected from a slot, {CasesSpedUp} sped up, "
             + $"{FreeCasesTaken} free, {CasesBought} bought; {DiamondsEarned} diamonds earned; {WeaponUpgrades} weapon upgrades; {ArmoryVisitsCut} looks into the armory cut short");
+        if (StuckScreensLeft.Count > 0)
+            text.AppendLine("screens that stood still with nothing to press, left by the battle tab: " + string.Join(", ", StuckScreensLeft.Select(p => $"{p.Key} {p.Value}")));
         text.AppendLine($"{(Finished ? "finished" : "not finished")} after {Time(Seconds)} ({Time(PlayedSeconds)} at the screen, {Visits} visits, {Purchases} purchases, {BossRetries} boss retries, {AdvertsWatched} adverts ({Time(AdvertSeconds)}), {HelicoptersTaken} helicopter taps, {StrikesFired} strikes)");
         return text.ToString();
     }

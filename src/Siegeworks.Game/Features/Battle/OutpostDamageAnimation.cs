@@ -22,25 +22,23 @@ public sealed class OutpostDamageAnimation : Component, IDisposable
 
     private readonly TweenManager _tweens;
     private readonly IRandomSource _random;
-    // The boss is hit many times a second: the steps of a number are made once and reused by every hit.
+    // The boss is hit many times a second: a number keeps one tween over its second (fade in, rise, fade
+    // out) and replays it for every hit.
     private readonly Action _backToPool;
-    private readonly Func<Vector3> _getPosition;
-    private readonly Action<Vector3> _setPosition;
-    private readonly Func<float> _getAlpha;
-    private readonly Action<float> _setAlpha;
+    private readonly Func<float> _getProgress;
+    private readonly Action<float> _setProgress;
     private Tween? _animation;
+    private Vector3 _from;
     private BigAmount _shownDamage;
-    private string? _shownText;
+    private bool _isDamageShown;
 
     public OutpostDamageAnimation(TweenManager tweens, IRandomSource random)
     {
         _tweens = tweens;
         _random = random;
         _backToPool = Dispose;
-        _getPosition = () => Owner.WorldPosition;
-        _setPosition = p => Owner.WorldPosition = p;
-        _getAlpha = GetAlpha;
-        _setAlpha = SetAlpha;
+        _getProgress = static () => 0f;
+        _setProgress = SetProgress;
     }
 
     public required Text DamageText { get; init; }
@@ -55,12 +53,12 @@ public sealed class OutpostDamageAnimation : Component, IDisposable
     /// <summary>Shows the hit's text; a number that showed the same amount last time keeps its text.</summary>
     public void UpdateDamageText(BigAmount damage)
     {
-        if (_shownText is null || damage != _shownDamage)
-        {
-            _shownText = DamageAnimation.FormatDamage(damage);
-            _shownDamage = damage;
-        }
-        DamageText.Value = _shownText;
+        if (_isDamageShown && damage == _shownDamage)
+            return;
+        Span<char> text = stackalloc char[AmountNotation.MaxLength + 1];
+        DamageText.SetValue(text[..DamageAnimation.FormatDamage(damage, text)]);
+        _shownDamage = damage;
+        _isDamageShown = true;
     }
 
     /// <summary>
@@ -79,15 +77,19 @@ public sealed class OutpostDamageAnimation : Component, IDisposable
     public void PlayOutpostDamageAnimation(SceneObject anchor, Vector3 offset)
     {
         Owner.WorldPosition = anchor.WorldPosition + offset;
+        _from = Owner.WorldPosition;
         DamageText.Color = DamageText.Color.WithAlpha(0f);
-        _animation?.Kill();
-        _animation = _tweens.Sequence()
-            .Append(Fade(1f, FadeInSeconds))
-            .Insert(0f, _tweens.To(_getPosition, _setPosition, Owner.WorldPosition + new Vector3(0f, Rise, 0f), RiseSeconds)
-                .SetTarget(Owner, SceneTweenExtensions.PositionMember))
-            .Insert(FadeOutAtSeconds, Fade(0f, FadeOutSeconds))
-            .InsertCallback(RiseSeconds, _backToPool)
-            .OwnedBy(Lifetime);
+        if (_animation is null)
+        {
+            _animation = _tweens.To(_getProgress, _setProgress, 1f, RiseSeconds)
+                .SetEase(Eases.Linear)
+                .OnComplete(_backToPool)
+                .OwnedBy(Lifetime);
+        }
+        else
+        {
+            _animation.Restart();
+        }
     }
 
     /// <summary>Back to its pool, which ends its animation.</summary>
@@ -99,10 +101,17 @@ public sealed class OutpostDamageAnimation : Component, IDisposable
         pool.Despawn(this);
     }
 
-    private float GetAlpha() => DamageText.Color.A;
-
-    private void SetAlpha(float alpha) => DamageText.Color = DamageText.Color.WithAlpha(alpha);
-
-    private Tween Fade(float alpha, float seconds) =>
-        _tweens.To(_getAlpha, _setAlpha, alpha, seconds).SetTarget(DamageText, SceneTweenExtensions.AlphaMember);
+    // The number's second, at linear time: it fades in over the first 0.4 s, rises two units over the whole
+    // second and fades out from 0.5 s to 0.9 s, each step eased as the game's tweens are.
+    private void SetProgress(float progress)
+    {
+        var time = progress * RiseSeconds;
+        var alpha = time < FadeInSeconds
+            ? Eases.Default(time / FadeInSeconds)
+            : time < FadeOutAtSeconds
+                ? 1f
+                : 1f - Eases.Default(Math.Min(1f, (time - FadeOutAtSeconds) / FadeOutSeconds));
+        DamageText.Color = DamageText.Color.WithAlpha(alpha);
+        Owner.WorldPosition = _from + new Vector3(0f, Rise * Eases.Default(progress), 0f);
+    }
 }

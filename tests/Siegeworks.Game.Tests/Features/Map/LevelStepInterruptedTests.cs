@@ -74,15 +74,21 @@ public sealed class LevelStepInterruptedTests
         Assert.False(game.MainScene.MapScreenView.GetCanvas().OverrideSorting);
     }
 
-    [Fact]
-    public void A_reward_popup_over_the_step_leaves_no_hidden_map_behind_and_later_steps_still_show()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_popup_over_the_step_leaves_no_hidden_map_behind_and_later_steps_still_show(bool helicopterCase)
     {
         using var game = StartAt(12);
         var navigation = game.Project.ScreenNavigationSystem;
         LevelFell(game);
         game.RunSeconds(1);
-        // The helicopter's case, paid after its advert, comes up at once over whatever is open.
-        navigation.Show<VictoryPopupView>((Rarity.Common, VictoryPopupType.Helicopter));
+        // The helicopter's case, paid after its advert, comes up at once over whatever is open; so do the
+        // settings when the player taps the gear in the header, which the map leaves uncovered.
+        if (helicopterCase)
+            navigation.Show<VictoryPopupView>((Rarity.Common, VictoryPopupType.Helicopter));
+        else
+            game.Play("tap settingsButton");
         game.RunSeconds(7);
 
         Assert.False(game.MainScene.MapScreenView.GetScreenPresenter().IsOnPosition);
@@ -90,8 +96,8 @@ public sealed class LevelStepInterruptedTests
 
         // The next level falls while the popup is still up; its step waits for the popup.
         LevelFell(game);
-        game.Play("""
-            tap claimButton
+        game.Play($"""
+            tap {(helicopterCase ? "claimButton" : "SettingsPopupView/closeButton")}
             wait 1
             expect MapScreenView
             """);
