@@ -5,8 +5,9 @@ using Siegeworks.Engine.Platform;
 namespace Siegeworks.Desktop.Platform;
 
 /// <summary>
-/// Writes a file anew through the C library's open, write, fsync and close, so that replacing the save (many
-/// times a minute) makes no garbage: .NET's file handle is an object for every write. Paths are encoded once.
+/// Writes a file anew through the C library's open, flock, ftruncate, write, fsync and close, so that replacing
+/// the save (many times a minute) makes no garbage: .NET's file handle is an object for every write. Paths are
+/// encoded once. The file is locked as .NET locks it, and emptied only once the lock is held.
 /// Failures say what the system said, as .NET's own file calls do: an <see cref="IOException"/> carrying the
 /// error number (a full or read-only disk), or an <see cref="UnauthorizedAccessException"/> where writing is
 /// not allowed. The open flags are Linux's; elsewhere, or without a C library under that name, the managed
@@ -16,7 +17,6 @@ internal sealed unsafe partial class UnixFileWriter : IFileWriter
 {
     private const int WriteOnly = 0x1;
     private const int Create = 0x40;
-    private const int Truncate = 0x200;
     private const int CloseOnExec = 0x80000;
     // rw-rw-rw-, less the umask, as .NET creates files.
     private const int ReadWriteForAll = 0x1B6;
@@ -26,7 +26,12 @@ internal sealed unsafe partial class UnixFileWriter : IFileWriter
     private const int Interrupted = 4;
     private const int AccessDenied = 13;
     private const int IsAFolder = 21;
+    private const int InvalidArgument = 22;
     private const int NameTooLong = 36;
+
+    private const int WouldBlock = 11;
+    private const int ExclusiveLock = 2;
+    private const int DoNotWait = 4;
 
     private const int MostPathsKept = 16;
 
@@ -57,12 +62,19 @@ internal sealed unsafe partial class UnixFileWriter : IFileWriter
 
     private void WriteWithLibrary(string path, ReadOnlySpan<byte> bytes, bool flushToDisk)
     {
-        var descriptor = Open(EncodedPath(path), WriteOnly | Create | Truncate | CloseOnExec, ReadWriteForAll);
+        // Opened whole and emptied only once locked, so a writer that is refused the lock has not emptied it.
+        var descriptor = Open(EncodedPath(path), WriteOnly | Create | CloseOnExec, ReadWriteForAll);
         if (descriptor < 0)
             throw Failure(Marshal.GetLastPInvokeError(), path);
         var open = true;
         try
         {
+            // As .NET's own writer does: a file another writer holds is not written into at the same time.
+            if (Lock(descriptor, ExclusiveLock | DoNotWait) != 0 && Marshal.GetLastPInvokeError() == WouldBlock)
+                throw new IOException($"The process cannot access the file '{path}' because it is being used by another process.", WouldBlock);
+            // Only a plain file can be emptied; a device takes the bytes as they come, as with .NET's writer.
+            if (Truncate(descriptor, 0) != 0 && Marshal.GetLastPInvokeError() is var refused and not InvalidArgument)
+                throw Failure(refused, path);
             fixed (byte* start = bytes)
             {
                 var done = 0;
@@ -127,6 +139,12 @@ internal sealed unsafe partial class UnixFileWriter : IFileWriter
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true)]
     private static partial int Open(byte[] path, int flags, int mode);
+
+    [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static partial int Lock(int descriptor, int operation);
+
+    [LibraryImport("libc", EntryPoint = "ftruncate", SetLastError = true)]
+    private static partial int Truncate(int descriptor, long length);
 
     [LibraryImport("libc", EntryPoint = "write", SetLastError = true)]
     private static partial nint Write(int descriptor, byte* buffer, nuint count);

@@ -71,6 +71,7 @@ public sealed class UnixFileWriterTests : IDisposable
         "full device",
         "missing folder",
         "folder in the way",
+        "held by another writer",
     };
 
     [Theory]
@@ -81,10 +82,14 @@ public sealed class UnixFileWriterTests : IDisposable
         {
             "full device" => "/dev/full",
             "missing folder" => _folder["gone/save.dat.tmp"],
-            _ => _folder["in-the-way"],
+            "folder in the way" => _folder["in-the-way"],
+            _ => _folder["held.tmp"],
         };
         if (refusal == "folder in the way")
             Directory.CreateDirectory(path);
+        using var holder = refusal == "held by another writer"
+            ? File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None)
+            : null;
 
         var managed = Record.Exception(() => ManagedFileWriter.Instance.WriteNew(path, new byte[64], flushToDisk: true));
         var native = Record.Exception(() => new UnixFileWriter().WriteNew(path, new byte[64], flushToDisk: true));
@@ -94,5 +99,17 @@ public sealed class UnixFileWriterTests : IDisposable
         Assert.IsType(managed.GetType(), native);
         Assert.Equal(SaveWriteProblem.ReasonFor(managed), SaveWriteProblem.ReasonFor(native));
         Assert.Contains(path, native.Message);
+    }
+
+    [Fact]
+    public void A_writer_refused_the_lock_leaves_what_the_holder_wrote()
+    {
+        var path = _folder["save.dat.tmp"];
+        using var holder = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        RandomAccess.Write(holder, new byte[] { 1, 2, 3 }, 0);
+
+        Assert.Throws<IOException>(() => new UnixFileWriter().WriteNew(path, new byte[64], flushToDisk: false));
+
+        Assert.Equal(3, new FileInfo(path).Length);
     }
 }
