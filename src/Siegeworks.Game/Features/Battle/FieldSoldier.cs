@@ -10,7 +10,9 @@ namespace Siegeworks.Game.Features.Battle;
 /// its slot, its place in the round of shots of its fire interval, and its death. Nothing here runs per
 /// frame or per shot: the battleground wakes a walker when it arrives, its fire ring finds its shots, and
 /// its hit points are what it came with less what the field has taken since (<see cref="VolleyLedger"/>).
-/// A figure (<see cref="BattleSoldierPresenter"/>) shows a soldier only while it is in sight.
+/// A figure (<see cref="BattleSoldierPresenter"/>) shows a soldier only while it is in sight. Once its death
+/// clip has ended it leaves the field and waits to be placed again for a later arrival: hold one no longer
+/// than it stands there (<see cref="IsRemoved"/>).
 /// </summary>
 public sealed class FieldSoldier : IBattleUnit
 {
