@@ -4,9 +4,10 @@ using Siegeworks.Engine.Timing;
 namespace Siegeworks.Benchmarks;
 
 /// <summary>
-/// One 60 fps frame of the scheduler with 10,000 live repeating timers (periods of half a second to five
-/// seconds, as lines, volleys, soldiers' fire and tickers have), against the least work that can do the same:
-/// a flat array of due times checked and advanced in place.
+/// One 60 fps frame of the scheduler with 10,000 live repeating timers, against the least work that can do
+/// the same by looking at every timer: a flat array of due times checked and advanced in place. Busy timers
+/// have periods of half a second to five seconds (as lines, volleys, soldiers' fire and tickers have); distant
+/// ones ten minutes to an hour (boosters, offers, reminders), where a frame has next to nothing due.
 /// </summary>
 [MemoryDiagnoser]
 public class SchedulerBenchmarks
@@ -21,6 +22,9 @@ public class SchedulerBenchmarks
     private double _time;
     private long _fired;
 
+    [Params(false, true)]
+    public bool Distant { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -29,7 +33,7 @@ public class SchedulerBenchmarks
         Action tick = () => _fired++;
         for (var i = 0; i < TimerCount; i++)
         {
-            var period = 0.5f + (float)random.NextDouble() * 4.5f;
+            var period = Distant ? 600f + (float)random.NextDouble() * 3000f : 0.5f + (float)random.NextDouble() * 4.5f;
             _scheduler.Every(period, tick);
             _period[i] = period;
             _due[i] = period;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 
 namespace Siegeworks.Engine.Timing;
 
@@ -30,6 +31,7 @@ public sealed class Scheduler : IFrameSystem
     private readonly DueOrder _dueOrder = new();
     private DueWork[] _due = new DueWork[16];
     private int _dueCount;
+    private bool _dueInOrder;
     private int _staleInTimeQueue;
     private long _nextOrder;
 
@@ -173,6 +175,7 @@ public sealed class Scheduler : IFrameSystem
 
     private void CollectDue()
     {
+        _dueInOrder = true;
         var reached = Time + DueTolerance;
         while (_byTime.FirstDue <= reached)
         {
@@ -188,23 +191,22 @@ public sealed class Scheduler : IFrameSystem
 
         if (_byFrame.Count > 0)
         {
-            // Waits that are not due yet move to the other list; work run this frame waits anew in the emptied one.
+            // Waits that are not due yet move to the other list; work run this frame waits anew in the emptied
+            // one. A wait of a run that has ended is dropped here or, if due, where it would have run.
             var waiting = _byFrame;
             _byFrame = _byFrameNext;
-            foreach (var wait in waiting)
+            foreach (ref readonly var wait in CollectionsMarshal.AsSpan(waiting))
             {
-                if (!wait.IsCurrent)
-                    continue;
                 if (wait.Frame <= Frame)
                     AddDue(wait);
-                else
+                else if (wait.IsCurrent)
                     _byFrame.Add(wait);
             }
             waiting.Clear();
             _byFrameNext = waiting;
         }
 
-        if (_dueCount > 1)
+        if (!_dueInOrder)
             _dueOrder.Sort(_due, _dueCount);
     }
 
@@ -212,6 +214,8 @@ public sealed class Scheduler : IFrameSystem
     {
         if (_dueCount == _due.Length)
             Array.Resize(ref _due, _dueCount * 2);
+        if (_dueCount > 0 && due.Order < _due[_dueCount - 1].Order)
+            _dueInOrder = false;
         _due[_dueCount++] = due;
     }
 }

@@ -109,12 +109,18 @@ public sealed class TweenManager : IFrameSystem
             var tween = _active[i];
             if (tween.Parent is null && tween.IsActive && !tween.IsPaused && !tween.IsPending)
                 tween.Advance(deltaTime);
-            if (IsStandalone(tween))
-                _active[kept++] = tween;
-            else
+            if (!IsStandalone(tween))
+            {
                 Unlist(tween);
+                continue;
+            }
+            // Rewritten only when something before it left: a store into the list is not free.
+            if (kept != i)
+                _active[kept] = tween;
+            kept++;
         }
-        _active.RemoveRange(kept, _active.Count - kept);
+        if (kept < _active.Count)
+            _active.RemoveRange(kept, _active.Count - kept);
     }
 
     private T Track<T>(T tween) where T : Tween
