@@ -10,6 +10,16 @@ internal sealed class DueOrder
 
     private DueWork[] _buffer = [];
 
+    /// <summary>
+    /// Makes room for sorting <paramref name="capacity"/> items, so the buffer grows when the due list does
+    /// (a frame with more due work than ever before) and never later, in some frame that is merely out of order.
+    /// </summary>
+    public void Reserve(int capacity)
+    {
+        if (capacity > InsertionLimit && _buffer.Length < capacity)
+            _buffer = new DueWork[capacity];
+    }
+
     public void Sort(DueWork[] items, int count)
     {
         if (count <= InsertionLimit)
@@ -17,8 +27,7 @@ internal sealed class DueOrder
             InsertionSort(items, 0, count);
             return;
         }
-        if (_buffer.Length < count)
-            _buffer = new DueWork[Math.Max(count, _buffer.Length * 2)];
+        Reserve(count);
         for (var start = 0; start < count; start += InsertionLimit)
             InsertionSort(items, start, Math.Min(start + InsertionLimit, count));
         var from = items;

@@ -213,7 +213,10 @@ public sealed class Scheduler : IFrameSystem
     private void AddDue(in DueWork due)
     {
         if (_dueCount == _due.Length)
+        {
             Array.Resize(ref _due, _dueCount * 2);
+            _dueOrder.Reserve(_due.Length);
+        }
         if (_dueCount > 0 && due.Order < _due[_dueCount - 1].Order)
             _dueInOrder = false;
         _due[_dueCount++] = due;

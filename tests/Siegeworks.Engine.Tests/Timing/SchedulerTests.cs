@@ -262,4 +262,20 @@ public class SchedulerTests
         Assert.Equal(expected.OrderBy(e => e.Frame).ThenBy(e => e.Id), fired);
         Assert.Equal(0, _scheduler.ActiveCount);
     }
+    [Fact]
+    public void AFrameWhoseDueWorkComesOutOfOrderAllocatesNothingOnceAsMuchHasBeenDue()
+    {
+        Action nothing = () => { };
+        for (var i = 0; i < 300; i++)
+            _scheduler.After(0.05f, nothing);
+        _scheduler.Update(Frame);
+
+        // As many again, the later started falling due the earlier: the frame has to put them in start order.
+        for (var i = 0; i < 300; i++)
+            _scheduler.After(0.09f - i * 0.0002f, nothing);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _scheduler.Update(Frame);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, _scheduler.ActiveCount);
+    }
 }
