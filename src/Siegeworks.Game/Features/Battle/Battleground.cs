@@ -56,7 +56,11 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     private readonly PriorityQueue<FieldSoldier, FieldClockKey> _walkers = new();
     // Standing soldiers, one ring per fire interval, and the rings with a shot due in the frame being run.
     private readonly List<FireRing> _rings = new();
-    private readonly PriorityQueue<FireRing, FieldClockKey> _dueRings = new();
+    // The rings are few (one per fire interval), so the frame's due ones are merged by looking at each head.
+    private DueRing[] _dueRings = new DueRing[8];
+    private int _dueRingCount;
+    // Deaths started since the field was made: a death can leave a gap at a ring's head.
+    private long _deathsStarted;
     private readonly List<VolleyLedger> _ledgers = new();
     private readonly List<FieldSoldier> _fallen = new();
     private readonly List<FieldSoldier> _inSight = new();
@@ -289,6 +293,7 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     internal void OnDeathStarted(FieldSoldier soldier, bool wasDying)
     {
         SoldiersTouched++;
+        _deathsStarted++;
         _dying.Enqueue((soldier, soldier.Order, soldier.DeathStartedAt));
         if (wasDying)
             return;
@@ -354,20 +359,29 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
         }
 
         var limit = time + Tolerance;
-        _dueRings.Clear();
+        _dueRingCount = 0;
         foreach (var ring in _rings)
         {
             if (ring.TryPeek(out var key) && key.Due <= limit)
-                _dueRings.Enqueue(ring, key);
+                AddDueRing(new DueRing(ring, key, _deathsStarted));
         }
-        while (_dueRings.TryDequeue(out var ring, out var key))
+        while (_dueRingCount > 0)
         {
-            // A shot can sweep the field (a boss emptied), so the ring is asked again.
-            if (!ring.TryPeek(out var now) || now.Due > limit)
-                continue;
-            if (now != key)
+            var first = 0;
+            for (var i = 1; i < _dueRingCount; i++)
             {
-                _dueRings.Enqueue(ring, now);
+                if (_dueRings[i].Next.CompareTo(_dueRings[first].Next) < 0)
+                    first = i;
+            }
+            var (ring, key, deathsSeen) = _dueRings[first];
+            // A shot can fell soldiers (a boss emptied sweeps the field): a ring whose head may have died is
+            // asked again.
+            if (deathsSeen != _deathsStarted)
+            {
+                if (!ring.TryPeek(out var now) || now.Due > limit)
+                    RemoveDueRing(first);
+                else
+                    _dueRings[first] = new DueRing(ring, now, _deathsStarted);
                 continue;
             }
             if (!_battleController.CanHitEnemy())
@@ -378,14 +392,30 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
             SoldiersTouched++;
             ring.Fire().Shoot();
             if (ring.TryPeek(out var next) && next.Due <= limit)
-                _dueRings.Enqueue(ring, next);
+                _dueRings[first] = new DueRing(ring, next, _deathsStarted);
+            else
+                RemoveDueRing(first);
         }
+    }
+
+    private void AddDueRing(DueRing due)
+    {
+        if (_dueRingCount == _dueRings.Length)
+            Array.Resize(ref _dueRings, _dueRings.Length * 2);
+        _dueRings[_dueRingCount++] = due;
+    }
+
+    private void RemoveDueRing(int index)
+    {
+        _dueRings[index] = _dueRings[--_dueRingCount];
+        _dueRings[_dueRingCount] = default;
     }
 
     private void LoseShotsThrough(double time)
     {
         _lostThrough = time;
-        _dueRings.Clear();
+        Array.Clear(_dueRings, 0, _dueRingCount);
+        _dueRingCount = 0;
         _battleController.EnemyMissed();
     }
 

@@ -75,6 +75,7 @@ public sealed class FieldSoldier : IBattleUnit
         FallsAt = VolleyLedger.FallsAt(_takenAtArrival, _baseHp);
         IsOnBattlePosition = false;
         IsDying = false;
+        FiringOrder = -1;
         IsPoofing = false;
         IsRemoved = false;
         DeathStartedAt = 0;
@@ -158,6 +159,12 @@ public sealed class FieldSoldier : IBattleUnit
     /// <summary>The ledger's total at which it falls.</summary>
     internal double FallsAt { get; private set; }
 
+    /// <summary>
+    /// Its arrival order while it stands and fires, else −1: what its fire ring reads to tell a soldier still
+    /// in its place from a gap, in one look.
+    /// </summary>
+    internal int FiringOrder { get; private set; } = -1;
+
     /// <summary>Its place in its fire interval's round (its arrival time modulo the interval), once it stands.</summary>
     internal double Phase { get; private set; }
 
@@ -206,6 +213,7 @@ public sealed class FieldSoldier : IBattleUnit
         if (!wasDying)
             _hpAtDeath = BaseHpLeft;
         IsDying = true;
+        FiringOrder = -1;
         IsPoofing = isPoofAnimation;
         DeathStartedAt = _field.DeathClock;
         Figure?.PlayDeath(isPoofAnimation);
@@ -230,6 +238,7 @@ public sealed class FieldSoldier : IBattleUnit
         }
         Position = Target;
         IsOnBattlePosition = true;
+        FiringOrder = Order;
         return true;
     }
 

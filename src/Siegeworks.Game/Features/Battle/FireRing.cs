@@ -201,6 +201,6 @@ internal sealed class FireRing
 
         public double Phase { get; } = phase;
 
-        public bool IsFiring => Soldier.Order == Order && Soldier.IsShooting;
+        public bool IsFiring => Soldier.FiringOrder == Order;
     }
 }

@@ -117,6 +117,33 @@ public sealed class BattlegroundTests
         Assert.Equal(figures.ToHashSet(), battle.Soldiers.Select(s => s.Figure!).ToHashSet());
     }
 
+    [Fact]
+    public void A_shot_that_sweeps_the_field_is_the_last_one_even_in_a_long_frame_with_shots_of_other_intervals_due()
+    {
+        using var battle = new BattleFixture();
+        battle.Send(BattleFixture.Soldier(damage: 1, fireInterval: 0.5f), BattleFixture.Soldier(damage: 1, fireInterval: 0.7f),
+            BattleFixture.Soldier(damage: 1, fireInterval: 0.5f), BattleFixture.Soldier(damage: 1, fireInterval: 0.9f));
+        battle.WalkAllIn();
+        var soldiers = battle.Soldiers.ToList();
+        var shots = 0;
+        foreach (var soldier in soldiers)
+        {
+            // The first shot of the long frame ends the battle, as the shot that fells a boss does.
+            soldier.DealDamage += _ =>
+            {
+                if (shots++ == 0)
+                    battle.Battleground.ClearSquads();
+            };
+        }
+        Assert.True(battle.Outpost!.CanBeHit());
+
+        // Two seconds at once: every interval has shots due in it, and guards stand to take them.
+        battle.Loop.Step(2f);
+
+        Assert.Equal(1, shots);
+        Assert.All(soldiers, s => Assert.True(s.IsPoofing || s.IsRemoved));
+    }
+
     [Theory]
     [InlineData(10, BattleArtKeys.DesertField, "desert")]
     [InlineData(11, BattleArtKeys.ForestField, "forest")]
