@@ -43,6 +43,22 @@ internal sealed class DueOrder
         Array.Clear(_buffer, 0, count);
     }
 
+    /// <summary>Puts waiting work in start order (it is nearly there: insertion).</summary>
+    public static void SortByOrder(Span<ScheduledWork> works)
+    {
+        for (var i = 1; i < works.Length; i++)
+        {
+            var work = works[i];
+            var j = i - 1;
+            while (j >= 0 && works[j].Order > work.Order)
+            {
+                works[j + 1] = works[j];
+                j--;
+            }
+            works[j + 1] = work;
+        }
+    }
+
     private static void InsertionSort(DueWork[] items, int start, int end)
     {
         for (var i = start + 1; i < end; i++)

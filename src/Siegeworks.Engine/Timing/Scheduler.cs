@@ -205,6 +205,7 @@ public sealed class Scheduler : IFrameSystem
         // Frame waits stay in their list while they wait again; one that ended or now waits on time leaves it.
         var waiting = CollectionsMarshal.AsSpan(_byFrame);
         var kept = 0;
+        var listInOrder = true;
         for (var i = 0; i < waiting.Length; i++)
         {
             var work = waiting[i];
@@ -213,6 +214,8 @@ public sealed class Scheduler : IFrameSystem
                 work.InFrameList = false;
                 continue;
             }
+            if (kept > 0 && work.Order < waiting[kept - 1].Order)
+                listInOrder = false;
             if (kept != i)
                 waiting[kept] = work;
             kept++;
@@ -224,6 +227,10 @@ public sealed class Scheduler : IFrameSystem
         }
         if (kept < waiting.Length)
             _byFrame.RemoveRange(kept, waiting.Length - kept);
+        // A work started again keeps its place in the list under a new start; put the list back in start order
+        // once, so the frames after gather their due work in order and need no sorting.
+        if (!listInOrder)
+            DueOrder.SortByOrder(CollectionsMarshal.AsSpan(_byFrame));
 
         if (!_dueInOrder)
             _dueOrder.Sort(_due, _dueCount);
