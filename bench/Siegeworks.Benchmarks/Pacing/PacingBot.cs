@@ -446,9 +446,12 @@ public sealed class PacingBot
     private int _advertAttempts;
     private const int AdvertAttempts = 10;
 
-    /// <summary>An advert on screen is watched to its end before anything else is pressed.</summary>
+    /// <summary>
+    /// An advert on screen is watched to its end before anything else is pressed. The house advert is one view,
+    /// made once in the persistent scene: asking it costs nothing, searching every scene each frame did.
+    /// </summary>
     private static bool IsAdvertPlaying(GameApplication application) =>
-        application.SceneManager.LoadedScenes.Any(scene => scene.FindComponent<HouseAdvertView>(includeInactive: false) is { IsActiveInHierarchy: true });
+        application.Project.Adverts.HouseAdvertView is { IsActiveInHierarchy: true };
 
     private readonly Queue<(double At, double Gold)> _income = new();
     private double _incomeSum;

@@ -1,7 +1,7 @@
 namespace Siegeworks.Engine.Timing;
 
-/// <summary>A run of some work that is due this frame (or, in the frame list, on a frame to come).</summary>
-internal readonly record struct DueWork(long Order, ScheduledWork Work, int Run, int Frame)
+/// <summary>A run of some work that is due this frame.</summary>
+internal readonly record struct DueWork(long Order, ScheduledWork Work, int Run)
 {
     public bool IsCurrent => Work.Run == Run && Work.IsRunning;
 }

@@ -78,6 +78,9 @@ internal sealed class RoutineWork(Scheduler owner) : ScheduledWork(owner)
             }
             switch (top.Current)
             {
+                case null:
+                    WaitFrames(1);
+                    return true;
                 case WaitForSeconds wait:
                     _waitKind = WaitingForTime;
                     _resumeAt = Owner.Time + wait.Seconds;

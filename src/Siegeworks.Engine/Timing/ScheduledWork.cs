@@ -22,6 +22,14 @@ internal abstract class ScheduledWork(Scheduler owner) : IDisposable, IFinishabl
     /// <summary>The current run waits in the scheduler's time queue.</summary>
     public bool InTimeQueue { get; set; }
 
+    /// <summary>The current run waits for <see cref="ResumeFrame"/>.</summary>
+    public bool WaitsOnFrame { get; set; }
+
+    public int ResumeFrame { get; set; }
+
+    /// <summary>It is in the scheduler's list of frame waits (a wait that has ended leaves it at the next frame).</summary>
+    public bool InFrameList { get; set; }
+
     bool IFinishable.IsFinished => !IsRunning;
 
     /// <summary>Does what has fallen due, then waits again through the scheduler or ends the run.</summary>

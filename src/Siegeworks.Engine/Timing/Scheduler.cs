@@ -26,8 +26,8 @@ public sealed class Scheduler : IFrameSystem
     private const int StaleSweepAt = 32;
 
     private readonly TimeQueue _byTime = new();
-    private List<DueWork> _byFrame = new();
-    private List<DueWork> _byFrameNext = new();
+    // Work waiting for a frame, each once: a wait is kept on the work itself, so waiting again costs no list entry.
+    private readonly List<ScheduledWork> _byFrame = new();
     private readonly DueOrder _dueOrder = new();
     private DueWork[] _due = new DueWork[16];
     private int _dueCount;
@@ -97,7 +97,7 @@ public sealed class Scheduler : IFrameSystem
         for (var i = 0; i < _dueCount; i++)
         {
             // Earlier work this frame may have stopped this run, or stopped and started it again.
-            var due = _due[i];
+            ref readonly var due = ref _due[i];
             if (due.IsCurrent)
                 due.Work.Step(deltaTime);
         }
@@ -110,8 +110,12 @@ public sealed class Scheduler : IFrameSystem
     {
         for (var i = 0; i < _byTime.Count; i++)
             EndIfCurrent(_byTime[i].Work, _byTime[i].Run);
-        foreach (var waiting in _byFrame)
-            EndIfCurrent(waiting.Work, waiting.Run);
+        foreach (var work in _byFrame)
+        {
+            if (work.WaitsOnFrame)
+                End(work);
+            work.InFrameList = false;
+        }
         for (var i = 0; i < _dueCount; i++)
             EndIfCurrent(_due[i].Work, _due[i].Run);
         _byTime.Clear();
@@ -144,6 +148,7 @@ public sealed class Scheduler : IFrameSystem
             return;
         work.IsRunning = false;
         work.Run++;
+        work.WaitsOnFrame = false;
         ActiveCount--;
         if (work.InTimeQueue)
         {
@@ -161,11 +166,19 @@ public sealed class Scheduler : IFrameSystem
             _staleInTimeQueue = 0;
         }
         work.InTimeQueue = true;
+        work.WaitsOnFrame = false;
         _byTime.Push(new TimedWakeUp(due, work.Order, work, work.Run));
     }
 
-    internal void WaitForFrame(ScheduledWork work, int frame) =>
-        _byFrame.Add(new DueWork(work.Order, work, work.Run, frame));
+    internal void WaitForFrame(ScheduledWork work, int frame)
+    {
+        work.ResumeFrame = frame;
+        work.WaitsOnFrame = true;
+        if (work.InFrameList)
+            return;
+        work.InFrameList = true;
+        _byFrame.Add(work);
+    }
 
     private void EndIfCurrent(ScheduledWork work, int run)
     {
@@ -186,25 +199,31 @@ public sealed class Scheduler : IFrameSystem
                 continue;
             }
             wakeUp.Work.InTimeQueue = false;
-            AddDue(new DueWork(wakeUp.Order, wakeUp.Work, wakeUp.Run, Frame));
+            AddDue(new DueWork(wakeUp.Order, wakeUp.Work, wakeUp.Run));
         }
 
-        if (_byFrame.Count > 0)
+        // Frame waits stay in their list while they wait again; one that ended or now waits on time leaves it.
+        var waiting = CollectionsMarshal.AsSpan(_byFrame);
+        var kept = 0;
+        for (var i = 0; i < waiting.Length; i++)
         {
-            // Waits that are not due yet move to the other list; work run this frame waits anew in the emptied
-            // one. A wait of a run that has ended is dropped here or, if due, where it would have run.
-            var waiting = _byFrame;
-            _byFrame = _byFrameNext;
-            foreach (ref readonly var wait in CollectionsMarshal.AsSpan(waiting))
+            var work = waiting[i];
+            if (!work.WaitsOnFrame)
             {
-                if (wait.Frame <= Frame)
-                    AddDue(wait);
-                else if (wait.IsCurrent)
-                    _byFrame.Add(wait);
+                work.InFrameList = false;
+                continue;
             }
-            waiting.Clear();
-            _byFrameNext = waiting;
+            if (kept != i)
+                waiting[kept] = work;
+            kept++;
+            if (work.ResumeFrame <= Frame)
+            {
+                work.WaitsOnFrame = false;
+                AddDue(new DueWork(work.Order, work, work.Run));
+            }
         }
+        if (kept < waiting.Length)
+            _byFrame.RemoveRange(kept, waiting.Length - kept);
 
         if (!_dueInOrder)
             _dueOrder.Sort(_due, _dueCount);
