@@ -59,8 +59,6 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     // The rings are few (one per fire interval), so the frame's due ones are merged by looking at each head.
     private DueRing[] _dueRings = new DueRing[8];
     private int _dueRingCount;
-    // Deaths started since the field was made: a death can leave a gap at a ring's head.
-    private long _deathsStarted;
     private readonly List<VolleyLedger> _ledgers = new();
     private readonly List<FieldSoldier> _fallen = new();
     private readonly List<FieldSoldier> _inSight = new();
@@ -293,7 +291,6 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     internal void OnDeathStarted(FieldSoldier soldier, bool wasDying)
     {
         SoldiersTouched++;
-        _deathsStarted++;
         _dying.Enqueue((soldier, soldier.Order, soldier.DeathStartedAt));
         if (wasDying)
             return;
@@ -363,7 +360,7 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
         foreach (var ring in _rings)
         {
             if (ring.TryPeek(out var key) && key.Due <= limit)
-                AddDueRing(new DueRing(ring, key, _deathsStarted));
+                AddDueRing(new DueRing(ring, key));
         }
         while (_dueRingCount > 0)
         {
@@ -373,15 +370,17 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
                 if (_dueRings[i].Next.CompareTo(_dueRings[first].Next) < 0)
                     first = i;
             }
-            var (ring, key, deathsSeen) = _dueRings[first];
-            // A shot can fell soldiers (a boss emptied sweeps the field): a ring whose head may have died is
-            // asked again.
-            if (deathsSeen != _deathsStarted)
+            var (ring, key) = _dueRings[first];
+            // A shot can sweep the field (a boss emptied), so the ring is asked again; unchanged, it answers
+            // from what it found last.
+            if (!ring.TryPeek(out var now) || now.Due > limit)
             {
-                if (!ring.TryPeek(out var now) || now.Due > limit)
-                    RemoveDueRing(first);
-                else
-                    _dueRings[first] = new DueRing(ring, now, _deathsStarted);
+                RemoveDueRing(first);
+                continue;
+            }
+            if (now != key)
+            {
+                _dueRings[first] = new DueRing(ring, now);
                 continue;
             }
             if (!_battleController.CanHitEnemy())
@@ -392,7 +391,7 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
             SoldiersTouched++;
             ring.Fire().Shoot();
             if (ring.TryPeek(out var next) && next.Due <= limit)
-                _dueRings[first] = new DueRing(ring, next, _deathsStarted);
+                _dueRings[first] = new DueRing(ring, next);
             else
                 RemoveDueRing(first);
         }

@@ -22,6 +22,9 @@ internal sealed class FireRing
     private int _gaps;
     private int _cursor;
     private long _round;
+    // The next shot as last found, kept until the ring changes: a frame with none due looks at no soldier.
+    private FieldClockKey _next;
+    private bool _nextKnown;
 
     public FireRing(float interval) => _interval = interval;
 
@@ -41,6 +44,11 @@ internal sealed class FireRing
             key = default;
             return false;
         }
+        if (_nextKnown)
+        {
+            key = _next;
+            return true;
+        }
         while (true)
         {
             if (_cursor == _count)
@@ -52,6 +60,8 @@ internal sealed class FireRing
             if (place.IsFiring)
             {
                 key = new FieldClockKey(ShotTime(place.Phase, _round, Interval), place.Order);
+                _next = key;
+                _nextKnown = true;
                 return true;
             }
             _cursor++;
@@ -61,12 +71,14 @@ internal sealed class FireRing
     /// <summary>The soldier whose shot <see cref="TryPeek"/> named fires it: the cursor moves on.</summary>
     public FieldSoldier Fire()
     {
+        _nextKnown = false;
         return _soldiers[_cursor++].Soldier;
     }
 
     /// <summary>Passes every shot due by <paramref name="time"/> without firing it.</summary>
     public void SkipThrough(double time)
     {
+        _nextKnown = false;
         if (_count == 0)
             return;
         var limit = time + Tolerance;
@@ -109,6 +121,7 @@ internal sealed class FireRing
         var phase = time % _interval;
         var nextRound = (long)Math.Round((time - phase) / _interval) + 1;
         soldier.JoinRing(this, phase, nextRound);
+        _nextKnown = false;
         if (Firing == 0)
         {
             // An empty ring starts its rounds anew with this soldier.
@@ -157,6 +170,7 @@ internal sealed class FireRing
     /// <summary>A soldier has stopped firing (it dies or is swept): its place becomes a gap.</summary>
     public void Leave()
     {
+        _nextKnown = false;
         _gaps++;
         if (_gaps > 32 && _gaps * 2 > _count)
             Pack();
