@@ -6,6 +6,7 @@ using Siegeworks.Game.Core.Balances;
 using Siegeworks.Game.Core.Data;
 using Siegeworks.Game.Core.Models;
 using Siegeworks.Game.Core.SaveFile;
+using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Production;
 
 namespace Siegeworks.Benchmarks;
@@ -24,7 +25,8 @@ public sealed class BattleGame : IDisposable
     private readonly DesktopLog _log;
 
     /// <param name="unseen">As the headless host runs: nothing is drawn, so the field's soldiers wear no figures.</param>
-    public BattleGame(Action<GameStateModel>? prepare = null, bool unseen = false)
+    /// <param name="tally">Counts the game's analytics events on their way to the file.</param>
+    public BattleGame(Action<GameStateModel>? prepare = null, bool unseen = false, bool tally = false)
     {
         _folder = Path.Combine(Path.GetTempPath(), "siegeworks-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
@@ -37,10 +39,14 @@ public sealed class BattleGame : IDisposable
         // As a timed headless run writes them: a few lines at a time.
         _analytics.GatherLinesBy(new SystemStopwatch());
         _log = new DesktopLog(Path.Combine(_folder, DesktopLog.FileName), TextWriter.Null, verbose: false);
-        Application = HeadlessGame.StartInMainScene(_folder, balances, clock, analytics: _analytics, unseen: unseen, log: _log);
+        Events = tally ? new EventTally(_analytics) : null;
+        Application = HeadlessGame.StartInMainScene(_folder, balances, clock, analytics: (IAnalyticsClient?)Events ?? _analytics, unseen: unseen, log: _log);
     }
 
     public GameApplication Application { get; }
+
+    /// <summary>The analytics events sent so far, by name, when the game was made with a tally.</summary>
+    public EventTally? Events { get; }
 
     public MainSceneInstaller Scene => Application.MainScene ?? throw new InvalidOperationException("The main scene did not come up.");
 

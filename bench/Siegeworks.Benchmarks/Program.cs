@@ -54,7 +54,8 @@ if (args is ["--hour", .. var hourArgs])
     // Hours of play from a new game, timed on the wall clock: after each hour the level, the field, the
     // game seconds played a second, and what a frame costs then. --hour [hours; 1]
     var hours = hourArgs.Length > 0 ? int.Parse(hourArgs[0], System.Globalization.CultureInfo.InvariantCulture) : 1;
-    using var game = new BattleGame(unseen: true);
+    using var game = new BattleGame(unseen: true, tally: true);
+    var events = game.Events!;
     var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
     var gen1Before = GC.CollectionCount(1);
     var total = System.Diagnostics.Stopwatch.StartNew();
@@ -64,9 +65,16 @@ if (args is ["--hour", .. var hourArgs])
     HourOfPlayBenchmarks.Begin(game);
     for (var hour = 1; hour <= hours; hour++)
     {
+        var killsBefore = events["killed_soldier"];
+        var paymentsBefore = events["got_coins"];
+        var placedBefore = game.Scene.Battle.Battleground.SoldiersPlaced;
+        var handledBefore = game.Scene.Battle.Battleground.SoldiersTouched;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         HourOfPlayBenchmarks.PlayOn(game, HourOfPlayBenchmarks.Hour);
         watch.Stop();
+        var kills = events["killed_soldier"] - killsBefore;
+        var placed = game.Scene.Battle.Battleground.SoldiersPlaced - placedBefore;
+        var handled = game.Scene.Battle.Battleground.SoldiersTouched - handledBefore;
         total.Stop();
         var spent = systemTimes.TakeReport(watch.Elapsed.TotalSeconds);
         var touchedBefore = game.Scene.Battle.Battleground.SoldiersTouched;
@@ -81,6 +89,8 @@ if (args is ["--hour", .. var hourArgs])
             $"soldiers on the field {field.SoldierCount} ({field.FigureCount} with a figure), timers {game.Application.GameLoop.Scheduler.ActiveCount}, " +
             $"skeletons {game.Application.Skeletons.Count} ({game.Application.Skeletons.AwakeCount} stepped), tweens {game.Application.Tweens.ActiveCount}; a frame then: {frameMicroseconds:F0} us, " +
             $"{touchedPerFrame:F1} soldiers handled");
+        Console.WriteLine($"  what happened in it: {kills:N0} guards killed, {events["got_coins"] - paymentsBefore:N0} payments, {placed:N0} soldiers placed, " +
+            $"{handled:N0} soldiers handled on the field; {watch.Elapsed.TotalMilliseconds * 1000 / Math.Max(1, kills):F1} us of the wall clock a kill");
         Console.WriteLine($"  where the hour went: {spent}");
         systemTimes.Reset();
         total.Start();
