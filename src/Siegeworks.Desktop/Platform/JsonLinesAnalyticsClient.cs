@@ -95,13 +95,12 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
             return;
         try
         {
-            WriteToFile(_gathered.WrittenSpan);
+            WriteGathered();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Break(e);
         }
-        _gathered.ResetWrittenCount();
     }
 
     public void Dispose()
@@ -192,19 +191,19 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
         EnsureStream();
         var pending = _gathered.WrittenCount;
         if (pending > 0 && (pending + line.Length > GatherLimitBytes || _length + pending + line.Length > _maxFileBytes))
-        {
-            WriteToFile(_gathered.WrittenSpan);
-            _gathered.ResetWrittenCount();
-        }
+            WriteGathered();
         if (_gathered.WrittenCount == 0)
             _gatheredSince = now;
         line.CopyTo(_gathered.GetSpan(line.Length));
         _gathered.Advance(line.Length);
         if (now - _gatheredSince >= GatherWait)
-        {
-            WriteToFile(_gathered.WrittenSpan);
-            _gathered.ResetWrittenCount();
-        }
+            WriteGathered();
+    }
+
+    private void WriteGathered()
+    {
+        WriteToFile(_gathered.WrittenSpan);
+        _gathered.ResetWrittenCount();
     }
 
     /// <summary>Appends whole lines; the file rolls over first if they would take it past its size.</summary>
