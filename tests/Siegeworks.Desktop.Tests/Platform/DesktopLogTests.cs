@@ -48,24 +48,26 @@ public sealed class DesktopLogTests : IDisposable
             ILog log = desktopLog;
             Span<char> line = stackalloc char[32];
             "Spawn BS: Pistol hp: 30".AsSpan().CopyTo(line);
-            // Plain info lines reach the disk once a second; the first flush makes the writer's byte buffer.
-            while (!File.Exists(LogPath) || new FileInfo(LogPath).Length == 0)
-            {
+            // The first lines open the file and make the writers' buffers; by the two hundredth the file has
+            // been written to the disk.
+            for (; lines < 200; lines++)
                 log.Info(line[..23]);
-                lines++;
-                Thread.Sleep(1);
-            }
             flushedBefore = new FileInfo(LogPath).Length;
-            while (new FileInfo(LogPath).Length == flushedBefore)
+            Assert.True(flushedBefore > 0, "200 lines never reached the disk");
+            // Then lines that fill the buffers many times over, and one that comes a second later, when plain
+            // info lines are pushed to the disk whatever the buffers hold.
+            for (var i = 0; i < 2001; i++)
             {
+                if (i == 2000)
+                    Thread.Sleep(1100);
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 log.Info(line[..23]);
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 lines++;
                 if (bytes != 0)
                     allocating.Add(bytes);
-                Thread.Sleep(1);
             }
+            Assert.True(new FileInfo(LogPath).Length > flushedBefore, "the measured lines never reached the disk");
         }
 
         Assert.Empty(allocating);
