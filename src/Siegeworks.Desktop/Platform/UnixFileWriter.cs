@@ -32,6 +32,7 @@ internal sealed unsafe partial class UnixFileWriter : IFileWriter
     private const int WouldBlock = 11;
     private const int ExclusiveLock = 2;
     private const int DoNotWait = 4;
+    private const int Unlock = 8;
 
     private const int MostPathsKept = 16;
 
@@ -95,6 +96,9 @@ internal sealed unsafe partial class UnixFileWriter : IFileWriter
             }
             if (flushToDisk && FileSync(descriptor) != 0)
                 throw Failure(Marshal.GetLastPInvokeError(), path);
+            // The lock belongs to the open file, which a process started meanwhile shares until it runs its
+            // program: let go of it before the close, or the file stays locked for a moment after the write.
+            _ = Lock(descriptor, Unlock);
             open = false;
             // A file system may report a failed write only when the file is closed.
             if (Close(descriptor) != 0)
@@ -103,7 +107,10 @@ internal sealed unsafe partial class UnixFileWriter : IFileWriter
         finally
         {
             if (open)
+            {
+                _ = Lock(descriptor, Unlock);
                 _ = Close(descriptor);
+            }
         }
     }
 
