@@ -14,6 +14,7 @@ namespace Siegeworks.Desktop.Tests.Hosting;
 /// A crowd before a replayed level kills its guards as fast as they come back, for hours: every kill pays
 /// gold, flies coins, changes the header and writes two analytics lines, and none of it may make garbage.
 /// </summary>
+[Collection(CountedAllocationsCollection.Name)]
 public sealed class KillFrameAllocationTests : IDisposable
 {
     private const float Frame = 1f / 60f;

@@ -14,6 +14,7 @@ namespace Siegeworks.Desktop.Tests.Hosting;
 /// make no garbage once the first few have been through. The soldiers in sight wear their figures, and the
 /// game writes its real log and its save through the desktop's writers.
 /// </summary>
+[Collection(CountedAllocationsCollection.Name)]
 public sealed class TrainingAllocationTests : IDisposable
 {
     private const float Frame = 1f / 60f;

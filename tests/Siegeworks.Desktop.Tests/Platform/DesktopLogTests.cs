@@ -1,8 +1,10 @@
 using Siegeworks.Desktop.Platform;
 using Siegeworks.Engine.Platform;
+using Siegeworks.Desktop.Tests.Hosting;
 
 namespace Siegeworks.Desktop.Tests.Platform;
 
+[Collection(CountedAllocationsCollection.Name)]
 public sealed class DesktopLogTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "siegeworks-log-tests", Guid.NewGuid().ToString("N"));

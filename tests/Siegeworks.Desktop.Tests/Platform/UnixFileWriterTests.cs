@@ -13,6 +13,7 @@ namespace Siegeworks.Desktop.Tests.Platform;
 /// garbage, leave exactly the bytes asked for, and fail as .NET's file calls fail, so the save's problem
 /// notice says the same thing.
 /// </summary>
+[Collection(CountedAllocationsCollection.Name)]
 public sealed class UnixFileWriterTests : IDisposable
 {
     private readonly TempFolder _folder = new("siegeworks-writer-tests");

@@ -4,6 +4,7 @@ using Siegeworks.Engine.Timing;
 
 namespace Siegeworks.Engine.Tests.Timing;
 
+[Collection(CountedAllocationsCollection.Name)]
 public class KeptWorkTests
 {
     private const float Frame = 0.1f;

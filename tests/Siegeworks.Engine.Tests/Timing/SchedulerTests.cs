@@ -3,6 +3,7 @@ using Siegeworks.Engine.Timing;
 
 namespace Siegeworks.Engine.Tests.Timing;
 
+[Collection(CountedAllocationsCollection.Name)]
 public class SchedulerTests
 {
     private const float Frame = 0.1f;
