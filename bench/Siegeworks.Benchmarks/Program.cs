@@ -49,10 +49,38 @@ if (args is ["--played-save", var folder, var minutes])
     return;
 }
 
+if (args is ["--bare-hours", .. var bareArgs])
+{
+    // The benchmark's hours without anything measuring inside them: first hours of fresh games (the first
+    // ones warm the runtime), then a game played on for ten hours, each hour timed on the wall clock alone.
+    // --bare-hours [first hours; 4] [hours played on; 10]
+    var firsts = bareArgs.Length > 0 ? int.Parse(bareArgs[0], System.Globalization.CultureInfo.InvariantCulture) : 4;
+    var onFor = bareArgs.Length > 1 ? int.Parse(bareArgs[1], System.Globalization.CultureInfo.InvariantCulture) : 10;
+    for (var i = 1; i <= firsts; i++)
+    {
+        using var fresh = new BattleGame(unseen: true);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var level = HourOfPlayBenchmarks.PlayAnHour(fresh);
+        Console.WriteLine($"first hour {i}: {watch.Elapsed.TotalMilliseconds:F0} ms, level {level}");
+    }
+    using var game = new BattleGame(unseen: true);
+    HourOfPlayBenchmarks.Begin(game);
+    var all = System.Diagnostics.Stopwatch.StartNew();
+    for (var hour = 1; hour <= onFor; hour++)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        HourOfPlayBenchmarks.PlayOn(game, HourOfPlayBenchmarks.Hour);
+        Console.WriteLine($"hour {hour}: {watch.Elapsed.TotalMilliseconds:F0} ms, level {HourOfPlayBenchmarks.Level(game)}, gold {game.Application.Project.DataController.CurrentGameState!.gold}");
+    }
+    Console.WriteLine($"{onFor} hours: {all.Elapsed.TotalMilliseconds:F0} ms");
+    return;
+}
+
 if (args is ["--hour", .. var hourArgs])
 {
     // Hours of play from a new game, timed on the wall clock: after each hour the level, the field, the
-    // game seconds played a second, and what a frame costs then. --hour [hours; 1]
+    // game seconds played a second, and what a frame costs then. The game plays as in the benchmark, so its
+    // level and gold after each hour are the benchmark's. --hour [hours; 1]
     var hours = hourArgs.Length > 0 ? int.Parse(hourArgs[0], System.Globalization.CultureInfo.InvariantCulture) : 1;
     using var game = new BattleGame(unseen: true, tally: true);
     var events = game.Events!;
@@ -70,23 +98,24 @@ if (args is ["--hour", .. var hourArgs])
         var placedBefore = game.Scene.Battle.Battleground.SoldiersPlaced;
         var handledBefore = game.Scene.Battle.Battleground.SoldiersTouched;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        HourOfPlayBenchmarks.PlayOn(game, HourOfPlayBenchmarks.Hour);
+        HourOfPlayBenchmarks.PlayOn(game, HourOfPlayBenchmarks.Hour - 10);
+        // The hour's last ten seconds tell what a frame costs by then; the player shops on as in the benchmark.
+        var touchedBefore = game.Scene.Battle.Battleground.SoldiersTouched;
+        var frames = System.Diagnostics.Stopwatch.StartNew();
+        HourOfPlayBenchmarks.PlayOn(game, 10);
+        var frameMicroseconds = frames.Elapsed.TotalMilliseconds * 1000 / 600;
+        var touchedPerFrame = (game.Scene.Battle.Battleground.SoldiersTouched - touchedBefore) / 600.0;
         watch.Stop();
         var kills = events["killed_soldier"] - killsBefore;
         var placed = game.Scene.Battle.Battleground.SoldiersPlaced - placedBefore;
         var handled = game.Scene.Battle.Battleground.SoldiersTouched - handledBefore;
         total.Stop();
         var spent = systemTimes.TakeReport(watch.Elapsed.TotalSeconds);
-        var touchedBefore = game.Scene.Battle.Battleground.SoldiersTouched;
-        var frames = System.Diagnostics.Stopwatch.StartNew();
-        game.Application.RunSeconds(10, BattleGame.Frame);
-        var frameMicroseconds = frames.Elapsed.TotalMilliseconds * 1000 / 600;
-        var touchedPerFrame = (game.Scene.Battle.Battleground.SoldiersTouched - touchedBefore) / 600.0;
         var state = game.Application.Project.DataController.CurrentGameState!;
         var field = game.Scene.Battle.Battleground;
         Console.WriteLine($"Hour {hour}: {watch.Elapsed.TotalSeconds:F2} s on the wall clock ({HourOfPlayBenchmarks.Hour / watch.Elapsed.TotalSeconds:F0} game seconds a second), " +
             $"level {HourOfPlayBenchmarks.Level(game)}, gold {state.gold}, lines {state.productionLineStateModels!.Count(l => l.isActive)}, " +
-            $"soldiers on the field {field.SoldierCount} ({field.FigureCount} with a figure), timers {game.Application.GameLoop.Scheduler.ActiveCount}, " +
+            $"soldiers on the field {field.SoldierCount} ({field.FigureCount} with a figure, {field.FireRingCount} fire rings), timers {game.Application.GameLoop.Scheduler.ActiveCount}, " +
             $"skeletons {game.Application.Skeletons.Count} ({game.Application.Skeletons.AwakeCount} stepped), tweens {game.Application.Tweens.ActiveCount}; a frame then: {frameMicroseconds:F0} us, " +
             $"{touchedPerFrame:F1} soldiers handled");
         Console.WriteLine($"  what happened in it: {kills:N0} guards killed, {events["got_coins"] - paymentsBefore:N0} payments, {placed:N0} soldiers placed, " +

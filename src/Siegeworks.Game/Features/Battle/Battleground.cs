@@ -137,6 +137,9 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     /// <summary>Soldiers wearing a figure now.</summary>
     public int FigureCount => _inSight.Count;
 
+    /// <summary>Fire intervals the field has had soldiers of: one round of shots each.</summary>
+    public int FireRingCount => _rings.Count;
+
     /// <summary>
     /// Soldiers the field has handled one by one since it was made: arrivals, shots fired, deaths and
     /// removals, and the figures it moved or dressed. Shots passed by while nothing can be hit count nothing.
