@@ -52,6 +52,7 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     private readonly GamePreferences _preferences;
     private readonly ILog _log;
     private readonly Dictionary<int, FieldSoldier>[] _squads;
+    private readonly FreeSlots[] _freeSlots;
     // Walkers wait here for their arrival at the slot.
     private readonly PriorityQueue<FieldSoldier, FieldClockKey> _walkers = new();
     // Standing soldiers, one ring per fire interval, and the rings with a shot due in the frame being run.
@@ -108,8 +109,12 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
             throw new InvalidOperationException("The battlefield needs at most four lanes, each with a firing point.");
         _lifetime.Subscribe(_mapDataProxy.CurrentLevel, battlegroundView.ConfigureFoLevel);
         _squads = new Dictionary<int, FieldSoldier>[_soldierSpawnPositions.Count];
+        _freeSlots = new FreeSlots[_squads.Length];
         for (var i = 0; i < _squads.Length; i++)
+        {
             _squads[i] = new Dictionary<int, FieldSoldier>();
+            _freeSlots[i] = new FreeSlots();
+        }
         _deathDuration = BattleSkeletons.SoldierDeath.GetClip(BattleSoldierPresenter.DeathAnimationName).Duration;
         _sightCentreX = battlegroundView.GetCentreX();
         SightHalfWidth = battlegroundView.GetHalfWidth() + FigureHalfWidth;
@@ -165,13 +170,10 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
             if (_squads[i].Count < _squads[lane].Count)
                 lane = i;
         }
-        var squad = _squads[lane];
-        var slot = 0;
-        while (squad.ContainsKey(slot))
-            slot++;
-
         if (!(info.FireInterval > 0))
             throw new ArgumentOutOfRangeException(nameof(info), info.FireInterval, "A soldier needs a positive fire interval.");
+        var squad = _squads[lane];
+        var slot = _freeSlots[lane].Take();
         LogArrival(info);
         var waypoint = _soldierWaypointPositions[lane].WorldPosition;
         var target = waypoint with { X = waypoint.X + GetOffsetPosition(slot) };
@@ -583,7 +585,10 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
         soldier.IsRemoved = true;
         var squad = _squads[soldier.Lane];
         if (squad.TryGetValue(soldier.Slot, out var standing) && standing == soldier)
+        {
             squad.Remove(soldier.Slot);
+            _freeSlots[soldier.Lane].GiveBack(soldier.Slot);
+        }
         _soldierCount--;
         if (soldier.IsOnBattlePosition)
             _onPosition--;

@@ -62,6 +62,26 @@ public sealed class BattlegroundTests
     }
 
     [Fact]
+    public void Arrivals_take_the_lowest_slots_left_free_in_any_order_before_new_ones()
+    {
+        using var battle = new BattleFixture();
+        // Four soldiers a lane: slots 0-3 in every lane.
+        battle.Send(Enumerable.Range(0, 16).Select(_ => BattleFixture.Soldier(1000)).ToArray());
+        var lane = battle.Battleground.Squads[1];
+        lane[3].Die();
+        lane[1].Die();
+        battle.Battleground.Squads[2][2].Die();
+        battle.RunSeconds(2);
+        Assert.Equal([0, 2], lane.Keys.Order());
+
+        // The emptiest lane (the first of equals) fills first, from its lowest free slot up.
+        var arrivals = Enumerable.Range(0, 5).Select(_ => battle.Battleground.AddSoldier(BattleFixture.Soldier(1000))).ToList();
+
+        Assert.Equal([(1, 1), (1, 3), (2, 2), (0, 4), (1, 4)], arrivals.Select(s => (s.Lane, s.Slot)));
+        Assert.All(arrivals, s => Assert.Same(s, battle.Battleground.Squads[s.Lane][s.Slot]));
+    }
+
+    [Fact]
     public void Volleys_wait_for_a_soldier_in_position_and_then_hit_the_walking_ones_too()
     {
         using var battle = new BattleFixture();
