@@ -48,6 +48,12 @@ public sealed class BattleGame : IDisposable
     /// <summary>The analytics events sent so far, by name, when the game was made with a tally.</summary>
     public EventTally? Events { get; }
 
+    /// <summary>
+    /// Where the game's files (save, analytics, log) are moved when it is disposed; null deletes them. A kept
+    /// game writes its save once more as it ends, so the file holds the last frame, not whichever one the wall clock last let through.
+    /// </summary>
+    public string? KeepFilesIn { get; set; }
+
     public MainSceneInstaller Scene => Application.MainScene ?? throw new InvalidOperationException("The main scene did not come up.");
 
     /// <summary>Five built lines that train nobody, and the tutorial done: the field is the benchmark's to fill.</summary>
@@ -117,11 +123,20 @@ public sealed class BattleGame : IDisposable
 
     public void Dispose()
     {
+        if (KeepFilesIn is not null)
+            Application.Project.DataController.UpdateData();
         Application.Dispose();
         _analytics.Dispose();
         _log.Dispose();
         try
         {
+            if (KeepFilesIn is { } kept)
+            {
+                if (Directory.Exists(kept))
+                    Directory.Delete(kept, recursive: true);
+                Directory.Move(_folder, kept);
+                return;
+            }
             Directory.Delete(_folder, recursive: true);
         }
         catch (IOException)

@@ -53,7 +53,7 @@ if (args is ["--bare-hours", .. var bareArgs])
 {
     // The benchmark's hours without anything measuring inside them: first hours of fresh games (the first
     // ones warm the runtime), then a game played on for ten hours, each hour timed on the wall clock alone.
-    // --bare-hours [first hours; 4] [hours played on; 10]
+    // --bare-hours [first hours; 4] [hours played on; 10] [folder to keep the played game's files in]
     var firsts = bareArgs.Length > 0 ? int.Parse(bareArgs[0], System.Globalization.CultureInfo.InvariantCulture) : 4;
     var onFor = bareArgs.Length > 1 ? int.Parse(bareArgs[1], System.Globalization.CultureInfo.InvariantCulture) : 10;
     for (var i = 1; i <= firsts; i++)
@@ -63,7 +63,7 @@ if (args is ["--bare-hours", .. var bareArgs])
         var level = HourOfPlayBenchmarks.PlayAnHour(fresh);
         Console.WriteLine($"first hour {i}: {watch.Elapsed.TotalMilliseconds:F0} ms, level {level}");
     }
-    using var game = new BattleGame(unseen: true);
+    using var game = new BattleGame(unseen: true) { KeepFilesIn = bareArgs.Length > 2 ? Path.GetFullPath(bareArgs[2]) : null };
     HourOfPlayBenchmarks.Begin(game);
     var all = System.Diagnostics.Stopwatch.StartNew();
     for (var hour = 1; hour <= onFor; hour++)

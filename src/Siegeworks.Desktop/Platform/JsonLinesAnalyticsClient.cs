@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Text;
-using System.Text.Json;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Features.Analytics;
@@ -38,9 +37,8 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     private readonly IFileKinds _fileKinds;
     private readonly IClock _clock;
     private readonly ILog _log;
-    // One line is made at a time, in one kept buffer by one kept writer: an event costs no garbage.
-    private readonly ArrayBufferWriter<byte> _line = new(256);
-    private readonly Utf8JsonWriter _json;
+    // One line is made at a time, in one kept buffer: an event costs no garbage.
+    private readonly AnalyticsLineWriter _lineWriter = new();
     private FileStream? _stream;
     // The file's length as this client has written it: asking the system for it with every line would cost a call each.
     private long _length;
@@ -60,7 +58,6 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
         _maxFileBytes = maxFileBytes;
         _clock = clock;
         _log = log;
-        _json = new Utf8JsonWriter(_line);
     }
 
     public void Initialize(string appKey, string? secretKey)
@@ -107,7 +104,6 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     {
         Flush();
         CloseStream();
-        _json.Dispose();
     }
 
     // Lines are written whole and unbuffered (gathered ones are held by this client, never by the stream),
@@ -134,41 +130,7 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     {
         if (!_tracking || _broken)
             return;
-        _line.ResetWrittenCount();
-        _json.Reset(_line);
-        _json.WriteStartObject();
-        _json.WriteString("event", name);
-        _json.WriteString("time", DateTime.SpecifyKind(_clock.UtcNow, DateTimeKind.Utc));
-        _json.WriteStartObject("params");
-        if (parameters is not null)
-        {
-            var items = parameters.Items;
-            for (var i = 0; i < items.Count; i++)
-            {
-                var parameter = items[i];
-                switch (parameter.Kind)
-                {
-                    case AnalyticsParameterKind.Integer:
-                        _json.WriteNumber(parameter.Name, parameter.Integer);
-                        break;
-                    case AnalyticsParameterKind.Number when double.IsFinite(parameter.Number):
-                        _json.WriteNumber(parameter.Name, parameter.Number);
-                        break;
-                    case AnalyticsParameterKind.Number:
-                        _json.WriteString(parameter.Name, parameter.Number.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                        break;
-                    default:
-                        _json.WriteString(parameter.Name, parameter.Text);
-                        break;
-                }
-            }
-        }
-        _json.WriteEndObject();
-        _json.WriteEndObject();
-        _json.Flush();
-        _line.GetSpan(1)[0] = (byte)'\n';
-        _line.Advance(1);
-        var line = _line.WrittenSpan;
+        var line = _lineWriter.Write(name, _clock.UtcNow, parameters);
         try
         {
             if (_gatherClock is { } wallClock)

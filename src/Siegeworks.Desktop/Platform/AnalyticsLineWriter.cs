@@ -1,0 +1,143 @@
+using System.Buffers;
+using System.Buffers.Text;
+using System.Globalization;
+using System.Text.Json;
+using Siegeworks.Game.Features.Analytics;
+
+namespace Siegeworks.Desktop.Platform;
+
+/// <summary>
+/// Makes one analytics line, <c>{"event":…,"time":…,"params":{…}}</c> and a newline, as UTF-8 bytes in a kept
+/// buffer. The bytes are those of System.Text.Json's writer with its default options: texts escaped by the
+/// default encoder, integers and finite numbers in their shortest form, the time in the round-trip form with
+/// the fraction's trailing zeros dropped. A guard's kill writes two lines, so the common case is written
+/// directly: a text of plain ASCII that needs no escaping (every name and text the game sends) is copied a
+/// byte per character, and the two lines of one frame share one formatted time. Anything else is escaped
+/// through the encoder, as the writer would.
+/// </summary>
+public sealed class AnalyticsLineWriter
+{
+    // The 'O' form of a UTC time: yyyy-MM-ddTHH:mm:ss.fffffffZ.
+    private const int RoundTripLength = 28;
+
+    private static readonly StandardFormat RoundTrip = new('O');
+
+    private byte[] _buffer = new byte[256];
+    private int _length;
+    private readonly byte[] _time = new byte[RoundTripLength];
+    private int _timeLength;
+    private long _timeTicks = -1;
+
+    /// <summary>The line last made, newline included; valid until the next one is made.</summary>
+    public ReadOnlySpan<byte> Line => _buffer.AsSpan(0, _length);
+
+    /// <summary>Makes the line of one event sent at <paramref name="utcTime"/> and returns it (see <see cref="Line"/>).</summary>
+    public ReadOnlySpan<byte> Write(string name, DateTime utcTime, AnalyticsParameters? parameters)
+    {
+        _length = 0;
+        Append("{\"event\":"u8);
+        AppendString(name);
+        Append(",\"time\":\""u8);
+        Append(Time(utcTime));
+        Append("\",\"params\":{"u8);
+        if (parameters is not null)
+        {
+            var items = parameters.Items;
+            for (var i = 0; i < items.Count; i++)
+            {
+                if (i > 0)
+                    Append(","u8);
+                AppendParameter(items[i]);
+            }
+        }
+        Append("}}\n"u8);
+        return Line;
+    }
+
+    private void AppendParameter(in AnalyticsParameter parameter)
+    {
+        ArgumentNullException.ThrowIfNull(parameter.Name);
+        AppendString(parameter.Name);
+        Append(":"u8);
+        switch (parameter.Kind)
+        {
+            case AnalyticsParameterKind.Integer:
+                Utf8Formatter.TryFormat(parameter.Integer, Reserve(20), out var written);
+                _length += written;
+                break;
+            case AnalyticsParameterKind.Number when double.IsFinite(parameter.Number):
+                parameter.Number.TryFormat(Reserve(32), out written, provider: CultureInfo.InvariantCulture);
+                _length += written;
+                break;
+            case AnalyticsParameterKind.Number:
+                AppendString(parameter.Number.ToString(CultureInfo.InvariantCulture));
+                break;
+            default:
+                AppendString(parameter.Text);
+                break;
+        }
+    }
+
+    /// <summary>The time in the writer's trimmed round-trip form, formatted once for all the lines of one moment.</summary>
+    private ReadOnlySpan<byte> Time(DateTime utcTime)
+    {
+        if (utcTime.Ticks != _timeTicks)
+        {
+            Utf8Formatter.TryFormat(DateTime.SpecifyKind(utcTime, DateTimeKind.Utc), _time, out _, RoundTrip);
+            // yyyy-MM-ddTHH:mm:ss.fffffffZ: trailing zeros of the fraction go, and the point with them when all are zero.
+            var kept = _time.AsSpan(20, 7).TrimEnd((byte)'0').Length;
+            var end = kept == 0 ? 19 : 20 + kept;
+            _time[end] = (byte)'Z';
+            _timeLength = end + 1;
+            _timeTicks = utcTime.Ticks;
+        }
+        return _time.AsSpan(0, _timeLength);
+    }
+
+    private void AppendString(string? value)
+    {
+        if (value is null)
+        {
+            Append("null"u8);
+            return;
+        }
+        var span = Reserve(value.Length + 2);
+        span[0] = (byte)'"';
+        for (var i = 0; i < value.Length; i++)
+        {
+            var c = value[i];
+            if (!IsPlain(c))
+            {
+                AppendEscaped(value);
+                return;
+            }
+            span[i + 1] = (byte)c;
+        }
+        span[value.Length + 1] = (byte)'"';
+        _length += value.Length + 2;
+    }
+
+    // A text with a character the encoder changes: escaped as the writer escapes it.
+    private void AppendEscaped(string value)
+    {
+        Append("\""u8);
+        Append(JsonEncodedText.Encode(value).EncodedUtf8Bytes);
+        Append("\""u8);
+    }
+
+    /// <summary>Printable ASCII that the default encoder leaves as it is (it escapes the HTML-sensitive few).</summary>
+    internal static bool IsPlain(char c) => c is >= ' ' and < (char)0x7F and not ('"' or '\\' or '&' or '\'' or '+' or '<' or '>' or '`');
+
+    private void Append(ReadOnlySpan<byte> bytes)
+    {
+        bytes.CopyTo(Reserve(bytes.Length));
+        _length += bytes.Length;
+    }
+
+    private Span<byte> Reserve(int count)
+    {
+        if (_length + count > _buffer.Length)
+            Array.Resize(ref _buffer, Math.Max(_buffer.Length * 2, _length + count));
+        return _buffer.AsSpan(_length);
+    }
+}

@@ -1,0 +1,127 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Json;
+using Siegeworks.Desktop.Platform;
+using Siegeworks.Game.Features.Analytics;
+
+namespace Siegeworks.Desktop.Tests.Platform;
+
+/// <summary>The line writer's bytes against System.Text.Json's writer with its default options, the way the lines were first made.</summary>
+public sealed class AnalyticsLineWriterTests
+{
+    public static TheoryData<string> Texts => new()
+    {
+        "", "19", "0/27", "21.4 Billion", "9.31M", "line_upgrade",
+        "say \"hi\"", "back\\slash", "a&b", "it's", "1+1", "<b>", "`x`", "tab\there", "new\nline", "\u007f", "\u0001",
+        "Épée", "日本", "smile 😀", "lone \ud800 half",
+    };
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void TextsAreEscapedAsTheJsonWriterEscapesThem(string text)
+    {
+        var parameters = new AnalyticsParameters();
+        parameters.AddText(text, text);
+        AssertSameLine(text, new DateTime(2025, 6, 1, 21, 38, 36, DateTimeKind.Utc).AddTicks(8518106), parameters);
+    }
+
+    [Fact]
+    public void EveryAsciiCharacterIsWrittenAsTheJsonWriterWritesIt()
+    {
+        for (var c = (char)0; c < 128; c++)
+        {
+            var parameters = new AnalyticsParameters();
+            parameters.AddText("t", $"a{c}b");
+            AssertSameLine("e", DateTime.UnixEpoch, parameters);
+        }
+    }
+
+    [Fact]
+    public void TimesKeepOnlyTheFractionTheyHave()
+    {
+        var second = new DateTime(2024, 3, 7, 18, 5, 9, DateTimeKind.Utc);
+        foreach (var ticks in new long[] { 0, 1, 10, 1_000_000, 5_000_000, 1_234_567, 9_999_999, 1_200_000 })
+            AssertSameLine("app_opened", second.AddTicks(ticks), null);
+        AssertSameLine("app_opened", DateTime.MinValue, null);
+        AssertSameLine("app_opened", DateTime.SpecifyKind(DateTime.MaxValue, DateTimeKind.Utc), null);
+        // The same moment twice, then another: the kept time is not reused for a different one.
+        var writer = new AnalyticsLineWriter();
+        writer.Write("a", second, null);
+        writer.Write("a", second, null);
+        Assert.Equal(Plain("a", second.AddTicks(1), null), Encoding.UTF8.GetString(writer.Write("a", second.AddTicks(1), null)));
+    }
+
+    [Fact]
+    public void NumbersAndMissingTextsAreWrittenAsTheJsonWriterWritesThem()
+    {
+        var parameters = new AnalyticsParameters();
+        foreach (var integer in new long[] { 0, -1, 7, long.MaxValue, long.MinValue })
+            parameters.AddInteger("i", integer);
+        foreach (var number in new[] { 0.0, -0.0, 12.5, 0.1, 1e21, 1.7976931348623157e308, 5e-324, -3.25e-7, 1.0 / 3, double.NaN, double.PositiveInfinity, double.NegativeInfinity })
+            parameters.AddNumber("n", number);
+        parameters.AddText("missing", null!);
+        AssertSameLine("boss_killed", new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc), parameters);
+        AssertSameLine("no_params", new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc), new AnalyticsParameters());
+    }
+
+    [Fact]
+    public void ALongLineGrowsTheBufferAndTheNextLineStartsAfresh()
+    {
+        var writer = new AnalyticsLineWriter();
+        var parameters = new AnalyticsParameters();
+        parameters.AddText("long", new string('x', 5000));
+        var time = new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        Assert.Equal(Plain("e", time, parameters), Encoding.UTF8.GetString(writer.Write("e", time, parameters)));
+        Assert.Equal(Plain("short", time, null), Encoding.UTF8.GetString(writer.Write("short", time, null)));
+    }
+
+    private static void AssertSameLine(string name, DateTime time, AnalyticsParameters? parameters)
+    {
+        string expected;
+        try
+        {
+            expected = Plain(name, time, parameters);
+        }
+        catch (ArgumentException)
+        {
+            // Text the JSON writer refuses (a lone half of a surrogate pair) is refused here too.
+            Assert.ThrowsAny<ArgumentException>(() => new AnalyticsLineWriter().Write(name, time, parameters));
+            return;
+        }
+        Assert.Equal(expected, Encoding.UTF8.GetString(new AnalyticsLineWriter().Write(name, time, parameters)));
+    }
+
+    // The line as System.Text.Json's writer makes it.
+    private static string Plain(string name, DateTime time, AnalyticsParameters? parameters)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("event", name);
+            json.WriteString("time", DateTime.SpecifyKind(time, DateTimeKind.Utc));
+            json.WriteStartObject("params");
+            foreach (var parameter in parameters?.Items ?? [])
+            {
+                switch (parameter.Kind)
+                {
+                    case AnalyticsParameterKind.Integer:
+                        json.WriteNumber(parameter.Name, parameter.Integer);
+                        break;
+                    case AnalyticsParameterKind.Number when double.IsFinite(parameter.Number):
+                        json.WriteNumber(parameter.Name, parameter.Number);
+                        break;
+                    case AnalyticsParameterKind.Number:
+                        json.WriteString(parameter.Name, parameter.Number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                        break;
+                    default:
+                        json.WriteString(parameter.Name, parameter.Text);
+                        break;
+                }
+            }
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan) + "\n";
+    }
+}
