@@ -60,6 +60,10 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     // The rings are few (one per fire interval), so the frame's due ones are merged by looking at each head.
     private DueRing[] _dueRings = new DueRing[8];
     private int _dueRingCount;
+    // Whether each soldier object still fires, for the rings; and how often a ring has lost a soldier, so a
+    // run of shots knows when one of them may have changed what the other rings fire next.
+    private readonly FiringRoll _roll = new();
+    private int _ringLeaves;
     private readonly List<VolleyLedger> _ledgers = new();
     private readonly List<FieldSoldier> _fallen = new();
     private readonly List<FieldSoldier> _inSight = new();
@@ -176,7 +180,7 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
         // The shield's flag is up while a shield runs: a soldier arriving under it starts doubled.
         var ledger = LedgerFor((_preferences.IsShieldActive() ? 1 : 0) - ShieldCount);
         if (!_spare.TryPop(out var soldier))
-            soldier = new FieldSoldier(this, _soundManager);
+            soldier = new FieldSoldier(this, _soundManager, _roll);
         soldier.Place(info, _arrivals++, lane, slot, _soldierSpawnPositions[lane].WorldPosition, target, _scheduler.Time, ledger);
         squad[slot] = soldier;
         _soldierCount++;
@@ -301,7 +305,10 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
             return;
         soldier.Ledger.Leave();
         if (soldier.IsOnBattlePosition)
+        {
             soldier.Ring!.Leave();
+            _ringLeaves++;
+        }
     }
 
     private static int Side(int slot) => slot % 2 == 1 ? 1 : -1;
@@ -327,7 +334,7 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
             if (ring.Interval == interval)
                 return ring;
         }
-        var made = new FireRing(interval);
+        var made = new FireRing(interval, _roll);
         _rings.Add(made);
         return made;
     }
@@ -361,44 +368,66 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
         }
 
         var limit = time + Tolerance;
+        FindDueRings(limit);
+        while (_dueRingCount > 0)
+        {
+            // The ring with the earliest shot fires a run: up to the next shot of another ring, or the frame's end.
+            var first = 0;
+            var second = -1;
+            for (var i = 1; i < _dueRingCount; i++)
+            {
+                if (_dueRings[i].Next.CompareTo(_dueRings[first].Next) < 0)
+                {
+                    second = first;
+                    first = i;
+                }
+                else if (second < 0 || _dueRings[i].Next.CompareTo(_dueRings[second].Next) < 0)
+                {
+                    second = i;
+                }
+            }
+            var ring = _dueRings[first].Ring;
+            var hasRival = second >= 0;
+            var rival = hasRival ? _dueRings[second].Next : default;
+            var leaves = _ringLeaves;
+            while (true)
+            {
+                if (!_battleController.CanHitEnemy())
+                {
+                    LoseShotsThrough(time);
+                    return;
+                }
+                SoldiersTouched++;
+                OnShot(ring.Fire());
+                // A shot can sweep the field (a boss emptied): then every ring is asked afresh.
+                if (_ringLeaves != leaves)
+                {
+                    FindDueRings(limit);
+                    break;
+                }
+                if (!ring.TryPeek(out var next) || next.Due > limit)
+                {
+                    RemoveDueRing(first);
+                    break;
+                }
+                if (hasRival && next.CompareTo(rival) > 0)
+                {
+                    _dueRings[first] = new DueRing(ring, next);
+                    break;
+                }
+            }
+        }
+    }
+
+    // The rings with a shot due by the limit, and the shot each will fire next.
+    private void FindDueRings(double limit)
+    {
+        Array.Clear(_dueRings, 0, _dueRingCount);
         _dueRingCount = 0;
         foreach (var ring in _rings)
         {
             if (ring.TryPeek(out var key) && key.Due <= limit)
                 AddDueRing(new DueRing(ring, key));
-        }
-        while (_dueRingCount > 0)
-        {
-            var first = 0;
-            for (var i = 1; i < _dueRingCount; i++)
-            {
-                if (_dueRings[i].Next.CompareTo(_dueRings[first].Next) < 0)
-                    first = i;
-            }
-            var (ring, key) = _dueRings[first];
-            // A shot can sweep the field (a boss emptied), so the ring is asked again; unchanged, it answers
-            // from what it found last.
-            if (!ring.TryPeek(out var now) || now.Due > limit)
-            {
-                RemoveDueRing(first);
-                continue;
-            }
-            if (now != key)
-            {
-                _dueRings[first] = new DueRing(ring, now);
-                continue;
-            }
-            if (!_battleController.CanHitEnemy())
-            {
-                LoseShotsThrough(time);
-                return;
-            }
-            SoldiersTouched++;
-            ring.Fire().Shoot();
-            if (ring.TryPeek(out var next) && next.Due <= limit)
-                _dueRings[first] = new DueRing(ring, next);
-            else
-                RemoveDueRing(first);
         }
     }
 
@@ -451,7 +480,7 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
                 _shotsToShow.Enqueue(soldier, NextShotToShow(soldier));
             }
             if (_battleController.CanHitEnemy())
-                soldier.Shoot();
+                OnShot(soldier.Damage);
             else
                 _battleController.EnemyMissed();
         }

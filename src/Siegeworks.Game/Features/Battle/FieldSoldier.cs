@@ -14,7 +14,7 @@ namespace Siegeworks.Game.Features.Battle;
 /// clip has ended it leaves the field and waits to be placed again for a later arrival: hold one no longer
 /// than it stands there (<see cref="IsRemoved"/>).
 /// </summary>
-public sealed class FieldSoldier : IBattleUnit
+public sealed class FieldSoldier
 {
     /// <summary>Walking speed, world units per second.</summary>
     public const float MoveSpeed = 1.5f;
@@ -27,6 +27,7 @@ public sealed class FieldSoldier : IBattleUnit
 
     private readonly Battleground _field;
     private readonly SoundManager _soundManager;
+    private readonly FiringRoll _roll;
     private double _placedAt;
     private float _distance;
     private BigAmount _hp;
@@ -38,10 +39,12 @@ public sealed class FieldSoldier : IBattleUnit
     private double _hpAtDeath;
 
     /// <summary>A soldier the field keeps for its arrivals; it stands nowhere until it is placed.</summary>
-    internal FieldSoldier(Battleground field, SoundManager soundManager)
+    internal FieldSoldier(Battleground field, SoundManager soundManager, FiringRoll roll)
     {
         _field = field;
         _soundManager = soundManager;
+        _roll = roll;
+        Number = roll.Enlist();
         IsRemoved = true;
     }
 
@@ -75,7 +78,7 @@ public sealed class FieldSoldier : IBattleUnit
         FallsAt = VolleyLedger.FallsAt(_takenAtArrival, _baseHp);
         IsOnBattlePosition = false;
         IsDying = false;
-        FiringOrder = -1;
+        _roll.Mark(Number, -1);
         IsPoofing = false;
         IsRemoved = false;
         DeathStartedAt = 0;
@@ -84,7 +87,6 @@ public sealed class FieldSoldier : IBattleUnit
         ShownRound = 0;
         SightIndex = -1;
         Figure = null;
-        DealDamage = null;
         Died = null;
     }
 
@@ -139,9 +141,6 @@ public sealed class FieldSoldier : IBattleUnit
 
     public float HpFill => (float)(BaseHpLeft / _baseHp);
 
-    /// <summary>Raised with <see cref="Damage"/> on each shot that goes to the outpost.</summary>
-    public event DealDamageHandler? DealDamage;
-
     /// <summary>Raised when a soldier killed by the outpost has finished dying.</summary>
     public event SoldierDiedHandler? Died;
 
@@ -159,11 +158,8 @@ public sealed class FieldSoldier : IBattleUnit
     /// <summary>The ledger's total at which it falls.</summary>
     internal double FallsAt { get; private set; }
 
-    /// <summary>
-    /// Its arrival order while it stands and fires, else −1: what its fire ring reads to tell a soldier still
-    /// in its place from a gap, in one look.
-    /// </summary>
-    internal int FiringOrder { get; private set; } = -1;
+    /// <summary>Its number on the field's roll, for as long as the object lives: its fire ring knows it by it.</summary>
+    internal int Number { get; }
 
     /// <summary>Its place in its fire interval's round (its arrival time modulo the interval), once it stands.</summary>
     internal double Phase { get; private set; }
@@ -213,7 +209,7 @@ public sealed class FieldSoldier : IBattleUnit
         if (!wasDying)
             _hpAtDeath = BaseHpLeft;
         IsDying = true;
-        FiringOrder = -1;
+        _roll.Mark(Number, -1);
         IsPoofing = isPoofAnimation;
         DeathStartedAt = _field.DeathClock;
         Figure?.PlayDeath(isPoofAnimation);
@@ -238,7 +234,7 @@ public sealed class FieldSoldier : IBattleUnit
         }
         Position = Target;
         IsOnBattlePosition = true;
-        FiringOrder = Order;
+        _roll.Mark(Number, Order);
         return true;
     }
 
@@ -264,12 +260,6 @@ public sealed class FieldSoldier : IBattleUnit
     {
         _takenAtArrival -= taken;
         FallsAt = VolleyLedger.FallsAt(_takenAtArrival, _baseHp - _ownLoss);
-    }
-
-    internal void Shoot()
-    {
-        DealDamage?.Invoke(Damage);
-        _field.OnShot(Damage);
     }
 
     internal void RaiseDied() => Died?.Invoke(this);

@@ -1,3 +1,5 @@
+using Siegeworks.Game.Core.Data;
+
 namespace Siegeworks.Game.Features.Battle;
 
 /// <summary>
@@ -8,8 +10,9 @@ namespace Siegeworks.Game.Features.Battle;
 /// soldier before the cursor has fired in the current round. Firing moves the cursor one step, and a stretch
 /// in which no shot can hit anything is passed by moving the cursor alone, without touching the soldiers.
 /// A soldier that stops firing keeps its place as a gap until the ring is next packed. A place remembers the
-/// soldier's stay (its arrival order) and phase, so a gap stays a gap when the field sends the same soldier
-/// object out again.
+/// soldier's number, stay (its arrival order), phase and damage, so the ring fires, passes gaps and packs
+/// without going to the soldiers (<see cref="FiringRoll"/> tells a held place from a gap), and a gap stays a
+/// gap when the field sends the same soldier object out again.
 /// </summary>
 internal sealed class FireRing
 {
@@ -17,6 +20,7 @@ internal sealed class FireRing
     private const double Tolerance = 1e-5;
 
     private readonly double _interval;
+    private readonly FiringRoll _roll;
     private Place[] _soldiers = new Place[16];
     private int _count;
     private int _gaps;
@@ -26,7 +30,11 @@ internal sealed class FireRing
     private FieldClockKey _next;
     private bool _nextKnown;
 
-    public FireRing(float interval) => _interval = interval;
+    public FireRing(float interval, FiringRoll roll)
+    {
+        _interval = interval;
+        _roll = roll;
+    }
 
     public float Interval => (float)_interval;
 
@@ -57,7 +65,7 @@ internal sealed class FireRing
                 _round++;
             }
             var place = _soldiers[_cursor];
-            if (place.IsFiring)
+            if (_roll.Fires(place.Number, place.Order))
             {
                 key = new FieldClockKey(ShotTime(place.Phase, _round, Interval), place.Order);
                 _next = key;
@@ -68,11 +76,11 @@ internal sealed class FireRing
         }
     }
 
-    /// <summary>The soldier whose shot <see cref="TryPeek"/> named fires it: the cursor moves on.</summary>
-    public FieldSoldier Fire()
+    /// <summary>The soldier whose shot <see cref="TryPeek"/> named fires it: the cursor moves on. The shot's damage.</summary>
+    public BigAmount Fire()
     {
         _nextKnown = false;
-        return _soldiers[_cursor++].Soldier;
+        return _soldiers[_cursor++].Damage;
     }
 
     /// <summary>Passes every shot due by <paramref name="time"/> without firing it.</summary>
@@ -195,7 +203,7 @@ internal sealed class FireRing
             if (i == _cursor)
                 cursor = kept;
             var place = _soldiers[i];
-            if (place.IsFiring)
+            if (_roll.Fires(place.Number, place.Order))
                 _soldiers[kept++] = place;
         }
         if (_cursor == _count)
@@ -206,15 +214,15 @@ internal sealed class FireRing
         _cursor = cursor;
     }
 
-    // A soldier's place in the round, for the stay it joined in.
+    // A soldier's place in the round, for the stay it joined in, with what each of its shots deals.
     private readonly struct Place(FieldSoldier soldier, double phase)
     {
-        public FieldSoldier Soldier { get; } = soldier;
-
-        public int Order { get; } = soldier.Order;
-
         public double Phase { get; } = phase;
 
-        public bool IsFiring => Soldier.FiringOrder == Order;
+        public BigAmount Damage { get; } = soldier.Damage;
+
+        public int Number { get; } = soldier.Number;
+
+        public int Order { get; } = soldier.Order;
     }
 }

@@ -14,7 +14,7 @@ public sealed class BattleSoldierTests
         battle.Send(BattleFixture.Soldier(damage: 7, fireInterval: 0.5f));
         var soldier = battle.Soldiers.Single();
         var shots = 0;
-        soldier.DealDamage += d =>
+        battle.Battleground.DealDamage += d =>
         {
             Assert.Equal(7, d.ToDouble());
             shots++;
@@ -72,7 +72,7 @@ public sealed class BattleSoldierTests
         battle.Send(BattleFixture.Soldier(hp: 1e9, weapon: weapon, fireInterval: fireInterval));
         var soldier = battle.Soldiers.Single();
         var shots = 0;
-        soldier.DealDamage += _ => shots++;
+        battle.Battleground.DealDamage += _ => shots++;
         battle.WalkAllIn();
         battle.RunSeconds(9);
 

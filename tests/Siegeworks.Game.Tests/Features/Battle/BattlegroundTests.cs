@@ -146,15 +146,12 @@ public sealed class BattlegroundTests
         battle.WalkAllIn();
         var soldiers = battle.Soldiers.ToList();
         var shots = 0;
-        foreach (var soldier in soldiers)
+        // The first shot of the long frame ends the battle, as the shot that fells a boss does.
+        battle.Battleground.DealDamage += _ =>
         {
-            // The first shot of the long frame ends the battle, as the shot that fells a boss does.
-            soldier.DealDamage += _ =>
-            {
-                if (shots++ == 0)
-                    battle.Battleground.ClearSquads();
-            };
-        }
+            if (shots++ == 0)
+                battle.Battleground.ClearSquads();
+        };
         Assert.True(battle.Outpost!.CanBeHit());
 
         // Two seconds at once: every interval has shots due in it, and guards stand to take them.
