@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Buffers.Text;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Siegeworks.Game.Features.Analytics;
 
@@ -21,6 +22,10 @@ public sealed class AnalyticsLineWriter
     private const int RoundTripLength = 28;
 
     private static readonly StandardFormat RoundTrip = new('O');
+
+    // Printable ASCII that the default encoder leaves as it is (it escapes the HTML-sensitive few).
+    private static readonly SearchValues<char> PlainCharacters = SearchValues.Create(
+        Enumerable.Range(' ', 0x7F - ' ').Select(c => (char)c).Where(c => c is not ('"' or '\\' or '&' or '\'' or '+' or '<' or '>' or '`')).ToArray());
 
     private byte[] _buffer = new byte[256];
     private int _length;
@@ -101,18 +106,14 @@ public sealed class AnalyticsLineWriter
             Append("null"u8);
             return;
         }
+        if (value.AsSpan().ContainsAnyExcept(PlainCharacters))
+        {
+            AppendEscaped(value);
+            return;
+        }
         var span = Reserve(value.Length + 2);
         span[0] = (byte)'"';
-        for (var i = 0; i < value.Length; i++)
-        {
-            var c = value[i];
-            if (!IsPlain(c))
-            {
-                AppendEscaped(value);
-                return;
-            }
-            span[i + 1] = (byte)c;
-        }
+        Ascii.FromUtf16(value, span[1..], out _);
         span[value.Length + 1] = (byte)'"';
         _length += value.Length + 2;
     }
@@ -125,8 +126,6 @@ public sealed class AnalyticsLineWriter
         Append("\""u8);
     }
 
-    /// <summary>Printable ASCII that the default encoder leaves as it is (it escapes the HTML-sensitive few).</summary>
-    internal static bool IsPlain(char c) => c is >= ' ' and < (char)0x7F and not ('"' or '\\' or '&' or '\'' or '+' or '<' or '>' or '`');
 
     private void Append(ReadOnlySpan<byte> bytes)
     {

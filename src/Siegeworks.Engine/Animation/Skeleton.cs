@@ -134,14 +134,7 @@ public sealed class Skeleton : IDisposable
     public TrackEntry SetAnimation(int track, string clipName, bool loop, float timeScale = 1f)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(track);
-        var clip = Data.GetClip(clipName);
-        while (_tracks.Count <= track)
-            _tracks.Add(null);
-        _tracks[track]?.End();
-        var entry = new TrackEntry(this, track, clip, loop, timeScale, System?.UpdateInProgress ?? 0);
-        _tracks[track] = entry;
-        RefreshAwake();
-        return entry;
+        return Play(track, Data.GetClip(clipName), loop, timeScale);
     }
 
     /// <summary>
@@ -153,10 +146,21 @@ public sealed class Skeleton : IDisposable
     public TrackEntry RestartAnimation(int track, string clipName, bool loop, float timeScale = 1f)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(track);
-        var clip = Data.GetClip(clipName);
+        return RestartAnimation(track, Data.GetClip(clipName), loop, timeScale);
+    }
+
+    /// <summary>
+    /// <see cref="RestartAnimation(int, string, bool, float)"/> with a clip of this skeleton's kind already looked
+    /// up, for a figure that replays it many times a second.
+    /// </summary>
+    public TrackEntry RestartAnimation(int track, AnimationClip clip, bool loop, float timeScale = 1f)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(track);
+        ArgumentNullException.ThrowIfNull(clip);
         TrackEntry? kept = null;
-        foreach (var entry in _kept)
+        for (var i = 0; i < _kept.Count; i++)
         {
+            var entry = _kept[i];
             if (entry.TrackIndex == track && entry.Clip == clip && entry.Loop == loop)
             {
                 kept = entry;
@@ -165,7 +169,9 @@ public sealed class Skeleton : IDisposable
         }
         if (kept is null)
         {
-            kept = SetAnimation(track, clipName, loop, timeScale);
+            if (Data.FindClip(clip.Name) != clip)
+                throw new ArgumentException($"Clip '{clip.Name}' is not one of skeleton kind '{Kind}'.", nameof(clip));
+            kept = Play(track, clip, loop, timeScale);
             _kept.Add(kept);
             return kept;
         }
@@ -199,6 +205,17 @@ public sealed class Skeleton : IDisposable
 
     /// <summary>Leaves its skeleton system; it is no longer advanced.</summary>
     public void Dispose() => System?.Remove(this);
+
+    private TrackEntry Play(int track, AnimationClip clip, bool loop, float timeScale)
+    {
+        while (_tracks.Count <= track)
+            _tracks.Add(null);
+        _tracks[track]?.End();
+        var entry = new TrackEntry(this, track, clip, loop, timeScale, System?.UpdateInProgress ?? 0);
+        _tracks[track] = entry;
+        RefreshAwake();
+        return entry;
+    }
 
     internal void Advance(float deltaTime, int update)
     {

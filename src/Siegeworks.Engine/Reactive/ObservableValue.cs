@@ -1,4 +1,3 @@
-using System.Buffers;
 using Siegeworks.Engine.Lifetimes;
 
 namespace Siegeworks.Engine.Reactive;
@@ -14,6 +13,10 @@ public sealed class ObservableValue<T> : IReadOnlyObservableValue<T>, IDisposabl
     private T _value;
     private int _version;
     private bool _disposed;
+    // Notifications running now (a subscriber may set the value again); while any runs, the list only grows at
+    // its end, and subscriptions ended meanwhile are taken out when the outermost one is done.
+    private int _notifying;
+    private int _endedWhileNotifying;
 
     public ObservableValue(T value, IEqualityComparer<T>? comparer = null)
     {
@@ -51,44 +54,66 @@ public sealed class ObservableValue<T> : IReadOnlyObservableValue<T>, IDisposabl
         return subscription;
     }
 
-    public int SubscriberCount => _subscriptions.Count;
+    public int SubscriberCount => _disposed ? 0 : _subscriptions.Count - _endedWhileNotifying;
 
     public void Dispose()
     {
         _disposed = true;
-        _subscriptions.Clear();
+        if (_notifying == 0)
+            _subscriptions.Clear();
     }
 
     private void Notify()
     {
         var version = ++_version;
-        if (_subscriptions.Count == 0)
-            return;
-        // Subscribers may unsubscribe (or subscribe) while being notified; walk a snapshot. The snapshot is
-        // rented, not made, so a value that changes every frame costs no garbage; a subscriber that sets
-        // the value again rents a snapshot of its own.
+        // Subscribers may unsubscribe (or subscribe) while being notified: the ones there when the
+        // notification began are told, in order, unless they left meanwhile; newcomers heard the value as they
+        // subscribed. The list is walked as it stands, so a value that changes with every coin costs no copy.
         var count = _subscriptions.Count;
-        var snapshot = ArrayPool<Subscription>.Shared.Rent(count);
+        if (count == 0)
+            return;
+        var value = _value;
+        _notifying++;
         try
         {
-            _subscriptions.CopyTo(snapshot);
-            var value = _value;
             for (var i = 0; i < count; i++)
             {
                 // A subscriber that set a newer value has already told everyone about it;
                 // handing the rest the older value now would leave them behind.
                 if (version != _version)
                     return;
-                var subscription = snapshot[i];
+                var subscription = _subscriptions[i];
                 if (!subscription.IsDisposed)
                     subscription.OnNext(value);
             }
         }
         finally
         {
-            Array.Clear(snapshot, 0, count);
-            ArrayPool<Subscription>.Shared.Return(snapshot);
+            if (--_notifying == 0)
+                TidyAfterNotifying();
         }
+    }
+
+    private void TidyAfterNotifying()
+    {
+        if (_disposed)
+        {
+            _subscriptions.Clear();
+            _endedWhileNotifying = 0;
+            return;
+        }
+        if (_endedWhileNotifying == 0)
+            return;
+        _endedWhileNotifying = 0;
+        _subscriptions.RemoveAll(static subscription => subscription.IsDisposed);
+    }
+
+    private void Unsubscribe(Subscription subscription)
+    {
+        if (_notifying > 0)
+            _endedWhileNotifying++;
+        else
+            _subscriptions.Remove(subscription);
     }
 
     public override string ToString() => _value?.ToString() ?? string.Empty;
@@ -105,7 +130,7 @@ public sealed class ObservableValue<T> : IReadOnlyObservableValue<T>, IDisposabl
             if (IsDisposed)
                 return;
             IsDisposed = true;
-            owner._subscriptions.Remove(this);
+            owner.Unsubscribe(this);
         }
     }
 }

@@ -4,14 +4,15 @@ namespace Siegeworks.Engine.Timing;
 
 /// <summary>
 /// A routine: an enumerator stepped to its next yield each time its wait is over. Yielding null waits a
-/// frame; a <see cref="WaitForSeconds"/>, <see cref="WaitForFrames"/> or <see cref="WaitUntil"/> waits as it
-/// says; yielding another enumerator runs that one first, at once.
+/// frame; a <see cref="WaitForSeconds"/>, <see cref="WaitForFrames"/>, <see cref="WaitUntil"/> or
+/// <see cref="WaitForDistance"/> waits as it says; yielding another enumerator runs that one first, at once.
 /// </summary>
 internal sealed class RoutineWork(Scheduler owner) : ScheduledWork(owner)
 {
     private const int NoWait = 0;
     private const int WaitingForTime = 1;
     private const int WaitingForFrame = 2;
+    private const int WaitingForDistance = 3;
 
     // The routine running now; the ones it was started from wait below it, made only when one nests.
     private IEnumerator? _top;
@@ -20,6 +21,7 @@ internal sealed class RoutineWork(Scheduler owner) : ScheduledWork(owner)
     private int _waitKind;
     private double _resumeAt;
     private int _resumeFrame;
+    private WaitForDistance? _distance;
 
     /// <summary>Runs the routine at once to its first yield; it joins the due order after whatever that first step started.</summary>
     public void Start(IEnumerator routine)
@@ -58,6 +60,11 @@ internal sealed class RoutineWork(Scheduler owner) : ScheduledWork(owner)
     {
         if (_waitKind == WaitingForTime)
             Owner.WaitUntilTime(this, _resumeAt);
+        else if (_waitKind == WaitingForDistance)
+        {
+            Owner.WaitForDistance(this, _distance!);
+            _distance = null;
+        }
         else
             Owner.WaitForFrame(this, _resumeFrame);
         _waitKind = NoWait;
@@ -84,6 +91,10 @@ internal sealed class RoutineWork(Scheduler owner) : ScheduledWork(owner)
                 case WaitForSeconds wait:
                     _waitKind = WaitingForTime;
                     _resumeAt = Owner.Time + wait.Seconds;
+                    return true;
+                case WaitForDistance wait:
+                    _waitKind = WaitingForDistance;
+                    _distance = wait;
                     return true;
                 case WaitForFrames wait:
                     WaitFrames(Math.Max(1, wait.Frames));
@@ -121,5 +132,6 @@ internal sealed class RoutineWork(Scheduler owner) : ScheduledWork(owner)
         _top = null;
         _outer?.Clear();
         _until = null;
+        _distance = null;
     }
 }

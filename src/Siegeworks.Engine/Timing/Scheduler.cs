@@ -12,7 +12,8 @@ namespace Siegeworks.Engine.Timing;
 /// never drifts, and a long frame runs every tick that fell due within it.
 /// Work that is done over and over (a soldier's walk, a door's wait) can be kept: <see cref="KeepTimer"/> and
 /// <see cref="KeepRoutine"/> make it once, and starting it again allocates nothing.
-/// A frame costs the work due in it: waits on game time sit in a queue by due time, waits on frames in a list.
+/// A frame costs the work due in it: waits on game time sit in a queue by due time, waits on frames in a list,
+/// and waits on a distance (<see cref="WaitForDistance"/>) in a list that adds each frame's stretch to them.
 /// </summary>
 public sealed class Scheduler : IFrameSystem
 {
@@ -28,6 +29,7 @@ public sealed class Scheduler : IFrameSystem
     private readonly TimeQueue _byTime = new();
     // Work waiting for a frame, each once: a wait is kept on the work itself, so waiting again costs no list entry.
     private readonly List<ScheduledWork> _byFrame = new();
+    private readonly List<DistanceWakeUp> _byDistance = new();
     private readonly DueOrder _dueOrder = new();
     private DueWork[] _due = new DueWork[16];
     private int _dueCount;
@@ -93,7 +95,7 @@ public sealed class Scheduler : IFrameSystem
     {
         Frame++;
         Time += deltaTime;
-        CollectDue();
+        CollectDue(deltaTime);
         for (var i = 0; i < _dueCount; i++)
         {
             // Earlier work this frame may have stopped this run, or stopped and started it again.
@@ -116,10 +118,13 @@ public sealed class Scheduler : IFrameSystem
                 End(work);
             work.InFrameList = false;
         }
+        foreach (var wakeUp in _byDistance)
+            EndIfCurrent(wakeUp.Work, wakeUp.Run);
         for (var i = 0; i < _dueCount; i++)
             EndIfCurrent(_due[i].Work, _due[i].Run);
         _byTime.Clear();
         _byFrame.Clear();
+        _byDistance.Clear();
         _staleInTimeQueue = 0;
     }
 
@@ -180,13 +185,19 @@ public sealed class Scheduler : IFrameSystem
         _byFrame.Add(work);
     }
 
+    internal void WaitForDistance(ScheduledWork work, WaitForDistance wait)
+    {
+        work.WaitsOnFrame = false;
+        _byDistance.Add(new DistanceWakeUp(work, work.Run, wait));
+    }
+
     private void EndIfCurrent(ScheduledWork work, int run)
     {
         if (work.Run == run)
             End(work);
     }
 
-    private void CollectDue()
+    private void CollectDue(float deltaTime)
     {
         _dueInOrder = true;
         var reached = Time + DueTolerance;
@@ -231,6 +242,25 @@ public sealed class Scheduler : IFrameSystem
         // once, so the frames after gather their due work in order and need no sorting.
         if (!listInOrder)
             DueOrder.SortByOrder(CollectionsMarshal.AsSpan(_byFrame));
+
+        // Each wait on a distance covers this frame's stretch; one that has gone past its distance is due, one
+        // whose run has ended or started again is dropped.
+        var moving = CollectionsMarshal.AsSpan(_byDistance);
+        var stillMoving = 0;
+        for (var i = 0; i < moving.Length; i++)
+        {
+            var wakeUp = moving[i];
+            if (!wakeUp.IsCurrent)
+                continue;
+            var wait = wakeUp.Wait;
+            wait.Covered += deltaTime * wait.Speed;
+            if (wait.Covered <= wait.Distance)
+                moving[stillMoving++] = wakeUp;
+            else
+                AddDue(new DueWork(wakeUp.Work.Order, wakeUp.Work, wakeUp.Run));
+        }
+        if (stillMoving < moving.Length)
+            _byDistance.RemoveRange(stillMoving, moving.Length - stillMoving);
 
         if (!_dueInOrder)
             _dueOrder.Sort(_due, _dueCount);

@@ -5,7 +5,10 @@ namespace Siegeworks.Engine.UI;
 /// <see cref="Runs"/>; the runs are kept until the text or colour changes, so drawing a steady label allocates
 /// nothing. The characters shown are kept in a buffer of the label's own (<see cref="Chars"/>): a label fed
 /// from a span (<see cref="SetValue"/>) changes its text without making a string, and its string is made only
-/// when someone asks for <see cref="Value"/>. Labels do not take touches unless
+/// when someone asks for <see cref="Value"/>. A label whose text changes far more often than anyone can look
+/// (a balance that moves with every kill) is handed a <see cref="TextSource"/> instead
+/// (<see cref="SetValueWhenRead"/>): its characters are written when they are next read, by a drawer, a layout,
+/// a test or a script, so the changes in between cost nothing. Labels do not take touches unless
 /// <see cref="UiGraphic.RaycastTarget"/> is set.
 /// </summary>
 public sealed class Text : UiGraphic
@@ -17,6 +20,8 @@ public sealed class Text : UiGraphic
     private bool _richText = true;
     private bool _runsValid;
     private Scene.Color _runsColor;
+    private TextSource? _source;
+    private int _sourceLength;
 
     public Text()
     {
@@ -25,9 +30,14 @@ public sealed class Text : UiGraphic
 
     public string Value
     {
-        get => _value ??= new string(Chars);
+        get
+        {
+            WritePending();
+            return _value ??= new string(Chars);
+        }
         set
         {
+            _source = null;
             value ??= string.Empty;
             if (ReferenceEquals(value, _value) || value.AsSpan().SequenceEqual(Chars))
                 return;
@@ -37,7 +47,14 @@ public sealed class Text : UiGraphic
     }
 
     /// <summary>The characters shown, tags included; valid until the text changes.</summary>
-    public ReadOnlySpan<char> Chars => _chars.AsSpan(0, _length);
+    public ReadOnlySpan<char> Chars
+    {
+        get
+        {
+            WritePending();
+            return _chars.AsSpan(0, _length);
+        }
+    }
 
     /// <summary>
     /// Shows <paramref name="value"/> without making a string: a label fed often (a balance) formats into
@@ -45,10 +62,24 @@ public sealed class Text : UiGraphic
     /// </summary>
     public void SetValue(ReadOnlySpan<char> value)
     {
-        if (value.SequenceEqual(Chars))
+        _source = null;
+        if (value.SequenceEqual(_chars.AsSpan(0, _length)))
             return;
         Keep(value);
         _value = null;
+    }
+
+    /// <summary>
+    /// Shows what <paramref name="source"/> writes, at most <paramref name="maxLength"/> characters, asked for
+    /// only when the text is next read. Setting the text again before then replaces the pending source; the
+    /// source reads its values when it is asked, so what is read is always the latest.
+    /// </summary>
+    public void SetValueWhenRead(TextSource source, int maxLength)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        ArgumentOutOfRangeException.ThrowIfNegative(maxLength);
+        _source = source;
+        _sourceLength = maxLength;
     }
 
     public float FontSize { get; set; } = 36f;
@@ -77,6 +108,7 @@ public sealed class Text : UiGraphic
     {
         get
         {
+            WritePending();
             if (!_runsValid || _runsColor != Color)
             {
                 _runs.Clear();
@@ -89,6 +121,15 @@ public sealed class Text : UiGraphic
             }
             return _runs;
         }
+    }
+
+    private void WritePending()
+    {
+        if (_source is not { } source)
+            return;
+        _source = null;
+        Span<char> text = _sourceLength <= 256 ? stackalloc char[_sourceLength] : new char[_sourceLength];
+        SetValue(text[..source(text)]);
     }
 
     private void Keep(ReadOnlySpan<char> value)

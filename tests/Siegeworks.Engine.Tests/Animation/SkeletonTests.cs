@@ -219,5 +219,10 @@ public class SkeletonTests
         StepFrames(6);
         Assert.Equal(3, shots);
         Assert.NotSame(run, skeleton.RestartAnimation(0, "run", loop: false));
+
+        // A clip looked up once replays the same entry as its name; a clip of another kind is refused.
+        Assert.Same(first, skeleton.RestartAnimation(0, Soldier.GetClip("shot"), loop: true));
+        Assert.Throws<ArgumentException>(() => skeleton.RestartAnimation(0, new AnimationClip("shot", 0.25f), loop: true));
+        Assert.Same(first, skeleton.GetCurrent(0));
     }
 }

@@ -89,6 +89,49 @@ public class ObservableValueTests
     }
 
     [Fact]
+    public void SubscriptionsMadeAndEndedDuringNotifyTakeEffectInOrderForTheNextChange()
+    {
+        var value = new ObservableValue<int>(0);
+        var heard = new List<string>();
+        IDisposable? first = null, self = null;
+        first = value.Subscribe(v => heard.Add($"first {v}"));
+        var countDuring = -1;
+        self = value.Subscribe(v =>
+        {
+            heard.Add($"self {v}");
+            if (v != 1)
+                return;
+            self!.Dispose();
+            first!.Dispose();
+            value.Subscribe(n => heard.Add($"new {n}"));
+            countDuring = value.SubscriberCount;
+        });
+        value.Subscribe(v => heard.Add($"last {v}"));
+        heard.Clear();
+
+        value.Value = 1;
+        value.Value = 2;
+
+        // The newcomer hears the value as it subscribes, not again from the change under way.
+        Assert.Equal(["first 1", "self 1", "new 1", "last 1", "last 2", "new 2"], heard);
+        Assert.Equal(2, countDuring);
+        Assert.Equal(2, value.SubscriberCount);
+    }
+
+    [Fact]
+    public void DisposingTheValueDuringNotifyStillTellsTheRestOfThatChangeAndNothingAfter()
+    {
+        var value = new ObservableValue<int>(0);
+        var seen = new List<int>();
+        value.Subscribe(v => { if (v == 1) value.Dispose(); });
+        value.Subscribe(seen.Add);
+        value.Value = 1;
+        value.Value = 2;
+        Assert.Equal([0, 1], seen);
+        Assert.Equal(0, value.SubscriberCount);
+    }
+
+    [Fact]
     public void ComparerDecidesWhatCountsAsEqual()
     {
         var value = new ObservableValue<string>("Gold", StringComparer.OrdinalIgnoreCase);

@@ -9,6 +9,9 @@ namespace Siegeworks.Game.Features.Battle;
 /// </summary>
 public sealed class BattlegroundView : Component
 {
+    // The band the field is dressed for now (desert 0, forest 1, city 2); none before it is first dressed.
+    private int _band = -1;
+
     public required WorldVisual BackgroundSprite { get; init; }
 
     public required Sprite DesertBg { get; init; }
@@ -50,30 +53,25 @@ public sealed class BattlegroundView : Component
         return BackgroundSprite.Size.X * Math.Abs(owner.WorldScale.X) * 0.5f;
     }
 
-    /// <summary>Dresses the field for the level's band; a level off the ladder changes nothing.</summary>
+    /// <summary>
+    /// Dresses the field for the level's band; a level off the ladder changes nothing. The level is handed out
+    /// again with every change to the saved game (every coin a kill pays), so a field already in the band's
+    /// dress is left as it is.
+    /// </summary>
     public void ConfigureFoLevel(int level)
     {
         if (level <= 0 || level > GlobalConstant.MaximumLevel)
             return;
-        if (level < GlobalConstant.FirstForestLevel)
-        {
-            BackgroundSprite.Sprite = DesertBg;
-            SetObstacles(DesertObstacles);
-        }
-        else if (level < GlobalConstant.FirstCityLevel)
-        {
-            BackgroundSprite.Sprite = ForestBg;
-            SetObstacles(ForestObstacles);
-        }
-        else
-        {
-            BackgroundSprite.Sprite = CityBg;
-            SetObstacles(CityObstacles);
-        }
+        var band = level < GlobalConstant.FirstForestLevel ? 0 : level < GlobalConstant.FirstCityLevel ? 1 : 2;
+        if (band == _band)
+            return;
+        _band = band;
+        BackgroundSprite.Sprite = band switch { 0 => DesertBg, 1 => ForestBg, _ => CityBg };
+        SetObstacles(band switch { 0 => DesertObstacles, 1 => ForestObstacles, _ => CityObstacles });
     }
 
     /// <summary>Gives obstacle i the band's picture i; a band must have a picture for every obstacle.</summary>
-    public void SetObstacles(IReadOnlyList<Sprite> sprites)
+    private void SetObstacles(IReadOnlyList<Sprite> sprites)
     {
         for (var i = 0; i < Obstacles.Count; i++)
             Obstacles[i].Sprite = sprites[i];

@@ -21,6 +21,10 @@ public sealed class OutpostEnemyView : Component, IDisposable
     private readonly ObservableValue<bool> _isHpVisible = new(true);
     private Action? _afterPoof;
     private bool _isPoofing;
+    // A guard dies and comes back ten times a second late in the game: its clips are looked up once.
+    private AnimationClip? _idle;
+    private AnimationClip? _shot;
+    private AnimationClip _poof = null!;
 
     public int LayerOrder { get; init; }
 
@@ -49,7 +53,11 @@ public sealed class OutpostEnemyView : Component, IDisposable
 
     protected override void OnAttached()
     {
-        EnemySkeletonAnim.Skeleton!.Complete += BackToIdleAfterShot;
+        var figure = EnemySkeletonAnim.Skeleton!;
+        _idle = figure.Data.FindClip(IdleAnimationName);
+        _shot = figure.Data.FindClip(ShotAnimationName);
+        _poof = PoofSkeletonAnim.Skeleton!.Data.GetClip(PoofAnimationName);
+        figure.Complete += BackToIdleAfterShot;
         PoofSkeletonAnim.Skeleton!.Complete += AfterPoof;
     }
 
@@ -59,9 +67,8 @@ public sealed class OutpostEnemyView : Component, IDisposable
         PoofSkeletonAnim.Owner.SetActive(false);
         // The shot is set up once here, so the first volley the guard stands for makes nothing new; idle
         // takes its place at once.
-        var skeleton = EnemySkeletonAnim.Skeleton!;
-        if (skeleton.Data.FindClip(IdleAnimationName) is not null && skeleton.Data.FindClip(ShotAnimationName) is not null)
-            skeleton.RestartAnimation(0, ShotAnimationName, loop: false);
+        if (_idle is not null && _shot is not null)
+            EnemySkeletonAnim.Skeleton!.RestartAnimation(0, _shot, loop: false);
         PlayIdle();
     }
 
@@ -70,7 +77,8 @@ public sealed class OutpostEnemyView : Component, IDisposable
         if (!IsStanding)
             return;
         // The guard goes back to idle when its shot ends (hooked once, when it is attached).
-        EnemySkeletonAnim.Skeleton!.RestartAnimation(0, ShotAnimationName, loop: false);
+        var figure = EnemySkeletonAnim.Skeleton!;
+        figure.RestartAnimation(0, _shot ?? figure.Data.GetClip(ShotAnimationName), loop: false);
     }
 
     public void PlayDamageAnimation(BigAmount damage) => DamageShown?.Invoke(damage);
@@ -88,7 +96,7 @@ public sealed class OutpostEnemyView : Component, IDisposable
         // waits here for the one handler hooked at attach.
         _afterPoof = onComplete;
         _isPoofing = true;
-        PoofSkeletonAnim.Skeleton!.RestartAnimation(0, PoofAnimationName, loop: false, PoofTimeScale);
+        PoofSkeletonAnim.Skeleton!.RestartAnimation(0, _poof, loop: false, PoofTimeScale);
         EnemySkeletonAnim.Owner.SetActive(false);
     }
 
@@ -150,8 +158,7 @@ public sealed class OutpostEnemyView : Component, IDisposable
 
     private void PlayIdle()
     {
-        var skeleton = EnemySkeletonAnim.Skeleton!;
-        if (skeleton.Data.FindClip(IdleAnimationName) is not null)
-            skeleton.RestartAnimation(0, IdleAnimationName, loop: true);
+        if (_idle is not null)
+            EnemySkeletonAnim.Skeleton!.RestartAnimation(0, _idle, loop: true);
     }
 }

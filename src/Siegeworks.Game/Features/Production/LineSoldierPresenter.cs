@@ -11,6 +11,8 @@ namespace Siegeworks.Game.Features.Production;
 /// <summary>
 /// Moves and animates one soldier through its line: straight walks at a steady pace and the puff of smoke
 /// it changes clothes behind. Pooled; returning it to its pool ends whatever walk or puff it was in.
+/// In a game nobody sees, a walk is not moved frame by frame: the scheduler adds up the way and wakes the
+/// soldier on the frame it arrives, the frame it would have arrived on stepping.
 /// </summary>
 public sealed class LineSoldierPresenter : Component, IDisposable
 {
@@ -19,6 +21,7 @@ public sealed class LineSoldierPresenter : Component, IDisposable
     public const float PoofTimeScale = 1.5f;
 
     private readonly GameLoop _gameLoop;
+    private readonly bool _unseen;
     private ObjectPool<LineSoldierPresenter>? _pool;
     // A soldier walks four times and puffs twice on its way, and its line trains one every few seconds: the
     // walk and the puff's half-way wait are kept and started again, the puff replays the skeleton's own
@@ -35,9 +38,10 @@ public sealed class LineSoldierPresenter : Component, IDisposable
     private Action? _changeClothes;
     private Action? _afterChange;
 
-    public LineSoldierPresenter(GameLoop gameLoop)
+    public LineSoldierPresenter(GameLoop gameLoop, bool unseen = false)
     {
         _gameLoop = gameLoop;
+        _unseen = unseen;
         _poofMiddleReached = PoofMiddleReached;
         _changeAtCounter = ChangeAtCounter;
     }
@@ -158,13 +162,17 @@ public sealed class LineSoldierPresenter : Component, IDisposable
     /// <summary>
     /// The walk as a routine: the run starts, the soldier moves each frame by the frame's time at
     /// <see cref="MoveSpeed"/> until it has covered the distance, then stands on the spot, stops running and
-    /// calls back.
+    /// calls back. Unseen, it waits on the distance as one stretch and only arrives.
     /// </summary>
     private sealed class Walk(LineSoldierPresenter soldier) : IEnumerator
     {
         private const int Starting = 0;
         private const int Walking = 1;
         private const int Done = 2;
+        private const int Arriving = 3;
+
+        private readonly WaitForDistance _unseenWay = new();
+        private object? _current;
 
         private Vector3 _start;
         private Vector3 _target;
@@ -173,7 +181,7 @@ public sealed class LineSoldierPresenter : Component, IDisposable
         private Action? _onEnded;
         private int _step = Done;
 
-        public object? Current => null;
+        public object? Current => _current;
 
         public void Begin(Vector3 target, Action onEnded)
         {
@@ -191,10 +199,19 @@ public sealed class LineSoldierPresenter : Component, IDisposable
                     _start = soldier.Owner.WorldPosition;
                     _distance = Vector3.Distance(_start, _target);
                     _travelled = 0f;
+                    if (soldier._unseen)
+                    {
+                        _current = _unseenWay.Over(_distance, MoveSpeed);
+                        _step = Arriving;
+                        return true;
+                    }
                     break;
                 case Walking:
                     _travelled += soldier._gameLoop.DeltaTime * MoveSpeed;
                     break;
+                case Arriving:
+                    _current = null;
+                    return Arrive();
                 default:
                     return false;
             }
@@ -205,6 +222,11 @@ public sealed class LineSoldierPresenter : Component, IDisposable
                 _step = Walking;
                 return true;
             }
+            return Arrive();
+        }
+
+        private bool Arrive()
+        {
             soldier.Owner.WorldPosition = _target;
             soldier.SoldierView.PauseRunAnimation(true);
             _step = Done;

@@ -13,7 +13,8 @@ public static class LineSoldierTemplate
     public static readonly Vector2 PuffSize = new(2f, 2f);
     public const int FigureSortingOrder = 5;
 
-    public static LineSoldierPresenter Build(SceneObject parent, WeaponType type, GameLoop gameLoop, SkeletonSystem skeletons)
+    /// <param name="unseen">Nothing is ever drawn: the soldier's walks are not moved frame by frame.</param>
+    public static LineSoldierPresenter Build(SceneObject parent, WeaponType type, GameLoop gameLoop, SkeletonSystem skeletons, bool unseen = false)
     {
         var soldier = parent.CreateChild($"LineSoldier{type}");
         var figure = soldier.AddComponent(new SkeletonVisual
@@ -33,6 +34,6 @@ public static class LineSoldierTemplate
         });
         poof.SetActive(false);
 
-        return soldier.AddComponent(new LineSoldierPresenter(gameLoop) { PoofSkeletonAnim = puff });
+        return soldier.AddComponent(new LineSoldierPresenter(gameLoop, unseen) { PoofSkeletonAnim = puff });
     }
 }

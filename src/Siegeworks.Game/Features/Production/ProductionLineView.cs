@@ -22,6 +22,8 @@ public sealed class ProductionLineView : Component
     private readonly Scheduler _scheduler;
     private Image? _buttonImage;
     private bool _upgradeButtonEnabled = true;
+    // What the button last showed; none before the first time it is set.
+    private bool? _upgradeButtonShown;
 
     public ProductionLineView(Scheduler scheduler)
     {
@@ -104,8 +106,12 @@ public sealed class ProductionLineView : Component
 
     public void UpdateCostText(string cost) => UpgradePriceText.Value = cost;
 
+    /// <summary>Asked again with every coin the wallet takes; the button's looks change only when the answer does.</summary>
     public void SetUpgradeButtonInteractable(bool interactable)
     {
+        if (_upgradeButtonShown == interactable)
+            return;
+        _upgradeButtonShown = interactable;
         UpgradeButton.SetInteractable(interactable);
         _upgradeButtonEnabled = interactable;
         (_buttonImage ??= UpgradeButton.Owner.GetRequiredComponent<Image>()).SetAlpha(interactable ? 1f : DisabledButtonAlpha);

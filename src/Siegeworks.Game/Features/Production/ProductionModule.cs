@@ -13,21 +13,22 @@ namespace Siegeworks.Game.Features.Production;
 /// <summary>
 /// The base's share of the main scene: per weapon a line-soldier factory (pool of five under
 /// <c>lineSoldiersPool</c>) and a line factory (pool of one under <c>productionLineRoot</c>), the spawner and
-/// the lines controller. Every line is made with everything it needs.
+/// the lines controller. Every line is made with everything it needs; in a game nobody sees, the soldiers walk
+/// without being moved frame by frame.
 /// </summary>
 public sealed class ProductionModule
 {
     public ProductionModule(MainSceneContext context, SceneObject productionLineRoot, SceneObject lineSoldiersPool,
         ProductionLinesDataProxy linesDataProxy, WalletDataProxy walletDataProxy, ArmoryDataProxy armoryDataProxy,
         TutorialDataProxy tutorialDataProxy, OutpostsControllerDataProxy outpostsControllerDataProxy, SoundManager soundManager,
-        GameAnalytics analytics)
+        GameAnalytics analytics, bool unseen = false)
     {
         var gameLoop = context.GameLoop;
         var soldierFactories = new Dictionary<WeaponType, LineSoldierFactory>();
         foreach (var type in Enum.GetValues<WeaponType>())
         {
             soldierFactories.Add(type, new LineSoldierFactory(
-                root => LineSoldierTemplate.Build(root, type, gameLoop, context.Skeletons), lineSoldiersPool));
+                root => LineSoldierTemplate.Build(root, type, gameLoop, context.Skeletons, unseen), lineSoldiersPool));
         }
         LineSoldierFactories = soldierFactories;
 

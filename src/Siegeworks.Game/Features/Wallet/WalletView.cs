@@ -17,12 +17,15 @@ public sealed class WalletView : Component, IDisposable
     public const int OverrideSortOrder = 10;
 
     private readonly Scheduler _scheduler;
+    private readonly TextSource _writeGold;
+    private BigAmount _gold;
     private IDisposable? _addGoldWiring;
     private IDisposable? _addDiamondsWiring;
 
     public WalletView(Scheduler scheduler)
     {
         _scheduler = scheduler;
+        _writeGold = WriteGold;
     }
 
     public required Text GoldAmountText { get; init; }
@@ -47,11 +50,14 @@ public sealed class WalletView : Component, IDisposable
         _addDiamondsWiring = AddDiamondsButton.ActionWithThrottle(() => AddDiamondsButtonClicked?.Invoke(), Extensions.ButtonThrottleMillis, _scheduler);
     }
 
+    /// <summary>
+    /// The balance changes with every kill, many times between two frames in a fast-forward; its text is
+    /// written from the latest balance when the label is next read (drawn, or looked at by a test or a script).
+    /// </summary>
     public void UpdateGoldAmountText(BigAmount goldAmount)
     {
-        // The balance changes with every kill; its text only now and then.
-        Span<char> text = stackalloc char[AmountNotation.MaxLength];
-        GoldAmountText.SetValue(text[..AmountNotation.PlainBelowThousand(goldAmount, text)]);
+        _gold = goldAmount;
+        GoldAmountText.SetValueWhenRead(_writeGold, AmountNotation.MaxLength);
     }
 
     public void UpdateDiamondsAmountText(int diamondsAmount) =>
@@ -73,6 +79,8 @@ public sealed class WalletView : Component, IDisposable
         canvas.OverrideSorting = isOverride;
         canvas.SortOrder = isOverride ? OverrideSortOrder : 0;
     }
+
+    private int WriteGold(Span<char> text) => AmountNotation.PlainBelowThousand(_gold, text);
 
     public void Dispose()
     {

@@ -176,6 +176,13 @@ public sealed class BattlegroundTests
 
         view.ConfigureFoLevel(0);
         Assert.Equal(field, view.BackgroundSprite.SpriteKey);
+
+        // Back to the first band and on again: each change of band dresses the field anew.
+        view.ConfigureFoLevel(1);
+        Assert.Equal(BattleArtKeys.DesertField, view.BackgroundSprite.SpriteKey);
+        view.ConfigureFoLevel(level);
+        Assert.Equal(field, view.BackgroundSprite.SpriteKey);
+        Assert.Equal(Enumerable.Range(1, 4).Select(n => BattleArtKeys.Obstacle(band, n)), view.Obstacles.Select(o => o.SpriteKey));
     }
 
     [Fact]

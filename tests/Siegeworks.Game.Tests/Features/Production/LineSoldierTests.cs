@@ -15,12 +15,12 @@ public class LineSoldierTests
     /// <summary>The first soldier appears after a second and leaves the base a little under nine seconds later.</summary>
     private const double FirstHandOver = 1 + 8.8;
 
-    private static (LineSoldierPresenter Soldier, GameLoop Loop) LooseSoldier(WeaponType type)
+    private static (LineSoldierPresenter Soldier, GameLoop Loop) LooseSoldier(WeaponType type, bool unseen = false)
     {
         var loop = new GameLoop(new ManualClock(GameHarness.StartTime));
         var skeletons = new SkeletonSystem();
         loop.AddSystem(skeletons);
-        return (LineSoldierTemplate.Build(new SceneObject("Pool"), type, loop, skeletons), loop);
+        return (LineSoldierTemplate.Build(new SceneObject("Pool"), type, loop, skeletons, unseen), loop);
     }
 
     private static string SkinOf(LineSoldierPresenter soldier) =>
@@ -65,6 +65,40 @@ public class LineSoldierTests
         Assert.Equal(1, arrivals);
         Assert.Equal(new Vector3(3f, 0f, 0f), soldier.Owner.WorldPosition);
         Assert.Equal(0f, soldier.Owner.GetRequiredComponent<SkeletonVisual>().Skeleton!.GetCurrent(0)!.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(new[] { 1f / 60f })]
+    [InlineData(new[] { 0.25f })]
+    [InlineData(new[] { 1f / 60f, 1f / 30f, 0.05f, 0f, 0.1f, 1f / 144f })]
+    public void UnseenASoldierArrivesAtEveryStopOnTheFrameItWouldWalkingInSight(float[] frames)
+    {
+        List<(int Frame, Vector3 At)> Walk(bool unseen)
+        {
+            var (soldier, loop) = LooseSoldier(WeaponType.Pistol, unseen);
+            // Whole strides of a quarter-second frame (3 and 1.5), no way at all, and a way that ends mid-stride.
+            Vector3[] stops = [new(3f, 0f, 0f), new(3f, -1.5f, 0f), new(3f, -1.5f, 0f), new(0f, 2.5f, 0f)];
+            var arrivals = new List<(int, Vector3)>();
+            var next = 0;
+            void SetOff()
+            {
+                if (next < stops.Length)
+                    soldier.MoveToPosition(stops[next++], () =>
+                    {
+                        arrivals.Add((loop.FrameCount, soldier.Owner.WorldPosition));
+                        // Each stop sets off the next walk from inside the arrival, as the line's steps do.
+                        SetOff();
+                    });
+            }
+            SetOff();
+            for (var frame = 0; frame < 2000 && arrivals.Count < stops.Length; frame++)
+                loop.Step(frames[frame % frames.Length]);
+            return arrivals;
+        }
+
+        var inSight = Walk(unseen: false);
+        Assert.Equal(4, inSight.Count);
+        Assert.Equal(inSight, Walk(unseen: true));
     }
 
     [Fact]
