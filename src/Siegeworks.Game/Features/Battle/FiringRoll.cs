@@ -10,36 +10,30 @@ namespace Siegeworks.Game.Features.Battle;
 /// </summary>
 internal sealed class FiringRoll
 {
-    private int[] _firingOrders = [];
-    private BigAmount[] _damage = [];
+    // By number: side by side, so the look that finds a place still held has its shot's damage at hand.
+    private Entry[] _entries = [];
     // Soldier objects numbered so far; the next one made takes this number.
     private int _count;
 
     /// <summary>Numbers a new soldier object; it does not fire until it starts to.</summary>
     public int Enlist()
     {
-        if (_count == _firingOrders.Length)
-        {
-            var length = Math.Max(64, _firingOrders.Length * 2);
-            Array.Resize(ref _firingOrders, length);
-            Array.Resize(ref _damage, length);
-        }
-        _firingOrders[_count] = -1;
+        if (_count == _entries.Length)
+            Array.Resize(ref _entries, Math.Max(64, _entries.Length * 2));
+        _entries[_count] = new Entry(-1, default);
         return _count++;
     }
 
     /// <summary>Object <paramref name="number"/> fires for its stay <paramref name="order"/>, each shot dealing <paramref name="damage"/>.</summary>
-    public void StartFiring(int number, int order, BigAmount damage)
-    {
-        _firingOrders[number] = order;
-        _damage[number] = damage;
-    }
+    public void StartFiring(int number, int order, BigAmount damage) => _entries[number] = new Entry(order, damage);
 
-    public void StopFiring(int number) => _firingOrders[number] = -1;
+    public void StopFiring(int number) => _entries[number] = new Entry(-1, default);
 
     /// <summary>Whether object <paramref name="number"/> still fires for the stay <paramref name="order"/>.</summary>
-    public bool Fires(int number, int order) => _firingOrders[number] == order;
+    public bool Fires(int number, int order) => _entries[number].FiringOrder == order;
 
     /// <summary>What a shot of object <paramref name="number"/> deals, while it fires.</summary>
-    public BigAmount Damage(int number) => _damage[number];
+    public BigAmount Damage(int number) => _entries[number].Damage;
+
+    private readonly record struct Entry(int FiringOrder, BigAmount Damage);
 }
