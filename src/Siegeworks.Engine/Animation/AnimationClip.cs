@@ -15,7 +15,7 @@ public sealed class AnimationClip
         }
         Name = name;
         Duration = duration;
-        Events = events.OrderBy(e => e.Time).ToArray();
+        EventsInOrder = events.OrderBy(e => e.Time).ToArray();
     }
 
     public string Name { get; }
@@ -23,5 +23,8 @@ public sealed class AnimationClip
     /// <summary>Seconds at time scale 1.</summary>
     public float Duration { get; }
 
-    public IReadOnlyList<ClipEvent> Events { get; }
+    public IReadOnlyList<ClipEvent> Events => EventsInOrder;
+
+    /// <summary>The events as the skeletons walk them every frame.</summary>
+    internal ClipEvent[] EventsInOrder { get; }
 }

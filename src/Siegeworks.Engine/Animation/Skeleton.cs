@@ -217,15 +217,18 @@ public sealed class Skeleton : IDisposable
         return entry;
     }
 
-    internal void Advance(float deltaTime, int update)
+    /// <summary>Steps its clips; true when one raised an event or closed a round, so whether it still needs stepping may have changed.</summary>
+    internal bool Advance(float deltaTime, int update)
     {
+        var raised = false;
         var count = _tracks.Count;
         for (var i = 0; i < count && i < _tracks.Count; i++)
         {
             var entry = _tracks[i];
             if (entry is { IsStepped: true } && entry.StartedInUpdate != update)
-                entry.Advance(deltaTime);
+                raised |= entry.Advance(deltaTime);
         }
+        return raised;
     }
 
     internal void RaiseEvent(TrackEntry entry, ClipEvent clipEvent) => _event?.Invoke(entry, clipEvent);

@@ -97,8 +97,10 @@ public sealed class SkeletonSystem : IFrameSystem
                 if (!skeleton.IsAwake || skeleton.System != this || skeleton.Order >= firstAdded)
                     continue;
                 _cursorOrder = skeleton.Order;
-                skeleton.Advance(deltaTime, _updates);
-                skeleton.RefreshAwake();
+                // A step that raised nothing left the skeleton as it was: it still needs stepping. Whatever
+                // else changes that (a clip set or cleared, the figure switched off) asks again itself.
+                if (skeleton.Advance(deltaTime, _updates))
+                    skeleton.RefreshAwake();
             }
         }
         finally

@@ -197,31 +197,37 @@ public sealed class TrackEntry
             _anchor = ClockNow();
     }
 
-    internal void Advance(float deltaTime)
+    /// <summary>Steps the clip; true when it raised an event or closed a round (its handlers may have changed the skeleton).</summary>
+    internal bool Advance(float deltaTime)
     {
         var scaled = (double)deltaTime * TimeScale * Skeleton.TimeScale;
         if (IsEnded || !(scaled > 0) || IsComplete)
-            return;
+            return false;
         _time += scaled;
         var duration = (double)Clip.Duration;
+        var events = Clip.EventsInOrder;
         if (duration <= 0)
         {
             // A clip of no length: its events and its end all happen at once.
-            if (FireEvents(double.PositiveInfinity))
+            if (FireEvents(events, double.PositiveInfinity))
                 RaiseComplete();
-            return;
+            return true;
         }
 
+        // Most frames of most clips reach neither an event nor the end (the same sums as the round's below).
+        var start = _round * duration;
+        if (!(_time + Tolerance >= start + duration) && (_nextEvent >= events.Length || !(events[_nextEvent].Time <= _time - start + Tolerance)))
+            return false;
         while (true)
         {
             var roundStart = _round * duration;
             var finished = _time + Tolerance >= roundStart + duration;
-            if (!FireEvents(finished ? double.PositiveInfinity : _time - roundStart))
-                return;
+            if (!FireEvents(events, finished ? double.PositiveInfinity : _time - roundStart))
+                return true;
             if (!finished)
-                return;
+                return true;
             if (!RaiseComplete() || !Loop)
-                return;
+                return true;
         }
     }
 
@@ -246,10 +252,9 @@ public sealed class TrackEntry
     }
 
     /// <summary>Fires the round's events up to <paramref name="clipTime"/>; false when a handler ended this entry.</summary>
-    private bool FireEvents(double clipTime)
+    private bool FireEvents(ClipEvent[] events, double clipTime)
     {
-        var events = Clip.Events;
-        while (_nextEvent < events.Count && events[_nextEvent].Time <= clipTime + Tolerance)
+        while (_nextEvent < events.Length && events[_nextEvent].Time <= clipTime + Tolerance)
         {
             var clipEvent = events[_nextEvent++];
             _event?.Invoke(this, clipEvent);

@@ -50,7 +50,6 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     private readonly SoundManager _soundManager;
     private readonly FiniteBoosterDataProxy _finiteBoosterDataProxy;
     private readonly GamePreferences _preferences;
-    private readonly ILog _log;
     private readonly Dictionary<int, FieldSoldier>[] _squads;
     private readonly FreeSlots[] _freeSlots;
     // Walkers wait here for their arrival at the slot.
@@ -75,7 +74,7 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     private readonly Queue<(FieldSoldier Soldier, int Order, double StartedAt)> _dying = new();
     // Soldiers that have left the field, for the next arrivals.
     private readonly Stack<FieldSoldier> _spare = new();
-    private readonly char[] _logLine = new char[256];
+    private readonly ArrivalLogLines _arrivalLog;
     private readonly IReadOnlyList<SceneObject> _soldierSpawnPositions;
     private readonly IReadOnlyList<SceneObject> _soldierWaypointPositions;
     private readonly Lifetime _lifetime = new();
@@ -101,7 +100,7 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
         _soundManager = soundManager;
         _finiteBoosterDataProxy = finiteBoosterDataProxy;
         _preferences = preferences;
-        _log = log;
+        _arrivalLog = new ArrivalLogLines(log);
         _battleController.SetBattleground(this);
         _soldierSpawnPositions = battlegroundView.GetSoldierSpawnPositions();
         _soldierWaypointPositions = battlegroundView.GetSoldierWaypointPositions();
@@ -174,7 +173,7 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
             throw new ArgumentOutOfRangeException(nameof(info), info.FireInterval, "A soldier needs a positive fire interval.");
         var squad = _squads[lane];
         var slot = _freeSlots[lane].Take();
-        LogArrival(info);
+        _arrivalLog.Write(info);
         var waypoint = _soldierWaypointPositions[lane].WorldPosition;
         var target = waypoint with { X = waypoint.X + GetOffsetPosition(slot) };
         // The shield's flag is up while a shield runs: a soldier arriving under it starts doubled.
@@ -606,26 +605,5 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
                 ledger.Reopen([]);
         }
         _spare.Push(soldier);
-    }
-
-    // "Spawn BS: {weapon} hp: {hp} damage: {damage}", written into a kept line: a line trains a soldier every
-    // few seconds.
-    private void LogArrival(in SoldierInfo info)
-    {
-        var line = _logLine.AsSpan();
-        var length = 0;
-        Append(line, ref length, "Spawn BS: ");
-        Append(line, ref length, EnumNames<WeaponType>.Of(info.WeaponType));
-        Append(line, ref length, " hp: ");
-        length += AmountNotation.Format(info.Hp, line[length..]);
-        Append(line, ref length, " damage: ");
-        length += AmountNotation.Format(info.Damage, line[length..]);
-        _log.Info(line[..length]);
-    }
-
-    private static void Append(Span<char> line, ref int length, ReadOnlySpan<char> text)
-    {
-        text.CopyTo(line[length..]);
-        length += text.Length;
     }
 }

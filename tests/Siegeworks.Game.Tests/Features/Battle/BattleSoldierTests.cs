@@ -62,6 +62,30 @@ public sealed class BattleSoldierTests
         Assert.Contains($"Spawn BS: {weapon} hp: 120 damage: 9", battle.Log.MessagesAt(LogLevel.Info));
     }
 
+    [Fact]
+    public void Every_arrival_logs_its_own_figures_also_when_they_are_the_last_ones_or_nearly()
+    {
+        using var battle = new BattleFixture();
+        // Figures that come back, others of another weapon, amounts equal within the amounts' tolerance
+        // that read differently, and enough others in between to push the first ones out of any short memory.
+        (double Hp, double Damage, WeaponType Weapon, string Logged)[] arrivals =
+        [
+            (120, 9, WeaponType.Pistol, "Spawn BS: Pistol hp: 120 damage: 9"),
+            (120, 9, WeaponType.Rifle, "Spawn BS: Rifle hp: 120 damage: 9"),
+            (120, 9.5, WeaponType.Pistol, "Spawn BS: Pistol hp: 120 damage: 9.5"),
+            (1.005, 9, WeaponType.Pistol, "Spawn BS: Pistol hp: 1 damage: 9"),
+            (1.0054, 9, WeaponType.Pistol, "Spawn BS: Pistol hp: 1.01 damage: 9"),
+            (120, 9, WeaponType.Pistol, "Spawn BS: Pistol hp: 120 damage: 9"),
+            .. Enumerable.Range(1, 20).Select(i => (i * 1000.0, 9.0, WeaponType.SMG, $"Spawn BS: SMG hp: {i}K damage: 9")),
+            (120, 9, WeaponType.Pistol, "Spawn BS: Pistol hp: 120 damage: 9"),
+            (1.0054, 9, WeaponType.Pistol, "Spawn BS: Pistol hp: 1.01 damage: 9"),
+        ];
+
+        battle.Send(arrivals.Select(a => BattleFixture.Soldier(a.Hp, a.Damage, a.Weapon)).ToArray());
+
+        Assert.Equal(arrivals.Select(a => a.Logged), battle.Log.MessagesAt(LogLevel.Info).Where(m => m.StartsWith("Spawn BS", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData(WeaponType.Sniper, 2f, nameof(AudioKey.SniperShot))]
     [InlineData(WeaponType.Pistol, 1.4f, nameof(AudioKey.PistolShot))]
