@@ -27,6 +27,10 @@ public sealed class DesktopLog : ILog, IDisposable
     private readonly IFileKinds _fileKinds;
     private readonly Stopwatch _sinceFlush = Stopwatch.StartNew();
     private StreamWriter? _file;
+    // The stamp of the millisecond the last line was written in: a fast-forward writes many lines in one.
+    private readonly char[] _stamp = new char[32];
+    private int _stampLength;
+    private long _stampMillisecond = -1;
     private long _fileBytes;
     private bool _broken;
 
@@ -96,9 +100,15 @@ public sealed class DesktopLog : ILog, IDisposable
         {
             if (_file is null || _fileBytes >= _maxFileBytes)
                 Open();
-            Span<char> stamp = stackalloc char[32];
-            DateTime.UtcNow.TryFormat(stamp, out var stampLength, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
-            _file!.Write(stamp[..stampLength]);
+            var now = DateTime.UtcNow;
+            var millisecond = now.Ticks / TimeSpan.TicksPerMillisecond;
+            if (millisecond != _stampMillisecond)
+            {
+                now.TryFormat(_stamp, out _stampLength, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+                _stampMillisecond = millisecond;
+            }
+            var stampLength = _stampLength;
+            _file!.Write(_stamp.AsSpan(0, stampLength));
             _file.Write(" [");
             _file.Write(level);
             _file.Write("] ");

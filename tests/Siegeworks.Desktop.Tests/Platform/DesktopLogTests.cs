@@ -39,6 +39,33 @@ public sealed class DesktopLogTests : IDisposable
     }
 
     [Fact]
+    public void Each_line_is_stamped_with_the_millisecond_it_was_written_in()
+    {
+        var moments = new List<(DateTime Before, DateTime After)>();
+        using (var log = new DesktopLog(LogPath, TextWriter.Null, verbose: false))
+        {
+            // Pairs of lines written at once, the pairs some milliseconds apart.
+            for (var i = 0; i < 6; i++)
+            {
+                if (i % 2 == 0)
+                    Thread.Sleep(15);
+                var before = DateTime.UtcNow;
+                log.Info("Spawn BS: Pistol");
+                moments.Add((before, DateTime.UtcNow));
+            }
+        }
+
+        var stamps = File.ReadAllLines(LogPath).Select(line => DateTime.ParseExact(line[..23], "yyyy-MM-dd HH:mm:ss.fff",
+            System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal)).ToList();
+        Assert.Equal(moments.Count, stamps.Count);
+        for (var i = 0; i < stamps.Count; i++)
+        {
+            var (before, after) = moments[i];
+            Assert.InRange(stamps[i], before.AddTicks(-(before.Ticks % TimeSpan.TicksPerMillisecond)), after);
+        }
+    }
+
+    [Fact]
     public void Info_lines_from_characters_allocate_nothing_also_when_the_file_is_flushed()
     {
         var lines = 0;
