@@ -22,6 +22,13 @@ public readonly struct BigAmount : IComparable<BigAmount>, IEquatable<BigAmount>
         Magnitude = magnitude;
     }
 
+    private BigAmount(double coefficient, int magnitude, bool normalised)
+    {
+        _ = normalised;
+        Coefficient = coefficient;
+        Magnitude = magnitude;
+    }
+
     public double Coefficient { get; }
 
     public int Magnitude { get; }
@@ -72,7 +79,8 @@ public readonly struct BigAmount : IComparable<BigAmount>, IEquatable<BigAmount>
             : new BigAmount(a.Coefficient / Pow1000(-d) + b.Coefficient, b.Magnitude);
     }
 
-    public static BigAmount operator -(BigAmount a) => new(-a.Coefficient, a.Magnitude);
+    // Negating keeps the coefficient's size, so a normalised amount stays normalised (and zero stays +0).
+    public static BigAmount operator -(BigAmount a) => a.IsZero ? default : new BigAmount(-a.Coefficient, a.Magnitude, normalised: true);
 
     public static BigAmount operator -(BigAmount a, BigAmount b) => a + -b;
 
@@ -94,8 +102,8 @@ public readonly struct BigAmount : IComparable<BigAmount>, IEquatable<BigAmount>
 
     public int CompareTo(BigAmount other)
     {
-        var sa = Math.Sign(Coefficient);
-        var sb = Math.Sign(other.Coefficient);
+        var sa = Sign(Coefficient);
+        var sb = Sign(other.Coefficient);
         if (sa != sb) return sa.CompareTo(sb);
         if (sa == 0) return 0;
         var d = Magnitude - other.Magnitude;
@@ -105,6 +113,9 @@ public readonly struct BigAmount : IComparable<BigAmount>, IEquatable<BigAmount>
         var right = d >= 0 ? other.Coefficient / Pow1000(d) : other.Coefficient;
         return left.CompareTo(right);
     }
+
+    // A coefficient is never NaN (normalising makes it 0), so its sign needs no NaN check.
+    private static int Sign(double coefficient) => coefficient > 0 ? 1 : coefficient < 0 ? -1 : 0;
 
     public static bool operator <(BigAmount a, BigAmount b) => a.CompareTo(b) < 0;
     public static bool operator >(BigAmount a, BigAmount b) => a.CompareTo(b) > 0;

@@ -82,9 +82,9 @@ public sealed class CommonOutpost : Outpost
     {
         if (_currentDeathCount == _limitDeathCount)
             return false;
-        foreach (var enemy in _enemyPresenters)
+        for (var i = 0; i < _enemyPresenters.Count; i++)
         {
-            if (!enemy.IsDown)
+            if (!_enemyPresenters[i].IsDown)
                 return true;
         }
         return false;
@@ -95,8 +95,9 @@ public sealed class CommonOutpost : Outpost
     {
         if (_currentDeathCount == _limitDeathCount)
             return;
-        foreach (var enemy in _enemyPresenters)
+        for (var i = 0; i < _enemyPresenters.Count; i++)
         {
+            var enemy = _enemyPresenters[i];
             if (enemy.IsDown)
                 enemy.View.SetHpProgressVisibility(false);
         }

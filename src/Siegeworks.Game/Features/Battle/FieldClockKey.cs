@@ -6,9 +6,7 @@ namespace Siegeworks.Game.Features.Battle;
 /// </summary>
 internal readonly record struct FieldClockKey(double Due, int Order) : IComparable<FieldClockKey>
 {
-    public int CompareTo(FieldClockKey other)
-    {
-        var byTime = Due.CompareTo(other.Due);
-        return byTime != 0 ? byTime : Order.CompareTo(other.Order);
-    }
+    // The field's moments are never NaN, so plain comparisons order them.
+    public int CompareTo(FieldClockKey other) =>
+        Due < other.Due ? -1 : Due > other.Due ? 1 : Order < other.Order ? -1 : Order > other.Order ? 1 : 0;
 }

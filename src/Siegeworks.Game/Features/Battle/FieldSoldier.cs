@@ -78,7 +78,7 @@ public sealed class FieldSoldier
         FallsAt = VolleyLedger.FallsAt(_takenAtArrival, _baseHp);
         IsOnBattlePosition = false;
         IsDying = false;
-        _roll.Mark(Number, -1);
+        _roll.StopFiring(Number);
         IsPoofing = false;
         IsRemoved = false;
         DeathStartedAt = 0;
@@ -209,7 +209,7 @@ public sealed class FieldSoldier
         if (!wasDying)
             _hpAtDeath = BaseHpLeft;
         IsDying = true;
-        _roll.Mark(Number, -1);
+        _roll.StopFiring(Number);
         IsPoofing = isPoofAnimation;
         DeathStartedAt = _field.DeathClock;
         Figure?.PlayDeath(isPoofAnimation);
@@ -234,7 +234,7 @@ public sealed class FieldSoldier
         }
         Position = Target;
         IsOnBattlePosition = true;
-        _roll.Mark(Number, Order);
+        _roll.StartFiring(Number, Order, Damage);
         return true;
     }
 

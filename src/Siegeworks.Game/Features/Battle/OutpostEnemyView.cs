@@ -110,6 +110,9 @@ public sealed class OutpostEnemyView : Component, IDisposable
 
     public void SetHpProgressVisibility(bool visible)
     {
+        // Every shot on a guard that is down hides its bar again: once hidden, that is nothing to do.
+        if (_isHpVisible.Value == visible && (HpCanvas is null || HpCanvas.ActiveSelf == visible))
+            return;
         _isHpVisible.Value = visible;
         HpCanvas?.SetActive(visible);
     }

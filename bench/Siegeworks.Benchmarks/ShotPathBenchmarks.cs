@@ -1,0 +1,56 @@
+using BenchmarkDotNet.Attributes;
+
+namespace Siegeworks.Benchmarks;
+
+/// <summary>
+/// A second of play (sixty frames) before the replayed level with 3,000 standing soldiers firing, unseen as
+/// the timed headless runs play: about 4,500 shots a second. Their damage either only scratches the guards,
+/// so every shot hits one that stands, or fells a guard outright, as in a late hour: the guards are down most
+/// of the time and most shots are lost, a few a frame reaching a guard just come back. The baseline is the same
+/// second with the field empty; the shots' cost is the difference.
+/// </summary>
+[MemoryDiagnoser]
+public class ShotPathBenchmarks
+{
+    private const int Soldiers = 3000;
+
+    private BattleGame _game = null!;
+
+    [GlobalSetup(Target = nameof(EmptyField))]
+    public void SetupEmpty() => Setup(0, 0);
+
+    [GlobalSetup(Target = nameof(ScratchingShots))]
+    public void SetupScratching() => Setup(Soldiers, 1e-6);
+
+    [GlobalSetup(Target = nameof(KillingShots))]
+    public void SetupKilling() => Setup(Soldiers, BattleGame.KillingDamage);
+
+    [GlobalCleanup]
+    public void Cleanup() => _game.Dispose();
+
+    [Benchmark(Baseline = true)]
+    public long EmptyField() => Second();
+
+    [Benchmark]
+    public long ScratchingShots() => Second();
+
+    [Benchmark]
+    public long KillingShots() => Second();
+
+    private void Setup(int soldiers, double damage)
+    {
+        _game = new BattleGame(BattleGame.ReplayedLevel, unseen: true);
+        _game.FillField(soldiers, damage);
+        var field = _game.Scene.Battle.Battleground;
+        var touched = field.SoldiersTouched;
+        _game.Application.RunSeconds(1, BattleGame.Frame);
+        Console.WriteLine($"// Soldiers on the field: {field.SoldierCount}, fire rings {field.FireRingCount}, handled in a second: {field.SoldiersTouched - touched}");
+    }
+
+    private long Second()
+    {
+        for (var i = 0; i < 60; i++)
+            _game.Application.Step(BattleGame.Frame);
+        return _game.Scene.Battle.Battleground.SoldiersTouched;
+    }
+}
