@@ -33,6 +33,7 @@ public sealed class LineSoldierPresenter : Component, IDisposable
     private Action? _afterPoof;
     private bool _isPoofing;
     private Skeleton? _hookedPoof;
+    private AnimationClip? _poofClip;
     private Walk? _walker;
     private readonly Action _changeAtCounter;
     private Action? _changeClothes;
@@ -132,8 +133,9 @@ public sealed class LineSoldierPresenter : Component, IDisposable
                 _hookedPoof.Complete -= AfterPoof;
             skeleton.Complete += AfterPoof;
             _hookedPoof = skeleton;
+            _poofClip = skeleton.Data.GetClip(PoofAnimationName);
         }
-        var entry = skeleton.RestartAnimation(0, PoofAnimationName, loop: false, PoofTimeScale);
+        var entry = skeleton.RestartAnimation(0, _poofClip!, loop: false, PoofTimeScale);
         _atPoofMiddle = onMiddle;
         _afterPoof = onCompleted;
         _isPoofing = true;

@@ -17,10 +17,23 @@ public sealed class LineSoldierView : Component, ILineSoldierView
     /// <summary>The looks of the soldier's weapon.</summary>
     public required WeaponSkins Skins { get; init; }
 
+    // The run clip of the figure's kind, looked up once: a soldier starts and stops running eight times on its way.
+    private AnimationClip? _run;
+    private SkeletonData? _runOf;
+
     private Skeleton Skeleton => SkeletonAnim.Skeleton ?? throw new InvalidOperationException($"'{Owner.Name}' has no skeleton.");
 
     /// <summary>The run from its start, standing still on its first pose (paused) or running; the skeleton's own entry is replayed.</summary>
-    public void PauseRunAnimation(bool value) => Skeleton.RestartAnimation(0, RunAnimationName, loop: true, value ? 0f : 1f);
+    public void PauseRunAnimation(bool value)
+    {
+        var skeleton = Skeleton;
+        if (!ReferenceEquals(_runOf, skeleton.Data))
+        {
+            _run = skeleton.Data.GetClip(RunAnimationName);
+            _runOf = skeleton.Data;
+        }
+        skeleton.RestartAnimation(0, _run!, loop: true, value ? 0f : 1f);
+    }
 
     public void SetSkin(SoldierSkin skinName) => Skeleton.SetSkin(EnumNames<SoldierSkin>.Of(skinName));
 
