@@ -47,8 +47,8 @@ public sealed class AnalyticsLineWriter
         Append("\",\"params\":{"u8);
         if (parameters is not null)
         {
-            var items = parameters.Items;
-            for (var i = 0; i < items.Count; i++)
+            var items = parameters.AsSpan();
+            for (var i = 0; i < items.Length; i++)
             {
                 if (i > 0)
                     Append(","u8);

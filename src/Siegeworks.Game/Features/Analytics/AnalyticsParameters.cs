@@ -10,6 +10,9 @@ public sealed class AnalyticsParameters
 
     public IReadOnlyList<AnalyticsParameter> Items => _items;
 
+    /// <summary>The pairs as they stand, for a client that writes them out at once; valid until the set changes.</summary>
+    public ReadOnlySpan<AnalyticsParameter> AsSpan() => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items);
+
     public void AddInteger(string name, long value) => _items.Add(new(name, AnalyticsParameterKind.Integer, value, null, 0));
 
     public void AddText(string name, string value) => _items.Add(new(name, AnalyticsParameterKind.Text, 0, value, 0));

@@ -7,7 +7,7 @@ namespace Siegeworks.Game.Features.Production;
 /// <summary>
 /// The two door leaves at the end of a line: they slide open as a soldier reaches them and close again two
 /// seconds later. A soldier comes through every few seconds all day, so each slide and the wait are kept
-/// tweens, replayed.
+/// tweens, replayed. In a game nobody sees they stay shut: the leaves only show, and nothing waits on them.
 /// </summary>
 public sealed class ProductionLineDoorsAnimation : Component
 {
@@ -15,6 +15,7 @@ public sealed class ProductionLineDoorsAnimation : Component
     public const float OpenSeconds = 2f;
 
     private readonly TweenManager _tweens;
+    private readonly bool _unseen;
     private float _doorTopInitY;
     private float _doorBottomInitY;
     private Tween? _openTop;
@@ -23,9 +24,10 @@ public sealed class ProductionLineDoorsAnimation : Component
     private Tween? _closeBottom;
     private Tween? _closeLater;
 
-    public ProductionLineDoorsAnimation(TweenManager tweens)
+    public ProductionLineDoorsAnimation(TweenManager tweens, bool unseen = false)
     {
         _tweens = tweens;
+        _unseen = unseen;
     }
 
     public required SceneObject DoorTop { get; init; }
@@ -46,6 +48,8 @@ public sealed class ProductionLineDoorsAnimation : Component
     /// <summary>Opens now and closes two seconds after the last soldier to reach the doors.</summary>
     public void PlayDoorsAnimation()
     {
+        if (_unseen)
+            return;
         OpenDoor();
         if (_closeLater is null)
             _closeLater = _tweens.To(static () => 0f, static _ => { }, 1f, 0f).SetDelay(OpenSeconds).OnComplete(CloseDoor)

@@ -157,7 +157,8 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     {
         if (_currentStateModel is null)
             return;
-        View.SetUpgradeButtonInteractable(_walletDataProxy.CanDecrementGold(_cost) && !IsAtMaxLevel);
+        // Asked at every coin: a line at the top level needs no sum with the balance.
+        View.SetUpgradeButtonInteractable(!IsAtMaxLevel && _walletDataProxy.CanDecrementGold(_cost));
     }
 
     public void UpdateProgressBar()

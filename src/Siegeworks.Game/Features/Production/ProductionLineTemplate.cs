@@ -36,8 +36,10 @@ public static class ProductionLineTemplate
     public const float DoorwayBottom = -2.65f;
 
     /// <summary>Builds the strip and puts on it the presenter <paramref name="presenter"/> makes over its view, doors and waypoints.</summary>
+    /// <param name="unseen">Nothing is ever drawn: the doors stay shut.</param>
     public static ProductionLinePresenter Build(SceneObject parent, WeaponType type, GameLoop gameLoop, TweenManager tweens,
-        SkeletonSystem skeletons, Func<ProductionLineView, ProductionLineDoorsAnimation, ProductionLinePositions, ProductionLinePresenter> presenter)
+        SkeletonSystem skeletons, Func<ProductionLineView, ProductionLineDoorsAnimation, ProductionLinePositions, ProductionLinePresenter> presenter,
+        bool unseen = false)
     {
         var line = parent.CreateChild($"Line{(int)type}");
         var active = Visual(line, "ActiveLine", Vector3.Zero, new Vector2(Width, Height), ProductionArtKeys.BuiltStrip(type), 0);
@@ -64,7 +66,7 @@ public static class ProductionLineTemplate
         var doorBottom = doorBottomLeaf.Owner;
         var doorTopOpen = Point(doorsObject, "DoorTopTargetPos", new Vector3(DoorX, doorTop.LocalPosition.Y + 1.15f, 0f));
         var doorBottomOpen = Point(doorsObject, "DoorBottomTargetPos", new Vector3(DoorX, doorBottom.LocalPosition.Y - 1.15f, 0f));
-        var doors = doorsObject.AddComponent(new ProductionLineDoorsAnimation(tweens)
+        var doors = doorsObject.AddComponent(new ProductionLineDoorsAnimation(tweens, unseen)
         {
             DoorTop = doorTop,
             DoorBottom = doorBottom,

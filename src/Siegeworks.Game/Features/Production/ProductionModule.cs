@@ -14,7 +14,7 @@ namespace Siegeworks.Game.Features.Production;
 /// The base's share of the main scene: per weapon a line-soldier factory (pool of five under
 /// <c>lineSoldiersPool</c>) and a line factory (pool of one under <c>productionLineRoot</c>), the spawner and
 /// the lines controller. Every line is made with everything it needs; in a game nobody sees, the soldiers walk
-/// without being moved frame by frame.
+/// without being moved frame by frame and the doors stay shut.
 /// </summary>
 public sealed class ProductionModule
 {
@@ -37,7 +37,7 @@ public sealed class ProductionModule
                 outpostsControllerDataProxy, soundManager, gameLoop, analytics);
         var lineFactories = Enum.GetValues<WeaponType>()
             .Select(type => new ProductionLineFactory(type,
-                root => ProductionLineTemplate.Build(root, type, gameLoop, context.Tweens, context.Skeletons, Line), productionLineRoot))
+                root => ProductionLineTemplate.Build(root, type, gameLoop, context.Tweens, context.Skeletons, Line, unseen), productionLineRoot))
             .ToList();
         Spawner = new ProductionLineSpawner(lineFactories);
         Controller = new ProductionLinesController(Spawner, linesDataProxy);

@@ -152,6 +152,34 @@ public class LineSoldierTests
     }
 
     [Fact]
+    public void UnseenTheDoorsStayShutAndEverySoldierLeavesTheBaseOnTheFrameItLeavesInSight()
+    {
+        List<(int Frame, WeaponType Weapon, Rarity Rarity)> Play(bool unseen, out float doorTravel)
+        {
+            using var game = ProductionGame.Start([(true, 3), (true, 1), (false, 1)], unseen: unseen);
+            var left = new List<(int, WeaponType, Rarity)>();
+            game.MainScene.ProductionLinesController.SoldierCreated += info => left.Add((game.Application.GameLoop.FrameCount, info.WeaponType, info.WeaponRarity));
+            var doorTops = game.Lines().Select(l => l.Owner.GetComponentInChildren<ProductionLineDoorsAnimation>()!.DoorTop).ToList();
+            var shut = doorTops.Select(d => d.LocalPosition.Y).ToList();
+            doorTravel = 0f;
+            for (var i = 0; i < 40 * 60; i++)
+            {
+                game.Application.Step(1f / 60f);
+                doorTravel = Math.Max(doorTravel, doorTops.Select((d, l) => Math.Abs(d.LocalPosition.Y - shut[l])).Max());
+            }
+            return left;
+        }
+
+        var inSight = Play(unseen: false, out var doorsMovedInSight);
+        var unseen = Play(unseen: true, out var doorsMovedUnseen);
+
+        Assert.True(inSight.Count >= 6, $"only {inSight.Count} soldiers left the base");
+        Assert.Equal(inSight, unseen);
+        Assert.True(doorsMovedInSight > 1f, "the doors open in sight");
+        Assert.Equal(0f, doorsMovedUnseen);
+    }
+
+    [Fact]
     public void ASoldierCarryingALevelThreeRareWeaponHitsThreePercentHarder()
     {
         var balances = GameBalancesLoader.Load(GameBalancesLoader.DefaultPath);

@@ -13,8 +13,9 @@ namespace Siegeworks.Game.Tests.Features.Production;
 public static class ProductionGame
 {
     /// <param name="lines">Each line as (built, level), top to bottom.</param>
+    /// <param name="unseen">A game nobody sees, as a headless run plays it.</param>
     public static GameHarness Start(IReadOnlyList<(bool Built, int Level)> lines, double gold = 100, bool tutorialFinished = true,
-        Action<GameStateModel>? change = null, GameBalances? balances = null, IAnalyticsClient? analytics = null)
+        Action<GameStateModel>? change = null, GameBalances? balances = null, IAnalyticsClient? analytics = null, bool unseen = false)
     {
         var game = new GameHarness(prepareDataFolder: folder =>
         {
@@ -28,7 +29,7 @@ public static class ProductionGame
                 model.tutorialModel = new TutorialModel { isFinished = true, currentStep = TutorialStep.TutorialFinish };
             change?.Invoke(model);
             File.WriteAllBytes(Path.Combine(folder, BinarySaveSystem.FileName), GameStateWriter.ToBytes(model));
-        }, balances: balances, analytics: analytics);
+        }, balances: balances, analytics: analytics, unseen: unseen);
         game.RunUntilMainScene();
         return game;
     }
