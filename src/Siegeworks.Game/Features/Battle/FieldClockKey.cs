@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Siegeworks.Game.Features.Battle;
 
 /// <summary>
@@ -6,7 +8,8 @@ namespace Siegeworks.Game.Features.Battle;
 /// </summary>
 internal readonly record struct FieldClockKey(double Due, int Order) : IComparable<FieldClockKey>
 {
-    // The field's moments are never NaN, so plain comparisons order them.
+    // The field's moments are never NaN, so plain comparisons order them; every shot compares a few.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int CompareTo(FieldClockKey other) =>
         Due < other.Due ? -1 : Due > other.Due ? 1 : Order < other.Order ? -1 : Order > other.Order ? 1 : 0;
 }

@@ -19,6 +19,9 @@ internal sealed class FireRing
     // Moments this close count as reached, as the clocks of the timers have it.
     private const double Tolerance = 1e-5;
 
+    // How far past a newcomer's place a gap is looked for before the rest of the ring is moved up instead.
+    private const int GapSearch = 32;
+
     private readonly double _interval;
     private readonly FiringRoll _roll;
     private Place[] _soldiers = new Place[16];
@@ -138,7 +141,7 @@ internal sealed class FireRing
             _gaps = 0;
             _cursor = 0;
             _round = nextRound;
-            Insert(0, new Place(soldier, phase));
+            Insert(0, new Place(soldier, phase), beforeCursor: false);
             return;
         }
         if (_cursor == _count)
@@ -160,15 +163,9 @@ internal sealed class FireRing
         // Soldiers before the cursor fire in the next round, those from it in this one; a phase a hair off the
         // cursor's edge takes the edge.
         if (nextRound == _round + 1)
-        {
-            var at = Math.Min(low, _cursor);
-            Insert(at, new Place(soldier, phase));
-            _cursor++;
-        }
+            Insert(Math.Min(low, _cursor), new Place(soldier, phase), beforeCursor: true);
         else if (nextRound == _round)
-        {
-            Insert(Math.Max(low, _cursor), new Place(soldier, phase));
-        }
+            Insert(Math.Max(low, _cursor), new Place(soldier, phase), beforeCursor: false);
         else
         {
             throw new InvalidOperationException($"A soldier joined the ring of {_interval} s in round {nextRound} while it fires round {_round}.");
@@ -184,13 +181,34 @@ internal sealed class FireRing
             Pack();
     }
 
-    private void Insert(int at, Place place)
+    /// <summary>
+    /// Puts <paramref name="place"/> at index <paramref name="at"/>, the places from there on moving up one: into
+    /// the first gap after it when one is near (a newcomer joins where the cursor is, and the fallen leave gaps all
+    /// round the ring), else to the end. The cursor stays on the place it was on; a place put at the cursor goes
+    /// before it when <paramref name="beforeCursor"/> (it fires in the next round), else at it.
+    /// </summary>
+    private void Insert(int at, Place place, bool beforeCursor)
     {
-        if (_count == _soldiers.Length)
-            Array.Resize(ref _soldiers, _soldiers.Length * 2);
-        Array.Copy(_soldiers, at, _soldiers, at + 1, _count - at);
+        var end = Math.Min(_count, at + GapSearch);
+        var gap = at;
+        while (gap < end && _roll.Fires(_soldiers[gap].Number, _soldiers[gap].Order))
+            gap++;
+        if (gap < end)
+        {
+            _gaps--;
+        }
+        else
+        {
+            if (_count == _soldiers.Length)
+                Array.Resize(ref _soldiers, _soldiers.Length * 2);
+            gap = _count++;
+        }
+        Array.Copy(_soldiers, at, _soldiers, at + 1, gap - at);
         _soldiers[at] = place;
-        _count++;
+        // The places from the cursor up to the gap have moved up one; a gap under the cursor is gone, and the
+        // place that moved onto it had fired already.
+        if ((_cursor > at || (_cursor == at && beforeCursor)) && _cursor <= gap)
+            _cursor++;
     }
 
     // Drops the gaps; the cursor keeps its place among the soldiers that still fire.
