@@ -25,11 +25,14 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     /// <summary>About three game-hours of events.</summary>
     public const long DefaultMaxFileBytes = 4L * 1024 * 1024;
 
-    /// <summary>Gathered lines wait at most this long on the wall clock (half a display frame at 60 Hz).</summary>
+    /// <summary>Gathered lines are written once the oldest has waited this long on the wall clock (half a display frame at 60 Hz), at the next look at the clock.</summary>
     public static readonly TimeSpan GatherWait = TimeSpan.FromSeconds(1.0 / 120.0);
 
     // Gathered lines are written before they pass this size, whatever the wall clock says.
     private const int GatherLimitBytes = 64 * 1024;
+
+    // The wall clock is looked at with every fourth line gathered (and the first).
+    private const int LinesPerClockCheck = 4;
 
     private readonly string _path;
     private readonly string _olderPath;
@@ -45,6 +48,7 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     private readonly ArrayBufferWriter<byte> _gathered = new(GatherLimitBytes);
     private IStopwatch? _gatherClock;
     private TimeSpan _gatheredSince;
+    private int _linesUnchecked;
     private bool _broken;
     private bool _tracking = true;
     private bool _logEnabled;
@@ -80,7 +84,7 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
 
     /// <summary>
     /// From now on lines are gathered and written together once the oldest is <see cref="GatherWait"/> old on
-    /// <paramref name="wallClock"/> (checked as each line comes), when <see cref="Flush"/> is called, and when the
+    /// <paramref name="wallClock"/> (checked with every fourth line), when <see cref="Flush"/> is called, and when the
     /// client is disposed. Lines still go to the file whole and in order, and the file rolls over at the same lines.
     /// </summary>
     public void GatherLinesBy(IStopwatch wallClock) => _gatherClock = wallClock;
@@ -134,7 +138,7 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
         try
         {
             if (_gatherClock is { } wallClock)
-                Gather(line, wallClock.Elapsed);
+                Gather(line, wallClock);
             else
                 WriteToFile(line);
         }
@@ -147,19 +151,29 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
             _log.Info("Analytics: " + Encoding.UTF8.GetString(line[..^1]));
     }
 
-    private void Gather(ReadOnlySpan<byte> line, TimeSpan now)
+    private void Gather(ReadOnlySpan<byte> line, IStopwatch wallClock)
     {
         // The file rolls over before the line that would take it past its size, as when every line is written at once.
         EnsureStream();
         var pending = _gathered.WrittenCount;
         if (pending > 0 && (pending + line.Length > GatherLimitBytes || _length + pending + line.Length > _maxFileBytes))
             WriteGathered();
-        if (_gathered.WrittenCount == 0)
-            _gatheredSince = now;
         line.CopyTo(_gathered.GetSpan(line.Length));
         _gathered.Advance(line.Length);
-        if (now - _gatheredSince >= GatherWait)
-            WriteGathered();
+        if (_gathered.WrittenCount == line.Length)
+        {
+            // The first line of a gathering: its moment is read.
+            _gatheredSince = wallClock.Elapsed;
+            _linesUnchecked = 0;
+        }
+        else if (++_linesUnchecked == LinesPerClockCheck)
+        {
+            // Reading the clock costs about as much as making the line; lines come in bursts (two a kill), so
+            // it is read every few of them.
+            _linesUnchecked = 0;
+            if (wallClock.Elapsed - _gatheredSince >= GatherWait)
+                WriteGathered();
+        }
     }
 
     private void WriteGathered()

@@ -134,6 +134,9 @@ public sealed class JsonLinesAnalyticsClientTests : IDisposable
             gathered.SendEvent("app_opened");
             var before = File.ReadAllText(gatheredPath);
             Assert.DoesNotContain("app_opened", before);
+            // Old lines went out as the wall clock moved on, a few at a time, not all at the end.
+            using var lastWritten = JsonDocument.Parse(before.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]);
+            Assert.True(lastWritten.RootElement.GetProperty("params").GetProperty("n").GetInt32() >= 110);
             gathered.Flush();
             Assert.Contains("app_opened", File.ReadAllLines(gatheredPath)[^1]);
             plain.SendEvent("app_opened");
