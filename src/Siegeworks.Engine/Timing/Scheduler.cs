@@ -254,10 +254,15 @@ public sealed class Scheduler : IFrameSystem
                 continue;
             var wait = wakeUp.Wait;
             wait.Covered += deltaTime * wait.Speed;
-            if (wait.Covered <= wait.Distance)
-                moving[stillMoving++] = wakeUp;
-            else
+            if (!(wait.Covered <= wait.Distance))
+            {
                 AddDue(new DueWork(wakeUp.Work.Order, wakeUp.Work, wakeUp.Run));
+                continue;
+            }
+            // Moved down only when something before it left: storing references into the list is not free.
+            if (stillMoving != i)
+                moving[stillMoving] = wakeUp;
+            stillMoving++;
         }
         if (stillMoving < moving.Length)
             _byDistance.RemoveRange(stillMoving, moving.Length - stillMoving);
