@@ -87,6 +87,9 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     private int _arrivals;
     // Shots due by this moment were lost (nothing could be hit); the rings have not been moved past them yet.
     private double? _lostThrough;
+    // The outpost told that shots are being lost, in the stretch running now: its down guards' bars are hidden
+    // then, and only a guard coming back (which ends the stretch) or another outpost shows one again.
+    private IEnemyUnit? _toldOfMisses;
 
     public Battleground(BattleController battleController, BattlegroundView battlegroundView,
         BattleSoldierSpawner soldierSpawner, MapDataProxy mapDataProxy, Scheduler scheduler, SoundManager soundManager,
@@ -445,9 +448,13 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
 
     private void LoseShotsThrough(double time)
     {
+        var stretchGoesOn = _lostThrough is not null && _toldOfMisses == _battleController.Enemy;
         _lostThrough = time;
         Array.Clear(_dueRings, 0, _dueRingCount);
         _dueRingCount = 0;
+        if (stretchGoesOn)
+            return;
+        _toldOfMisses = _battleController.Enemy;
         _battleController.EnemyMissed();
     }
 

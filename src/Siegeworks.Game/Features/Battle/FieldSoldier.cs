@@ -234,7 +234,7 @@ public sealed class FieldSoldier
         }
         Position = Target;
         IsOnBattlePosition = true;
-        _roll.StartFiring(Number, Order, Damage);
+        _roll.StartFiring(Number, Order);
         return true;
     }
 

@@ -10,9 +10,9 @@ namespace Siegeworks.Game.Features.Battle;
 /// soldier before the cursor has fired in the current round. Firing moves the cursor one step, and a stretch
 /// in which no shot can hit anything is passed by moving the cursor alone, without touching the soldiers.
 /// A soldier that stops firing keeps its place as a gap until the ring is next packed. A place remembers the
-/// soldier's number, stay (its arrival order) and phase, so the ring fires, passes gaps and packs without
-/// going to the soldiers (<see cref="FiringRoll"/> tells a held place from a gap and what it fires), and a
-/// gap stays a gap when the field sends the same soldier object out again.
+/// soldier's number, stay (its arrival order), phase and damage, so the ring fires, passes gaps and packs
+/// without going to the soldiers (<see cref="FiringRoll"/> tells a held place from a gap), and a gap stays a
+/// gap when the field sends the same soldier object out again.
 /// </summary>
 internal sealed class FireRing
 {
@@ -83,7 +83,7 @@ internal sealed class FireRing
     public BigAmount Fire()
     {
         _nextKnown = false;
-        return _roll.Damage(_soldiers[_cursor++].Number);
+        return _soldiers[_cursor++].Damage;
     }
 
     /// <summary>Passes every shot due by <paramref name="time"/> without firing it.</summary>
@@ -232,10 +232,12 @@ internal sealed class FireRing
         _cursor = cursor;
     }
 
-    // A soldier's place in the round, for the stay it joined in.
+    // A soldier's place in the round, for the stay it joined in, with what each of its shots deals.
     private readonly struct Place(FieldSoldier soldier, double phase)
     {
         public double Phase { get; } = phase;
+
+        public BigAmount Damage { get; } = soldier.Damage;
 
         public int Number { get; } = soldier.Number;
 

@@ -19,6 +19,8 @@ public sealed class OutpostEnemyView : Component, IDisposable
 
     private readonly ObservableValue<float> _hpProgress = new(1f);
     private readonly ObservableValue<bool> _isHpVisible = new(true);
+    // What the bar (its value and its object) was last set to; until the first time, not known.
+    private bool? _hpShown;
     private Action? _afterPoof;
     private bool _isPoofing;
     // A guard dies and comes back ten times a second late in the game: its clips are looked up once.
@@ -111,8 +113,9 @@ public sealed class OutpostEnemyView : Component, IDisposable
     public void SetHpProgressVisibility(bool visible)
     {
         // Every shot on a guard that is down hides its bar again: once hidden, that is nothing to do.
-        if (_isHpVisible.Value == visible && (HpCanvas is null || HpCanvas.ActiveSelf == visible))
+        if (_hpShown == visible)
             return;
+        _hpShown = visible;
         _isHpVisible.Value = visible;
         HpCanvas?.SetActive(visible);
     }

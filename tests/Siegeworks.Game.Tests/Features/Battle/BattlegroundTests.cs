@@ -138,6 +138,35 @@ public sealed class BattlegroundTests
     }
 
     [Fact]
+    public void Every_stretch_of_shots_lost_while_all_guards_are_down_hides_their_bars()
+    {
+        using var battle = new BattleFixture(prepare: s =>
+        {
+            s.highestLevel = 3;
+            s.outpostStateModel!.level = 1;
+        });
+        battle.Send(BattleFixture.Soldier(hp: 1e9, damage: 1e-6));
+        battle.WalkAllIn();
+        var guards = battle.Common.EnemyPresenters;
+        for (var stretch = 0; stretch < 2; stretch++)
+        {
+            // A blast fells every guard and leaves their bars up; the field's next frame can hit nothing.
+            battle.Common.ReceiveAoeDamage(new BigAmount(1e9));
+            Assert.All(guards, g => Assert.True(g.IsDown && g.View.IsHpVisible.Value));
+            battle.Step();
+            Assert.All(guards, g => Assert.False(g.View.IsHpVisible.Value));
+            battle.Step(10);
+            Assert.All(guards, g => Assert.False(g.View.IsHpVisible.Value));
+
+            // They come back with their bars, and the soldier's shots reach them again.
+            for (var frame = 0; frame < 600 && guards.Any(g => g.IsDown); frame++)
+                battle.Step();
+            Assert.All(guards, g => Assert.True(!g.IsDown && g.View.IsHpVisible.Value));
+            battle.Step();
+        }
+    }
+
+    [Fact]
     public void A_shot_that_sweeps_the_field_is_the_last_one_even_in_a_long_frame_with_shots_of_other_intervals_due()
     {
         using var battle = new BattleFixture();
