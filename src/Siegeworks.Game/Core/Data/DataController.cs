@@ -15,6 +15,9 @@ namespace Siegeworks.Game.Core.Data;
 public sealed class DataController
 {
     private readonly IReadOnlyList<IDataProxy> _dataProxies;
+    // Every proxy's UpdateData, in order: the tree is handed out again with every coin, and a call through a
+    // delegate costs less than one through the interface at a call site that sees thirteen kinds.
+    private readonly Action<GameStateModel>[] _handOut;
     private readonly ISaveSystem _saveSystem;
     private readonly IClock _clock;
     private GameStateModel? _currentGameState;
@@ -26,6 +29,9 @@ public sealed class DataController
         _dataProxies = dataProxies;
         _saveSystem = saveSystem;
         _clock = clock;
+        _handOut = new Action<GameStateModel>[_dataProxies.Count];
+        for (var i = 0; i < _handOut.Length; i++)
+            _handOut[i] = _dataProxies[i].UpdateData;
         foreach (var proxy in _dataProxies)
             proxy.GameStateChanged += MarkChanged;
         applicationEvents.FocusChanged += OnApplicationFocus;
@@ -94,8 +100,8 @@ public sealed class DataController
 
     private void HandOut(GameStateModel gameStateModel)
     {
-        // Every gold coin comes through here: walked by index, the list hands out no enumerator.
-        for (var i = 0; i < _dataProxies.Count; i++)
-            _dataProxies[i].UpdateData(gameStateModel);
+        // Every gold coin comes through here.
+        foreach (var updateData in _handOut)
+            updateData(gameStateModel);
     }
 }

@@ -12,7 +12,9 @@ public sealed class GameAnalytics
 {
     private const int MaxWaitingEvents = 512;
 
-    private readonly object _gate = new();
+    // Events come from the game's thread; the gate keeps a client started from elsewhere in step. A Lock, not
+    // a plain object: taking it is two kills' worth of lines cheaper than a monitor.
+    private readonly Lock _gate = new();
     private readonly Queue<Action<IAnalyticsClient>> _waiting = new();
     private readonly AnalyticsParameters _parameters = new();
     private IAnalyticsClient? _client;
