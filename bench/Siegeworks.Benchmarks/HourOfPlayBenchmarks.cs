@@ -23,8 +23,17 @@ public class HourOfPlayBenchmarks
 
     private BattleGame _game = null!;
 
-    [IterationSetup]
+    [IterationSetup(Targets = [nameof(IdleHour), nameof(PlayedHour), nameof(PlayedTenHours)])]
     public void Setup() => _game = new BattleGame(unseen: true);
+
+    /// <summary>A new game played for nine hours, untimed, for the tenth.</summary>
+    [IterationSetup(Target = nameof(TenthHour))]
+    public void PlayNineHours()
+    {
+        Setup();
+        Begin(_game);
+        PlayOn(_game, 9 * Hour);
+    }
 
     [IterationCleanup]
     public void Cleanup() => _game.Dispose();
@@ -46,6 +55,17 @@ public class HourOfPlayBenchmarks
         Begin(_game);
         for (var hour = 0; hour < 10; hour++)
             PlayOn(_game, Hour);
+        return Level(_game);
+    }
+
+    /// <summary>
+    /// The same player's tenth hour alone: what an hour costs once the field holds thousands of soldiers and the
+    /// guards of a replayed level fall ten a second (the first hour sees 232 fall).
+    /// </summary>
+    [Benchmark]
+    public int TenthHour()
+    {
+        PlayOn(_game, Hour);
         return Level(_game);
     }
 
