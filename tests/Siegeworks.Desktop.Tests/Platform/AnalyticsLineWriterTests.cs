@@ -75,6 +75,28 @@ public sealed class AnalyticsLineWriterTests
         Assert.Equal(Plain("short", time, null), Encoding.UTF8.GetString(writer.Write("short", time, null)));
     }
 
+    [Fact]
+    public void OneWriterFedTheSameStringsAgainAndOthersBetweenWritesEachLineAsTheJsonWriterDoes()
+    {
+        // A kill's strings come back line after line, moments apart; others, texts that need escaping and a
+        // long one pass between them.
+        var texts = Enumerable.Range(0, 40).Select(i => $"{i}/40").Concat(["a<b", "Épée", new string('y', 300)]).ToArray();
+        var level = "19";
+        var writer = new AnalyticsLineWriter();
+        var time = new DateTime(2025, 6, 1, 21, 38, 36, DateTimeKind.Utc);
+        for (var i = 0; i < 400; i++)
+        {
+            var parameters = new AnalyticsParameters();
+            parameters.AddText("level", level);
+            parameters.AddText("current_level_progress", texts[i * 7 % texts.Length]);
+            if (i % 50 == 49)
+                level = (i / 50).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var name = i % 2 == 0 ? "killed_soldier" : "got_coins";
+            Assert.Equal(Plain(name, time, parameters), Encoding.UTF8.GetString(writer.Write(name, time, parameters)));
+            time = time.AddTicks(1_234_567);
+        }
+    }
+
     private static void AssertSameLine(string name, DateTime time, AnalyticsParameters? parameters)
     {
         string expected;
