@@ -14,8 +14,16 @@ public sealed class OutpostHpBar : Component
 {
     public const float RedTimerSeconds = 10f;
 
+    // "hp/max HP": two amounts, the stroke and the unit.
+    private const int HpTextLength = 2 * AmountNotation.MaxLength + 4;
+
+    private readonly TextSource _writeHp;
     private float _maxFillWidth;
     private bool _isFirstStart = true;
+    private BigAmount _hp;
+    private BigAmount _maxHp;
+
+    public OutpostHpBar() => _writeHp = WriteHp;
 
     /// <summary>The rectangle whose width shows the fill (may be the fill itself).</summary>
     public required UIRect Mask { get; init; }
@@ -48,8 +56,16 @@ public sealed class OutpostHpBar : Component
         UpdateProgressBar();
     }
 
-    public void UpdateHpValue(BigAmount hp, BigAmount maxHp) =>
-        HpText.Value = AmountNotation.Format(hp) + "/" + AmountNotation.Format(maxHp) + " HP";
+    /// <summary>
+    /// Every soldier's shot changes the boss's hit points, many times between two frames in a fast-forward:
+    /// the text is written from the latest values when the label is next read (drawn, or looked at).
+    /// </summary>
+    public void UpdateHpValue(BigAmount hp, BigAmount maxHp)
+    {
+        _hp = hp;
+        _maxHp = maxHp;
+        HpText.SetValueWhenRead(_writeHp, HpTextLength);
+    }
 
     public void ChangeProgress(float progress) => Progress = progress;
 
@@ -86,6 +102,15 @@ public sealed class OutpostHpBar : Component
         TimerIcon.Sprite = red ? RedTimerSprite : WhiteTimerSprite;
         TimerLabel.Color = red ? ColorManager.RedTimerColor : ColorManager.LightTimerColor;
         TimerLabel.Value = GameUtils.CountdownTimerText(leftSeconds);
+    }
+
+    private int WriteHp(Span<char> destination)
+    {
+        var length = AmountNotation.Format(_hp, destination);
+        destination[length++] = '/';
+        length += AmountNotation.Format(_maxHp, destination[length..]);
+        " HP".CopyTo(destination[length..]);
+        return length + 3;
     }
 
     /// <summary>Where the coins stand along the bar: at each milestone's share of the boss's hit points.</summary>
