@@ -13,9 +13,10 @@ namespace Siegeworks.Benchmarks;
 /// can afford, so the battle runs the whole hour; ten hours of the same player should cost ten of it. The
 /// idle hour (the player does nothing: the base stands unbuilt, the outpost waits) is what a frame costs
 /// with nothing happening. Game seconds per wall-clock second = 3600 / the mean. A few warm-up rounds let
-/// the runtime finish compiling the hot paths before the played hour is timed.
+/// the runtime finish compiling the hot paths before the played hour is timed. Each is run in three processes:
+/// one process's compiled code can make an hour a third faster or slower than another's.
 /// </summary>
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 5)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 3, warmupCount: 3, iterationCount: 5)]
 [MemoryDiagnoser]
 public class HourOfPlayBenchmarks
 {
