@@ -1,15 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Siegeworks.Engine.Audio;
-using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Scene;
-using Siegeworks.Engine.Timing;
 using Siegeworks.Engine.UI;
-using Siegeworks.Game.Composition;
-using Siegeworks.Game.Core.Balances;
-using Siegeworks.Game.Core.Data;
-using Siegeworks.Game.Core.Models;
-using Siegeworks.Game.Core.SaveFile;
-using Siegeworks.Game.Features.Production;
 
 namespace Siegeworks.Benchmarks;
 
@@ -26,44 +17,26 @@ public class ProductionFrameBenchmarks
 
     private readonly WorldDrawList _world = new();
     private readonly UiDrawList _ui = new();
-    private string _folder = "";
-    private GameApplication _application = null!;
-    private IReadOnlyList<ProductionLinePresenter> _lines = null!;
+    private FiveLineBase _base = null!;
 
     [GlobalSetup(Target = nameof(EmptyFrame))]
     public void SetupEmpty()
     {
-        Start();
-        foreach (var line in _lines)
-            line.StopSoldierSpawn();
-        // The first soldier of each line still comes after a second; it is cleared away with the rest.
-        _application.RunSeconds(2);
-        _application.MainScene!.ProductionLinesController.ClearProductionLines();
-        Console.WriteLine($"// Walking soldiers: {_lines.Sum(l => l.SoldierPresenters.Count)}");
+        _base = new FiveLineBase();
+        _base.Empty();
+        Console.WriteLine($"// Walking soldiers: {_base.Walking}");
     }
 
     [GlobalSetup(Target = nameof(FrameWithFiveBusyLines))]
     public void SetupBusy()
     {
-        Start();
-        foreach (var line in _lines)
-            line.StopSoldierSpawn();
-        // Five soldiers a line, set off a little apart so they spread along it.
-        for (var i = 0; i < SoldiersPerLine * 30; i++)
-        {
-            if (i % 30 == 0)
-                TopUp();
-            _application.Step(1f / 60f);
-        }
-        Console.WriteLine($"// Walking soldiers: {_lines.Sum(l => l.SoldierPresenters.Count)}");
+        _base = new FiveLineBase();
+        _base.Fill(SoldiersPerLine);
+        Console.WriteLine($"// Walking soldiers: {_base.Walking}");
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _application.Dispose();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => _base.Dispose();
 
     [Benchmark(Baseline = true)]
     public int EmptyFrame() => Frame();
@@ -71,41 +44,16 @@ public class ProductionFrameBenchmarks
     [Benchmark]
     public int FrameWithFiveBusyLines()
     {
-        TopUp();
+        _base.TopUp(SoldiersPerLine);
         return Frame();
     }
 
     private int Frame()
     {
-        _application.Step(1f / 60f);
-        var scenes = _application.SceneManager.LoadedScenes;
+        _base.Application.Step(FiveLineBase.Frame);
+        var scenes = _base.Application.SceneManager.LoadedScenes;
         _world.Build(scenes);
         _ui.Build(scenes);
         return _world.Items.Length + _ui.Items.Count;
-    }
-
-    private void TopUp()
-    {
-        foreach (var line in _lines)
-        {
-            if (line.SoldierPresenters.Count < SoldiersPerLine)
-                line.CreateNewSoldier();
-        }
-    }
-
-    private void Start()
-    {
-        _folder = Path.Combine(Path.GetTempPath(), "siegeworks-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_folder);
-        var balances = GameBalancesLoader.Load(GameBalancesLoader.DefaultPath);
-        var clock = new ManualClock(new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc));
-        var model = GameStateModel.CreateEmptyGameStateModel(balances, clock);
-        model.productionLineStateModels!.Clear();
-        for (var i = 0; i < 5; i++)
-            model.productionLineStateModels.Add(new ProductionLineStateModel(i) { isActive = true, level = 40 });
-        model.tutorialModel = new TutorialModel { isFinished = true, currentStep = TutorialStep.TutorialFinish };
-        File.WriteAllBytes(Path.Combine(_folder, BinarySaveSystem.FileName), GameStateWriter.ToBytes(model));
-        _application = HeadlessGame.StartInMainScene(_folder, balances, clock);
-        _lines = _application.MainScene!.ProductionLinesController.ProductionLines;
     }
 }
