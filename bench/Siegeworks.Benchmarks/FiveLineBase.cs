@@ -1,39 +1,29 @@
-using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Composition;
-using Siegeworks.Game.Core.Balances;
-using Siegeworks.Game.Core.Models;
-using Siegeworks.Game.Core.SaveFile;
 using Siegeworks.Game.Features.Production;
 
 namespace Siegeworks.Benchmarks;
 
 /// <summary>
-/// The whole game headless over a base with all five lines built and the tutorial done, in a temporary folder,
-/// for the benchmarks of the lines: left empty, or kept busy with a few soldiers walking in every line.
+/// The whole game headless over a base with all five lines built and the tutorial done (a <see cref="BattleGame"/>
+/// over <see cref="BattleGame.QuietBase"/>), for the benchmarks of the lines: left empty, or kept busy with a few
+/// soldiers walking in every line.
 /// </summary>
 public sealed class FiveLineBase : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = BattleGame.Frame;
 
-    private readonly string _folder;
+    private readonly BattleGame _game;
 
     /// <param name="unseen">As the headless host runs: nothing is drawn.</param>
     public FiveLineBase(bool unseen = false)
     {
-        _folder = Path.Combine(Path.GetTempPath(), "siegeworks-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_folder);
-        var balances = GameBalancesLoader.Load(GameBalancesLoader.DefaultPath);
-        var clock = new ManualClock(new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc));
-        var model = GameStateModel.CreateEmptyGameStateModel(balances, clock);
-        BattleGame.QuietBase(model);
-        File.WriteAllBytes(Path.Combine(_folder, BinarySaveSystem.FileName), GameStateWriter.ToBytes(model));
-        Application = HeadlessGame.StartInMainScene(_folder, balances, clock, unseen: unseen);
+        _game = new BattleGame(BattleGame.QuietBase, unseen);
         Lines = Application.MainScene!.ProductionLinesController.ProductionLines;
         foreach (var line in Lines)
             line.StopSoldierSpawn();
     }
 
-    public GameApplication Application { get; }
+    public GameApplication Application => _game.Application;
 
     public IReadOnlyList<ProductionLinePresenter> Lines { get; }
 
@@ -68,9 +58,5 @@ public sealed class FiveLineBase : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        Application.Dispose();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => _game.Dispose();
 }
