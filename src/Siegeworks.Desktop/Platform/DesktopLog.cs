@@ -107,14 +107,13 @@ public sealed class DesktopLog : ILog, IDisposable
                 now.TryFormat(_stamp, out _stampLength, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
                 _stampMillisecond = millisecond;
             }
-            var stampLength = _stampLength;
-            _file!.Write(_stamp.AsSpan(0, stampLength));
+            _file!.Write(_stamp.AsSpan(0, _stampLength));
             _file.Write(" [");
             _file.Write(level);
             _file.Write("] ");
             _file.Write(message);
             _file.WriteLine();
-            _fileBytes += stampLength + level.Length + 4 + System.Text.Encoding.UTF8.GetByteCount(message) + 1;
+            _fileBytes += _stampLength + level.Length + 4 + System.Text.Encoding.UTF8.GetByteCount(message) + 1;
             if (urgent || _sinceFlush.Elapsed >= InfoFlushInterval)
             {
                 _file.Flush();
@@ -140,7 +139,7 @@ public sealed class DesktopLog : ILog, IDisposable
         var existing = File.Exists(_path) ? new FileInfo(_path!).Length : 0;
         if (existing >= _maxFileBytes)
         {
-            File.Move(_path!, _path + ".1", overwrite: true);
+            OlderFile.RollOver(_path!, _path + ".1");
             existing = 0;
         }
         _file = new StreamWriter(new FileStream(_path!, FileMode.Append, FileAccess.Write, FileShare.Read));

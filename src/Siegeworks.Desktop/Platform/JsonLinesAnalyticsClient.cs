@@ -217,11 +217,7 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     private void StartNewFile()
     {
         CloseStream();
-        // The older file goes first, so the rename replaces nothing: a rename over a file makes some file
-        // systems (ext4) write the whole renamed file out before it returns, milliseconds of the game's time.
-        // Had the game stopped in between, the full file would still be there and roll over at its next line.
-        File.Delete(_olderPath);
-        File.Move(_path, _olderPath);
+        OlderFile.RollOver(_path, _olderPath);
         _stream = OpenStream();
         _length = _stream.Length;
     }
