@@ -6,7 +6,9 @@ namespace Siegeworks.Benchmarks;
 /// A second of play (sixty frames) before the replayed level with 3,000 standing soldiers firing, unseen as
 /// the timed headless runs play: about 4,500 shots a second. Their damage either only scratches the guards,
 /// so every shot hits one that stands, or fells a guard outright, as in a late hour: the guards are down most
-/// of the time and most shots are lost, a few a frame reaching a guard just come back. The baseline is the same
+/// of the time and most shots are lost, a few a frame reaching a guard just come back; or wears a guard down in
+/// eight hits, as in the late hours where a guard stands after its return: then most shots handled land on the
+/// guards still down, a few on the one standing. The baseline is the same
 /// second with the field empty; the shots' cost is the difference.
 /// </summary>
 [MemoryDiagnoser]
@@ -25,6 +27,9 @@ public class ShotPathBenchmarks
     [GlobalSetup(Target = nameof(KillingShots))]
     public void SetupKilling() => Setup(Soldiers, BattleGame.KillingDamage);
 
+    [GlobalSetup(Target = nameof(WearingShots))]
+    public void SetupWearing() => Setup(Soldiers, 2);
+
     [GlobalCleanup]
     public void Cleanup() => _game.Dispose();
 
@@ -37,14 +42,18 @@ public class ShotPathBenchmarks
     [Benchmark]
     public long KillingShots() => Second();
 
+    [Benchmark]
+    public long WearingShots() => Second();
+
     private void Setup(int soldiers, double damage)
     {
         _game = new BattleGame(BattleGame.ReplayedLevel, unseen: true);
         _game.FillField(soldiers, damage);
         var field = _game.Scene.Battle.Battleground;
         var touched = field.SoldiersTouched;
+        var fired = field.ShotsFired;
         _game.Application.RunSeconds(1, BattleGame.Frame);
-        Console.WriteLine($"// Soldiers on the field: {field.SoldierCount}, fire rings {field.FireRingCount}, handled in a second: {field.SoldiersTouched - touched}");
+        Console.WriteLine($"// Soldiers on the field: {field.SoldierCount}, fire rings {field.FireRingCount}, handled in a second: {field.SoldiersTouched - touched}, shots fired {field.ShotsFired - fired}");
     }
 
     private long Second()

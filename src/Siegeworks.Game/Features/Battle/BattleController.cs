@@ -3,8 +3,8 @@ using Siegeworks.Game.Core.Data;
 namespace Siegeworks.Game.Features.Battle;
 
 /// <summary>
-/// The go-between of the battle: soldiers' shots go to the current outpost, the outpost's volleys go to
-/// the field, and neither side knows the other.
+/// The go-between of the battle: it holds the current outpost, whose volleys it hands to the field, and the
+/// field fires its soldiers' shots at that outpost (<see cref="Enemy"/>), one call a shot.
 /// </summary>
 public sealed class BattleController
 {
@@ -13,13 +13,7 @@ public sealed class BattleController
 
     public IEnemyUnit? Enemy => _enemy;
 
-    public void SetBattleground(IBattlegroundUnit battleground)
-    {
-        if (_battleground is not null)
-            _battleground.DealDamage -= BattlegroundOnDealDamage;
-        _battleground = battleground;
-        _battleground.DealDamage += BattlegroundOnDealDamage;
-    }
+    public void SetBattleground(IBattlegroundUnit battleground) => _battleground = battleground;
 
     public void SetEnemy(IEnemyUnit enemy)
     {
@@ -54,8 +48,6 @@ public sealed class BattleController
 
     /// <summary>A strike's blast over the whole outpost.</summary>
     public void BattlegroundOnDealAoeDamage(BigAmount damage) => _enemy?.ReceiveAoeDamage(damage);
-
-    private void BattlegroundOnDealDamage(BigAmount damage) => _enemy?.ReceiveDamage(damage);
 
     private void EnemyOnDealDamage(BigAmount damage) => _battleground?.ReceiveDamage(damage);
 }

@@ -132,8 +132,6 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
         });
     }
 
-    public event DealDamageHandler? DealDamage;
-
     /// <summary>The squads by lane; each maps a slot to the soldier standing in it.</summary>
     public IReadOnlyList<IReadOnlyDictionary<int, FieldSoldier>> Squads => _squads;
 
@@ -150,6 +148,9 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
 
     /// <summary>Fire intervals the field has had soldiers of: one round of shots each.</summary>
     public int FireRingCount => _rings.Count;
+
+    /// <summary>Shots fired at the outpost since the field was made; those lost while nothing could be hit are not.</summary>
+    public long ShotsFired { get; private set; }
 
     /// <summary>
     /// Soldiers the field has handled one by one since it was made: arrivals, shots fired, deaths and
@@ -279,8 +280,6 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     /// <summary>How many times over the soldiers of <paramref name="ledger"/> are doubled by the shield now.</summary>
     internal double ShieldFactor(VolleyLedger ledger) => Math.Pow(2, ShieldCount + ledger.ShieldOffset);
 
-    internal void OnShot(BigAmount damage) => DealDamage?.Invoke(damage);
-
     /// <summary>A hit on one soldier alone (not a volley).</summary>
     internal void HitOne(FieldSoldier soldier, BigAmount damage)
     {
@@ -357,7 +356,8 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     {
         if (_onPosition == 0)
             return;
-        if (!_battleController.CanHitEnemy())
+        var enemy = _battleController.Enemy;
+        if (enemy is null || !enemy.CanBeHit())
         {
             LoseShotsThrough(time);
             return;
@@ -370,6 +370,7 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
         }
 
         var limit = time + Tolerance;
+        var canHit = true;
         FindDueRings(limit);
         while (_dueRingCount > 0)
         {
@@ -394,16 +395,21 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
             var leaves = _ringLeaves;
             while (true)
             {
-                if (!_battleController.CanHitEnemy())
+                // Each shot tells whether the next one could hit anything.
+                if (!canHit)
                 {
                     LoseShotsThrough(time);
                     return;
                 }
                 SoldiersTouched++;
-                OnShot(ring.Fire());
+                ShotsFired++;
+                canHit = enemy.TakeShot(ring.Fire());
                 // A shot can sweep the field (a boss emptied): then every ring is asked afresh.
                 if (_ringLeaves != leaves)
                 {
+                    canHit = _battleController.Enemy is { } current && current.CanBeHit();
+                    if (canHit)
+                        enemy = _battleController.Enemy!;
                     FindDueRings(limit);
                     break;
                 }
@@ -485,10 +491,15 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
                 standing.PlayShotAnimation();
                 _shotsToShow.Enqueue(soldier, NextShotToShow(soldier));
             }
-            if (_battleController.CanHitEnemy())
-                OnShot(soldier.Damage);
+            if (_battleController.Enemy is { } enemy && enemy.CanBeHit())
+            {
+                ShotsFired++;
+                enemy.TakeShot(soldier.Damage);
+            }
             else
+            {
                 _battleController.EnemyMissed();
+            }
         }
     }
 

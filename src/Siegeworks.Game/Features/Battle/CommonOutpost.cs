@@ -75,6 +75,16 @@ public sealed class CommonOutpost : Outpost
     }
 
     /// <summary>
+    /// A soldier's shot while a guard stands: only a hit that brings its guard down can leave nothing to hit
+    /// (the kills are counted when a poof ends, never inside a shot).
+    /// </summary>
+    public override bool TakeShot(BigAmount damage)
+    {
+        var index = _random.Range(0, _enemyPresenters.Count);
+        return !_enemyPresenters[index].ReceiveDamage(damage) || CanBeHit();
+    }
+
+    /// <summary>
     /// A shot can hit something while the outpost has kills left to give and a guard stands; once every guard
     /// is down, every shot would be lost whichever guard it picked.
     /// </summary>

@@ -1,8 +1,13 @@
+using Siegeworks.Game.Core.Data;
+
 namespace Siegeworks.Game.Features.Battle;
 
 /// <summary>The soldiers' side as the battle controller sees it.</summary>
-public interface IBattlegroundUnit : IBattleUnit
+public interface IBattlegroundUnit
 {
+    /// <summary>An outpost's volley.</summary>
+    void ReceiveDamage(BigAmount damage);
+
     /// <summary>Whether at least one soldier has reached its firing position.</summary>
     bool AnySoldiers();
 

@@ -16,6 +16,13 @@ public interface IEnemyUnit : IBattleUnit, IDisposable
     /// <summary>Whether a soldier's shot could hit anything now (a guard standing, a boss not yet emptied).</summary>
     bool CanBeHit();
 
+    /// <summary>
+    /// A soldier's shot, fired only while <see cref="CanBeHit"/> says something can be hit: it lands as
+    /// <see cref="IBattleUnit.ReceiveDamage"/> would. Whether the next shot could still hit anything, so a run of
+    /// shots asks once and is then told.
+    /// </summary>
+    bool TakeShot(BigAmount damage);
+
     /// <summary>Soldiers' shots came while nothing could be hit: they are lost, as a shot on a guard already down is.</summary>
     void OnShotsMissed();
 }

@@ -81,6 +81,12 @@ public abstract class Outpost : IEnemyUnit
 
     public abstract bool CanBeHit();
 
+    public virtual bool TakeShot(BigAmount damage)
+    {
+        ReceiveDamage(damage);
+        return CanBeHit();
+    }
+
     public virtual void OnShotsMissed()
     {
     }

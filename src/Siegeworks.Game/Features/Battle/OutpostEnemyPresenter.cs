@@ -27,18 +27,22 @@ public sealed class OutpostEnemyPresenter
     /// <summary>At 0 hit points (vanishing, or waiting to come back): a hit on it is lost.</summary>
     public bool IsDown { get; private set; }
 
-    /// <summary>A hit. A guard already down (vanishing) loses only its bar; the hit is lost.</summary>
-    public void ReceiveDamage(BigAmount damage)
+    /// <summary>
+    /// A hit. A guard already down (vanishing) loses only its bar; the hit is lost. Whether this hit brought
+    /// the guard down.
+    /// </summary>
+    public bool ReceiveDamage(BigAmount damage)
     {
         if (IsDown)
         {
             _view.SetHpProgressVisibility(false);
-            return;
+            return false;
         }
         SetHp(BigAmount.Clamp(_currentHp - damage, GlobalConstant.MinLN, _maxHp));
         _view.PlayDamageAnimation(damage);
         if (_currentHp == BigAmount.Zero)
             Die();
+        return IsDown;
     }
 
     public void SetHp(BigAmount hp)

@@ -13,23 +13,21 @@ public sealed class BattleSoldierTests
         using var battle = new BattleFixture();
         battle.Send(BattleFixture.Soldier(damage: 7, fireInterval: 0.5f));
         var soldier = battle.Soldiers.Single();
-        var shots = 0;
-        battle.Battleground.DealDamage += d =>
-        {
-            Assert.Equal(7, d.ToDouble());
-            shots++;
-        };
+        var dealt = new List<double>();
+        foreach (var guard in battle.Common.EnemyPresenters)
+            guard.View.DamageShown += d => dealt.Add(d.ToDouble());
 
         while (!soldier.IsOnBattlePosition)
         {
-            Assert.Equal(0, shots);
+            Assert.Equal(0, battle.Battleground.ShotsFired);
             battle.Step();
         }
-        Assert.Equal(1, shots);
+        Assert.Equal(1, battle.Battleground.ShotsFired);
         battle.Step(29);
-        Assert.Equal(1, shots);
+        Assert.Equal(1, battle.Battleground.ShotsFired);
         battle.Step();
-        Assert.Equal(2, shots);
+        Assert.Equal(2, battle.Battleground.ShotsFired);
+        Assert.Equal([7.0, 7.0], dealt);
         Assert.Equal("shot", soldier.Figure!.SoldierSkeletonAnim.Skeleton!.Pose.ClipName);
     }
 
@@ -95,10 +93,9 @@ public sealed class BattleSoldierTests
         using var battle = new BattleFixture();
         battle.Send(BattleFixture.Soldier(hp: 1e9, weapon: weapon, fireInterval: fireInterval));
         var soldier = battle.Soldiers.Single();
-        var shots = 0;
-        battle.Battleground.DealDamage += _ => shots++;
         battle.WalkAllIn();
         battle.RunSeconds(9);
+        var shots = (int)battle.Battleground.ShotsFired;
 
         var sounds = battle.Audio.NativePlays.Count(p => p.ClipName == sound && p.Volume == GlobalConstant.ShotVolume);
         // The last shot's sound may still be a frame away.

@@ -175,18 +175,23 @@ public sealed class BattlegroundTests
         battle.WalkAllIn();
         var soldiers = battle.Soldiers.ToList();
         var shots = 0;
+        var fired = battle.Battleground.ShotsFired;
         // The first shot of the long frame ends the battle, as the shot that fells a boss does.
-        battle.Battleground.DealDamage += _ =>
+        foreach (var guard in battle.Common.EnemyPresenters)
         {
-            if (shots++ == 0)
-                battle.Battleground.ClearSquads();
-        };
+            guard.View.DamageShown += _ =>
+            {
+                if (shots++ == 0)
+                    battle.Battleground.ClearSquads();
+            };
+        }
         Assert.True(battle.Outpost!.CanBeHit());
 
         // Two seconds at once: every interval has shots due in it, and guards stand to take them.
         battle.Loop.Step(2f);
 
         Assert.Equal(1, shots);
+        Assert.Equal(1, battle.Battleground.ShotsFired - fired);
         Assert.All(soldiers, s => Assert.True(s.IsPoofing || s.IsRemoved));
     }
 

@@ -70,20 +70,19 @@ public sealed class BoundedFieldTests
         Assert.Contains(standing, hp => hp is > 0 and < 1e9);
 
         // On to thousands on the bounded field alone: a minute's work and hits at under 1,000 and at over 4,000.
-        var hits = 0;
-        bounded.Battleground.DealDamage += _ => hits++;
-        var work = new List<(int Soldiers, double TouchedPerFrame, int Hits)>();
+        var work = new List<(int Soldiers, double TouchedPerFrame, long Hits)>();
         for (var minute = 0; minute < 8; minute++)
         {
             var touched = bounded.Battleground.SoldiersTouched;
-            hits = 0;
+            var fired = bounded.Battleground.ShotsFired;
             for (var second = 0; second < 60; second++)
             {
                 for (var i = 0; i < 10; i++, sent++)
                     bounded.Send(Recruit(sent));
                 bounded.RunSeconds(1);
             }
-            work.Add((bounded.Battleground.SoldierCount, (bounded.Battleground.SoldiersTouched - touched) / 3600.0, hits));
+            work.Add((bounded.Battleground.SoldierCount, (bounded.Battleground.SoldiersTouched - touched) / 3600.0,
+                bounded.Battleground.ShotsFired - fired));
         }
 
         var (fewer, more) = (work[0], work[^1]);
@@ -160,8 +159,6 @@ public sealed class BoundedFieldTests
             battle.Proxies.FiniteBoosterDataProxy.ShieldDeactivated += () => Shield(0.5);
         }
 
-        public event DealDamageHandler? DealDamage;
-
         public int Count => _squads.Sum(s => s.Count);
 
         public IEnumerable<double> HitPoints() =>
@@ -236,7 +233,7 @@ public sealed class BoundedFieldTests
         private void Shoot(Soldier soldier)
         {
             if (_battle.Battle.BattleController.CanHitEnemy())
-                DealDamage?.Invoke(soldier.Damage);
+                _battle.Battle.BattleController.Enemy!.ReceiveDamage(soldier.Damage);
         }
 
         private void Shield(double factor)
