@@ -72,6 +72,9 @@ public sealed class Skeleton : IDisposable
 
     internal int RemovedInUpdate { get; set; }
 
+    /// <summary>While its system advances it: the track being stepped (those before it are done); otherwise past the last.</summary>
+    internal int AdvancingTrack { get; private set; } = int.MaxValue;
+
     /// <summary>Someone listens to every clip it plays.</summary>
     internal bool HasListeners => _event is not null || _complete is not null;
 
@@ -224,10 +227,12 @@ public sealed class Skeleton : IDisposable
         var count = _tracks.Count;
         for (var i = 0; i < count && i < _tracks.Count; i++)
         {
+            AdvancingTrack = i;
             var entry = _tracks[i];
             if (entry is { IsStepped: true } && entry.StartedInUpdate != update)
                 raised |= entry.Advance(deltaTime);
         }
+        AdvancingTrack = int.MaxValue;
         return raised;
     }
 

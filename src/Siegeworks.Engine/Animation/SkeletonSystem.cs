@@ -6,14 +6,19 @@ namespace Siegeworks.Engine.Animation;
 /// Advances the skeletons once per frame (add it to the game loop after the tweens), raising their clip
 /// events and completions in the order the skeletons were added. Only skeletons that someone listens to
 /// are stepped: a looping clip nobody listens to (a figure's run, a flag waving) reads its time from this
-/// system's clock when it is drawn, and a finished, stopped or inactive figure costs nothing, so a frame
-/// costs the skeletons whose events can be heard.
+/// system's clock when it is drawn, a clip played once without events (a puff, a shot) sleeps until a few
+/// frames before its end, and a finished, stopped or inactive figure costs nothing, so a frame costs the
+/// skeletons whose events can be heard and the clips about to end.
 /// </summary>
 public sealed class SkeletonSystem : IFrameSystem
 {
     // The skeletons with a clip that is stepped, in the order they were added.
     private readonly List<Skeleton> _awake = new();
+    private readonly ClipAlarms _alarms = new();
+    private readonly List<TrackEntry> _recounted = new();
     private long _nextOrder;
+    private long _firstAdded = long.MaxValue;
+    private float _frameLength;
     private int _updates;
     private bool _updating;
     private int _cursor = -1;
@@ -39,6 +44,15 @@ public sealed class SkeletonSystem : IFrameSystem
             return awake;
         }
     }
+
+    /// <summary>Clips sleeping towards their end.</summary>
+    public int SleepingToEndCount => _alarms.LiveCount;
+
+    /// <summary>Updates run so far (the number of the one running, during an update).</summary>
+    internal int Updates => _updates;
+
+    /// <summary>The length of the last frame advanced through; clips sleeping to their end count on the next ones being as long.</summary>
+    internal float FrameLength => _frameLength;
 
     /// <summary>The number of the update running now, or 0 between updates.</summary>
     internal int UpdateInProgress => _updating ? _updates : 0;
@@ -82,12 +96,18 @@ public sealed class SkeletonSystem : IFrameSystem
     {
         if (!(deltaTime > 0))
             return;
+        if (deltaTime != _frameLength)
+            RecountSleepers(deltaTime);
+        // Clips whose end is near are stepped again from this frame.
+        while (_alarms.TryTakeDue(_updates + 1, out var alarm))
+            alarm.Entry.WakeBeforeItsEnd();
         _updates++;
         _previousClock = _clock;
         _clock += deltaTime;
         _updating = true;
         // A skeleton added during the update is first advanced on the next one.
         var firstAdded = _nextOrder;
+        _firstAdded = firstAdded;
         try
         {
             // A skeleton woken during the update joins at its place; one that falls asleep is skipped.
@@ -108,6 +128,7 @@ public sealed class SkeletonSystem : IFrameSystem
             _updating = false;
             _cursor = -1;
             _cursorOrder = long.MaxValue;
+            _firstAdded = long.MaxValue;
             if (_someSlept)
                 ForgetSleepers();
         }
@@ -118,6 +139,26 @@ public sealed class SkeletonSystem : IFrameSystem
     /// yet is still at the previous frame, as it would be if it were stepped.
     /// </summary>
     internal double ClockFor(Skeleton skeleton) => skeleton.Order > _cursorOrder ? _previousClock : _clock;
+
+    /// <summary>
+    /// The last frame a clip's time includes now, had it been stepped: during an update, a clip the update has
+    /// not reached yet (a later skeleton, or a later track of the one being advanced) is still at the frame before.
+    /// </summary>
+    internal int FramesCountedFor(TrackEntry entry)
+    {
+        if (!_updating)
+            return _updates;
+        var skeleton = entry.Skeleton;
+        if (skeleton.Order >= _firstAdded || skeleton.Order < _cursorOrder)
+            return _updates;
+        if (skeleton.Order > _cursorOrder)
+            return _updates - 1;
+        return entry.TrackIndex <= skeleton.AdvancingTrack ? _updates : _updates - 1;
+    }
+
+    internal void SetAlarm(TrackEntry entry, int stamp, long frame) => _alarms.Set(entry, stamp, frame);
+
+    internal void AlarmDropped() => _alarms.Dropped();
 
     internal void Wake(Skeleton skeleton)
     {
@@ -135,6 +176,18 @@ public sealed class SkeletonSystem : IFrameSystem
     {
         skeleton.IsAwake = false;
         _someSlept = true;
+    }
+
+    // A frame of another length: every sleeping clip adds up its frames at the old length and counts on at the new one.
+    private void RecountSleepers(float deltaTime)
+    {
+        _alarms.TakeAll(_recounted);
+        foreach (var entry in _recounted)
+            entry.Settle();
+        _frameLength = deltaTime;
+        foreach (var entry in _recounted)
+            entry.Anchor();
+        _recounted.Clear();
     }
 
     private int FindPlace(long order)

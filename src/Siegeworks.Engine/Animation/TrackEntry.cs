@@ -6,16 +6,30 @@ namespace Siegeworks.Engine.Animation;
 /// clip, and for a looping clip at the end of every round, after that round's events.
 /// A looping clip that nobody listens to (no handler on it or on its skeleton) is not stepped each frame:
 /// its time is read from the skeleton system's clock when asked for, and it is stepped again from the
-/// moment someone listens.
+/// moment someone listens. A clip that plays once and raises no events on its way (a puff, a shot) sleeps
+/// towards its end: it adds up its frames only when its time is read, and is stepped again from a few frames
+/// before its end, so it ends on the frame, and in the order among the skeletons, that stepping every frame
+/// would give.
 /// </summary>
 public sealed class TrackEntry
 {
     /// <summary>Clip times this close to an event or the end count as having reached it.</summary>
     private const double Tolerance = 1e-5;
 
+    // Frames a clip that sleeps to its end is first stepped again before its end, and a few more for every
+    // 65,536 frames it sleeps (what adding a frame at a time can lose against the estimate by division).
+    private const int WakeMargin = 2;
+
     // Stepped: the time played. Read from the clock: the time played when the clock stood at _anchor.
+    // Sleeping to its end: the time played by the end of the frame numbered _counted.
     private double _time;
     private double _anchor;
+    private Pace _pace;
+    private int _counted;
+    // What each frame adds while the frame length and the speed hold (0: the clip stands still).
+    private double _step;
+    private SkeletonSystem? _countedIn;
+    private SkeletonSystem? _alarmIn;
     private int _round;
     private int _nextEvent;
     private float _timeScale;
@@ -31,7 +45,16 @@ public sealed class TrackEntry
         _timeScale = timeScale;
         StartedInUpdate = startedInUpdate;
         _anchor = Skeleton.System?.Clock ?? 0;
-        IsStepped = !ReadsTheClock;
+        _pace = ChoosePace();
+        if (_pace == Pace.ToItsEnd)
+            StartCountdown();
+    }
+
+    private enum Pace
+    {
+        Stepped,
+        FromTheClock,
+        ToItsEnd,
     }
 
     public Skeleton Skeleton { get; }
@@ -59,7 +82,7 @@ public sealed class TrackEntry
     }
 
     /// <summary>Scaled seconds played since the clip was set.</summary>
-    public float TrackTime => (float)PlayedTime;
+    public float TrackTime => (float)PlayedTime();
 
     /// <summary>Seconds into the clip: within the current round when looping, held at the end once a clip has finished.</summary>
     public float AnimationTime
@@ -69,7 +92,7 @@ public sealed class TrackEntry
             var duration = Clip.Duration;
             if (duration <= 0)
                 return 0f;
-            var time = PlayedTime;
+            var time = PlayedTime();
             if (!Loop)
                 return (float)Math.Min(time, duration);
             return (float)Math.Clamp(time - (double)RoundsAt(time) * duration, 0, duration);
@@ -77,7 +100,7 @@ public sealed class TrackEntry
     }
 
     /// <summary>Rounds played to their end (at most 1 for a clip that does not loop).</summary>
-    public int CompletedLoops => RoundsAt(PlayedTime);
+    public int CompletedLoops => RoundsAt(PlayedTime());
 
     /// <summary>A clip that does not loop has played to its end.</summary>
     public bool IsComplete => !Loop && _round > 0;
@@ -87,8 +110,14 @@ public sealed class TrackEntry
 
     internal int StartedInUpdate { get; private set; }
 
-    /// <summary>Advanced by its skeleton every frame (someone listens, or it does not loop); otherwise it reads the clock.</summary>
-    internal bool IsStepped { get; private set; }
+    /// <summary>Advanced by its skeleton every frame; otherwise it reads the clock or sleeps towards its end.</summary>
+    internal bool IsStepped => _pace == Pace.Stepped;
+
+    /// <summary>Changes whenever the clip's alarm is set again or dropped, so an older alarm is known for stale.</summary>
+    internal int AlarmStamp { get; private set; }
+
+    /// <summary>It sleeps towards its end with an alarm set in its skeleton system.</summary>
+    internal bool HasAlarm => _alarmIn is not null;
 
     /// <summary>Playing and stepped: its skeleton has to be advanced.</summary>
     internal bool NeedsStepping => IsStepped && !IsEnded && !IsComplete;
@@ -124,7 +153,14 @@ public sealed class TrackEntry
     // A looping clip of some length that nobody hears raises nothing anyone could notice: it need not be stepped.
     private bool ReadsTheClock => Loop && Clip.Duration > 0 && _event is null && _complete is null && !Skeleton.HasListeners;
 
-    private double PlayedTime => IsStepped ? _time : TimeAt(ClockNow());
+    private double PlayedTime()
+    {
+        if (_pace == Pace.FromTheClock)
+            return TimeAt(ClockNow());
+        if (_pace == Pace.ToItsEnd)
+            CatchUp();
+        return _time;
+    }
 
     // How fast a clip read from the clock plays: not at all while ended, inactive or out of a system.
     private double Rate
@@ -142,6 +178,11 @@ public sealed class TrackEntry
     {
         Settle();
         IsEnded = true;
+        if (_pace == Pace.ToItsEnd)
+        {
+            DropAlarm();
+            _step = 0;
+        }
     }
 
     internal void Rewind(float timeScale, int startedInUpdate)
@@ -153,12 +194,17 @@ public sealed class TrackEntry
         _timeScale = timeScale;
         StartedInUpdate = startedInUpdate;
         _anchor = Skeleton.System?.Clock ?? 0;
-        IsStepped = !ReadsTheClock;
+        DropAlarm();
+        _pace = ChoosePace();
+        if (_pace == Pace.ToItsEnd)
+            StartCountdown();
     }
 
-    /// <summary>Steps the clip or lets it read the clock, as its listeners now ask; the time played carries over.</summary>
+    /// <summary>Steps a looping clip or lets it read the clock, as its listeners now ask; the time played carries over.</summary>
     internal void ChooseStepping()
     {
+        if (!Loop)
+            return;
         var stepped = !ReadsTheClock;
         if (stepped == IsStepped)
             return;
@@ -177,30 +223,47 @@ public sealed class TrackEntry
         {
             _anchor = ClockNow();
         }
-        IsStepped = stepped;
+        _pace = stepped ? Pace.Stepped : Pace.FromTheClock;
     }
 
-    /// <summary>Folds the time a clip read from the clock has played into its start, before its speed changes.</summary>
+    /// <summary>Folds the time a clip read from the clock or sleeping to its end has played in, before its speed changes.</summary>
     internal void Settle()
     {
-        if (IsStepped)
+        if (_pace == Pace.ToItsEnd)
+        {
+            CatchUp();
+            return;
+        }
+        if (_pace != Pace.FromTheClock)
             return;
         var now = ClockNow();
         _time = TimeAt(now);
         _anchor = now;
     }
 
-    /// <summary>Starts a clip read from the clock counting again from now, after its speed changed.</summary>
+    /// <summary>Starts a clip that is not stepped counting again from now, after its speed or its frames changed.</summary>
     internal void Anchor()
     {
-        if (!IsStepped)
+        if (_pace == Pace.FromTheClock)
             _anchor = ClockNow();
+        else if (_pace == Pace.ToItsEnd && CountDown())
+            Skeleton.RefreshAwake();
+    }
+
+    /// <summary>The alarm has come: the frames slept are added up and the clip is stepped from this frame to its end.</summary>
+    internal void WakeBeforeItsEnd()
+    {
+        CatchUp();
+        DropAlarm();
+        _step = 0;
+        _pace = Pace.Stepped;
+        Skeleton.RefreshAwake();
     }
 
     /// <summary>Steps the clip; true when it raised an event or closed a round (its handlers may have changed the skeleton).</summary>
     internal bool Advance(float deltaTime)
     {
-        var scaled = (double)deltaTime * TimeScale * Skeleton.TimeScale;
+        var scaled = ScaledStep(deltaTime);
         if (IsEnded || !(scaled > 0) || IsComplete)
             return false;
         _time += scaled;
@@ -229,6 +292,94 @@ public sealed class TrackEntry
             if (!RaiseComplete() || !Loop)
                 return true;
         }
+    }
+
+    // One frame's play at this clip's speed: the same sum whether the clip is stepped or adds its frames up later.
+    private double ScaledStep(float deltaTime) => (double)deltaTime * TimeScale * Skeleton.TimeScale;
+
+    private Pace ChoosePace()
+    {
+        if (Loop)
+            return ReadsTheClock ? Pace.FromTheClock : Pace.Stepped;
+        return Clip.Duration > 0 && Clip.EventsInOrder.Length == 0 ? Pace.ToItsEnd : Pace.Stepped;
+    }
+
+    // A clip started now is first stepped on the next frame its skeletons are advanced.
+    private void StartCountdown()
+    {
+        _countedIn = Skeleton.System;
+        _counted = _countedIn?.Updates ?? 0;
+        _step = 0;
+        CountDown();
+    }
+
+    /// <summary>
+    /// Counts the clip's frames from now at its speed and the last frame's length, and sets its alarm a few
+    /// frames before the one it would end on; true when it is that close already and is stepped from now on.
+    /// </summary>
+    private bool CountDown()
+    {
+        DropAlarm();
+        _step = 0;
+        if (Skeleton.System is not { } system)
+        {
+            _countedIn = null;
+            return false;
+        }
+        var now = system.FramesCountedFor(this);
+        _counted = _countedIn == system ? Math.Max(_counted, now) : now;
+        _countedIn = system;
+        if (IsEnded || !Skeleton.IsActive)
+            return false;
+        if (!(system.FrameLength > 0))
+        {
+            // No frame has been stepped yet to tell how long the next ones are.
+            _pace = Pace.Stepped;
+            return true;
+        }
+        var step = ScaledStep(system.FrameLength);
+        if (!(step > 0))
+            return false;
+        var frames = Math.Ceiling(((double)Clip.Duration - Tolerance - _time) / step);
+        var sleep = frames - WakeMargin - Math.Floor(frames / 65536);
+        if (!(sleep > 1))
+        {
+            _pace = Pace.Stepped;
+            return true;
+        }
+        _step = step;
+        _alarmIn = system;
+        system.SetAlarm(this, AlarmStamp, _counted + (long)Math.Min(sleep, 1e15));
+        return false;
+    }
+
+    // Adds the frames slept since last counted, one at a time, as stepping would have.
+    private void CatchUp()
+    {
+        if (_countedIn is not { } system || Skeleton.System != system)
+            return;
+        var now = system.FramesCountedFor(this);
+        if (_step > 0)
+        {
+            while (_counted < now)
+            {
+                _time += _step;
+                _counted++;
+            }
+        }
+        else if (_counted < now)
+        {
+            _counted = now;
+        }
+    }
+
+    private void DropAlarm()
+    {
+        if (_alarmIn is not { } system)
+            return;
+        _alarmIn = null;
+        AlarmStamp++;
+        system.AlarmDropped();
     }
 
     private double ClockNow() => Skeleton.System is { } system ? system.ClockFor(Skeleton) : _anchor;

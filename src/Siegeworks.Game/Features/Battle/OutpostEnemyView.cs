@@ -27,6 +27,9 @@ public sealed class OutpostEnemyView : Component, IDisposable
     private AnimationClip? _idle;
     private AnimationClip? _shot;
     private AnimationClip _poof = null!;
+    // The shot's own entry, hooked once to go back to idle: a handler on the whole figure would have the
+    // idle loop stepped every frame to be heard, though nothing listens to it.
+    private TrackEntry? _shotEntry;
 
     public int LayerOrder { get; init; }
 
@@ -59,7 +62,6 @@ public sealed class OutpostEnemyView : Component, IDisposable
         _idle = figure.Data.FindClip(IdleAnimationName);
         _shot = figure.Data.FindClip(ShotAnimationName);
         _poof = PoofSkeletonAnim.Skeleton!.Data.GetClip(PoofAnimationName);
-        figure.Complete += BackToIdleAfterShot;
         PoofSkeletonAnim.Skeleton!.Complete += AfterPoof;
     }
 
@@ -70,7 +72,7 @@ public sealed class OutpostEnemyView : Component, IDisposable
         // The shot is set up once here, so the first volley the guard stands for makes nothing new; idle
         // takes its place at once.
         if (_idle is not null && _shot is not null)
-            EnemySkeletonAnim.Skeleton!.RestartAnimation(0, _shot, loop: false);
+            PlayShot();
         PlayIdle();
     }
 
@@ -78,9 +80,7 @@ public sealed class OutpostEnemyView : Component, IDisposable
     {
         if (!IsStanding)
             return;
-        // The guard goes back to idle when its shot ends (hooked once, when it is attached).
-        var figure = EnemySkeletonAnim.Skeleton!;
-        figure.RestartAnimation(0, _shot ?? figure.Data.GetClip(ShotAnimationName), loop: false);
+        PlayShot();
     }
 
     public void PlayDamageAnimation(BigAmount damage) => DamageShown?.Invoke(damage);
@@ -153,11 +153,18 @@ public sealed class OutpostEnemyView : Component, IDisposable
             Owner.SetActive(false);
     }
 
-    private void BackToIdleAfterShot(TrackEntry entry)
+    // The guard goes back to idle when its shot ends.
+    private void PlayShot()
     {
-        if (entry.ClipName == ShotAnimationName)
-            PlayIdle();
+        var figure = EnemySkeletonAnim.Skeleton!;
+        var entry = figure.RestartAnimation(0, _shot ?? figure.Data.GetClip(ShotAnimationName), loop: false);
+        if (entry == _shotEntry)
+            return;
+        entry.Complete += BackToIdleAfterShot;
+        _shotEntry = entry;
     }
+
+    private void BackToIdleAfterShot(TrackEntry entry) => PlayIdle();
 
     private void PlayIdle()
     {
