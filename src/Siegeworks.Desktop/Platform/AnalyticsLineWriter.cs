@@ -14,12 +14,17 @@ namespace Siegeworks.Desktop.Platform;
 /// the fraction's trailing zeros dropped. A guard's kill writes two lines, so the common case is written
 /// directly: a text of plain ASCII that needs no escaping (every name and text the game sends) is copied a
 /// byte per character, and the two lines of one frame share one formatted time. Anything else is escaped
-/// through the encoder, as the writer would.
+/// through the encoder, as the writer would. The last few different lines are kept: an event sent again with
+/// the same parameters (a replayed level's kill and its coins, all day long) is their bytes again around the
+/// new moment.
 /// </summary>
 public sealed class AnalyticsLineWriter
 {
     // The 'O' form of a UTC time: yyyy-MM-ddTHH:mm:ss.fffffffZ.
     private const int RoundTripLength = 28;
+
+    // A kill's two lines and a few others between them.
+    private const int KeptLineCount = 4;
 
     private static readonly StandardFormat RoundTrip = new('O');
 
@@ -28,6 +33,8 @@ public sealed class AnalyticsLineWriter
         Enumerable.Range(' ', 0x7F - ' ').Select(c => (char)c).Where(c => c is not ('"' or '\\' or '&' or '\'' or '+' or '<' or '>' or '`')).ToArray());
 
     private byte[] _buffer = new byte[256];
+    private readonly KeptAnalyticsLine[] _kept = Enumerable.Range(0, KeptLineCount).Select(_ => new KeptAnalyticsLine()).ToArray();
+    private long _linesMade;
     private int _length;
     private readonly byte[] _time = new byte[RoundTripLength];
     private int _timeLength;
@@ -39,24 +46,57 @@ public sealed class AnalyticsLineWriter
     /// <summary>Makes the line of one event sent at <paramref name="utcTime"/> and returns it (see <see cref="Line"/>).</summary>
     public ReadOnlySpan<byte> Write(string name, DateTime utcTime, AnalyticsParameters? parameters)
     {
+        var items = parameters is null ? default : parameters.AsSpan();
+        var time = Time(utcTime);
+        _linesMade++;
         _length = 0;
+        if (Kept(name, items) is { } kept)
+        {
+            kept.LastUse = _linesMade;
+            Append(kept.Head);
+            Append(time);
+            Append(kept.Tail);
+            return Line;
+        }
         Append("{\"event\":"u8);
         AppendString(name);
         Append(",\"time\":\""u8);
-        Append(Time(utcTime));
+        var timeStart = _length;
+        Append(time);
+        var timeEnd = _length;
         Append("\",\"params\":{"u8);
-        if (parameters is not null)
+        for (var i = 0; i < items.Length; i++)
         {
-            var items = parameters.AsSpan();
-            for (var i = 0; i < items.Length; i++)
-            {
-                if (i > 0)
-                    Append(","u8);
-                AppendParameter(items[i]);
-            }
+            if (i > 0)
+                Append(","u8);
+            AppendParameter(items[i]);
         }
         Append("}}\n"u8);
+        Keep(name, items, timeStart, timeEnd);
         return Line;
+    }
+
+    private KeptAnalyticsLine? Kept(string name, ReadOnlySpan<AnalyticsParameter> parameters)
+    {
+        foreach (var kept in _kept)
+        {
+            if (kept.IsLineOf(name, parameters))
+                return kept;
+        }
+        return null;
+    }
+
+    // The line just made takes the place of the one unused the longest.
+    private void Keep(string name, ReadOnlySpan<AnalyticsParameter> parameters, int timeStart, int timeEnd)
+    {
+        var oldest = _kept[0];
+        foreach (var kept in _kept)
+        {
+            if (kept.LastUse < oldest.LastUse)
+                oldest = kept;
+        }
+        oldest.Keep(name, parameters, Line, timeStart, timeEnd);
+        oldest.LastUse = _linesMade;
     }
 
     private void AppendParameter(in AnalyticsParameter parameter)

@@ -97,6 +97,49 @@ public sealed class AnalyticsLineWriterTests
         }
     }
 
+    [Fact]
+    public void AKeptLineIsWrittenAgainOnlyForTheSameEventAndParameters()
+    {
+        // Lines that differ from one another by one thing only, each written again and again in changing
+        // orders and moments, more of them than the writer keeps: a line written from a kept one must be the
+        // line the JSON writer makes.
+        var level = "19";
+        var sameLevel = new string("19".AsSpan());
+        var lines = new (string Name, Action<AnalyticsParameters> Fill)[]
+        {
+            ("killed_soldier", p => { p.AddText("level", level); p.AddText("current_level_progress", "0/27"); }),
+            ("killed_soldier", p => { p.AddText("level", sameLevel); p.AddText("current_level_progress", "0/27"); }),
+            ("killed_soldier", p => { p.AddText("level", level); p.AddText("current_level_progres", "0/27"); }),
+            ("killed_soldier", p => p.AddText("level", level)),
+            ("killed_soldier", p => { p.AddText("level", level); p.AddText("current_level_progress", "0/27"); p.AddText("x", ""); }),
+            ("killed_soldiers", p => { p.AddText("level", level); p.AddText("current_level_progress", "0/27"); }),
+            ("killed_soldier", p => p.AddInteger("level", 19)),
+            ("killed_soldier", p => p.AddInteger("level", 20)),
+            ("killed_soldier", p => p.AddNumber("level", 0.0)),
+            ("killed_soldier", p => p.AddNumber("level", -0.0)),
+            ("killed_soldier", p => p.AddNumber("level", double.NaN)),
+            ("killed_soldier", p => p.AddText("level", "a<b")),
+            ("killed_soldier", _ => { }),
+            ("got_coins", p => p.AddText("amount", "21.4 Billion")),
+        };
+        var writer = new AnalyticsLineWriter();
+        var time = new DateTime(2025, 6, 1, 21, 38, 36, DateTimeKind.Utc);
+        for (var pass = 0; pass < 6; pass++)
+        {
+            for (var i = 0; i < lines.Length * 3; i++)
+            {
+                // Runs of one line, pairs, and strides that pass more lines than are kept.
+                var (name, fill) = lines[(i / (pass % 3 + 1) * (pass + 1)) % lines.Length];
+                var parameters = new AnalyticsParameters();
+                fill(parameters);
+                Assert.Equal(Plain(name, time, parameters), Encoding.UTF8.GetString(writer.Write(name, time, parameters)));
+                if (parameters.Items.Count == 0)
+                    Assert.Equal(Plain(name, time, null), Encoding.UTF8.GetString(writer.Write(name, time, null)));
+                time = time.AddTicks(i % 2 == 0 ? 1_000_000 : 1_234_567);
+            }
+        }
+    }
+
     private static void AssertSameLine(string name, DateTime time, AnalyticsParameters? parameters)
     {
         string expected;

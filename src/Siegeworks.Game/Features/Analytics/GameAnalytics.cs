@@ -6,13 +6,13 @@ namespace Siegeworks.Game.Features.Analytics;
 /// The analytics sender of one game. Events may be sent before its client has started; they wait (up to a
 /// few hundred) and go out, in order, when it starts. The secret keys are handed to the client and never
 /// kept, logged or written here. Each game has its own; <see cref="AnalyticsManager"/> is the static face
-/// over the one the running game set.
+/// over the one the running game set. Like the rest of the game it is used from the game's one thread, so it
+/// takes no lock: a kill sends two events, and late in the game ten guards fall a second of play.
 /// </summary>
 public sealed class GameAnalytics
 {
     private const int MaxWaitingEvents = 512;
 
-    private readonly object _gate = new();
     private readonly Queue<Action<IAnalyticsClient>> _waiting = new();
     private readonly AnalyticsParameters _parameters = new();
     private IAnalyticsClient? _client;
@@ -27,37 +27,27 @@ public sealed class GameAnalytics
     public void Start(IAnalyticsClient client, GameConfiguration configuration)
     {
         AnalyticsManager.InitializeClient(client, configuration);
-        lock (_gate)
-        {
-            _client = client;
-            while (_waiting.Count > 0)
-                _waiting.Dequeue()(client);
-        }
+        _client = client;
+        while (_waiting.Count > 0)
+            _waiting.Dequeue()(client);
     }
 
     /// <summary>
     /// Connects a client as it is, or disconnects with null. Events sent while none is connected wait for
     /// the next <see cref="Start"/>, not for this.
     /// </summary>
-    public void SetClient(IAnalyticsClient? client)
-    {
-        lock (_gate)
-            _client = client;
-    }
+    public void SetClient(IAnalyticsClient? client) => _client = client;
 
     public void SetEventWith(string key)
     {
-        lock (_gate)
+        if (_client is { } client)
         {
-            if (_client is { } client)
-            {
-                client.SetLogEnabled(false);
-                client.SendEvent(key);
-            }
-            else
-            {
-                WaitToSend(key, null);
-            }
+            client.SetLogEnabled(false);
+            client.SendEvent(key);
+        }
+        else
+        {
+            WaitToSend(key, null);
         }
     }
 
@@ -69,36 +59,27 @@ public sealed class GameAnalytics
     /// </summary>
     public void SetEventWithParams(string key, params (string Name, object? Value)[] values)
     {
-        lock (_gate)
-        {
-            var parameters = Parameters();
-            foreach (var pair in values)
-                parameters.Add(pair.Name, pair.Value);
-            SendLocked(key, parameters);
-        }
+        var parameters = Parameters();
+        foreach (var pair in values)
+            parameters.Add(pair.Name, pair.Value);
+        SendOrWait(key, parameters);
     }
 
     // Events of one and two parameters (nearly all of them, a guard's kill among them) go out without a
     // parameter array; while a client is connected they fill one kept parameter set.
     public void SetEventWithParams(string key, (string Name, object? Value) value)
     {
-        lock (_gate)
-        {
-            var parameters = Parameters();
-            parameters.Add(value.Name, value.Value);
-            SendLocked(key, parameters);
-        }
+        var parameters = Parameters();
+        parameters.Add(value.Name, value.Value);
+        SendOrWait(key, parameters);
     }
 
     public void SetEventWithParams(string key, (string Name, object? Value) first, (string Name, object? Value) second)
     {
-        lock (_gate)
-        {
-            var parameters = Parameters();
-            parameters.Add(first.Name, first.Value);
-            parameters.Add(second.Name, second.Value);
-            SendLocked(key, parameters);
-        }
+        var parameters = Parameters();
+        parameters.Add(first.Name, first.Value);
+        parameters.Add(second.Name, second.Value);
+        SendOrWait(key, parameters);
     }
 
     public void SetEventWithParams(AnalyticsKeys key, params (string Name, object? Value)[] values) =>
@@ -118,13 +99,10 @@ public sealed class GameAnalytics
 
     private void Send(Action<IAnalyticsClient> send)
     {
-        lock (_gate)
-        {
-            if (_client is { } client)
-                send(client);
-            else
-                Wait(send);
-        }
+        if (_client is { } client)
+            send(client);
+        else
+            Wait(send);
     }
 
     /// <summary>The kept parameter set, emptied, while a client takes events at once; a set of its own for an event that must wait.</summary>
@@ -136,7 +114,7 @@ public sealed class GameAnalytics
         return _parameters;
     }
 
-    private void SendLocked(string key, AnalyticsParameters parameters)
+    private void SendOrWait(string key, AnalyticsParameters parameters)
     {
         if (_client is { } client)
         {
