@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Features.Battle;
 
 namespace Siegeworks.Benchmarks;
 
@@ -8,7 +10,8 @@ namespace Siegeworks.Benchmarks;
 /// so every shot hits one that stands, or fells a guard outright, as in a late hour: the guards are down most
 /// of the time and most shots are lost, a few a frame reaching a guard just come back; or wears a guard down in
 /// eight hits, as in the late hours where a guard stands after its return: then most shots handled land on the
-/// guards still down, a few on the one standing. The baseline is the same
+/// guards still down, a few on the one standing. The last case holds four of the five guards down for good and
+/// scratches the fifth: the late hours' mix of shots (most on guards down) without their kills. The baseline is the same
 /// second with the field empty; the shots' cost is the difference.
 /// </summary>
 [MemoryDiagnoser]
@@ -30,6 +33,18 @@ public class ShotPathBenchmarks
     [GlobalSetup(Target = nameof(WearingShots))]
     public void SetupWearing() => Setup(Soldiers, 2);
 
+    [GlobalSetup(Target = nameof(ShotsOnDownGuards))]
+    public void SetupDownGuards()
+    {
+        _game = new BattleGame(BattleGame.ReplayedLevel, unseen: true);
+        var outpost = _game.Scene.Battle.OutpostsController.CurrentOutpost.Value as CommonOutpost
+            ?? throw new InvalidOperationException("The replayed level is a common outpost.");
+        // Down without dying: no poof ends, so they never come back.
+        foreach (var guard in outpost.EnemyPresenters.Skip(1))
+            guard.SetHp(BigAmount.Zero);
+        Fill(Soldiers, 1e-6);
+    }
+
     [GlobalCleanup]
     public void Cleanup() => _game.Dispose();
 
@@ -45,9 +60,17 @@ public class ShotPathBenchmarks
     [Benchmark]
     public long WearingShots() => Second();
 
+    [Benchmark]
+    public long ShotsOnDownGuards() => Second();
+
     private void Setup(int soldiers, double damage)
     {
         _game = new BattleGame(BattleGame.ReplayedLevel, unseen: true);
+        Fill(soldiers, damage);
+    }
+
+    private void Fill(int soldiers, double damage)
+    {
         _game.FillField(soldiers, damage);
         var field = _game.Scene.Battle.Battleground;
         var touched = field.SoldiersTouched;

@@ -1,25 +1,109 @@
 namespace Siegeworks.Engine.Timing;
 
-/// <summary>The random source over <see cref="Random"/>; seeded for repeatable runs.</summary>
+/// <summary>
+/// The random source: a subtractive generator (Knuth's, 55 numbers back and 24) whose seeded numbers are
+/// those of a <see cref="Random"/> made with the same seed, so a seeded run repeats whichever of the two drew
+/// it. It is its own so that a draw is a few plain steps: the soldiers' shots draw one each, millions an hour.
+/// </summary>
 public sealed class RandomSource : IRandomSource
 {
-    private readonly Random _random;
+    private const int Modulus = int.MaxValue;
+    private const int SeedBase = 161803398;
+    private const int Length = 56;
 
-    public RandomSource() => _random = new Random();
+    private readonly int[] _numbers = new int[Length];
+    private int _next;
+    private int _nextBehind = 21;
 
-    public RandomSource(int seed) => _random = new Random(seed);
+    /// <summary>A source seeded afresh for every game.</summary>
+    public RandomSource()
+        : this(new Random().Next())
+    {
+    }
 
-    public int Range(int minInclusive, int maxExclusive) =>
-        maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
+    public RandomSource(int seed)
+    {
+        var numbers = _numbers;
+        var subtraction = seed == int.MinValue ? int.MaxValue : Math.Abs(seed);
+        var mj = SeedBase - subtraction;
+        numbers[55] = mj;
+        var mk = 1;
+        var ii = 0;
+        for (var i = 1; i < 55; i++)
+        {
+            ii += 21;
+            if (ii >= 55)
+                ii -= 55;
+            numbers[ii] = mk;
+            mk = mj - mk;
+            if (mk < 0)
+                mk += Modulus;
+            mj = numbers[ii];
+        }
+        for (var k = 1; k < 5; k++)
+        {
+            for (var i = 1; i < Length; i++)
+            {
+                var n = i + 30;
+                if (n >= 55)
+                    n -= 55;
+                numbers[i] -= numbers[1 + n];
+                if (numbers[i] < 0)
+                    numbers[i] += Modulus;
+            }
+        }
+    }
+
+    public int Range(int minInclusive, int maxExclusive)
+    {
+        if (maxExclusive <= minInclusive)
+            return minInclusive;
+        long range = (long)maxExclusive - minInclusive;
+        if (range <= int.MaxValue)
+            return (int)(Sample() * range) + minInclusive;
+        return (int)((long)(LargeRangeSample() * range) + minInclusive);
+    }
 
     public float Range(float minInclusive, float maxInclusive)
     {
         if (maxInclusive <= minInclusive)
             return minInclusive;
-        // NextDouble never returns 1; stretch the unit interval by one ulp so both ends can occur.
-        var unit = Math.Min(1.0, _random.NextDouble() * (1.0 + 1e-9));
+        // A sample is never 1; stretch the unit interval by one ulp so both ends can occur.
+        var unit = Math.Min(1.0, Sample() * (1.0 + 1e-9));
         return (float)(minInclusive + (maxInclusive - minInclusive) * unit);
     }
 
     public float Value => Range(0f, 1f);
+
+    // A number in [0, 1).
+    private double Sample() => NextNumber() * (1.0 / Modulus);
+
+    // Over a range wider than the generator's numbers, two draws make one sample.
+    private double LargeRangeSample()
+    {
+        var result = NextNumber();
+        if (NextNumber() % 2 == 0)
+            result = -result;
+        return (result + (Modulus - 1.0)) / (2.0 * Modulus - 1.0);
+    }
+
+    private int NextNumber()
+    {
+        var next = _next + 1;
+        if (next >= Length)
+            next = 1;
+        var behind = _nextBehind + 1;
+        if (behind >= Length)
+            behind = 1;
+        var numbers = _numbers;
+        var number = numbers[next] - numbers[behind];
+        if (number == Modulus)
+            number--;
+        if (number < 0)
+            number += Modulus;
+        numbers[next] = number;
+        _next = next;
+        _nextBehind = behind;
+        return number;
+    }
 }

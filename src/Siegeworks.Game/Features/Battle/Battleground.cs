@@ -56,7 +56,7 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     private readonly PriorityQueue<FieldSoldier, FieldClockKey> _walkers = new();
     // Standing soldiers, one ring per fire interval, and the rings with a shot due in the frame being run.
     private readonly List<FireRing> _rings = new();
-    // The rings are few (one per fire interval), so the frame's due ones are merged by looking at each head.
+    // The rings are few (one per fire interval): the frame's due ones are kept in order of their next shot.
     private DueRing[] _dueRings = new DueRing[8];
     private int _dueRingCount;
     // Whether each soldier object still fires, for the rings; and how often a ring has lost a soldier, so a
@@ -375,23 +375,10 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
         while (_dueRingCount > 0)
         {
             // The ring with the earliest shot fires a run: up to the next shot of another ring, or the frame's end.
-            var first = 0;
-            var second = -1;
-            for (var i = 1; i < _dueRingCount; i++)
-            {
-                if (_dueRings[i].Next.CompareTo(_dueRings[first].Next) < 0)
-                {
-                    second = first;
-                    first = i;
-                }
-                else if (second < 0 || _dueRings[i].Next.CompareTo(_dueRings[second].Next) < 0)
-                {
-                    second = i;
-                }
-            }
-            var ring = _dueRings[first].Ring;
-            var hasRival = second >= 0;
-            var rival = hasRival ? _dueRings[second].Next : default;
+            var last = _dueRingCount - 1;
+            var ring = _dueRings[last].Ring;
+            var hasRival = last > 0;
+            var rival = hasRival ? _dueRings[last - 1].Next : default;
             var leaves = _ringLeaves;
             while (true)
             {
@@ -415,12 +402,14 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
                 }
                 if (!ring.TryPeek(out var next) || next.Due > limit)
                 {
-                    RemoveDueRing(first);
+                    _dueRings[last] = default;
+                    _dueRingCount = last;
                     break;
                 }
                 if (hasRival && next.CompareTo(rival) > 0)
                 {
-                    _dueRings[first] = new DueRing(ring, next);
+                    _dueRingCount = last;
+                    AddDueRing(new DueRing(ring, next));
                     break;
                 }
             }
@@ -439,17 +428,18 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
         }
     }
 
+    // Keeps the due rings by their next shot, the latest first: the earliest is the last, its rival the one before.
     private void AddDueRing(DueRing due)
     {
         if (_dueRingCount == _dueRings.Length)
             Array.Resize(ref _dueRings, _dueRings.Length * 2);
-        _dueRings[_dueRingCount++] = due;
-    }
-
-    private void RemoveDueRing(int index)
-    {
-        _dueRings[index] = _dueRings[--_dueRingCount];
-        _dueRings[_dueRingCount] = default;
+        var at = _dueRingCount++;
+        while (at > 0 && _dueRings[at - 1].Next.CompareTo(due.Next) < 0)
+        {
+            _dueRings[at] = _dueRings[at - 1];
+            at--;
+        }
+        _dueRings[at] = due;
     }
 
     private void LoseShotsThrough(double time)
