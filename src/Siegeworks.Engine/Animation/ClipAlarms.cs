@@ -1,37 +1,50 @@
 namespace Siegeworks.Engine.Animation;
 
 /// <summary>
-/// The clips of a skeleton system that sleep towards their end, by the frame they are to be stepped again.
-/// Alarms of clips restarted, re-timed or ended since stay in until they come up, or until they outnumber the
-/// live ones, when they are swept out.
+/// The clips of a skeleton system that sleep towards their end, in the order of the frame they are to be
+/// stepped again from. Clips of one kind are set for the same number of frames ahead, so a new alarm almost
+/// always goes last: the alarms are kept sorted in a ring, placed from its back. Alarms of clips restarted,
+/// re-timed or ended since stay in until they come up, or until they outnumber the live ones, when they are
+/// swept out.
 /// </summary>
 internal sealed class ClipAlarms
 {
     private const int SweepAt = 64;
 
-    private readonly PriorityQueue<ClipAlarm, long> _queue = new();
-    private readonly List<(ClipAlarm Alarm, long Due)> _sweep = new();
+    private (ClipAlarm Alarm, long Due)[] _ring = new (ClipAlarm, long)[16];
+    private int _first;
+    private int _count;
 
     /// <summary>Alarms not yet dropped.</summary>
     public int LiveCount { get; private set; }
 
     public void Set(TrackEntry entry, int stamp, long due)
     {
-        if (_queue.Count >= SweepAt && _queue.Count > 2 * LiveCount)
+        if (_count >= SweepAt && _count > 2 * LiveCount)
             SweepStale();
+        if (_count == _ring.Length)
+            Grow();
         LiveCount++;
-        _queue.Enqueue(new ClipAlarm(entry, stamp), due);
+        // From the back, past the alarms due later; one due the same frame stays before it.
+        var place = _count;
+        while (place > 0 && At(place - 1).Due > due)
+        {
+            At(place) = At(place - 1);
+            place--;
+        }
+        At(place) = (new ClipAlarm(entry, stamp), due);
+        _count++;
     }
 
     /// <summary>A clip whose alarm was set here has let it go.</summary>
     public void Dropped() => LiveCount--;
 
-    /// <summary>The next live alarm due by <paramref name="frame"/>, taken out of the queue.</summary>
+    /// <summary>The next live alarm due by <paramref name="frame"/>, taken out.</summary>
     public bool TryTakeDue(int frame, out ClipAlarm alarm)
     {
-        while (_queue.TryPeek(out alarm, out var due) && due <= frame)
+        while (_count > 0 && At(0).Due <= frame)
         {
-            _queue.Dequeue();
+            alarm = TakeFirst();
             if (alarm.IsLive)
                 return true;
         }
@@ -42,22 +55,46 @@ internal sealed class ClipAlarms
     /// <summary>Takes every live alarm out, whatever it is due, into <paramref name="entries"/>.</summary>
     public void TakeAll(List<TrackEntry> entries)
     {
-        while (_queue.TryDequeue(out var alarm, out _))
+        while (_count > 0)
         {
+            var alarm = TakeFirst();
             if (alarm.IsLive)
                 entries.Add(alarm.Entry);
         }
     }
 
+    private ref (ClipAlarm Alarm, long Due) At(int index) => ref _ring[(_first + index) & (_ring.Length - 1)];
+
+    private ClipAlarm TakeFirst()
+    {
+        ref var first = ref At(0);
+        var alarm = first.Alarm;
+        first = default;
+        _first = (_first + 1) & (_ring.Length - 1);
+        _count--;
+        return alarm;
+    }
+
+    private void Grow()
+    {
+        var grown = new (ClipAlarm, long)[_ring.Length * 2];
+        for (var i = 0; i < _count; i++)
+            grown[i] = At(i);
+        _ring = grown;
+        _first = 0;
+    }
+
     private void SweepStale()
     {
-        while (_queue.TryDequeue(out var alarm, out var due))
+        var kept = 0;
+        for (var i = 0; i < _count; i++)
         {
-            if (alarm.IsLive)
-                _sweep.Add((alarm, due));
+            var item = At(i);
+            if (item.Alarm.IsLive)
+                At(kept++) = item;
         }
-        foreach (var (alarm, due) in _sweep)
-            _queue.Enqueue(alarm, due);
-        _sweep.Clear();
+        for (var i = kept; i < _count; i++)
+            At(i) = default;
+        _count = kept;
     }
 }

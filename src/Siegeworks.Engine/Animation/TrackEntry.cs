@@ -30,6 +30,12 @@ public sealed class TrackEntry
     private double _step;
     private SkeletonSystem? _countedIn;
     private SkeletonSystem? _alarmIn;
+    // The last run of frames added up: a clip replayed again and again (a guard's poof) adds up the same frames
+    // from the same start each time, and takes the sum it came to.
+    private double _sumFrom;
+    private double _sumStep;
+    private int _sumFrames;
+    private double _sum;
     private int _round;
     private int _nextEvent;
     private float _timeScale;
@@ -359,18 +365,23 @@ public sealed class TrackEntry
         if (_countedIn is not { } system || Skeleton.System != system)
             return;
         var now = system.FramesCountedFor(this);
-        if (_step > 0)
+        if (_counted >= now)
+            return;
+        var frames = now - _counted;
+        _counted = now;
+        if (!(_step > 0))
+            return;
+        if (frames == _sumFrames && _time.Equals(_sumFrom) && _step.Equals(_sumStep))
         {
-            while (_counted < now)
-            {
-                _time += _step;
-                _counted++;
-            }
+            _time = _sum;
+            return;
         }
-        else if (_counted < now)
-        {
-            _counted = now;
-        }
+        _sumFrom = _time;
+        _sumStep = _step;
+        _sumFrames = frames;
+        for (var i = 0; i < frames; i++)
+            _time += _step;
+        _sum = _time;
     }
 
     private void DropAlarm()

@@ -9,8 +9,6 @@ namespace Siegeworks.Engine.Tests.Animation;
 /// </summary>
 public class SleepingClipTests
 {
-    private const int Figures = 12;
-
     private static readonly string[] Clips = ["puff", "flash", "long", "third"];
 
     private static readonly SkeletonData Kind = new("figure",
@@ -30,13 +28,15 @@ public class SleepingClipTests
     private sealed class Field
     {
         private readonly bool _allStepped;
+        private readonly int _count;
         private readonly List<Skeleton> _figures = new();
         private int _frame;
 
-        public Field(bool allStepped)
+        public Field(bool allStepped, int figures)
         {
             _allStepped = allStepped;
-            for (var i = 0; i < Figures; i++)
+            _count = figures;
+            for (var i = 0; i < figures; i++)
             {
                 var figure = System.Create(Kind);
                 var index = i;
@@ -70,7 +70,7 @@ public class SleepingClipTests
             System.Update(frame.Length);
             StepsTaken += System.AwakeCount;
             FramesSlept += System.SleepingToEndCount;
-            for (var i = 0; i < Figures; i++)
+            for (var i = 0; i < _count; i++)
                 Log.Add($"{i}: {Read(i)}");
         }
 
@@ -126,26 +126,26 @@ public class SleepingClipTests
                 return;
             // What was heard, and how far the next figure's clip has got at that moment: a figure the frame has
             // not reached yet is still at the frame before.
-            Log.Add($"{_frame}: {index} ended {entry.ClipName.TrimEnd('+')}, next at {Read((index + 1) % Figures)}");
+            Log.Add($"{_frame}: {index} ended {entry.ClipName.TrimEnd('+')}, next at {Read((index + 1) % _count)}");
             switch (index % 4)
             {
                 case 0:
                     Start(index, "flash", 1f);
                     break;
                 case 1:
-                    Start((index + 4) % Figures, "puff", 1.5f);
+                    Start((index + 4) % _count, "puff", 1.5f);
                     break;
                 case 2:
-                    Start((index + Figures - 3) % Figures, "third", 0.8f);
+                    Start((index + _count - 3) % _count, "third", 0.8f);
                     break;
                 default:
-                    _figures[(index + 6) % Figures].TimeScale = 0.5f + _frame % 3 * 0.5f;
+                    _figures[(index + 6) % _count].TimeScale = 0.5f + _frame % 3 * 0.5f;
                     break;
             }
         }
     }
 
-    private static List<Frame> Script(int seed, int frames, double steadyChance)
+    private static List<Frame> Script(int seed, int figures, int frames, double steadyChance)
     {
         var random = new Random(seed);
         var script = new List<Frame>();
@@ -155,28 +155,30 @@ public class SleepingClipTests
             if (random.NextDouble() > steadyChance)
                 length = Lengths[random.Next(Lengths.Length)];
             var changes = new List<(int, int, float)>();
-            for (var i = 0; i < Figures; i++)
+            for (var i = 0; i < figures; i++)
             {
-                if (f % (17 + 23 * i) == 0)
+                if (f % (17 + 23 * (i % 12)) == i / 12)
                     changes.Add((i, 0, 0.25f + (float)random.NextDouble()));
             }
             if (random.NextDouble() < 0.2)
-                changes.Add((random.Next(Figures), random.Next(6), 0.1f + (float)random.NextDouble()));
+                changes.Add((random.Next(figures), random.Next(6), 0.1f + (float)random.NextDouble()));
             script.Add(new Frame(length, changes.ToArray()));
         }
         return script;
     }
 
+    // The crowd of 90 keeps many alarms set at once, out of order, and many left stale by restarts.
     [Theory]
-    [InlineData(1, 1.0)]
-    [InlineData(2, 0.97)]
-    [InlineData(3, 0.8)]
-    [InlineData(4, 0.3)]
-    public void SleepingClipsEndOnTheFramesAndInTheOrderSteppedOnesDoAndReadTheSameTimes(int seed, double steadyChance)
+    [InlineData(1, 12, 1.0)]
+    [InlineData(2, 12, 0.97)]
+    [InlineData(3, 12, 0.8)]
+    [InlineData(4, 12, 0.3)]
+    [InlineData(5, 90, 0.99)]
+    public void SleepingClipsEndOnTheFramesAndInTheOrderSteppedOnesDoAndReadTheSameTimes(int seed, int figures, double steadyChance)
     {
-        var sleeping = new Field(allStepped: false);
-        var stepped = new Field(allStepped: true);
-        foreach (var frame in Script(seed, 1500, steadyChance))
+        var sleeping = new Field(allStepped: false, figures);
+        var stepped = new Field(allStepped: true, figures);
+        foreach (var frame in Script(seed, figures, 1500, steadyChance))
         {
             sleeping.Play(frame);
             stepped.Play(frame);
