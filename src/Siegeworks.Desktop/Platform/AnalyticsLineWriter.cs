@@ -126,16 +126,36 @@ public sealed class AnalyticsLineWriter
     /// <summary>The time in the writer's trimmed round-trip form, formatted once for all the lines of one moment.</summary>
     private ReadOnlySpan<byte> Time(DateTime utcTime)
     {
-        if (utcTime.Ticks != _timeTicks)
-        {
+        var ticks = utcTime.Ticks;
+        if (ticks == _timeTicks)
+            return _time.AsSpan(0, _timeLength);
+        // yyyy-MM-ddTHH:mm:ss.fffffffZ: the date and the second are formatted once a second (kills come ten a
+        // second); the fraction is written digit by digit, its trailing zeros dropped, and the point with them
+        // when all are zero.
+        var second = ticks / TimeSpan.TicksPerSecond;
+        if (_timeTicks < 0 || _timeTicks / TimeSpan.TicksPerSecond != second)
             Utf8Formatter.TryFormat(DateTime.SpecifyKind(utcTime, DateTimeKind.Utc), _time, out _, RoundTrip);
-            // yyyy-MM-ddTHH:mm:ss.fffffffZ: trailing zeros of the fraction go, and the point with them when all are zero.
-            var kept = _time.AsSpan(20, 7).TrimEnd((byte)'0').Length;
-            var end = kept == 0 ? 19 : 20 + kept;
-            _time[end] = (byte)'Z';
-            _timeLength = end + 1;
-            _timeTicks = utcTime.Ticks;
+        var fraction = (int)(ticks - second * TimeSpan.TicksPerSecond);
+        var end = 19;
+        if (fraction != 0)
+        {
+            var digits = 7;
+            while (fraction % 10 == 0)
+            {
+                fraction /= 10;
+                digits--;
+            }
+            _time[19] = (byte)'.';
+            end = 20 + digits;
+            for (var i = end - 1; i >= 20; i--)
+            {
+                _time[i] = (byte)('0' + fraction % 10);
+                fraction /= 10;
+            }
         }
+        _time[end] = (byte)'Z';
+        _timeLength = end + 1;
+        _timeTicks = ticks;
         return _time.AsSpan(0, _timeLength);
     }
 

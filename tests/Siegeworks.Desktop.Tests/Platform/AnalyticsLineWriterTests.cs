@@ -44,11 +44,11 @@ public sealed class AnalyticsLineWriterTests
             AssertSameLine("app_opened", second.AddTicks(ticks), null);
         AssertSameLine("app_opened", DateTime.MinValue, null);
         AssertSameLine("app_opened", DateTime.SpecifyKind(DateTime.MaxValue, DateTimeKind.Utc), null);
-        // The same moment twice, then another: the kept time is not reused for a different one.
+        // One writer through moments of the same second, the same moment twice, into the next second and
+        // the next minute, and back: a kept time, or the kept date and second, is not reused for another.
         var writer = new AnalyticsLineWriter();
-        writer.Write("a", second, null);
-        writer.Write("a", second, null);
-        Assert.Equal(Plain("a", second.AddTicks(1), null), Encoding.UTF8.GetString(writer.Write("a", second.AddTicks(1), null)));
+        foreach (var ticks in new long[] { 0, 0, 1, 1_200_000, 1_200_000, 9_999_999, 10_000_000, 10_000_001, 15_000_000, 600_000_000, 600_000_010, 5, 0 })
+            Assert.Equal(Plain("a", second.AddTicks(ticks), null), Encoding.UTF8.GetString(writer.Write("a", second.AddTicks(ticks), null)));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Siegeworks.Engine.Timing;
 
 namespace Siegeworks.Game.Core.Data;
@@ -24,21 +25,29 @@ public static class RarityData
 
     // r is drawn from [0, total]; r = 0 (also an empty or all-zero list) picks nothing (-1), otherwise the
     // first index whose running sum reaches r. A rounding shortfall at the very top lands past the end.
-    private static int Draw(IRandomSource random, IReadOnlyList<float> weights)
+    private static int Draw(IRandomSource random, IReadOnlyList<float> weights) => weights switch
+    {
+        // Every guard's kill draws its reward from the balances' list: walked as a span, not through the interface.
+        List<float> list => Draw(random, CollectionsMarshal.AsSpan(list)),
+        float[] array => Draw(random, array.AsSpan()),
+        _ => Draw(random, weights.ToArray().AsSpan()),
+    };
+
+    private static int Draw(IRandomSource random, ReadOnlySpan<float> weights)
     {
         var total = 0f;
-        for (var i = 0; i < weights.Count; i++)
-            total += weights[i];
+        foreach (var weight in weights)
+            total += weight;
         var r = random.Range(0f, total);
         if (!(r > 0))
             return -1;
         var sum = 0f;
-        for (var i = 0; i < weights.Count; i++)
+        for (var i = 0; i < weights.Length; i++)
         {
             sum += weights[i];
             if (sum >= r)
                 return i;
         }
-        return weights.Count;
+        return weights.Length;
     }
 }

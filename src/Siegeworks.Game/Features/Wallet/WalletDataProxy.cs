@@ -53,7 +53,11 @@ public sealed class WalletDataProxy : IDataProxy
     public void DecrementGold(BigAmount amount) => SetGold(_goldAmount.Value - amount);
 
     /// <summary>True only when something is left over: a balance equal to the price is not enough.</summary>
-    public bool CanDecrementGold(BigAmount amount) => _goldAmount.Value - amount > GlobalConstant.MinLN;
+    /// <remarks>
+    /// What is left over, balance − price, is more than nothing exactly when the balance is more than the price:
+    /// the difference's sign is the comparison's, rounding included, and every line asks it with every coin.
+    /// </remarks>
+    public bool CanDecrementGold(BigAmount amount) => _goldAmount.Value > amount;
 
     public void IncrementDiamonds(int amount) => SetDiamonds(_diamondsAmount.Value + amount);
 

@@ -29,7 +29,10 @@ public class RarityDataTests
     [InlineData(new[] { 0f, 0f, 0f }, 0.5f, Rarity.Rare)]
     public void RarityFollowsTheWeights(float[] weights, float fraction, Rarity expected)
     {
+        // The balances hand their weights as lists; any other read-only list draws the same.
         Assert.Equal(expected, RarityData.GetRandomRarity(new FractionRandom(fraction), weights, Rarity.Rare));
+        Assert.Equal(expected, RarityData.GetRandomRarity(new FractionRandom(fraction), weights.ToList(), Rarity.Rare));
+        Assert.Equal(expected, RarityData.GetRandomRarity(new FractionRandom(fraction), Array.AsReadOnly(weights), Rarity.Rare));
     }
 
     [Theory]

@@ -33,6 +33,33 @@ public class WalletDataProxyTests
         Assert.Equal(allowed, _wallet.CanDecrementGold(new BigAmount(price)));
     }
 
+    [Fact]
+    public void WhetherGoldCanBeSpentIsWhetherSomethingIsLeftOverAfterTakingThePrice()
+    {
+        // Amounts a hair apart, a thousandfold step apart, past the point where the smaller vanishes, of both
+        // signs and none: the answer is the one the subtraction gives.
+        var amounts = new List<BigAmount> { BigAmount.Zero };
+        foreach (var coefficient in new[] { 0.01, 0.0100000000000001, 1, 1.5, 21.4, 999.999999999999, 999.9999999999999 })
+        {
+            foreach (var magnitude in new[] { -1, 0, 1, 2, 5, 15, 16, 17, 30 })
+            {
+                amounts.Add(new BigAmount(coefficient, magnitude));
+                amounts.Add(new BigAmount(-coefficient, magnitude));
+                amounts.Add(new BigAmount(coefficient + coefficient * 1e-15, magnitude));
+            }
+        }
+        var random = new Random(16);
+        for (var i = 0; i < 400; i++)
+            amounts.Add(new BigAmount(random.NextDouble() * 1000, random.Next(-2, 20)));
+        foreach (var balance in amounts)
+        {
+            _tree.gold = balance;
+            _wallet.LoadBalances();
+            foreach (var price in amounts)
+                Assert.True(balance - price > GlobalConstant.MinLN == _wallet.CanDecrementGold(price), $"{balance.Coefficient}e{balance.Magnitude} - {price.Coefficient}e{price.Magnitude}");
+        }
+    }
+
     [Theory]
     [InlineData(0, 0, false)]
     [InlineData(5, 5, false)]
