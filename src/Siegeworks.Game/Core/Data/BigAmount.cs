@@ -64,14 +64,34 @@ public readonly struct BigAmount : IComparable<BigAmount>, IEquatable<BigAmount>
         1e0, 1e3, 1e6, 1e9, 1e12, 1e15, 1e18, 1e21, 1e24, 1e27, 1e30, 1e33, 1e36, 1e39, 1e42, 1e45, 1e48,
     ];
 
-    private static double Pow1000(int exponent) =>
-        (uint)exponent < (uint)Powers.Length ? Powers[exponent] : Math.Pow(Base, exponent);
+    // The powers below one are Math.Pow's own, worked out once: an amount under one (a guard's share of its
+    // hit points, for its bar) is turned into a number on every hit.
+    private static readonly double[] NegativePowers = MakeNegativePowers();
+
+    private static double[] MakeNegativePowers()
+    {
+        var powers = new double[MagnitudeCutOff + 1];
+        for (var i = 0; i < powers.Length; i++)
+            powers[i] = Math.Pow(Base, -i);
+        return powers;
+    }
+
+    private static double Pow1000(int exponent)
+    {
+        if ((uint)exponent < (uint)Powers.Length)
+            return Powers[exponent];
+        if ((uint)-exponent < (uint)NegativePowers.Length)
+            return NegativePowers[-exponent];
+        return Math.Pow(Base, exponent);
+    }
 
     public static BigAmount operator +(BigAmount a, BigAmount b)
     {
         if (a.IsZero) return b;
         if (b.IsZero) return a;
         var d = a.Magnitude - b.Magnitude;
+        // Amounts of one magnitude add as they stand (dividing by 1000^0 changes no bit).
+        if (d == 0) return new BigAmount(a.Coefficient + b.Coefficient, a.Magnitude);
         if (d >= MagnitudeCutOff) return a;
         if (d <= -MagnitudeCutOff) return b;
         return d >= 0
@@ -107,6 +127,7 @@ public readonly struct BigAmount : IComparable<BigAmount>, IEquatable<BigAmount>
         if (sa != sb) return sa.CompareTo(sb);
         if (sa == 0) return 0;
         var d = Magnitude - other.Magnitude;
+        if (d == 0) return Coefficient.CompareTo(other.Coefficient);
         if (d >= MagnitudeCutOff) return sa;
         if (d <= -MagnitudeCutOff) return -sa;
         var left = d >= 0 ? Coefficient : Coefficient / Pow1000(-d);

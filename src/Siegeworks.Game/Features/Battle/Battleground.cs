@@ -446,8 +446,11 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     {
         var stretchGoesOn = _lostThrough is not null && _toldOfMisses == _battleController.Enemy;
         _lostThrough = time;
-        Array.Clear(_dueRings, 0, _dueRingCount);
-        _dueRingCount = 0;
+        if (_dueRingCount > 0)
+        {
+            Array.Clear(_dueRings, 0, _dueRingCount);
+            _dueRingCount = 0;
+        }
         if (stretchGoesOn)
             return;
         _toldOfMisses = _battleController.Enemy;

@@ -113,11 +113,8 @@ public sealed class OutpostEnemyView : Component, IDisposable
     public void SetHpProgressVisibility(bool visible)
     {
         // Every shot on a guard that is down hides its bar again: once hidden, that is nothing to do.
-        if (_hpShown == visible)
-            return;
-        _hpShown = visible;
-        _isHpVisible.Value = visible;
-        HpCanvas?.SetActive(visible);
+        if (_hpShown != visible)
+            ShowHpProgress(visible);
     }
 
     public void UpdateHpProgress(float progress)
@@ -170,5 +167,12 @@ public sealed class OutpostEnemyView : Component, IDisposable
     {
         if (_idle is not null)
             EnemySkeletonAnim.Skeleton!.RestartAnimation(0, _idle, loop: true);
+    }
+
+    private void ShowHpProgress(bool visible)
+    {
+        _hpShown = visible;
+        _isHpVisible.Value = visible;
+        HpCanvas?.SetActive(visible);
     }
 }

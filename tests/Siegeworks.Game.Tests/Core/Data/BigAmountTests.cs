@@ -34,6 +34,20 @@ public class BigAmountTests
         Assert.Equal(7d, (amount + new BigAmount(7)).ToDouble());
     }
 
+    // Saved games and seeded runs hold numbers made by Math.Pow: every magnitude must convert to those bits.
+    [Theory]
+    [InlineData(250, -1)]
+    [InlineData(0.37, -2)]
+    [InlineData(999.9, -16)]
+    [InlineData(12.5, -17)]
+    [InlineData(1.5, 17)]
+    public void ConvertsEveryMagnitudeAsMathPowDoes(double coefficient, int magnitude)
+    {
+        Assert.Equal(coefficient * Math.Pow(1000, magnitude), new BigAmount(coefficient, magnitude).ToDouble());
+        var share = new BigAmount(coefficient, 3) / new BigAmount(2, 3 - magnitude);
+        Assert.Equal(coefficient / 2 * Math.Pow(1000, magnitude), share.ToDouble());
+    }
+
     [Fact]
     public void DivisionByZeroDoesNotPoisonLaterArithmetic()
     {
