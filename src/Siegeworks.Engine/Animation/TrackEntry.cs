@@ -16,7 +16,7 @@ public sealed class TrackEntry
     /// <summary>Clip times this close to an event or the end count as having reached it.</summary>
     private const double Tolerance = 1e-5;
 
-    // Frames a clip that sleeps to its end is first stepped again before its end, and a few more for every
+    // Frames a clip that sleeps to its end is first stepped again before its end, and one more for every
     // 65,536 frames it sleeps (what adding a frame at a time can lose against the estimate by division).
     private const int WakeMargin = 2;
 
@@ -30,12 +30,7 @@ public sealed class TrackEntry
     private double _step;
     private SkeletonSystem? _countedIn;
     private SkeletonSystem? _alarmIn;
-    // The last run of frames added up: a clip replayed again and again (a guard's poof) adds up the same frames
-    // from the same start each time, and takes the sum it came to.
-    private double _sumFrom;
-    private double _sumStep;
-    private int _sumFrames;
-    private double _sum;
+    private RepeatedSum _slept;
     private int _round;
     private int _nextEvent;
     private float _timeScale;
@@ -371,17 +366,7 @@ public sealed class TrackEntry
         _counted = now;
         if (!(_step > 0))
             return;
-        if (frames == _sumFrames && _time.Equals(_sumFrom) && _step.Equals(_sumStep))
-        {
-            _time = _sum;
-            return;
-        }
-        _sumFrom = _time;
-        _sumStep = _step;
-        _sumFrames = frames;
-        for (var i = 0; i < frames; i++)
-            _time += _step;
-        _sum = _time;
+        _time = _slept.Add(_time, _step, frames);
     }
 
     private void DropAlarm()
