@@ -2,7 +2,10 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using Siegeworks.Engine.Animation;
 using Siegeworks.Engine.Timing;
+using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Battle;
+using Siegeworks.Game.Features.Wallet;
 
 namespace Siegeworks.Benchmarks;
 
@@ -14,6 +17,8 @@ namespace Siegeworks.Benchmarks;
 /// standing, which every kill's frames take too; the kill's own cost is the difference, per guard.
 /// The second pair plays a second of such a kill frame by frame, as the game does: sixty frames in which the
 /// poofs play out, pay and bring the guards back, against the same sixty frames with the guards standing.
+/// The third group takes a kill apart: its coins (the wallet, its followers, the hand-out of the tree and the
+/// got_coins line) and its report (the killed_soldier line) against a line of an event sent once in a while.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -27,6 +32,12 @@ public class KillPathBenchmarks
     private SkeletonSystem _skeletons = null!;
     private ManualClock _clock = null!;
     private IReadOnlyList<OutpostEnemyPresenter> _guards = [];
+    private WalletDataProxy _wallet = null!;
+    private GameAnalytics _analytics = null!;
+    private readonly BigAmount _coins = new(21.4, 3);
+    // More texts than the line writer keeps lines, taken in turn: each line is made afresh.
+    private readonly string[] _texts = Enumerable.Range(0, 8).Select(i => $"text {i}").ToArray();
+    private int _sent;
 
     [GlobalSetup]
     public void Setup()
@@ -38,6 +49,8 @@ public class KillPathBenchmarks
         _guards = outpost.EnemyPresenters;
         _skeletons = _game.Application.Skeletons;
         _clock = (ManualClock)_game.Application.GameLoop.Clock;
+        _wallet = _game.Application.Project.WalletDataProxy;
+        _analytics = _game.Application.Project.Analytics;
         Console.WriteLine($"// {_guards.Count} guards");
     }
 
@@ -62,6 +75,28 @@ public class KillPathBenchmarks
     {
         KillEveryGuard();
         return Step(BattleGame.Frame, FramesInASecond);
+    }
+
+    /// <summary>A line made afresh each time: the event is sent with another text than the last few lines.</summary>
+    [Benchmark(Baseline = true), BenchmarkCategory("a kill's pieces")]
+    public void LineOfAnOtherEvent()
+    {
+        _clock.Advance(TimeSpan.FromMilliseconds(100));
+        _analytics.SetEventWithParams(AnalyticsKeys.got_case, (nameof(AnalyticsKeys.case_rarity), _texts[_sent++ % _texts.Length]), (nameof(AnalyticsKeys.source), "level"));
+    }
+
+    [Benchmark, BenchmarkCategory("a kill's pieces")]
+    public void CoinsOfAKill()
+    {
+        _clock.Advance(TimeSpan.FromMilliseconds(100));
+        _wallet.IncrementGold(_coins);
+    }
+
+    [Benchmark, BenchmarkCategory("a kill's pieces")]
+    public void ReportOfAKill()
+    {
+        _clock.Advance(TimeSpan.FromMilliseconds(100));
+        _analytics.SetEventWithParams(AnalyticsKeys.killed_soldier, (nameof(AnalyticsKeys.level), "1"), (nameof(AnalyticsKeys.current_level_progress), "0/27"));
     }
 
     private void KillEveryGuard()

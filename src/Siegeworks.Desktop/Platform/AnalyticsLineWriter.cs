@@ -39,6 +39,8 @@ public sealed class AnalyticsLineWriter
     private readonly byte[] _time = new byte[RoundTripLength];
     private int _timeLength;
     private long _timeTicks = -1;
+    // The first tick of the second whose date and time stand formatted in the kept time.
+    private long _timeSecond;
 
     /// <summary>The line last made, newline included; valid until the next one is made.</summary>
     public ReadOnlySpan<byte> Line => _buffer.AsSpan(0, _length);
@@ -132,10 +134,12 @@ public sealed class AnalyticsLineWriter
         // yyyy-MM-ddTHH:mm:ss.fffffffZ: the date and the second are formatted once a second (kills come ten a
         // second); the fraction is written digit by digit, its trailing zeros dropped, and the point with them
         // when all are zero.
-        var second = ticks / TimeSpan.TicksPerSecond;
-        if (_timeTicks < 0 || _timeTicks / TimeSpan.TicksPerSecond != second)
+        if (_timeTicks < 0 || (ulong)(ticks - _timeSecond) >= TimeSpan.TicksPerSecond)
+        {
             Utf8Formatter.TryFormat(DateTime.SpecifyKind(utcTime, DateTimeKind.Utc), _time, out _, RoundTrip);
-        var fraction = (int)(ticks - second * TimeSpan.TicksPerSecond);
+            _timeSecond = ticks - ticks % TimeSpan.TicksPerSecond;
+        }
+        var fraction = (int)(ticks - _timeSecond);
         var end = 19;
         if (fraction != 0)
         {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Siegeworks.Engine.Timing;
 
 /// <summary>
@@ -54,6 +56,8 @@ public sealed class RandomSource : IRandomSource
         }
     }
 
+    // Small enough to be inlined where it is drawn from: a shot picks its guard with it.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Range(int minInclusive, int maxExclusive)
     {
         if (maxExclusive <= minInclusive)
@@ -61,7 +65,7 @@ public sealed class RandomSource : IRandomSource
         long range = (long)maxExclusive - minInclusive;
         if (range <= int.MaxValue)
             return (int)(Sample() * range) + minInclusive;
-        return (int)((long)(LargeRangeSample() * range) + minInclusive);
+        return WideRange(minInclusive, range);
     }
 
     public float Range(float minInclusive, float maxInclusive)
@@ -79,12 +83,13 @@ public sealed class RandomSource : IRandomSource
     private double Sample() => NextNumber() * (1.0 / Modulus);
 
     // Over a range wider than the generator's numbers, two draws make one sample.
-    private double LargeRangeSample()
+    private int WideRange(int minInclusive, long range)
     {
         var result = NextNumber();
         if (NextNumber() % 2 == 0)
             result = -result;
-        return (result + (Modulus - 1.0)) / (2.0 * Modulus - 1.0);
+        var sample = (result + (Modulus - 1.0)) / (2.0 * Modulus - 1.0);
+        return (int)((long)(sample * range) + minInclusive);
     }
 
     private int NextNumber()

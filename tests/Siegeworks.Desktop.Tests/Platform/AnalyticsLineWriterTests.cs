@@ -47,7 +47,7 @@ public sealed class AnalyticsLineWriterTests
         // One writer through moments of the same second, the same moment twice, into the next second and
         // the next minute, and back: a kept time, or the kept date and second, is not reused for another.
         var writer = new AnalyticsLineWriter();
-        foreach (var ticks in new long[] { 0, 0, 1, 1_200_000, 1_200_000, 9_999_999, 10_000_000, 10_000_001, 15_000_000, 600_000_000, 600_000_010, 5, 0 })
+        foreach (var ticks in new long[] { 0, 0, 1, 1_200_000, 1_200_000, 9_999_999, 10_000_000, 10_000_001, 15_000_000, 600_000_000, 600_000_010, 5, 0, (1L << 32) + 5, -(1L << 32) + 5, 7 })
             Assert.Equal(Plain("a", second.AddTicks(ticks), null), Encoding.UTF8.GetString(writer.Write("a", second.AddTicks(ticks), null)));
     }
 
