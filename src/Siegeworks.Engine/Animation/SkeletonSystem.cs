@@ -14,8 +14,10 @@ public sealed class SkeletonSystem : IFrameSystem
 {
     // The skeletons with a clip that is stepped, in the order they were added.
     private readonly List<Skeleton> _awake = new();
-    private readonly ClipAlarms _alarms = new();
-    private readonly List<TrackEntry> _recounted = new();
+    // The clips sleeping towards their end, by the update they are stepped again from.
+    private readonly FrameRing<ClipAlarm> _alarms = new();
+    private readonly List<ClipAlarm> _recounted = new();
+    private int _liveAlarms;
     private long _nextOrder;
     private long _firstAdded = long.MaxValue;
     private float _frameLength;
@@ -46,7 +48,7 @@ public sealed class SkeletonSystem : IFrameSystem
     }
 
     /// <summary>Clips sleeping towards their end.</summary>
-    public int SleepingToEndCount => _alarms.LiveCount;
+    public int SleepingToEndCount => _liveAlarms;
 
     /// <summary>Updates run so far (the number of the one running, during an update).</summary>
     internal int Updates => _updates;
@@ -156,9 +158,14 @@ public sealed class SkeletonSystem : IFrameSystem
         return entry.TrackIndex <= skeleton.AdvancingTrack ? _updates : _updates - 1;
     }
 
-    internal void SetAlarm(TrackEntry entry, int stamp, long frame) => _alarms.Set(entry, stamp, frame);
+    internal void SetAlarm(TrackEntry entry, int stamp, long frame)
+    {
+        _liveAlarms++;
+        _alarms.Add(new ClipAlarm(entry, stamp), frame);
+    }
 
-    internal void AlarmDropped() => _alarms.Dropped();
+    /// <summary>A clip whose alarm was set here has let it go.</summary>
+    internal void AlarmDropped() => _liveAlarms--;
 
     internal void Wake(Skeleton skeleton)
     {
@@ -182,11 +189,11 @@ public sealed class SkeletonSystem : IFrameSystem
     private void RecountSleepers(float deltaTime)
     {
         _alarms.TakeAll(_recounted);
-        foreach (var entry in _recounted)
-            entry.Settle();
+        foreach (var alarm in _recounted)
+            alarm.Entry.Settle();
         _frameLength = deltaTime;
-        foreach (var entry in _recounted)
-            entry.Anchor();
+        foreach (var alarm in _recounted)
+            alarm.Entry.Anchor();
         _recounted.Clear();
     }
 

@@ -13,7 +13,10 @@ namespace Siegeworks.Engine.Timing;
 /// Work that is done over and over (a soldier's walk, a door's wait) can be kept: <see cref="KeepTimer"/> and
 /// <see cref="KeepRoutine"/> make it once, and starting it again allocates nothing.
 /// A frame costs the work due in it: waits on game time sit in a queue by due time, waits on frames in a list,
-/// and waits on a distance (<see cref="WaitForDistance"/>) in a list that adds each frame's stretch to them.
+/// and waits on a distance (<see cref="WaitForDistance"/>) sleep until a few frames before they are covered,
+/// counting on the frames keeping the last one's length (a frame of another length counts them all again),
+/// then sit in a list that adds each frame's stretch to them, so they end on the frame they would adding it
+/// up every frame.
 /// </summary>
 public sealed class Scheduler : IFrameSystem
 {
@@ -26,10 +29,21 @@ public sealed class Scheduler : IFrameSystem
     // Ended runs' wake-ups are swept out of the time queue once there are this many and they outnumber the live ones.
     private const int StaleSweepAt = 32;
 
+    // Frames a wait on a distance is first stepped again before it is covered, and one more for every 2^20 of
+    // the square of the frames it sleeps (what adding a float stride at a time can lose against the division).
+    private const int WakeMargin = 2;
+
     private readonly TimeQueue _byTime = new();
     // Work waiting for a frame, each once: a wait is kept on the work itself, so waiting again costs no list entry.
     private readonly List<ScheduledWork> _byFrame = new();
     private readonly List<DistanceWakeUp> _byDistance = new();
+    // Waits on a distance far from covered, by the frame (of those that have a length) they are stepped again from.
+    private readonly FrameRing<DistanceSleeper> _sleepers = new();
+    private readonly List<DistanceSleeper> _recounted = new();
+    private readonly StrideSums _strideSums = new();
+    // The length of the last frame that had one, which the sleepers count on, and how many such frames passed.
+    private float _strideFrame;
+    private int _strideFrames;
     private readonly DueOrder _dueOrder = new();
     private DueWork[] _due = new DueWork[16];
     private int _dueCount;
@@ -120,6 +134,10 @@ public sealed class Scheduler : IFrameSystem
         }
         foreach (var wakeUp in _byDistance)
             EndIfCurrent(wakeUp.Work, wakeUp.Run);
+        _sleepers.TakeAll(_recounted);
+        foreach (var sleeper in _recounted)
+            EndIfCurrent(sleeper.WakeUp.Work, sleeper.WakeUp.Run);
+        _recounted.Clear();
         for (var i = 0; i < _dueCount; i++)
             EndIfCurrent(_due[i].Work, _due[i].Run);
         _byTime.Clear();
@@ -188,7 +206,42 @@ public sealed class Scheduler : IFrameSystem
     internal void WaitForDistance(ScheduledWork work, WaitForDistance wait)
     {
         work.WaitsOnFrame = false;
-        _byDistance.Add(new DistanceWakeUp(work, work.Run, wait));
+        var wakeUp = new DistanceWakeUp(work, work.Run, wait);
+        if (!TrySleep(wakeUp))
+            _byDistance.Add(wakeUp);
+    }
+
+    /// <summary>Test view: waits on a distance sleeping now (ended runs' included until they come up).</summary>
+    internal int SleepingOnDistanceCount => _sleepers.Count;
+
+    // A wait far from covered sleeps until a few frames before the frame it would be covered on, were the
+    // frames to keep the last one's length. It has covered what it has by the frames counted so far.
+    private bool TrySleep(in DistanceWakeUp wakeUp)
+    {
+        var wait = wakeUp.Wait;
+        var stride = _strideFrame * wait.Speed;
+        if (!(stride > 0))
+            return false;
+        var frames = Math.Floor(((double)wait.Distance - wait.Covered) / stride) + 1;
+        var sleep = frames - WakeMargin - Math.Floor(frames * frames / 1048576.0);
+        if (!(sleep > 1))
+            return false;
+        _sleepers.Add(new DistanceSleeper(wakeUp, _strideFrames, stride), _strideFrames + (long)Math.Min(sleep, 1e15));
+        return true;
+    }
+
+    // A frame of another length: every sleeper covers the frames slept at the old stride and counts on the new.
+    private void RecountSleepers(float deltaTime)
+    {
+        _sleepers.TakeAll(_recounted);
+        _strideFrame = deltaTime;
+        foreach (var sleeper in _recounted)
+        {
+            sleeper.CoverThrough(_strideFrames, _strideSums);
+            if (!TrySleep(sleeper.WakeUp))
+                _byDistance.Add(sleeper.WakeUp);
+        }
+        _recounted.Clear();
     }
 
     private void EndIfCurrent(ScheduledWork work, int run)
@@ -242,6 +295,20 @@ public sealed class Scheduler : IFrameSystem
         // once, so the frames after gather their due work in order and need no sorting.
         if (!listInOrder)
             DueOrder.SortByOrder(CollectionsMarshal.AsSpan(_byFrame));
+
+        // A frame of no length covers nothing: the sleepers do not count it. Those near their distance wake, having
+        // covered the frames they slept, and cover this one's stretch below.
+        if (deltaTime != 0)
+        {
+            if (deltaTime != _strideFrame)
+                RecountSleepers(deltaTime);
+            _strideFrames++;
+            while (_sleepers.TryTakeDue(_strideFrames, out var sleeper))
+            {
+                sleeper.CoverThrough(_strideFrames - 1, _strideSums);
+                _byDistance.Add(sleeper.WakeUp);
+            }
+        }
 
         // Each wait on a distance covers this frame's stretch; one that has gone past its distance is due, one
         // whose run has ended or started again is dropped.

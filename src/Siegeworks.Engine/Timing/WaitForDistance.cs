@@ -5,12 +5,13 @@ namespace Siegeworks.Engine.Timing;
 /// yield adds that frame's delta time × <see cref="Speed"/> to <see cref="Covered"/>, in float, as a routine
 /// adding it up itself each frame would, and the routine resumes on the first frame at which
 /// <see cref="Covered"/> is no longer within <see cref="Distance"/>. Nothing of the routine runs in between,
-/// so many movers cost the scheduler an addition each a frame. Its values are read as it is yielded and
-/// while it waits, so a routine may keep one and set it before each yield.
+/// and a mover far from its end sleeps until a few frames before it, so many movers cost the scheduler next to
+/// nothing a frame. Its values are read as it is yielded, so a routine may keep one and set it before each
+/// yield; they are not to be changed while it waits.
 /// </summary>
 public sealed class WaitForDistance
 {
-    /// <summary>How far has been covered; the scheduler adds to it while the routine waits.</summary>
+    /// <summary>How far has been covered; when the routine resumes, it holds the sum of every frame's stretch since the yield.</summary>
     public float Covered { get; set; }
 
     /// <summary>Distance covered per second of game time.</summary>

@@ -74,4 +74,113 @@ public class DistanceWaitTests
         Assert.Equal(["second way@7:1.25"], log);
         Assert.Equal(0, _scheduler.ActiveCount);
     }
+
+    /// <summary>
+    /// A crowd of movers, each walking three legs (the next set off from the arrival's step), some set off again
+    /// or stopped half-way, over frames that keep their length for a while and then change (to none, too): one
+    /// scheduler waits on the distances, the other steps each mover every frame. Same arrivals, same frames,
+    /// same order, same distances covered; and the waiting movers slept most of the way.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0.999)]
+    [InlineData(2, 0.97)]
+    [InlineData(3, 0.5)]
+    public void A_crowd_waiting_on_distances_arrives_as_a_crowd_stepping_each_frame(int seed, double steadyChance)
+    {
+        var waiting = new Crowd(waits: true);
+        var stepping = new Crowd(waits: false);
+        var random = new Random(seed);
+        float[] lengths = [1f / 60f, 1f / 30f, 0.0123f, 0f, 1f / 144f, 0.25f];
+        var length = 1f / 60f;
+        var slept = 0;
+        for (var frame = 0; frame < 3000; frame++)
+        {
+            if (random.NextDouble() > steadyChance)
+                length = lengths[random.Next(lengths.Length)];
+            if (frame % 9 == 0 && frame < 2400)
+            {
+                var id = frame / 9;
+                waiting.SetOff(id);
+                stepping.SetOff(id);
+            }
+            if (frame % 31 == 5)
+            {
+                var id = random.Next(frame / 9 + 1);
+                var stop = random.Next(2) == 0;
+                waiting.Interrupt(id, stop);
+                stepping.Interrupt(id, stop);
+            }
+            waiting.Step(length);
+            stepping.Step(length);
+            slept += waiting.Scheduler.SleepingOnDistanceCount;
+        }
+
+        Assert.True(stepping.Log.Count > 500, $"{stepping.Log.Count} arrivals");
+        Assert.Equal(stepping.Log, waiting.Log);
+        Assert.Equal(stepping.Scheduler.ActiveCount, waiting.Scheduler.ActiveCount);
+        Assert.True(slept > 10000, $"{slept} frames slept");
+    }
+
+    private sealed class Crowd(bool waits)
+    {
+        private readonly Dictionary<int, KeptRoutine> _movers = new();
+        private float _deltaTime;
+
+        public Scheduler Scheduler { get; } = new();
+
+        public List<string> Log { get; } = new();
+
+        public void SetOff(int id)
+        {
+            var mover = Scheduler.KeepRoutine();
+            _movers[id] = mover;
+            mover.Start(Legs(id, first: 0));
+        }
+
+        // Set off again from a later leg, on the same kept routine, or stopped.
+        public void Interrupt(int id, bool stop)
+        {
+            if (!_movers.TryGetValue(id, out var mover))
+                return;
+            if (stop)
+                mover.Stop();
+            else
+                mover.Start(Legs(id, first: 1));
+        }
+
+        public void Step(float deltaTime)
+        {
+            _deltaTime = deltaTime;
+            Scheduler.Update(deltaTime);
+        }
+
+        private IEnumerator Legs(int id, int first)
+        {
+            var wait = new WaitForDistance();
+            for (var leg = first; leg < 3; leg++)
+            {
+                var distance = (id * 37 + leg * 11) % 50 / 10f;
+                var speed = 0.5f + (id * 13 + leg * 7) % 20 / 8f;
+                float covered;
+                if (waits)
+                {
+                    yield return wait.Over(distance, speed);
+                    covered = wait.Covered;
+                }
+                else
+                {
+                    covered = 0f;
+                    yield return null;
+                    while (true)
+                    {
+                        covered += _deltaTime * speed;
+                        if (!(covered <= distance))
+                            break;
+                        yield return null;
+                    }
+                }
+                Log.Add($"{id}.{leg}@{Scheduler.Frame}:{covered:R}");
+            }
+        }
+    }
 }
