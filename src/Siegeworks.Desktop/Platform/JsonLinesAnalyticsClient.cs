@@ -28,10 +28,9 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     /// <summary>Gathered lines are written once the oldest has waited this long on the wall clock (half a display frame at 60 Hz), at the next look at the clock.</summary>
     public static readonly TimeSpan GatherWait = TimeSpan.FromSeconds(1.0 / 120.0);
 
-    // Gathered lines are written before they pass this size, whatever the wall clock says. A late hour of a
-    // fast-forward gathers about this much in half a display frame; the system takes bytes written in writes
-    // this large about a fifth cheaper than in writes of 64 KB.
-    private const int GatherLimitBytes = 256 * 1024;
+    // Gathered lines are written before they pass this size, whatever the wall clock says. Larger pieces
+    // measured slower for a burst of kills: the lines have left the processor's cache before they are written.
+    private const int GatherLimitBytes = 64 * 1024;
 
     // The wall clock is looked at with every fourth line gathered (and the first).
     private const int LinesPerClockCheck = 4;

@@ -10,12 +10,11 @@ internal readonly record struct DistanceSleeper(DistanceWakeUp WakeUp, int Count
     public bool IsLive => WakeUp.IsCurrent;
 
     /// <summary>Adds the stride of each frame slept through <paramref name="frame"/>, one at a time, as the frames would have.</summary>
-    public void CoverThrough(int frame)
+    public void CoverThrough(int frame, StrideSums sums)
     {
+        if (frame <= Counted)
+            return;
         var wait = WakeUp.Wait;
-        var covered = wait.Covered;
-        for (var i = Counted; i < frame; i++)
-            covered += Stride;
-        wait.Covered = covered;
+        wait.Covered = sums.Add(wait.Covered, Stride, frame - Counted);
     }
 }

@@ -40,6 +40,7 @@ public sealed class Scheduler : IFrameSystem
     // Waits on a distance far from covered, by the frame (of those that have a length) they are stepped again from.
     private readonly FrameRing<DistanceSleeper> _sleepers = new();
     private readonly List<DistanceSleeper> _recounted = new();
+    private readonly StrideSums _strideSums = new();
     // The length of the last frame that had one, which the sleepers count on, and how many such frames passed.
     private float _strideFrame;
     private int _strideFrames;
@@ -236,7 +237,7 @@ public sealed class Scheduler : IFrameSystem
         _strideFrame = deltaTime;
         foreach (var sleeper in _recounted)
         {
-            sleeper.CoverThrough(_strideFrames);
+            sleeper.CoverThrough(_strideFrames, _strideSums);
             if (!TrySleep(sleeper.WakeUp))
                 _byDistance.Add(sleeper.WakeUp);
         }
@@ -304,7 +305,7 @@ public sealed class Scheduler : IFrameSystem
             _strideFrames++;
             while (_sleepers.TryTakeDue(_strideFrames, out var sleeper))
             {
-                sleeper.CoverThrough(_strideFrames - 1);
+                sleeper.CoverThrough(_strideFrames - 1, _strideSums);
                 _byDistance.Add(sleeper.WakeUp);
             }
         }

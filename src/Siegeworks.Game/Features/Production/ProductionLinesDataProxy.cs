@@ -158,10 +158,12 @@ public sealed class ProductionLinesDataProxy : IDataProxy, ILineFigures
         var lines = gameStateModel.productionLineStateModels!;
         for (var i = 0; i < lines.Count; i++)
         {
-            if (i < _productionLineStateModels.Count)
-                _productionLineStateModels[i] = lines[i];
-            else
+            // The tree is handed out again with every coin, holding the same records: a record already in its
+            // place is not stored again.
+            if (i >= _productionLineStateModels.Count)
                 _productionLineStateModels.Add(lines[i]);
+            else if (!ReferenceEquals(_productionLineStateModels[i], lines[i]))
+                _productionLineStateModels[i] = lines[i];
         }
     }
 
