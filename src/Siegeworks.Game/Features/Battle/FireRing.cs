@@ -34,6 +34,10 @@ internal sealed class FireRing
     // The next shot as last found, kept until the ring changes: a frame with none due looks at no soldier.
     private FieldClockKey _next;
     private bool _nextKnown;
+    // The held place at which the last run stopped, short of the bound, and its shot: the next one once the whole
+    // run has been fired, unless the ring has changed since (-1: none).
+    private int _afterRunAt = -1;
+    private FieldClockKey _afterRun;
 
     public FireRing(float interval, FiringRoll roll)
     {
@@ -91,14 +95,19 @@ internal sealed class FireRing
     {
         var interval = Interval;
         var end = _cursor + 1;
+        _afterRunAt = -1;
         while (end < _count)
         {
             var place = _soldiers[end];
             if (!_roll.Fires(place.Number, place.Order))
                 break;
-            var due = ShotTime(place.Phase, _round, interval);
-            if (due > limit || (hasRival && new FieldClockKey(due, place.Order).CompareTo(rival) > 0))
+            var key = new FieldClockKey(ShotTime(place.Phase, _round, interval), place.Order);
+            if (key.Due > limit || (hasRival && key.CompareTo(rival) > 0))
+            {
+                _afterRunAt = end;
+                _afterRun = key;
                 break;
+            }
             end++;
         }
         return new ReadOnlySpan<BigAmount>(_damages, _cursor, end - _cursor);
@@ -107,14 +116,18 @@ internal sealed class FireRing
     /// <summary>The first <paramref name="count"/> shots of the last <see cref="DueRun"/> were fired: the cursor moves past them.</summary>
     public void Fired(int count)
     {
-        _nextKnown = false;
         _cursor += count;
+        _nextKnown = _cursor == _afterRunAt;
+        if (_nextKnown)
+            _next = _afterRun;
+        _afterRunAt = -1;
     }
 
     /// <summary>Passes every shot due by <paramref name="time"/> without firing it.</summary>
     public void SkipThrough(double time)
     {
         _nextKnown = false;
+        _afterRunAt = -1;
         if (_count == 0)
             return;
         var limit = time + Tolerance;
@@ -158,6 +171,7 @@ internal sealed class FireRing
         var nextRound = (long)Math.Round((time - phase) / _interval) + 1;
         soldier.JoinRing(this, phase, nextRound);
         _nextKnown = false;
+        _afterRunAt = -1;
         if (Firing == 0)
         {
             // An empty ring starts its rounds anew with this soldier.
@@ -202,6 +216,7 @@ internal sealed class FireRing
     public void Leave()
     {
         _nextKnown = false;
+        _afterRunAt = -1;
         _gaps++;
         if (_gaps > 32 && _gaps * 2 > _count)
             Pack();

@@ -195,8 +195,15 @@ public sealed class BattlegroundTests
         Assert.All(soldiers, s => Assert.True(s.IsPoofing || s.IsRemoved));
     }
 
-    [Fact]
-    public void Shots_of_several_intervals_land_by_their_moment_then_by_the_order_the_soldiers_came_and_the_fallen_fire_none()
+    [Theory]
+    [InlineData(0, -1)]
+    // A hit's consequences fell a soldier in the middle of a frame: its ring is read afresh, the rest fire on.
+    [InlineData(6, 0)]
+    [InlineData(6, 7)]
+    [InlineData(8, 0)]
+    [InlineData(9, 4)]
+    public void Shots_of_several_intervals_land_by_their_moment_then_by_the_order_the_soldiers_came_and_the_fallen_fire_none(
+        int onHit, int falls)
     {
         using var battle = new BattleFixture();
         // Each soldier's damage is its own power of two, so every hit shown tells whose shot it was.
@@ -213,18 +220,26 @@ public sealed class BattlegroundTests
         Assert.True(soldiers[2].IsDying);
         var shown = new List<int>();
         foreach (var guard in battle.Common.EnemyPresenters)
-            guard.View.DamageShown += damage => shown.Add((int)Math.Round(Math.Log2(damage.ToDouble() * 1e6)));
+        {
+            guard.View.DamageShown += damage =>
+            {
+                shown.Add((int)Math.Round(Math.Log2(damage.ToDouble() * 1e6)));
+                if (shown.Count == onHit)
+                    battle.Battleground.HitOne(soldiers[falls], new BigAmount(1e10));
+            };
+        }
 
         var from = battle.Loop.Scheduler.Time;
         foreach (var frame in new[] { 0.25f, 2f, 0.75f, 3f })
             battle.Loop.Step(frame);
 
         var to = battle.Loop.Scheduler.Time;
-        var expected = soldiers.Where(s => s.IsShooting)
+        var expected = soldiers.Where(s => s.Order != 2)
             .SelectMany(s => Enumerable.Range(0, 100)
                 .Select(round => (Due: FireRing.ShotTime(s.Phase, round, s.FireInterval), s.Order)))
             .Where(shot => shot.Due > from + 1e-5 && shot.Due <= to + 1e-5)
             .OrderBy(shot => shot.Due).ThenBy(shot => shot.Order)
+            .Where((shot, i) => i < onHit || shot.Order != falls)
             .ToList();
         Assert.Contains(expected.GroupBy(shot => shot.Due), moment => moment.Select(shot => intervals[shot.Order]).Distinct().Count() > 1);
         Assert.All(battle.Common.EnemyPresenters, guard => Assert.False(guard.IsDown));
