@@ -62,7 +62,7 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     // Whether each soldier object still fires, for the rings; and how often a ring has lost a soldier, so a
     // run of shots knows when one of them may have changed what the other rings fire next.
     private readonly FiringRoll _roll = new();
-    private int _ringLeaves;
+    private readonly RingLeaveCount _ringLeaves = new();
     private readonly List<VolleyLedger> _ledgers = new();
     private readonly List<FieldSoldier> _fallen = new();
     private readonly List<FieldSoldier> _inSight = new();
@@ -308,7 +308,7 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
         if (soldier.IsOnBattlePosition)
         {
             soldier.Ring!.Leave();
-            _ringLeaves++;
+            _ringLeaves.Add();
         }
     }
 
@@ -374,25 +374,27 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
         FindDueRings(limit);
         while (_dueRingCount > 0)
         {
-            // The ring with the earliest shot fires a run: up to the next shot of another ring, or the frame's end.
+            // The ring with the earliest shot fires a run: up to the next shot of another ring, the frame's end, a gap
+            // in the ring or its round's end, handed to the outpost in one call.
             var last = _dueRingCount - 1;
             var ring = _dueRings[last].Ring;
             var hasRival = last > 0;
             var rival = hasRival ? _dueRings[last - 1].Next : default;
-            var leaves = _ringLeaves;
+            var leaves = _ringLeaves.Value;
             while (true)
             {
-                // Each shot tells whether the next one could hit anything.
+                // Each run tells whether the next shot could hit anything.
                 if (!canHit)
                 {
                     LoseShotsThrough(time);
                     return;
                 }
-                SoldiersTouched++;
-                ShotsFired++;
-                canHit = enemy.TakeShot(ring.Fire());
+                var taken = enemy.TakeShots(ring.DueRun(limit, hasRival, rival), _ringLeaves, out canHit);
+                ring.Fired(taken);
+                SoldiersTouched += taken;
+                ShotsFired += taken;
                 // A shot can sweep the field (a boss emptied): then every ring is asked afresh.
-                if (_ringLeaves != leaves)
+                if (_ringLeaves.Value != leaves)
                 {
                     canHit = _battleController.Enemy is { } current && current.CanBeHit();
                     if (canHit)

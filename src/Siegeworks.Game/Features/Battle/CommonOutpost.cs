@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Data;
@@ -82,6 +83,33 @@ public sealed class CommonOutpost : Outpost
     {
         var index = _random.Range(0, _enemyPresenters.Count);
         return !_enemyPresenters[index].ReceiveDamage(damage) || CanBeHit();
+    }
+
+    /// <summary>
+    /// A run of shots while a guard stands, each drawing its guard as <see cref="TakeShot"/> does. Most late shots
+    /// land on guards already down, which only keeps their bars hidden, so the run is one tight loop; it stops
+    /// after a hit that leaves every guard down, or one whose consequences took soldiers off the field.
+    /// </summary>
+    public override int TakeShots(ReadOnlySpan<BigAmount> damages, RingLeaveCount leaves, out bool canHitNext)
+    {
+        var before = leaves.Value;
+        var guards = CollectionsMarshal.AsSpan(_enemyPresenters);
+        for (var i = 0; i < damages.Length; i++)
+        {
+            var felled = guards[_random.Range(0, guards.Length)].ReceiveDamage(damages[i]);
+            if (felled && !CanBeHit())
+            {
+                canHitNext = false;
+                return i + 1;
+            }
+            if (leaves.Value != before)
+            {
+                canHitNext = CanBeHit();
+                return i + 1;
+            }
+        }
+        canHitNext = true;
+        return damages.Length;
     }
 
     /// <summary>

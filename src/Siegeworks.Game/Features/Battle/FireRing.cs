@@ -25,6 +25,8 @@ internal sealed class FireRing
     private readonly double _interval;
     private readonly FiringRoll _roll;
     private Place[] _soldiers = new Place[16];
+    // What each place's shots deal, beside the places: a run of shots hands its damages on as they lie.
+    private BigAmount[] _damages = new BigAmount[16];
     private int _count;
     private int _gaps;
     private int _cursor;
@@ -79,11 +81,34 @@ internal sealed class FireRing
         }
     }
 
-    /// <summary>The soldier whose shot <see cref="TryPeek"/> named fires it: the cursor moves on. The shot's damage.</summary>
-    public BigAmount Fire()
+    /// <summary>
+    /// The run of shots that starts with the one <see cref="TryPeek"/> named: the held places from the cursor on, in
+    /// this round, due by <paramref name="limit"/> and (when <paramref name="hasRival"/>) not after
+    /// <paramref name="rival"/>, another ring's next shot. Their damages, in the order they fire; the first is
+    /// always in the run. <see cref="Fired"/> then moves the cursor past those of them that were fired.
+    /// </summary>
+    public ReadOnlySpan<BigAmount> DueRun(double limit, bool hasRival, FieldClockKey rival)
+    {
+        var interval = Interval;
+        var end = _cursor + 1;
+        while (end < _count)
+        {
+            var place = _soldiers[end];
+            if (!_roll.Fires(place.Number, place.Order))
+                break;
+            var due = ShotTime(place.Phase, _round, interval);
+            if (due > limit || (hasRival && new FieldClockKey(due, place.Order).CompareTo(rival) > 0))
+                break;
+            end++;
+        }
+        return new ReadOnlySpan<BigAmount>(_damages, _cursor, end - _cursor);
+    }
+
+    /// <summary>The first <paramref name="count"/> shots of the last <see cref="DueRun"/> were fired: the cursor moves past them.</summary>
+    public void Fired(int count)
     {
         _nextKnown = false;
-        return _soldiers[_cursor++].Damage;
+        _cursor += count;
     }
 
     /// <summary>Passes every shot due by <paramref name="time"/> without firing it.</summary>
@@ -137,11 +162,12 @@ internal sealed class FireRing
         {
             // An empty ring starts its rounds anew with this soldier.
             Array.Clear(_soldiers, 0, _count);
+            Array.Clear(_damages, 0, _count);
             _count = 0;
             _gaps = 0;
             _cursor = 0;
             _round = nextRound;
-            Insert(0, new Place(soldier, phase), beforeCursor: false);
+            Insert(0, new Place(soldier, phase), soldier.Damage, beforeCursor: false);
             return;
         }
         if (_cursor == _count)
@@ -163,9 +189,9 @@ internal sealed class FireRing
         // Soldiers before the cursor fire in the next round, those from it in this one; a phase a hair off the
         // cursor's edge takes the edge.
         if (nextRound == _round + 1)
-            Insert(Math.Min(low, _cursor), new Place(soldier, phase), beforeCursor: true);
+            Insert(Math.Min(low, _cursor), new Place(soldier, phase), soldier.Damage, beforeCursor: true);
         else if (nextRound == _round)
-            Insert(Math.Max(low, _cursor), new Place(soldier, phase), beforeCursor: false);
+            Insert(Math.Max(low, _cursor), new Place(soldier, phase), soldier.Damage, beforeCursor: false);
         else
         {
             throw new InvalidOperationException($"A soldier joined the ring of {_interval} s in round {nextRound} while it fires round {_round}.");
@@ -182,12 +208,12 @@ internal sealed class FireRing
     }
 
     /// <summary>
-    /// Puts <paramref name="place"/> at index <paramref name="at"/>, the places from there on moving up one: into
+    /// Puts <paramref name="place"/>, dealing <paramref name="damage"/> a shot, at index <paramref name="at"/>, the places from there on moving up one: into
     /// the first gap after it when one is near (a newcomer joins where the cursor is, and the fallen leave gaps all
     /// round the ring), else to the end. The cursor stays on the place it was on; a place put at the cursor goes
     /// before it when <paramref name="beforeCursor"/> (it fires in the next round), else at it.
     /// </summary>
-    private void Insert(int at, Place place, bool beforeCursor)
+    private void Insert(int at, Place place, BigAmount damage, bool beforeCursor)
     {
         var end = Math.Min(_count, at + GapSearch);
         var gap = at;
@@ -200,11 +226,16 @@ internal sealed class FireRing
         else
         {
             if (_count == _soldiers.Length)
+            {
                 Array.Resize(ref _soldiers, _soldiers.Length * 2);
+                Array.Resize(ref _damages, _soldiers.Length);
+            }
             gap = _count++;
         }
         Array.Copy(_soldiers, at, _soldiers, at + 1, gap - at);
+        Array.Copy(_damages, at, _damages, at + 1, gap - at);
         _soldiers[at] = place;
+        _damages[at] = damage;
         // The places from the cursor up to the gap have moved up one; a gap under the cursor is gone, and the
         // place that moved onto it had fired already.
         if ((_cursor > at || (_cursor == at && beforeCursor)) && _cursor <= gap)
@@ -222,22 +253,24 @@ internal sealed class FireRing
                 cursor = kept;
             var place = _soldiers[i];
             if (_roll.Fires(place.Number, place.Order))
+            {
+                _damages[kept] = _damages[i];
                 _soldiers[kept++] = place;
+            }
         }
         if (_cursor == _count)
             cursor = kept;
         Array.Clear(_soldiers, kept, _count - kept);
+        Array.Clear(_damages, kept, _count - kept);
         _count = kept;
         _gaps = 0;
         _cursor = cursor;
     }
 
-    // A soldier's place in the round, for the stay it joined in, with what each of its shots deals.
+    // A soldier's place in the round, for the stay it joined in.
     private readonly struct Place(FieldSoldier soldier, double phase)
     {
         public double Phase { get; } = phase;
-
-        public BigAmount Damage { get; } = soldier.Damage;
 
         public int Number { get; } = soldier.Number;
 

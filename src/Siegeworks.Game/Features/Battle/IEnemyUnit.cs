@@ -23,6 +23,14 @@ public interface IEnemyUnit : IBattleUnit, IDisposable
     /// </summary>
     bool TakeShot(BigAmount damage);
 
+    /// <summary>
+    /// A run of soldiers' shots, started only while <see cref="CanBeHit"/> says something can be hit: each lands
+    /// as <see cref="TakeShot"/> would, one after the other. The run ends early after a shot that leaves nothing to
+    /// hit, or after one whose consequences moved <paramref name="leaves"/>; the shots after it are not taken.
+    /// How many were taken, and in <paramref name="canHitNext"/> whether the next shot could still hit anything.
+    /// </summary>
+    int TakeShots(ReadOnlySpan<BigAmount> damages, RingLeaveCount leaves, out bool canHitNext);
+
     /// <summary>Soldiers' shots came while nothing could be hit: they are lost, as a shot on a guard already down is.</summary>
     void OnShotsMissed();
 }

@@ -87,6 +87,19 @@ public abstract class Outpost : IEnemyUnit
         return CanBeHit();
     }
 
+    public virtual int TakeShots(ReadOnlySpan<BigAmount> damages, RingLeaveCount leaves, out bool canHitNext)
+    {
+        var before = leaves.Value;
+        for (var i = 0; i < damages.Length; i++)
+        {
+            canHitNext = TakeShot(damages[i]);
+            if (!canHitNext || leaves.Value != before)
+                return i + 1;
+        }
+        canHitNext = true;
+        return damages.Length;
+    }
+
     public virtual void OnShotsMissed()
     {
     }

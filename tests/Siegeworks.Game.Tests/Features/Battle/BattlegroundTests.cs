@@ -112,7 +112,7 @@ public sealed class BattlegroundTests
     {
         using var battle = new BattleFixture();
         battle.Send(BattleFixture.Soldier(), BattleFixture.Soldier(), BattleFixture.Soldier());
-        var soldiers = battle.Soldiers.ToList();
+        var soldiers = battle.Soldiers.OrderBy(s => s.Order).ToList();
         var figures = soldiers.Select(s => s.Figure!).ToList();
         var died = 0;
         soldiers[0].Died += _ => died++;
@@ -173,7 +173,7 @@ public sealed class BattlegroundTests
         battle.Send(BattleFixture.Soldier(damage: 1, fireInterval: 0.5f), BattleFixture.Soldier(damage: 1, fireInterval: 0.7f),
             BattleFixture.Soldier(damage: 1, fireInterval: 0.5f), BattleFixture.Soldier(damage: 1, fireInterval: 0.9f));
         battle.WalkAllIn();
-        var soldiers = battle.Soldiers.ToList();
+        var soldiers = battle.Soldiers.OrderBy(s => s.Order).ToList();
         var shots = 0;
         var fired = battle.Battleground.ShotsFired;
         // The first shot of the long frame ends the battle, as the shot that fells a boss does.
@@ -193,6 +193,42 @@ public sealed class BattlegroundTests
         Assert.Equal(1, shots);
         Assert.Equal(1, battle.Battleground.ShotsFired - fired);
         Assert.All(soldiers, s => Assert.True(s.IsPoofing || s.IsRemoved));
+    }
+
+    [Fact]
+    public void Shots_of_several_intervals_land_by_their_moment_then_by_the_order_the_soldiers_came_and_the_fallen_fire_none()
+    {
+        using var battle = new BattleFixture();
+        // Each soldier's damage is its own power of two, so every hit shown tells whose shot it was.
+        var intervals = new[] { 0.5f, 0.5f, 0.5f, 0.25f, 0.5f, 0.75f, 0.5f, 0.25f, 0.5f };
+        battle.Send(intervals.Select((interval, n) =>
+            BattleFixture.Soldier(hp: 1e9, damage: Math.Pow(2, n) * 1e-6, fireInterval: interval)).ToArray());
+        // Quarter-second frames keep every arrival, and so every shot, on exact quarters: the rings' shots fall
+        // due at the very same moments, and a frame takes several shots of each ring.
+        var soldiers = battle.Soldiers.OrderBy(s => s.Order).ToList();
+        for (var i = 0; i < 400 && soldiers.Any(s => !s.IsOnBattlePosition); i++)
+            battle.Loop.Step(0.25f);
+        // The third falls and leaves a gap among the half-second soldiers.
+        battle.Battleground.HitOne(soldiers[2], new BigAmount(1e10));
+        Assert.True(soldiers[2].IsDying);
+        var shown = new List<int>();
+        foreach (var guard in battle.Common.EnemyPresenters)
+            guard.View.DamageShown += damage => shown.Add((int)Math.Round(Math.Log2(damage.ToDouble() * 1e6)));
+
+        var from = battle.Loop.Scheduler.Time;
+        foreach (var frame in new[] { 0.25f, 2f, 0.75f, 3f })
+            battle.Loop.Step(frame);
+
+        var to = battle.Loop.Scheduler.Time;
+        var expected = soldiers.Where(s => s.IsShooting)
+            .SelectMany(s => Enumerable.Range(0, 100)
+                .Select(round => (Due: FireRing.ShotTime(s.Phase, round, s.FireInterval), s.Order)))
+            .Where(shot => shot.Due > from + 1e-5 && shot.Due <= to + 1e-5)
+            .OrderBy(shot => shot.Due).ThenBy(shot => shot.Order)
+            .ToList();
+        Assert.Contains(expected.GroupBy(shot => shot.Due), moment => moment.Select(shot => intervals[shot.Order]).Distinct().Count() > 1);
+        Assert.All(battle.Common.EnemyPresenters, guard => Assert.False(guard.IsDown));
+        Assert.Equal(expected.Select(shot => shot.Order), shown);
     }
 
     [Theory]

@@ -72,6 +72,41 @@ public sealed class CommonOutpostTests
         Assert.Equal([(0, 5), (0, 5)], random.IntRanges);
     }
 
+    [Theory]
+    // Two hits fell a guard: the tenth shot brings the last one down, and the two after it are not taken.
+    [InlineData(0, 10, false)]
+    // The third shot's consequences take soldiers off the field: the run ends there, guards still standing.
+    [InlineData(3, 3, true)]
+    public void A_run_of_shots_lands_as_the_same_shots_one_by_one_and_ends_where_nothing_more_may_be_fired(
+        int leaveOnHit, int taken, bool canHitNext)
+    {
+        int[] picks = [0, 0, 1, 1, 2, 3, 3, 2, 4, 4, 0, 1];
+        var damages = Enumerable.Repeat(new BigAmount(GuardHp / 2), picks.Length).ToArray();
+        var runRandom = new ScriptedRandom().Ints(picks);
+        var oneByOneRandom = new ScriptedRandom().Ints(picks);
+        using var run = new BattleFixture(GoldOnly(), random: runRandom);
+        using var oneByOne = new BattleFixture(GoldOnly(), random: oneByOneRandom);
+        var leaves = new RingLeaveCount();
+        var hits = 0;
+        foreach (var guard in run.Common.EnemyPresenters)
+        {
+            guard.View.DamageShown += _ =>
+            {
+                if (++hits == leaveOnHit)
+                    leaves.Add();
+            };
+        }
+
+        Assert.Equal(taken, run.Common.TakeShots(damages, leaves, out var canHit));
+
+        Assert.Equal(canHitNext, canHit);
+        Assert.Equal(taken, runRandom.IntRanges.Count);
+        for (var i = 0; i < taken; i++)
+            Assert.Equal(i < taken - 1 || canHitNext, oneByOne.Common.TakeShot(damages[i]));
+        Assert.Equal(oneByOne.Common.EnemyPresenters.Select(g => (g.CurrentHp.ToDouble(), g.IsDown)),
+            run.Common.EnemyPresenters.Select(g => (g.CurrentHp.ToDouble(), g.IsDown)));
+    }
+
     [Fact]
     public void A_blast_with_two_kills_left_counts_two_and_fells_the_outpost_the_others_pay_nothing()
     {
