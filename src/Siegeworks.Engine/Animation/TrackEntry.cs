@@ -1,3 +1,5 @@
+using Siegeworks.Engine.Timing;
+
 namespace Siegeworks.Engine.Animation;
 
 /// <summary>
@@ -30,7 +32,7 @@ public sealed class TrackEntry
     private double _step;
     private SkeletonSystem? _countedIn;
     private SkeletonSystem? _alarmIn;
-    private RepeatedSum _slept;
+    private RepeatedAddition<double> _slept;
     private int _round;
     private int _nextEvent;
     private float _timeScale;

@@ -9,24 +9,11 @@ internal sealed class StrideSums
 {
     private const int Kept = 32;
 
-    private readonly (float From, float Stride, int Times, float Sum)[] _kept = new (float, float, int, float)[Kept];
-
-    public StrideSums()
-    {
-        for (var i = 0; i < Kept; i++)
-            _kept[i].Times = -1;
-    }
+    private readonly RepeatedAddition<float>[] _kept = new RepeatedAddition<float>[Kept];
 
     public float Add(float from, float stride, int times)
     {
         var place = (int)((uint)(times * 31 + BitConverter.SingleToInt32Bits(stride) + BitConverter.SingleToInt32Bits(from)) % Kept);
-        ref var kept = ref _kept[place];
-        if (kept.Times == times && kept.From.Equals(from) && kept.Stride.Equals(stride))
-            return kept.Sum;
-        var sum = from;
-        for (var i = 0; i < times; i++)
-            sum += stride;
-        kept = (from, stride, times, sum);
-        return sum;
+        return _kept[place].Add(from, stride, times);
     }
 }
