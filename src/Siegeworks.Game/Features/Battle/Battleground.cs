@@ -41,6 +41,9 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     // Moments this close count as reached, as the clocks of the timers have it.
     private const double Tolerance = 1e-5;
 
+    // Shots handed to the outpost in a frame's first batch; each batch after is four larger.
+    private const int FirstBatch = 8;
+
     private readonly int[] _baseLayerOrders = [350, 350, 250, 250];
     private readonly BattleController _battleController;
     private readonly BattlegroundView _battlegroundView;
@@ -56,9 +59,8 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     private readonly PriorityQueue<FieldSoldier, FieldClockKey> _walkers = new();
     // Standing soldiers, one ring per fire interval, and the rings with a shot due in the frame being run.
     private readonly List<FireRing> _rings = new();
-    // The rings are few (one per fire interval): the frame's due ones are kept in order of their next shot.
-    private DueRing[] _dueRings = new DueRing[8];
-    private int _dueRingCount;
+    // The frame's due shots of all the rings, in the order they come.
+    private readonly DueShots _due;
     // Whether each soldier object still fires, for the rings; and how often a ring has lost a soldier, so a
     // run of shots knows when one of them may have changed what the other rings fire next.
     private readonly FiringRoll _roll = new();
@@ -104,6 +106,7 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
         _finiteBoosterDataProxy = finiteBoosterDataProxy;
         _preferences = preferences;
         _arrivalLog = new ArrivalLogLines(log);
+        _due = new DueShots(_rings);
         _battleController.SetBattleground(this);
         _soldierSpawnPositions = battlegroundView.GetSoldierSpawnPositions();
         _soldierWaypointPositions = battlegroundView.GetSoldierWaypointPositions();
@@ -348,8 +351,8 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
     }
 
     /// <summary>
-    /// The shots due by <paramref name="time"/>, ring by ring in the order they come (then the order the
-    /// soldiers came in). Once no shot can hit anything, the rest of the frame's shots are lost, and so are
+    /// The shots due by <paramref name="time"/>, in the order they come (then the order the soldiers came in), handed
+    /// to the outpost in batches. Once no shot can hit anything, the rest of the frame's shots are lost, and so are
     /// those of the frames after, until something can be hit again: the rings are moved past them then.
     /// </summary>
     private void FireDueShots(double time)
@@ -371,88 +374,42 @@ public sealed class Battleground : IBattlegroundUnit, IFrameSystem, IDisposable
 
         var limit = time + Tolerance;
         var canHit = true;
-        FindDueRings(limit);
-        while (_dueRingCount > 0)
+        // A frame's first batch is small: the next hit may leave nothing to hit, and the shots after it are lost.
+        var batch = FirstBatch;
+        _due.Find(limit);
+        while (_due.Any)
         {
-            // The ring with the earliest shot fires a run: up to the next shot of another ring, the frame's end, a gap
-            // in the ring or its round's end, handed to the outpost in one call.
-            var last = _dueRingCount - 1;
-            var ring = _dueRings[last].Ring;
-            var hasRival = last > 0;
-            var rival = hasRival ? _dueRings[last - 1].Next : default;
-            var leaves = _ringLeaves.Value;
-            while (true)
+            // Each batch tells whether the next shot could hit anything.
+            if (!canHit)
             {
-                // Each run tells whether the next shot could hit anything.
-                if (!canHit)
-                {
-                    LoseShotsThrough(time);
-                    return;
-                }
-                var taken = enemy.TakeShots(ring.DueRun(limit, hasRival, rival), _ringLeaves, out canHit);
-                ring.Fired(taken);
-                SoldiersTouched += taken;
-                ShotsFired += taken;
-                // A shot can sweep the field (a boss emptied): then every ring is asked afresh.
-                if (_ringLeaves.Value != leaves)
-                {
-                    canHit = _battleController.Enemy is { } current && current.CanBeHit();
-                    if (canHit)
-                        enemy = _battleController.Enemy!;
-                    FindDueRings(limit);
-                    break;
-                }
-                if (!ring.TryPeek(out var next) || next.Due > limit)
-                {
-                    _dueRings[last] = default;
-                    _dueRingCount = last;
-                    break;
-                }
-                if (hasRival && next.CompareTo(rival) > 0)
-                {
-                    _dueRingCount = last;
-                    AddDueRing(new DueRing(ring, next));
-                    break;
-                }
+                LoseShotsThrough(time);
+                return;
             }
+            var shots = _due.Next(batch);
+            if (shots.IsEmpty)
+                break;
+            var leaves = _ringLeaves.Value;
+            var taken = enemy.TakeShots(shots, _ringLeaves, out canHit);
+            _due.Fired(taken);
+            SoldiersTouched += taken;
+            ShotsFired += taken;
+            // A shot can sweep the field (a boss emptied): then every ring is asked afresh.
+            if (_ringLeaves.Value != leaves)
+            {
+                canHit = _battleController.Enemy is { } current && current.CanBeHit();
+                if (canHit)
+                    enemy = _battleController.Enemy!;
+                _due.Find(limit);
+            }
+            batch = Math.Min(batch + 4, DueShots.MostInBatch);
         }
-    }
-
-    // The rings with a shot due by the limit, and the shot each will fire next.
-    private void FindDueRings(double limit)
-    {
-        Array.Clear(_dueRings, 0, _dueRingCount);
-        _dueRingCount = 0;
-        foreach (var ring in _rings)
-        {
-            if (ring.TryPeek(out var key) && key.Due <= limit)
-                AddDueRing(new DueRing(ring, key));
-        }
-    }
-
-    // Keeps the due rings by their next shot, the latest first: the earliest is the last, its rival the one before.
-    private void AddDueRing(DueRing due)
-    {
-        if (_dueRingCount == _dueRings.Length)
-            Array.Resize(ref _dueRings, _dueRings.Length * 2);
-        var at = _dueRingCount++;
-        while (at > 0 && _dueRings[at - 1].Next.CompareTo(due.Next) < 0)
-        {
-            _dueRings[at] = _dueRings[at - 1];
-            at--;
-        }
-        _dueRings[at] = due;
     }
 
     private void LoseShotsThrough(double time)
     {
         var stretchGoesOn = _lostThrough is not null && _toldOfMisses == _battleController.Enemy;
         _lostThrough = time;
-        if (_dueRingCount > 0)
-        {
-            Array.Clear(_dueRings, 0, _dueRingCount);
-            _dueRingCount = 0;
-        }
+        _due.Clear();
         if (stretchGoesOn)
             return;
         _toldOfMisses = _battleController.Enemy;

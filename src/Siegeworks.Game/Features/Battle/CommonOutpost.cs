@@ -27,6 +27,7 @@ public sealed class CommonOutpost : Outpost
     private readonly ScreenNavigationSystem _navigation;
     private readonly CommonOutpostView _view;
     private readonly List<OutpostEnemyPresenter> _enemyPresenters = new();
+    private readonly QuietGuards _quietGuards = new();
     private int _currentDeathCount;
     private int _limitDeathCount;
     private int _currentMilestoneId;
@@ -94,9 +95,14 @@ public sealed class CommonOutpost : Outpost
     {
         var before = leaves.Value;
         var guards = CollectionsMarshal.AsSpan(_enemyPresenters);
+        var quiet = _quietGuards;
         for (var i = 0; i < damages.Length; i++)
         {
-            var felled = guards[_random.Range(0, guards.Length)].ReceiveDamage(damages[i]);
+            var index = _random.Range(0, guards.Length);
+            // On a guard down with its bar hidden the shot is lost and changes nothing.
+            if (quiet.Contains(index))
+                continue;
+            var felled = guards[index].ReceiveDamage(damages[i]);
             if (felled && !CanBeHit())
             {
                 canHitNext = false;
@@ -190,7 +196,7 @@ public sealed class CommonOutpost : Outpost
         var maxHp = _outpostData.GetEnemyMaxHp();
         foreach (var guardView in _view.GetEnemyViews())
         {
-            var presenter = new OutpostEnemyPresenter(guardView, maxHp);
+            var presenter = new OutpostEnemyPresenter(guardView, maxHp, _quietGuards, _enemyPresenters.Count);
             presenter.OnDied = () => OnEnemyDied(presenter);
             _enemyPresenters.Add(presenter);
         }

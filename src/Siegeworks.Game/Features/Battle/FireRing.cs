@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Siegeworks.Game.Core.Data;
 
 namespace Siegeworks.Game.Features.Battle;
@@ -25,7 +26,7 @@ internal sealed class FireRing
     private readonly double _interval;
     private readonly FiringRoll _roll;
     private Place[] _soldiers = new Place[16];
-    // What each place's shots deal, beside the places: a run of shots hands its damages on as they lie.
+    // What each place's shots deal, beside the places.
     private BigAmount[] _damages = new BigAmount[16];
     private int _count;
     private int _gaps;
@@ -34,10 +35,17 @@ internal sealed class FireRing
     // The next shot as last found, kept until the ring changes: a frame with none due looks at no soldier.
     private FieldClockKey _next;
     private bool _nextKnown;
-    // The held place at which the last run stopped, short of the bound, and its shot: the next one once the whole
-    // run has been fired, unless the ring has changed since (-1: none).
-    private int _afterRunAt = -1;
-    private FieldClockKey _afterRun;
+    // A look ahead of the cursor, for a frame's shots of every ring handed out in the order they come: the place
+    // looked at, its round and its shot (while the ring has not changed under the look), and the places of the
+    // shots handed out since the cursor, which moves only when told how many of them were fired.
+    private int _look;
+    private long _lookRound;
+    private FieldClockKey _lookKey;
+    private bool _lookKnown;
+    private Looked[] _looked = new Looked[8];
+    private int _lookedCount;
+    // A soldier left while shots handed out were waiting to be told fired: the ring is packed once they are.
+    private bool _packDue;
 
     public FireRing(float interval, FiringRoll roll)
     {
@@ -66,68 +74,79 @@ internal sealed class FireRing
             key = _next;
             return true;
         }
-        while (true)
-        {
-            if (_cursor == _count)
-            {
-                _cursor = 0;
-                _round++;
-            }
-            var place = _soldiers[_cursor];
-            if (_roll.Fires(place.Number, place.Order))
-            {
-                key = new FieldClockKey(ShotTime(place.Phase, _round, Interval), place.Order);
-                _next = key;
-                _nextKnown = true;
-                return true;
-            }
-            _cursor++;
-        }
+        key = KeyOfHeldFrom(ref _cursor, ref _round);
+        _next = key;
+        _nextKnown = true;
+        return true;
+    }
+
+    /// <summary>Shots handed out since the look was opened, not yet told fired.</summary>
+    public int HandedOut => _lookedCount;
+
+    /// <summary>Starts looking ahead at the ring's next shot, the one <see cref="TryPeek"/> has just named.</summary>
+    public void OpenLook()
+    {
+        _look = _cursor;
+        _lookRound = _round;
+        _lookKey = _next;
+        _lookKnown = _nextKnown;
+        _lookedCount = 0;
     }
 
     /// <summary>
-    /// The run of shots that starts with the one <see cref="TryPeek"/> named: the held places from the cursor on, in
-    /// this round, due by <paramref name="limit"/> and (when <paramref name="hasRival"/>) not after
-    /// <paramref name="rival"/>, another ring's next shot. Their damages, in the order they fire; the first is
-    /// always in the run. <see cref="Fired"/> then moves the cursor past those of them that were fired.
+    /// Hands out the shot looked at: what it deals. The look moves on to the ring's next held place (into the next
+    /// round past the last), whose shot is <paramref name="next"/>. The cursor stays until <see cref="Fired"/>.
     /// </summary>
-    public ReadOnlySpan<BigAmount> DueRun(double limit, bool hasRival, FieldClockKey rival)
+    public BigAmount HandOut(out FieldClockKey next)
     {
-        var interval = Interval;
-        var end = _cursor + 1;
-        _afterRunAt = -1;
-        while (end < _count)
-        {
-            var place = _soldiers[end];
-            if (!_roll.Fires(place.Number, place.Order))
-                break;
-            var key = new FieldClockKey(ShotTime(place.Phase, _round, interval), place.Order);
-            if (key.Due > limit || (hasRival && key.CompareTo(rival) > 0))
-            {
-                _afterRunAt = end;
-                _afterRun = key;
-                break;
-            }
-            end++;
-        }
-        return new ReadOnlySpan<BigAmount>(_damages, _cursor, end - _cursor);
+        if (_lookedCount == _looked.Length)
+            Array.Resize(ref _looked, _looked.Length * 2);
+        _looked[_lookedCount++] = new Looked(_look, _lookRound);
+        var damage = _damages[_look];
+        // The place handed out is held, so the walk finds one, at the latest that same place a round on.
+        _look++;
+        next = KeyOfHeldFrom(ref _look, ref _lookRound);
+        _lookKey = next;
+        return damage;
     }
 
-    /// <summary>The first <paramref name="count"/> shots of the last <see cref="DueRun"/> were fired: the cursor moves past them.</summary>
+    /// <summary>
+    /// The first <paramref name="count"/> of the shots handed out were fired: the cursor moves past them. When they
+    /// were all of them, the look goes on from where it is; otherwise it is over, and is opened again.
+    /// </summary>
     public void Fired(int count)
     {
-        _cursor += count;
-        _nextKnown = _cursor == _afterRunAt;
-        if (_nextKnown)
-            _next = _afterRun;
-        _afterRunAt = -1;
+        if (count > 0)
+        {
+            if (count == _lookedCount && _lookKnown)
+            {
+                _cursor = _look;
+                _round = _lookRound;
+                _next = _lookKey;
+                _nextKnown = true;
+            }
+            else
+            {
+                var last = _looked[count - 1];
+                _cursor = last.Index + 1;
+                _round = last.Round;
+                _nextKnown = false;
+                _lookKnown = false;
+            }
+        }
+        _lookedCount = 0;
+        if (_packDue)
+        {
+            _packDue = false;
+            Pack();
+        }
     }
 
     /// <summary>Passes every shot due by <paramref name="time"/> without firing it.</summary>
     public void SkipThrough(double time)
     {
         _nextKnown = false;
-        _afterRunAt = -1;
+        CloseLook();
         if (_count == 0)
             return;
         var limit = time + Tolerance;
@@ -171,7 +190,7 @@ internal sealed class FireRing
         var nextRound = (long)Math.Round((time - phase) / _interval) + 1;
         soldier.JoinRing(this, phase, nextRound);
         _nextKnown = false;
-        _afterRunAt = -1;
+        CloseLook();
         if (Firing == 0)
         {
             // An empty ring starts its rounds anew with this soldier.
@@ -216,10 +235,16 @@ internal sealed class FireRing
     public void Leave()
     {
         _nextKnown = false;
-        _afterRunAt = -1;
+        _lookKnown = false;
         _gaps++;
         if (_gaps > 32 && _gaps * 2 > _count)
-            Pack();
+        {
+            // Packing moves the places: the shots handed out keep theirs until they are told fired.
+            if (_lookedCount > 0)
+                _packDue = true;
+            else
+                Pack();
+        }
     }
 
     /// <summary>
@@ -257,6 +282,31 @@ internal sealed class FireRing
             _cursor++;
     }
 
+    // The shot of the first held place from index at of the round given, into the rounds after past the last
+    // place; both move onto that place. The ring must have a soldier that fires.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private FieldClockKey KeyOfHeldFrom(ref int at, ref long round)
+    {
+        while (true)
+        {
+            if (at == _count)
+            {
+                at = 0;
+                round++;
+            }
+            var place = _soldiers[at];
+            if (_roll.Fires(place.Number, place.Order))
+                return new FieldClockKey(ShotTime(place.Phase, round, Interval), place.Order);
+            at++;
+        }
+    }
+
+    private void CloseLook()
+    {
+        _lookKnown = false;
+        _lookedCount = 0;
+    }
+
     // Drops the gaps; the cursor keeps its place among the soldiers that still fire.
     private void Pack()
     {
@@ -281,6 +331,9 @@ internal sealed class FireRing
         _gaps = 0;
         _cursor = cursor;
     }
+
+    // Where a shot handed out lay: its place and round.
+    private readonly record struct Looked(int Index, long Round);
 
     // A soldier's place in the round, for the stay it joined in.
     private readonly struct Place(FieldSoldier soldier, double phase)

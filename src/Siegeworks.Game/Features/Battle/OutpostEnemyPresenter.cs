@@ -7,12 +7,18 @@ public sealed class OutpostEnemyPresenter
 {
     private readonly OutpostEnemyView _view;
     private readonly BigAmount _maxHp;
+    private readonly QuietGuards _quiet;
+    private readonly int _place;
     private BigAmount _currentHp;
+    private bool _isDown;
 
-    public OutpostEnemyPresenter(OutpostEnemyView view, BigAmount maxHp)
+    /// <param name="quiet">The outpost's record of the guards a shot changes nothing on, this guard being the one at <paramref name="place"/>.</param>
+    public OutpostEnemyPresenter(OutpostEnemyView view, BigAmount maxHp, QuietGuards quiet, int place)
     {
         _view = view;
         _maxHp = maxHp;
+        _quiet = quiet;
+        _place = place;
         SetHp(maxHp);
         _view.SetHpProgressVisibility(true);
     }
@@ -25,7 +31,16 @@ public sealed class OutpostEnemyPresenter
     public BigAmount CurrentHp => _currentHp;
 
     /// <summary>At 0 hit points (vanishing, or waiting to come back): a hit on it is lost.</summary>
-    public bool IsDown { get; private set; }
+    public bool IsDown
+    {
+        get => _isDown;
+        private set
+        {
+            _isDown = value;
+            // Hit points set afresh: the next shot on the guard goes to it again.
+            _quiet.Remove(_place);
+        }
+    }
 
     /// <summary>
     /// A hit. A guard already down (vanishing) loses only its bar; the hit is lost. Whether this hit brought
@@ -36,6 +51,8 @@ public sealed class OutpostEnemyPresenter
         if (IsDown)
         {
             _view.SetHpProgressVisibility(false);
+            // Down with its bar hidden: until its hit points change, a shot on it changes nothing.
+            _quiet.Add(_place);
             return false;
         }
         SetHp(BigAmount.Clamp(_currentHp - damage, GlobalConstant.MinLN, _maxHp));

@@ -202,40 +202,74 @@ public sealed class BattlegroundTests
     [InlineData(6, 7)]
     [InlineData(8, 0)]
     [InlineData(9, 4)]
+    [InlineData(20, 5)]
+    [InlineData(23, 8)]
     public void Shots_of_several_intervals_land_by_their_moment_then_by_the_order_the_soldiers_came_and_the_fallen_fire_none(
-        int onHit, int falls)
+        int onHit, int falls) =>
+        ShotsLandByMomentThenOrder([0.5f, 0.5f, 0.5f, 0.25f, 0.5f, 0.75f, 0.5f, 0.25f, 0.5f], [2], onHit, falls);
+
+    [Theory]
+    [InlineData(3, 0)]
+    [InlineData(11, 40)]
+    public void A_ring_packed_by_a_soldier_felled_in_the_middle_of_a_frames_shots_fires_on_from_the_right_place(int onHit, int falls)
+    {
+        // Seventy half-second soldiers, half of them fallen: one more fall packs their ring, inside the frame's shots.
+        var intervals = Enumerable.Range(0, 74).Select(n => n % 18 == 17 ? 0.25f : 0.5f).ToArray();
+        var halfSecond = Enumerable.Range(0, intervals.Length).Where(n => intervals[n] == 0.5f).ToArray();
+        Assert.Equal(70, halfSecond.Length);
+        Assert.Contains(falls, halfSecond);
+        ShotsLandByMomentThenOrder(intervals, halfSecond.Where(n => n != falls).Take(35).ToArray(), onHit, falls);
+    }
+
+    // Soldiers of the given intervals stand, those of fallenBefore fall, and four frames of shots are shown; on the
+    // onHit-th hit shown, the soldier falls falls (from the hit's callback). Every hit must come by its moment, then
+    // by the order the soldiers came, and each frame must fire just the shots due by its end.
+    private static void ShotsLandByMomentThenOrder(float[] intervals, int[] fallenBefore, int onHit, int falls)
     {
         using var battle = new BattleFixture();
-        // Each soldier's damage is its own power of two, so every hit shown tells whose shot it was.
-        var intervals = new[] { 0.5f, 0.5f, 0.5f, 0.25f, 0.5f, 0.75f, 0.5f, 0.25f, 0.5f };
+        // Each soldier's damage tells whose shot it was.
         battle.Send(intervals.Select((interval, n) =>
-            BattleFixture.Soldier(hp: 1e9, damage: Math.Pow(2, n) * 1e-6, fireInterval: interval)).ToArray());
+            BattleFixture.Soldier(hp: 1e9, damage: (n + 1) * 1e-6, fireInterval: interval)).ToArray());
         // Quarter-second frames keep every arrival, and so every shot, on exact quarters: the rings' shots fall
         // due at the very same moments, and a frame takes several shots of each ring.
         var soldiers = battle.Soldiers.OrderBy(s => s.Order).ToList();
-        for (var i = 0; i < 400 && soldiers.Any(s => !s.IsOnBattlePosition); i++)
+        for (var i = 0; i < 4000 && (soldiers.Count < intervals.Length || soldiers.Any(s => !s.IsOnBattlePosition)); i++)
+        {
             battle.Loop.Step(0.25f);
-        // The third falls and leaves a gap among the half-second soldiers.
-        battle.Battleground.HitOne(soldiers[2], new BigAmount(1e10));
-        Assert.True(soldiers[2].IsDying);
+            soldiers = battle.Soldiers.OrderBy(s => s.Order).ToList();
+        }
+        Assert.Equal(intervals.Length, soldiers.Count);
+        Assert.Equal(Enumerable.Range(0, intervals.Length), soldiers.Select(s => s.Order));
+        // Some fall first and leave gaps in their rings.
+        foreach (var n in fallenBefore)
+        {
+            battle.Battleground.HitOne(soldiers[n], new BigAmount(1e10));
+            Assert.True(soldiers[n].IsDying);
+        }
         var shown = new List<int>();
         foreach (var guard in battle.Common.EnemyPresenters)
         {
             guard.View.DamageShown += damage =>
             {
-                shown.Add((int)Math.Round(Math.Log2(damage.ToDouble() * 1e6)));
+                shown.Add((int)Math.Round(damage.ToDouble() * 1e6) - 1);
                 if (shown.Count == onHit)
                     battle.Battleground.HitOne(soldiers[falls], new BigAmount(1e10));
             };
         }
 
         var from = battle.Loop.Scheduler.Time;
+        var frameEnds = new List<double>();
+        var shownByFrameEnd = new List<int>();
         foreach (var frame in new[] { 0.25f, 2f, 0.75f, 3f })
+        {
             battle.Loop.Step(frame);
+            frameEnds.Add(battle.Loop.Scheduler.Time);
+            shownByFrameEnd.Add(shown.Count);
+        }
 
         var to = battle.Loop.Scheduler.Time;
-        var expected = soldiers.Where(s => s.Order != 2)
-            .SelectMany(s => Enumerable.Range(0, 100)
+        var expected = soldiers.Where(s => !fallenBefore.Contains(s.Order))
+            .SelectMany(s => Enumerable.Range(0, 1000)
                 .Select(round => (Due: FireRing.ShotTime(s.Phase, round, s.FireInterval), s.Order)))
             .Where(shot => shot.Due > from + 1e-5 && shot.Due <= to + 1e-5)
             .OrderBy(shot => shot.Due).ThenBy(shot => shot.Order)
@@ -244,6 +278,8 @@ public sealed class BattlegroundTests
         Assert.Contains(expected.GroupBy(shot => shot.Due), moment => moment.Select(shot => intervals[shot.Order]).Distinct().Count() > 1);
         Assert.All(battle.Common.EnemyPresenters, guard => Assert.False(guard.IsDown));
         Assert.Equal(expected.Select(shot => shot.Order), shown);
+        // Each frame fires exactly the shots due by its end, none of the next frame's.
+        Assert.Equal(frameEnds.Select(end => expected.Count(shot => shot.Due <= end + 1e-5)), shownByFrameEnd);
     }
 
     [Theory]

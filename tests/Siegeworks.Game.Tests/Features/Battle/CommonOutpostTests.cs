@@ -72,6 +72,30 @@ public sealed class CommonOutpostTests
         Assert.Equal([(0, 5), (0, 5)], random.IntRanges);
     }
 
+    [Fact]
+    public void A_guard_back_from_its_poof_takes_the_shots_that_pick_it_again()
+    {
+        // Two shots fell the first guard and two more pick it while it is down; back from its poof, the next picks it.
+        var random = new ScriptedRandom().Ints(0, 0, 0, 0, 0).Floats(0f, 0f, 0f, 0f);
+        using var battle = new BattleFixture(GoldOnly(), random: random);
+        var guard = battle.Common.EnemyPresenters[0];
+        var half = new BigAmount(GuardHp / 2);
+        var leaves = new RingLeaveCount();
+
+        Assert.Equal(4, battle.Common.TakeShots([half, half, half, half], leaves, out var canHit));
+        Assert.True(canHit);
+        Assert.True(guard.IsDown);
+        Assert.False(guard.View.IsHpVisible.Value);
+
+        battle.RunSeconds(0.6);
+        Assert.Equal(1, battle.Common.CurrentDeathCount);
+        Assert.True(guard.View.IsHpVisible.Value);
+        Assert.Equal(1, battle.Common.TakeShots([half], leaves, out _));
+
+        Assert.Equal(GuardHp / 2, guard.CurrentHp.ToDouble());
+        Assert.Equal(5, random.IntRanges.Count);
+    }
+
     [Theory]
     // Two hits fell a guard: the tenth shot brings the last one down, and the two after it are not taken.
     [InlineData(0, 10, false)]
