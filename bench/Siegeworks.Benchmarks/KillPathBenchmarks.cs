@@ -18,6 +18,8 @@ namespace Siegeworks.Benchmarks;
 /// standing, which every kill's frames take too; the kill's own cost is the difference, per guard.
 /// The second pair plays a second of such a kill frame by frame, as the game does: sixty frames in which the
 /// poofs play out, pay and bring the guards back, against the same sixty frames with the guards standing.
+/// The scene's share of it is a guard vanishing and coming back alone: sixty frames in which every guard's
+/// poof plays out and brings it back straight away, nothing paid or reported, against the same frames standing.
 /// The third group takes a kill apart: its coins (the wallet, its followers, the hand-out of the tree and the
 /// got_coins line) and its report (the killed_soldier line) against a line of an event sent once in a while.
 /// The fourth hands the tree out as a coin's change does, against handing it to every proxy as a new tree is.
@@ -40,6 +42,7 @@ public class KillPathBenchmarks
     // More texts than the line writer keeps lines, taken in turn: each line is made afresh.
     private readonly string[] _texts = Enumerable.Range(0, 8).Select(i => $"text {i}").ToArray();
     private int _sent;
+    private Action[] _returns = [];
     private Action<GameStateModel>[] _everyProxy = [];
 
     [GlobalSetup]
@@ -54,6 +57,7 @@ public class KillPathBenchmarks
         _clock = (ManualClock)_game.Application.GameLoop.Clock;
         _wallet = _game.Application.Project.WalletDataProxy;
         _analytics = _game.Application.Project.Analytics;
+        _returns = _guards.Select(guard => (Action)guard.View.Respawn).ToArray();
         _everyProxy = _game.Application.Project.DataController.DataProxies.Select(proxy => (Action<GameStateModel>)proxy.UpdateData).ToArray();
         Console.WriteLine($"// {_guards.Count} guards");
     }
@@ -78,6 +82,17 @@ public class KillPathBenchmarks
     public int EveryGuardKilledASecond()
     {
         KillEveryGuard();
+        return Step(BattleGame.Frame, FramesInASecond);
+    }
+
+    [Benchmark(Baseline = true), BenchmarkCategory("a vanishing and a return")]
+    public int StandingGuardsThere() => Step(BattleGame.Frame, FramesInASecond);
+
+    [Benchmark, BenchmarkCategory("a vanishing and a return")]
+    public int EveryGuardVanishesAndReturns()
+    {
+        for (var i = 0; i < _returns.Length; i++)
+            _guards[i].View.PlayDeathAnimation(_returns[i]);
         return Step(BattleGame.Frame, FramesInASecond);
     }
 
