@@ -3,6 +3,7 @@ using BenchmarkDotNet.Configs;
 using Siegeworks.Engine.Animation;
 using Siegeworks.Engine.Timing;
 using Siegeworks.Game.Core.Data;
+using Siegeworks.Game.Core.Models;
 using Siegeworks.Game.Features.Analytics;
 using Siegeworks.Game.Features.Battle;
 using Siegeworks.Game.Features.Wallet;
@@ -17,8 +18,11 @@ namespace Siegeworks.Benchmarks;
 /// standing, which every kill's frames take too; the kill's own cost is the difference, per guard.
 /// The second pair plays a second of such a kill frame by frame, as the game does: sixty frames in which the
 /// poofs play out, pay and bring the guards back, against the same sixty frames with the guards standing.
+/// The scene's share of it is a guard vanishing and coming back alone: sixty frames in which every guard's
+/// poof plays out and brings it back straight away, nothing paid or reported, against the same frames standing.
 /// The third group takes a kill apart: its coins (the wallet, its followers, the hand-out of the tree and the
 /// got_coins line) and its report (the killed_soldier line) against a line of an event sent once in a while.
+/// The fourth hands the tree out as a coin's change does, against handing it to every proxy as a new tree is.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -38,6 +42,8 @@ public class KillPathBenchmarks
     // More texts than the line writer keeps lines, taken in turn: each line is made afresh.
     private readonly string[] _texts = Enumerable.Range(0, 8).Select(i => $"text {i}").ToArray();
     private int _sent;
+    private Action[] _returns = [];
+    private Action<GameStateModel>[] _everyProxy = [];
 
     [GlobalSetup]
     public void Setup()
@@ -51,6 +57,8 @@ public class KillPathBenchmarks
         _clock = (ManualClock)_game.Application.GameLoop.Clock;
         _wallet = _game.Application.Project.WalletDataProxy;
         _analytics = _game.Application.Project.Analytics;
+        _returns = _guards.Select(guard => (Action)guard.View.Respawn).ToArray();
+        _everyProxy = _game.Application.Project.DataController.DataProxies.Select(proxy => (Action<GameStateModel>)proxy.UpdateData).ToArray();
         Console.WriteLine($"// {_guards.Count} guards");
     }
 
@@ -77,6 +85,17 @@ public class KillPathBenchmarks
         return Step(BattleGame.Frame, FramesInASecond);
     }
 
+    [Benchmark(Baseline = true), BenchmarkCategory("a vanishing and a return")]
+    public int StandingGuardsThere() => Step(BattleGame.Frame, FramesInASecond);
+
+    [Benchmark, BenchmarkCategory("a vanishing and a return")]
+    public int EveryGuardVanishesAndReturns()
+    {
+        for (var i = 0; i < _returns.Length; i++)
+            _guards[i].View.PlayDeathAnimation(_returns[i]);
+        return Step(BattleGame.Frame, FramesInASecond);
+    }
+
     /// <summary>A line made afresh each time: the event is sent with another text than the last few lines.</summary>
     [Benchmark(Baseline = true), BenchmarkCategory("a kill's pieces")]
     public void LineOfAnOtherEvent()
@@ -98,6 +117,18 @@ public class KillPathBenchmarks
         _clock.Advance(TimeSpan.FromMilliseconds(100));
         _analytics.SetEventWithParams(AnalyticsKeys.killed_soldier, (nameof(AnalyticsKeys.level), "1"), (nameof(AnalyticsKeys.current_level_progress), "0/27"));
     }
+
+    /// <summary>The tree handed to every proxy, as a new tree is: what a coin's change handed out before.</summary>
+    [Benchmark(Baseline = true), BenchmarkCategory("a coin's hand-out")]
+    public void HandOutToEveryProxy()
+    {
+        var tree = _game.Application.Project.DataController.CurrentGameState!;
+        foreach (var updateData in _everyProxy)
+            updateData(tree);
+    }
+
+    [Benchmark, BenchmarkCategory("a coin's hand-out")]
+    public void HandOutAfterAChange() => _game.Application.Project.DataController.MarkChanged();
 
     private void KillEveryGuard()
     {

@@ -28,9 +28,12 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     /// <summary>Gathered lines are written once the oldest has waited this long on the wall clock (half a display frame at 60 Hz), at the next look at the clock.</summary>
     public static readonly TimeSpan GatherWait = TimeSpan.FromSeconds(1.0 / 120.0);
 
-    // Gathered lines are written before they pass this size, whatever the wall clock says. Larger pieces
-    // measured slower for a burst of kills: the lines have left the processor's cache before they are written.
-    private const int GatherLimitBytes = 64 * 1024;
+    // Gathered lines are written before they pass this size, whatever the wall clock says. Most of a line's
+    // cost is the system's: its page of the file is made in the system's cache and freed again when the older
+    // file is deleted at a roll-over. A larger piece lets the system take the pages in larger runs: two
+    // lines of a kill measured a sixth cheaper written in pieces of 256 KB than of 64 KB, and no cheaper in
+    // pieces of 1 MB. In a fast-forward 256 KB of lines is a few milliseconds of the wall clock, within the wait.
+    private const int GatherLimitBytes = 256 * 1024;
 
     // The wall clock is looked at with every fourth line gathered (and the first).
     private const int LinesPerClockCheck = 4;

@@ -7,7 +7,8 @@ namespace Siegeworks.Game.Core.Data;
 
 /// <summary>
 /// Owns the one current game tree. A proxy that changes the tree reports it: every proxy is handed the tree
-/// again, in registration order, before the call returns, and the tree is marked. At the end of the frame
+/// again, in registration order, before the call returns (but for those that only keep it, <see cref="ITreeKeepingProxy"/>,
+/// which hold it already), and the tree is marked. At the end of the frame
 /// (<see cref="Commit"/>) a marked tree is written whole, once, however many changes the frame made, so
 /// every proxy has had the tree before the file is written. Losing focus (closing the game included)
 /// stamps the moment the player left, hands the tree out and writes it at once.
@@ -18,10 +19,14 @@ public sealed class DataController
     // Every proxy's UpdateData, in order: the tree is handed out again with every coin, and a call through a
     // delegate costs less than one through the interface at a call site that sees thirteen kinds.
     private readonly Action<GameStateModel>[] _handOut;
+    // The same, without the proxies that only keep the tree: what a change hands out while they hold the current one.
+    private readonly Action<GameStateModel>[] _handOutAfterChange;
     private readonly ISaveSystem _saveSystem;
     private readonly IClock _clock;
     private GameStateModel? _currentGameState;
     private bool _changed;
+    // Whether every proxy was handed the current tree since the last ClearData.
+    private bool _keepersHoldTree;
 
     public DataController(IReadOnlyList<IDataProxy> dataProxies, ISaveSystem saveSystem, IClock clock,
         IApplicationEvents applicationEvents)
@@ -32,6 +37,7 @@ public sealed class DataController
         _handOut = new Action<GameStateModel>[_dataProxies.Count];
         for (var i = 0; i < _handOut.Length; i++)
             _handOut[i] = _dataProxies[i].UpdateData;
+        _handOutAfterChange = _dataProxies.Where(proxy => proxy is not ITreeKeepingProxy).Select(proxy => (Action<GameStateModel>)proxy.UpdateData).ToArray();
         foreach (var proxy in _dataProxies)
             proxy.GameStateChanged += MarkChanged;
         applicationEvents.FocusChanged += OnApplicationFocus;
@@ -51,7 +57,10 @@ public sealed class DataController
         // A change reported before start-up set a tree has nothing to hand out or save.
         if (_currentGameState is null)
             return;
-        HandOut(_currentGameState);
+        if (_keepersHoldTree)
+            HandOut(_handOutAfterChange, _currentGameState);
+        else
+            HandOutToEveryProxy(_currentGameState);
         _changed = true;
     }
 
@@ -78,13 +87,14 @@ public sealed class DataController
     {
         if (_currentGameState is null)
             return;
-        HandOut(_currentGameState);
+        HandOutToEveryProxy(_currentGameState);
         _changed = true;
         Commit();
     }
 
     public void ClearData()
     {
+        _keepersHoldTree = false;
         foreach (var proxy in _dataProxies)
             proxy.ClearData();
     }
@@ -98,10 +108,16 @@ public sealed class DataController
         UpdateData();
     }
 
-    private void HandOut(GameStateModel gameStateModel)
+    private void HandOutToEveryProxy(GameStateModel gameStateModel)
+    {
+        HandOut(_handOut, gameStateModel);
+        _keepersHoldTree = true;
+    }
+
+    private static void HandOut(Action<GameStateModel>[] handOut, GameStateModel gameStateModel)
     {
         // Every gold coin comes through here.
-        foreach (var updateData in _handOut)
+        foreach (var updateData in handOut)
             updateData(gameStateModel);
     }
 }

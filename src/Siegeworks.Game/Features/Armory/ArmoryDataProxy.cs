@@ -12,7 +12,7 @@ namespace Siegeworks.Game.Features.Armory;
 /// The armory's rules: the weapons the player owns, their cards and upgrades, the three case slots with their
 /// real-time opening and advert cooldowns, and the card drop of an opened case.
 /// </summary>
-public sealed class ArmoryDataProxy : IDataProxy
+public sealed class ArmoryDataProxy : ITreeKeepingProxy
 {
     private const int WeaponTypeCount = 5;
 

@@ -48,7 +48,7 @@ public sealed class OutpostEnemyView : Component, IDisposable
     public IReadOnlyObservableValue<bool> IsHpVisible => _isHpVisible;
 
     /// <summary>The guard stands (not vanished).</summary>
-    public bool IsStanding => EnemySkeletonAnim.Owner.ActiveSelf;
+    public bool IsStanding => EnemySkeletonAnim.Enabled;
 
     /// <summary>Raised for every hit the guard takes, for the damage number over it.</summary>
     public event DealDamageHandler? DamageShown;
@@ -68,7 +68,11 @@ public sealed class OutpostEnemyView : Component, IDisposable
     public void Start()
     {
         SetLayerOrder(LayerOrder);
-        PoofSkeletonAnim.Owner.SetActive(false);
+        // The figure and the poof take turns on screen ten times a second late in the game: each is hidden
+        // and shown by its drawing alone, so a death and a return switch no object and walk no skeleton. The
+        // poof between its plays has ended and costs nothing; the figure away waits on its idle loop, which
+        // nobody hears.
+        PoofSkeletonAnim.Enabled = false;
         // The shot is set up once here, so the first volley the guard stands for makes nothing new; idle
         // takes its place at once.
         if (_idle is not null && _shot is not null)
@@ -93,19 +97,22 @@ public sealed class OutpostEnemyView : Component, IDisposable
     {
         if (!IsStanding)
             return;
-        PoofSkeletonAnim.Owner.SetActive(true);
+        PoofSkeletonAnim.Enabled = true;
         // A guard dies again and again: the poof replays the skeleton's own entry, and what follows it
         // waits here for the one handler hooked at attach.
         _afterPoof = onComplete;
         _isPoofing = true;
         PoofSkeletonAnim.Skeleton!.RestartAnimation(0, _poof, loop: false, PoofTimeScale);
-        EnemySkeletonAnim.Owner.SetActive(false);
+        EnemySkeletonAnim.Enabled = false;
+        // A shot it was firing stops with it: nothing of it is heard while the guard is away.
+        if (_shotEntry is { IsEnded: false, IsComplete: false })
+            PlayIdle();
     }
 
     public void Respawn()
     {
-        PoofSkeletonAnim.Owner.SetActive(false);
-        EnemySkeletonAnim.Owner.SetActive(true);
+        PoofSkeletonAnim.Enabled = false;
+        EnemySkeletonAnim.Enabled = true;
         PlayIdle();
         SetHpProgressVisibility(true);
     }

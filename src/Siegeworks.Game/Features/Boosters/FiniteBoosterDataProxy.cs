@@ -12,7 +12,7 @@ namespace Siegeworks.Game.Features.Boosters;
 /// running while the game is closed. Each booster ticks once a second and leaves the game state when its time
 /// is up; the tickers belong to the tree they were started for and stop when it is cleared.
 /// </summary>
-public sealed class FiniteBoosterDataProxy : IDataProxy
+public sealed class FiniteBoosterDataProxy : ITreeKeepingProxy
 {
     private readonly GamePreferences _preferences;
     private readonly Scheduler _scheduler;

@@ -10,7 +10,7 @@ namespace Siegeworks.Game.Features.Helicopter;
 /// The gift helicopter's secret bonus: gold, diamonds or a case, one chance in three each. Holds nothing of the
 /// saved game.
 /// </summary>
-public sealed class HelicopterRewardDataProxy : IDataProxy
+public sealed class HelicopterRewardDataProxy : ITreeKeepingProxy
 {
     private const int RewardKinds = 3;
 

@@ -11,7 +11,7 @@ namespace Siegeworks.Game.Features.Offline;
 /// Offline earnings: the time since the game last lost focus, and the gold the built lines earned meanwhile at
 /// the current outpost's gold per hit point. The first ten minutes away earn nothing.
 /// </summary>
-public sealed class OfflineModeDataProxy : IDataProxy
+public sealed class OfflineModeDataProxy : ITreeKeepingProxy
 {
     private readonly GameBalances _gameBalances;
     private readonly OutpostsControllerDataProxy _outpostsControllerDataProxy;

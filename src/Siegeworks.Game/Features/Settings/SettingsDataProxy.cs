@@ -7,7 +7,7 @@ namespace Siegeworks.Game.Features.Settings;
 /// <summary>
 /// The player's sound, music and vibration switches in the saved game.
 /// </summary>
-public sealed class SettingsDataProxy : IDataProxy, ISoundSwitches
+public sealed class SettingsDataProxy : ITreeKeepingProxy, ISoundSwitches
 {
     private GameStateModel? _gameStateModel;
 

@@ -10,7 +10,7 @@ namespace Siegeworks.Game.Features.Shop;
 /// The shop's rules: case prices in diamonds and the daily free case, whose cooldown runs on the UTC clock
 /// from the saved end time, so it keeps running while the game is closed.
 /// </summary>
-public sealed class ShopDataProxy : IDataProxy
+public sealed class ShopDataProxy : ITreeKeepingProxy
 {
     private readonly GameBalances _gameBalances;
     private readonly IClock _clock;

@@ -9,7 +9,7 @@ namespace Siegeworks.Game.Features.Strikes;
 /// The three strike slots: their states, their cooldowns against the real clock, and their balance
 /// figures.
 /// </summary>
-public sealed class InstantDamageDataProxy : IDataProxy
+public sealed class InstantDamageDataProxy : ITreeKeepingProxy
 {
     /// <summary>The rocket opens when this level falls.</summary>
     public const int RocketUnlockLevel = 5;

@@ -10,7 +10,7 @@ namespace Siegeworks.Game.Features.Wallet;
 /// lands in them first and is then copied into the saved tree. The live values are loaded from the tree once,
 /// by the wallet presenter when the main scene starts; taking a new tree does not reload them.
 /// </summary>
-public sealed class WalletDataProxy : IDataProxy
+public sealed class WalletDataProxy : ITreeKeepingProxy
 {
     private readonly GameAnalytics _analytics;
     // Gold compares loosely (three decimals of the coefficient), which would swallow a small reward on a large

@@ -39,6 +39,24 @@ public class DataControllerTests
         }
     }
 
+    // A proxy that only keeps the tree it is handed.
+    private sealed class KeepingProxy(string name, List<string> log) : ITreeKeepingProxy
+    {
+        public GameStateModel? Held { get; private set; }
+
+        public void UpdateData(GameStateModel gameStateModel)
+        {
+            Held = gameStateModel;
+            log.Add($"{name}.Update({gameStateModel.diamonds})");
+        }
+
+        public void ClearData() => Held = null;
+
+        public event GameStateChangedHandler? GameStateChanged;
+
+        public void Report() => GameStateChanged?.Invoke();
+    }
+
     private sealed class RecordingSaveSystem(List<string> log) : ISaveSystem
     {
         public List<string?> SavedStamps { get; } = new();
@@ -123,6 +141,38 @@ public class DataControllerTests
             _log);
         Assert.Same(second, controller.CurrentGameState);
         Assert.All(proxies, p => Assert.Same(second, p.Held));
+    }
+
+    [Fact]
+    public void AChangePassesByTheProxiesThatOnlyKeepTheTreeWhileTheyHoldItButANewTreeOrLeavingReachesThemToo()
+    {
+        var keeper = new KeepingProxy("K", _log);
+        var follower = new RecordingProxy("P", _log, () => null);
+        var controller = new DataController([keeper, follower], new RecordingSaveSystem(_log), _clock, _events);
+        var first = new GameStateModel { diamonds = 1 };
+        controller.SetGameState(first);
+        _log.Clear();
+
+        keeper.Report();
+        follower.Change(diamonds: 2);
+        Assert.Equal(["P.Update(1)", "P.Update(2)"], _log);
+        Assert.Same(first, keeper.Held);
+
+        _log.Clear();
+        _events.ReportFocus(false);
+        Assert.Equal(["K.Update(2)", "P.Update(2)", "Save(2)"], _log);
+
+        var second = new GameStateModel { diamonds = 3 };
+        controller.SetGameState(second);
+        Assert.Same(second, keeper.Held);
+
+        // Proxies told to drop their trees are handed the current one again by the next change, the keepers too.
+        controller.ClearData();
+        _log.Clear();
+        keeper.Report();
+        keeper.Report();
+        Assert.Equal(["K.Update(3)", "P.Update(3)", "P.Update(3)"], _log);
+        Assert.Same(second, keeper.Held);
     }
 
     [Fact]
