@@ -79,6 +79,43 @@ public sealed class RandomSource : IRandomSource
 
     public float Value => Range(0f, 1f);
 
+    // The draws of a run that skips most numbers (shots on guards that take nothing from them), with the generator
+    // held in locals: each draw is Range's, the same numbers in the same order.
+    public int RangeWhileSkipped(int minInclusive, int maxExclusive, ulong skipped, int most, out int last)
+    {
+        last = minInclusive;
+        if (most <= 0)
+            return 0;
+        // Ranges that Range draws in another way (empty, or wider than the generator's numbers) go one by one.
+        long range = (long)maxExclusive - minInclusive;
+        if (maxExclusive <= minInclusive || range > int.MaxValue)
+            return IRandomSource.RangeWhileSkippedOneByOne(this, minInclusive, maxExclusive, skipped, most, out last);
+        var numbers = _numbers;
+        var next = _next;
+        var behind = _nextBehind;
+        var drawn = 0;
+        while (true)
+        {
+            if (++next >= Length)
+                next = 1;
+            if (++behind >= Length)
+                behind = 1;
+            var number = numbers[next] - numbers[behind];
+            if (number == Modulus)
+                number--;
+            if (number < 0)
+                number += Modulus;
+            numbers[next] = number;
+            drawn++;
+            last = (int)(number * (1.0 / Modulus) * range) + minInclusive;
+            if (drawn == most || !IRandomSource.IsSkipped(last - minInclusive, skipped))
+                break;
+        }
+        _next = next;
+        _nextBehind = behind;
+        return drawn;
+    }
+
     // A number in [0, 1).
     private double Sample() => NextNumber() * (1.0 / Modulus);
 
