@@ -227,7 +227,7 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     private void StartNewFile()
     {
         CloseStream();
-        OlderFile.RollOver(_path, _olderPath);
+        OlderFile.RollOver(_path, _olderPath, _fileKinds);
         _stream = OpenStream();
         _length = _stream.Length;
     }
