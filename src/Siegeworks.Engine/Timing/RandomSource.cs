@@ -96,16 +96,7 @@ public sealed class RandomSource : IRandomSource
         var drawn = 0;
         while (true)
         {
-            if (++next >= Length)
-                next = 1;
-            if (++behind >= Length)
-                behind = 1;
-            var number = numbers[next] - numbers[behind];
-            if (number == Modulus)
-                number--;
-            if (number < 0)
-                number += Modulus;
-            numbers[next] = number;
+            var number = Step(numbers, ref next, ref behind);
             drawn++;
             last = (int)(number * (1.0 / Modulus) * range) + minInclusive;
             if (drawn == most || !IRandomSource.IsSkipped(last - minInclusive, skipped))
@@ -131,21 +122,28 @@ public sealed class RandomSource : IRandomSource
 
     private int NextNumber()
     {
-        var next = _next + 1;
-        if (next >= Length)
+        var next = _next;
+        var behind = _nextBehind;
+        var number = Step(_numbers, ref next, ref behind);
+        _next = next;
+        _nextBehind = behind;
+        return number;
+    }
+
+    // One step of the generator: both indices move on one, and the number at the first becomes the next number.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Step(int[] numbers, ref int next, ref int behind)
+    {
+        if (++next >= Length)
             next = 1;
-        var behind = _nextBehind + 1;
-        if (behind >= Length)
+        if (++behind >= Length)
             behind = 1;
-        var numbers = _numbers;
         var number = numbers[next] - numbers[behind];
         if (number == Modulus)
             number--;
         if (number < 0)
             number += Modulus;
         numbers[next] = number;
-        _next = next;
-        _nextBehind = behind;
         return number;
     }
 }
