@@ -16,7 +16,8 @@ namespace Siegeworks.Desktop.Platform;
 /// byte per character, and the two lines of one frame share one formatted time. Anything else is escaped
 /// through the encoder, as the writer would. The last few different lines are kept: an event sent again with
 /// the same parameters (a replayed level's kill and its coins, all day long) is their bytes again around the
-/// new moment.
+/// new moment. Lines are held one after another in the buffer until they are taken (<see cref="Clear"/>), so
+/// lines gathered for the file are made where they wait, not copied there.
 /// </summary>
 public sealed class AnalyticsLineWriter
 {
@@ -35,37 +36,72 @@ public sealed class AnalyticsLineWriter
     private byte[] _buffer = new byte[256];
     private readonly KeptAnalyticsLine[] _kept = Enumerable.Range(0, KeptLineCount).Select(_ => new KeptAnalyticsLine()).ToArray();
     private long _linesMade;
+    // The lines held end at _length; the last one made is _lineLength bytes from _lineStart, and stays readable
+    // when the lines are taken, until the next one is made.
     private int _length;
+    private int _lineStart;
+    private int _lineLength;
     private readonly byte[] _time = new byte[RoundTripLength];
     private int _timeLength;
     private long _timeTicks = -1;
     // The first tick of the second whose date and time stand formatted in the kept time.
     private long _timeSecond;
 
-    /// <summary>The line last made, newline included; valid until the next one is made.</summary>
-    public ReadOnlySpan<byte> Line => _buffer.AsSpan(0, _length);
+    /// <summary>The line last made, newline included; valid until the next one is made, whether the lines were taken or not.</summary>
+    public ReadOnlySpan<byte> Line => _buffer.AsSpan(_lineStart, _lineLength);
 
-    /// <summary>Makes the line of one event sent at <paramref name="utcTime"/> and returns it (see <see cref="Line"/>).</summary>
+    /// <summary>Every line held, in the order they were made.</summary>
+    public ReadOnlySpan<byte> Lines => _buffer.AsSpan(0, _length);
+
+    /// <summary>The lines held are taken: the next line begins the buffer again.</summary>
+    public void Clear() => _length = 0;
+
+    /// <summary>The lines held before the last one are taken; the last one is held alone.</summary>
+    public void ClearAllButLine()
+    {
+        Line.CopyTo(_buffer);
+        _lineStart = 0;
+        _length = _lineLength;
+    }
+
+    /// <summary>
+    /// Makes the line of one event sent at <paramref name="utcTime"/> after the lines held and returns it (see
+    /// <see cref="Line"/>). A line that cannot be made (a text the JSON writer refuses) leaves the lines held as they were.
+    /// </summary>
     public ReadOnlySpan<byte> Write(string name, DateTime utcTime, AnalyticsParameters? parameters)
+    {
+        var held = _length;
+        try
+        {
+            return Append(name, utcTime, parameters);
+        }
+        catch
+        {
+            _length = held;
+            throw;
+        }
+    }
+
+    private ReadOnlySpan<byte> Append(string name, DateTime utcTime, AnalyticsParameters? parameters)
     {
         var items = parameters is null ? default : parameters.AsSpan();
         var time = Time(utcTime);
         _linesMade++;
-        _length = 0;
+        var start = _length;
         if (Kept(name, items) is { } kept)
         {
             kept.LastUse = _linesMade;
             Append(kept.Head);
             Append(time);
             Append(kept.Tail);
-            return Line;
+            return Made(start);
         }
         Append("{\"event\":"u8);
         AppendString(name);
         Append(",\"time\":\""u8);
-        var timeStart = _length;
+        var timeStart = _length - start;
         Append(time);
-        var timeEnd = _length;
+        var timeEnd = _length - start;
         Append("\",\"params\":{"u8);
         for (var i = 0; i < items.Length; i++)
         {
@@ -74,7 +110,15 @@ public sealed class AnalyticsLineWriter
             AppendParameter(items[i]);
         }
         Append("}}\n"u8);
+        Made(start);
         Keep(name, items, timeStart, timeEnd);
+        return Line;
+    }
+
+    private ReadOnlySpan<byte> Made(int start)
+    {
+        _lineStart = start;
+        _lineLength = _length - start;
         return Line;
     }
 

@@ -139,7 +139,7 @@ public sealed class DesktopLog : ILog, IDisposable
         var existing = File.Exists(_path) ? new FileInfo(_path!).Length : 0;
         if (existing >= _maxFileBytes)
         {
-            OlderFile.RollOver(_path!, _path + ".1");
+            OlderFile.RollOver(_path!, _path + ".1", _fileKinds);
             existing = 0;
         }
         _file = new StreamWriter(new FileStream(_path!, FileMode.Append, FileAccess.Write, FileShare.Read));

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Text;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
@@ -28,9 +27,12 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     /// <summary>Gathered lines are written once the oldest has waited this long on the wall clock (half a display frame at 60 Hz), at the next look at the clock.</summary>
     public static readonly TimeSpan GatherWait = TimeSpan.FromSeconds(1.0 / 120.0);
 
-    // Gathered lines are written before they pass this size, whatever the wall clock says. Larger pieces
-    // measured slower for a burst of kills: the lines have left the processor's cache before they are written.
-    private const int GatherLimitBytes = 64 * 1024;
+    // Gathered lines are written before they pass this size, whatever the wall clock says. Most of a line's
+    // cost is the system's: its page of the file is made in the system's cache and freed again when the older
+    // file is deleted at a roll-over. A larger piece lets the system take the pages in larger runs: two
+    // lines of a kill measured a sixth cheaper written in pieces of 256 KB than of 64 KB, and no cheaper in
+    // pieces of 1 MB. In a fast-forward 256 KB of lines is a few milliseconds of the wall clock, within the wait.
+    private const int GatherLimitBytes = 256 * 1024;
 
     // The wall clock is looked at with every fourth line gathered (and the first).
     private const int LinesPerClockCheck = 4;
@@ -41,12 +43,11 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     private readonly IFileKinds _fileKinds;
     private readonly IClock _clock;
     private readonly ILog _log;
-    // One line is made at a time, in one kept buffer: an event costs no garbage.
+    // Lines are made in one kept buffer, where gathered ones wait for the file too: an event costs no garbage.
     private readonly AnalyticsLineWriter _lineWriter = new();
     private FileStream? _stream;
     // The file's length as this client has written it: asking the system for it with every line would cost a call each.
     private long _length;
-    private readonly ArrayBufferWriter<byte> _gathered = new(GatherLimitBytes);
     private IStopwatch? _gatherClock;
     private TimeSpan _gatheredSince;
     private int _linesUnchecked;
@@ -93,7 +94,7 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     /// <summary>Writes the lines gathered so far.</summary>
     public void Flush()
     {
-        if (_gathered.WrittenCount == 0)
+        if (_lineWriter.Lines.IsEmpty)
             return;
         try
         {
@@ -135,13 +136,20 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     {
         if (!_tracking || _broken)
             return;
-        var line = _lineWriter.Write(name, _clock.UtcNow, parameters);
+        // Made after the lines gathered so far, if any.
+        var pending = _lineWriter.Lines.Length;
+        var length = _lineWriter.Write(name, _clock.UtcNow, parameters).Length;
         try
         {
             if (_gatherClock is { } wallClock)
-                Gather(line, wallClock);
+            {
+                Gather(pending, length, wallClock);
+            }
             else
-                WriteToFile(line);
+            {
+                WriteToFile(_lineWriter.Lines);
+                _lineWriter.Clear();
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -149,19 +157,20 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
             return;
         }
         if (_logEnabled)
-            _log.Info("Analytics: " + Encoding.UTF8.GetString(line[..^1]));
+            _log.Info("Analytics: " + Encoding.UTF8.GetString(_lineWriter.Line[..^1]));
     }
 
-    private void Gather(ReadOnlySpan<byte> line, IStopwatch wallClock)
+    // The line just made follows the pending bytes gathered before it.
+    private void Gather(int pending, int length, IStopwatch wallClock)
     {
         // The file rolls over before the line that would take it past its size, as when every line is written at once.
         EnsureStream();
-        var pending = _gathered.WrittenCount;
-        if (pending > 0 && (pending + line.Length > GatherLimitBytes || _length + pending + line.Length > _maxFileBytes))
-            WriteGathered();
-        line.CopyTo(_gathered.GetSpan(line.Length));
-        _gathered.Advance(line.Length);
-        if (_gathered.WrittenCount == line.Length)
+        if (pending > 0 && (pending + length > GatherLimitBytes || _length + pending + length > _maxFileBytes))
+        {
+            WriteToFile(_lineWriter.Lines[..pending]);
+            _lineWriter.ClearAllButLine();
+        }
+        if (_lineWriter.Lines.Length == length)
         {
             // The first line of a gathering: its moment is read.
             _gatheredSince = wallClock.Elapsed;
@@ -179,8 +188,8 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
 
     private void WriteGathered()
     {
-        WriteToFile(_gathered.WrittenSpan);
-        _gathered.ResetWrittenCount();
+        WriteToFile(_lineWriter.Lines);
+        _lineWriter.Clear();
     }
 
     /// <summary>Appends whole lines; the file rolls over first if they would take it past its size.</summary>
@@ -210,7 +219,7 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     private void Break(Exception e)
     {
         _broken = true;
-        _gathered.ResetWrittenCount();
+        _lineWriter.Clear();
         CloseStream();
         _log.Warning($"Analytics events are not recorded: {_path} cannot be written ({e.Message}).");
     }
@@ -218,7 +227,7 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     private void StartNewFile()
     {
         CloseStream();
-        OlderFile.RollOver(_path, _olderPath);
+        OlderFile.RollOver(_path, _olderPath, _fileKinds);
         _stream = OpenStream();
         _length = _stream.Length;
     }

@@ -140,6 +140,44 @@ public sealed class AnalyticsLineWriterTests
         }
     }
 
+    [Fact]
+    public void LinesAreHeldInOrderUntilTakenAndARefusedLineLeavesThemAsTheyWere()
+    {
+        var writer = new AnalyticsLineWriter();
+        var time = new DateTime(2025, 6, 1, 21, 38, 36, DateTimeKind.Utc);
+        var kill = new AnalyticsParameters();
+        kill.AddText("level", "19");
+        var refused = new AnalyticsParameters();
+        refused.AddText("level", "lone \ud800 half");
+        var expected = new StringBuilder();
+        for (var i = 0; i < 6; i++)
+        {
+            // A line made afresh, then the same one from what the writer kept, then one it must refuse.
+            var parameters = i % 3 == 2 ? new AnalyticsParameters() : kill;
+            var line = Plain("killed_soldier", time, parameters);
+            Assert.Equal(line, Encoding.UTF8.GetString(writer.Write("killed_soldier", time, parameters)));
+            expected.Append(line);
+            Assert.ThrowsAny<ArgumentException>(() => writer.Write("killed_soldier", time, refused));
+            Assert.Equal(line, Encoding.UTF8.GetString(writer.Line));
+            Assert.Equal(expected.ToString(), Encoding.UTF8.GetString(writer.Lines));
+            time = time.AddTicks(1_234_567);
+        }
+
+        var last = Encoding.UTF8.GetString(writer.Line);
+        writer.ClearAllButLine();
+        Assert.Equal(last, Encoding.UTF8.GetString(writer.Lines));
+        var next = Plain("got_coins", time, null);
+        Assert.Equal(next, Encoding.UTF8.GetString(writer.Write("got_coins", time, null)));
+        Assert.Equal(last + next, Encoding.UTF8.GetString(writer.Lines));
+
+        // Taken lines are gone; the last one can still be read until the next is made, which begins the buffer.
+        writer.Clear();
+        Assert.Equal(0, writer.Lines.Length);
+        Assert.Equal(next, Encoding.UTF8.GetString(writer.Line));
+        Assert.Equal(next, Encoding.UTF8.GetString(writer.Write("got_coins", time, null)));
+        Assert.Equal(next, Encoding.UTF8.GetString(writer.Lines));
+    }
+
     private static void AssertSameLine(string name, DateTime time, AnalyticsParameters? parameters)
     {
         string expected;

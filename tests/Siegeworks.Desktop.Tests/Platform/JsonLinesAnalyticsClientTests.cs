@@ -108,6 +108,42 @@ public sealed class JsonLinesAnalyticsClientTests : IDisposable
         Assert.Equal(199, numbers[^1]);
         Assert.Equal(Enumerable.Range(numbers[0], numbers.Count), numbers);
     }
+    [Theory]
+    [InlineData("a plain file")]
+    [InlineData("a named pipe")]
+    public async Task AnOlderFileOfAnyKindGivesWayToTheFullOneWithoutHoldingTheGame(string kind)
+    {
+        const long limit = 2000;
+        var clock = new ManualClock(new DateTime(2024, 3, 7, 18, 5, 9, DateTimeKind.Utc));
+        var path = Path.Combine(_folder, JsonLinesAnalyticsClient.FileName);
+        var older = Path.Combine(_folder, JsonLinesAnalyticsClient.OlderFileName);
+        File.WriteAllText(path, new string('x', 1990) + "\n");
+        if (kind == "a named pipe")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", older);
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
+        else
+        {
+            File.WriteAllText(older, "from long ago\n");
+        }
+
+        // The pipe's kind is not asked of the system here (.NET alone takes it for a plain file).
+        var rolled = Task.Run(() =>
+        {
+            using var client = new JsonLinesAnalyticsClient(new DataFolder(_folder), clock, new RecordingLog(), limit);
+            var parameters = new AnalyticsParameters();
+            parameters.AddInteger("n", 1);
+            client.SendEvent("got_coins", parameters);
+        });
+
+        Assert.True(await Task.WhenAny(rolled, Task.Delay(TimeSpan.FromSeconds(20))) == rolled, "the roll-over waited on the older file");
+        await rolled;
+        Assert.Equal(new string('x', 1990) + "\n", File.ReadAllText(older));
+        Assert.Contains("\"n\":1", File.ReadAllText(path));
+    }
+
     [Fact]
     public void GatheredLinesWaitForTheWallClockAndEndUpAsTheSameFilesRolledOverAtTheSameLines()
     {

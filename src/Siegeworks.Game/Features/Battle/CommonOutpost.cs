@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Siegeworks.Engine.Platform;
 using Siegeworks.Engine.Timing;
@@ -96,26 +97,49 @@ public sealed class CommonOutpost : Outpost
         var before = leaves.Value;
         var guards = CollectionsMarshal.AsSpan(_enemyPresenters);
         var quiet = _quietGuards;
+        // The guards hit in the run, whose bars show their fill once it ends; those past the bits show theirs at once.
+        var hit = 0UL;
         for (var i = 0; i < damages.Length; i++)
         {
             var index = _random.Range(0, guards.Length);
             // On a guard down with its bar hidden the shot is lost and changes nothing.
             if (quiet.Contains(index))
                 continue;
-            var felled = guards[index].ReceiveDamage(damages[i]);
+            bool felled;
+            if (index < 64)
+            {
+                felled = guards[index].TakeHit(damages[i]);
+                hit |= 1UL << index;
+            }
+            else
+            {
+                felled = guards[index].ReceiveDamage(damages[i]);
+            }
             if (felled && !CanBeHit())
             {
+                ShowHpFills(guards, hit);
                 canHitNext = false;
                 return i + 1;
             }
             if (leaves.Value != before)
             {
+                ShowHpFills(guards, hit);
                 canHitNext = CanBeHit();
                 return i + 1;
             }
         }
+        ShowHpFills(guards, hit);
         canHitNext = true;
         return damages.Length;
+    }
+
+    private static void ShowHpFills(ReadOnlySpan<OutpostEnemyPresenter> guards, ulong hit)
+    {
+        while (hit != 0)
+        {
+            guards[BitOperations.TrailingZeroCount(hit)].ShowHpFill();
+            hit &= hit - 1;
+        }
     }
 
     /// <summary>

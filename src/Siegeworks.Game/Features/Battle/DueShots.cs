@@ -21,9 +21,11 @@ internal sealed class DueShots
     private FireRing[] _looked = new FireRing[8];
     private int _lookedCount;
     private int[] _shares = new int[8];
-    // The last batch: what each shot deals, and the id of the ring it came from.
+    // The last batch: what each shot deals, and its runs of shots of one ring: the ring's id and the run's length.
     private readonly BigAmount[] _damages = new BigAmount[MostInBatch];
-    private readonly int[] _from = new int[MostInBatch];
+    private readonly int[] _runIds = new int[MostInBatch];
+    private readonly int[] _runLengths = new int[MostInBatch];
+    private int _runCount;
     private int _handed;
     private double _limit;
     // A batch was cut short without the field changing: the rings are looked into afresh for the next one.
@@ -61,26 +63,33 @@ internal sealed class DueShots
         if (_cutShort)
             Find(_limit);
         var count = 0;
+        _runCount = 0;
         while (count < most && _headCount > 0)
         {
+            // The ring with the earliest shot hands out a run, up to the next ring's shot.
             var last = _headCount - 1;
-            var head = _heads[last];
-            _damages[count] = head.Ring.HandOut(out var next);
-            _from[count++] = head.Id;
+            var ring = _heads[last].Ring;
+            var id = _heads[last].Id;
+            var hasRival = last > 0;
+            var rival = hasRival ? _heads[last - 1].Next : default;
+            var length = ring.HandOutRun(_damages.AsSpan(count, most - count), _limit, hasRival, rival, out var next);
+            count += length;
+            _runIds[_runCount] = id;
+            _runLengths[_runCount++] = length;
             if (next.Due > _limit)
             {
                 _heads[last] = default;
                 _headCount = last;
                 continue;
             }
-            // Back among the others by its next shot; it often stays the earliest.
+            // Back among the others by its next shot.
             var at = last;
             while (at > 0 && _heads[at - 1].Next.CompareTo(next) < 0)
             {
                 _heads[at] = _heads[at - 1];
                 at--;
             }
-            _heads[at] = new DueRing(head.Ring, next, head.Id);
+            _heads[at] = new DueRing(ring, next, id);
         }
         _handed = count;
         return new ReadOnlySpan<BigAmount>(_damages, 0, count);
@@ -97,8 +106,13 @@ internal sealed class DueShots
         else
         {
             Array.Clear(_shares, 0, _lookedCount);
-            for (var i = 0; i < count; i++)
-                _shares[_from[i]]++;
+            var left = count;
+            for (var run = 0; left > 0; run++)
+            {
+                var taken = Math.Min(left, _runLengths[run]);
+                _shares[_runIds[run]] += taken;
+                left -= taken;
+            }
             for (var i = 0; i < _lookedCount; i++)
                 _looked[i].Fired(_shares[i]);
             _cutShort = true;

@@ -42,14 +42,15 @@ internal sealed class FireRing
     private FieldClockKey _next;
     private bool _nextKnown;
     // A look ahead of the cursor, for a frame's shots of every ring handed out in the order they come: the place
-    // looked at, its round and its shot (while the ring has not changed under the look), and the places of the
-    // shots handed out since the cursor, which moves only when told how many of them were fired.
+    // looked at, its round and its shot (while the ring has not changed under the look), and the runs of places
+    // handed out since the cursor, which moves only when told how many of their shots were fired.
     private int _look;
     private long _lookRound;
     private FieldClockKey _lookKey;
     private bool _lookKnown;
-    private Looked[] _looked = new Looked[8];
-    private int _lookedCount;
+    private LookedRun[] _looked = new LookedRun[8];
+    private int _lookedRuns;
+    private int _handedOut;
     // A soldier left while shots handed out were waiting to be told fired: the ring is packed once they are.
     private bool _packDue;
 
@@ -87,7 +88,7 @@ internal sealed class FireRing
     }
 
     /// <summary>Shots handed out since the look was opened, not yet told fired.</summary>
-    public int HandedOut => _lookedCount;
+    public int HandedOut => _handedOut;
 
     /// <summary>Starts looking ahead at the ring's next shot, the one <see cref="TryPeek"/> has just named.</summary>
     public void OpenLook()
@@ -96,24 +97,51 @@ internal sealed class FireRing
         _lookRound = _round;
         _lookKey = _next;
         _lookKnown = _nextKnown;
-        _lookedCount = 0;
+        _lookedRuns = 0;
+        _handedOut = 0;
     }
 
     /// <summary>
-    /// Hands out the shot looked at: what it deals. The look moves on to the ring's next held place (into the next
-    /// round past the last), whose shot is <paramref name="next"/>. The cursor stays until <see cref="Fired"/>.
+    /// Hands out a run of shots from the one looked at: the held places in a row from there, in its round, due by
+    /// <paramref name="limit"/>, not after <paramref name="rival"/> (when <paramref name="hasRival"/>: another ring's
+    /// next shot) and as many as <paramref name="into"/> holds. Their damages go into <paramref name="into"/>; how many
+    /// (the first is always handed out). The look moves on to the ring's next held place, whose shot is
+    /// <paramref name="next"/>; the cursor stays until <see cref="Fired"/>.
     /// </summary>
-    public BigAmount HandOut(out FieldClockKey next)
+    public int HandOutRun(Span<BigAmount> into, double limit, bool hasRival, FieldClockKey rival, out FieldClockKey next)
     {
-        if (_lookedCount == _looked.Length)
+        var start = _look;
+        var round = _lookRound;
+        var interval = Interval;
+        var end = start + 1;
+        var most = Math.Min(_count, start + into.Length);
+        var stoppedAtKey = false;
+        next = default;
+        while (end < most)
+        {
+            var place = _soldiers[end];
+            if (!_roll.Fires(place.Number, place.Order))
+                break;
+            next = new FieldClockKey(ShotTime(place.Phase, round, interval), place.Order);
+            if (next.Due > limit || (hasRival && next.CompareTo(rival) > 0))
+            {
+                stoppedAtKey = true;
+                break;
+            }
+            end++;
+        }
+        var length = end - start;
+        _damages.AsSpan(start, length).CopyTo(into);
+        if (_lookedRuns == _looked.Length)
             Array.Resize(ref _looked, _looked.Length * 2);
-        _looked[_lookedCount++] = new Looked(_look, _lookRound);
-        var damage = _damages[_look];
-        // The place handed out is held, so the walk finds one, at the latest that same place a round on.
-        _look++;
-        next = KeyOfHeldFrom(ref _look, ref _lookRound);
+        _looked[_lookedRuns++] = new LookedRun(start, round, length);
+        _handedOut += length;
+        _look = end;
+        // Stopped by a gap, the round's end or a full batch: the next held place is looked for.
+        if (!stoppedAtKey)
+            next = KeyOfHeldFrom(ref _look, ref _lookRound);
         _lookKey = next;
-        return damage;
+        return length;
     }
 
     /// <summary>
@@ -124,7 +152,7 @@ internal sealed class FireRing
     {
         if (count > 0)
         {
-            if (count == _lookedCount && _lookKnown)
+            if (count == _handedOut && _lookKnown)
             {
                 _cursor = _look;
                 _round = _lookRound;
@@ -133,14 +161,17 @@ internal sealed class FireRing
             }
             else
             {
-                var last = _looked[count - 1];
-                _cursor = last.Index + 1;
-                _round = last.Round;
+                var run = 0;
+                while (count > _looked[run].Length)
+                    count -= _looked[run++].Length;
+                _cursor = _looked[run].Start + count;
+                _round = _looked[run].Round;
                 _nextKnown = false;
                 _lookKnown = false;
             }
         }
-        _lookedCount = 0;
+        _lookedRuns = 0;
+        _handedOut = 0;
         if (_packDue)
         {
             _packDue = false;
@@ -246,7 +277,7 @@ internal sealed class FireRing
         if (_gaps > 32 && _gaps * 2 > _count)
         {
             // Packing moves the places: the shots handed out keep theirs until they are told fired.
-            if (_lookedCount > 0)
+            if (_handedOut > 0)
                 _packDue = true;
             else
                 Pack();
@@ -370,7 +401,8 @@ internal sealed class FireRing
     private void CloseLook()
     {
         _lookKnown = false;
-        _lookedCount = 0;
+        _lookedRuns = 0;
+        _handedOut = 0;
     }
 
     // Drops the gaps; the cursor keeps its place among the soldiers that still fire.
@@ -398,8 +430,8 @@ internal sealed class FireRing
         _cursor = cursor;
     }
 
-    // Where a shot handed out lay: its place and round.
-    private readonly record struct Looked(int Index, long Round);
+    // Shots handed out together: the held places from Start on, Length of them, in round Round.
+    private readonly record struct LookedRun(int Start, long Round, int Length);
 
     // A soldier's place in the round, for the stay it joined in.
     private readonly struct Place

@@ -11,6 +11,8 @@ public sealed class OutpostEnemyPresenter
     private readonly int _place;
     private BigAmount _currentHp;
     private bool _isDown;
+    // Whether the bar's fill shows the hit points as they are now.
+    private bool _fillShown;
 
     /// <param name="quiet">The outpost's record of the guards a shot changes nothing on, this guard being the one at <paramref name="place"/>.</param>
     public OutpostEnemyPresenter(OutpostEnemyView view, BigAmount maxHp, QuietGuards quiet, int place)
@@ -48,6 +50,17 @@ public sealed class OutpostEnemyPresenter
     /// </summary>
     public bool ReceiveDamage(BigAmount damage)
     {
+        var felled = TakeHit(damage);
+        ShowHpFill();
+        return felled;
+    }
+
+    /// <summary>
+    /// A hit as <see cref="ReceiveDamage"/> lands it, its bar's fill left for <see cref="ShowHpFill"/>: a run of
+    /// shots shows each guard's fill once, after the run's last hit on it.
+    /// </summary>
+    internal bool TakeHit(BigAmount damage)
+    {
         if (IsDown)
         {
             _view.SetHpProgressVisibility(false);
@@ -55,7 +68,7 @@ public sealed class OutpostEnemyPresenter
             _quiet.Add(_place);
             return false;
         }
-        SetHp(BigAmount.Clamp(_currentHp - damage, GlobalConstant.MinLN, _maxHp));
+        SetHitPoints(BigAmount.Clamp(_currentHp - damage, GlobalConstant.MinLN, _maxHp));
         _view.PlayDamageAnimation(damage);
         if (_currentHp == BigAmount.Zero)
             Die();
@@ -64,9 +77,24 @@ public sealed class OutpostEnemyPresenter
 
     public void SetHp(BigAmount hp)
     {
+        SetHitPoints(hp);
+        ShowHpFill();
+    }
+
+    /// <summary>The bar's fill shows the hit points as they are, if it does not already.</summary>
+    internal void ShowHpFill()
+    {
+        if (_fillShown)
+            return;
+        _fillShown = true;
+        _view.UpdateHpProgress((float)(_currentHp / _maxHp).ToDouble());
+    }
+
+    private void SetHitPoints(BigAmount hp)
+    {
         _currentHp = hp;
         IsDown = hp.ToDouble() == 0;
-        _view.UpdateHpProgress((float)(hp / _maxHp).ToDouble());
+        _fillShown = false;
     }
 
     public void Die() => _view.PlayDeathAnimation(OnDied);

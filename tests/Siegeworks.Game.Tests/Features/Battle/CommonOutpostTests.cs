@@ -98,14 +98,16 @@ public sealed class CommonOutpostTests
 
     [Theory]
     // Two hits fell a guard: the tenth shot brings the last one down, and the two after it are not taken.
-    [InlineData(0, 10, false)]
+    [InlineData(0, 10, false, 12)]
     // The third shot's consequences take soldiers off the field: the run ends there, guards still standing.
-    [InlineData(3, 3, true)]
+    [InlineData(3, 3, true, 12)]
+    // A run of five is taken whole, the third guard left half down.
+    [InlineData(0, 5, true, 5)]
     public void A_run_of_shots_lands_as_the_same_shots_one_by_one_and_ends_where_nothing_more_may_be_fired(
-        int leaveOnHit, int taken, bool canHitNext)
+        int leaveOnHit, int taken, bool canHitNext, int length)
     {
         int[] picks = [0, 0, 1, 1, 2, 3, 3, 2, 4, 4, 0, 1];
-        var damages = Enumerable.Repeat(new BigAmount(GuardHp / 2), picks.Length).ToArray();
+        var damages = Enumerable.Repeat(new BigAmount(GuardHp / 2), length).ToArray();
         var runRandom = new ScriptedRandom().Ints(picks);
         var oneByOneRandom = new ScriptedRandom().Ints(picks);
         using var run = new BattleFixture(GoldOnly(), random: runRandom);
@@ -127,8 +129,11 @@ public sealed class CommonOutpostTests
         Assert.Equal(taken, runRandom.IntRanges.Count);
         for (var i = 0; i < taken; i++)
             Assert.Equal(i < taken - 1 || canHitNext, oneByOne.Common.TakeShot(damages[i]));
-        Assert.Equal(oneByOne.Common.EnemyPresenters.Select(g => (g.CurrentHp.ToDouble(), g.IsDown)),
-            run.Common.EnemyPresenters.Select(g => (g.CurrentHp.ToDouble(), g.IsDown)));
+        // The bars too: a run shows each guard's fill once, after its last hit on it.
+        Assert.Equal(oneByOne.Common.EnemyPresenters.Select(g => (g.CurrentHp.ToDouble(), g.IsDown, g.View.HpFill.Value)),
+            run.Common.EnemyPresenters.Select(g => (g.CurrentHp.ToDouble(), g.IsDown, g.View.HpFill.Value)));
+        if (canHitNext)
+            Assert.Contains(run.Common.EnemyPresenters, g => g.View.HpFill.Value is > 0f and < 1f);
     }
 
     [Fact]
