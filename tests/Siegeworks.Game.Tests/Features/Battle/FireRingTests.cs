@@ -77,10 +77,11 @@ public sealed class FireRingTests
     // Fires the shots due by the moment, one by one, as the field takes them.
     private static void FireDueBy(FireRing ring, double time, List<(double Due, int Order)> fired)
     {
+        var one = new BigAmount[1];
         while (ring.TryPeek(out var key) && key.Due <= time + Tolerance)
         {
             ring.OpenLook();
-            ring.HandOut(out _);
+            Assert.Equal(1, ring.HandOutRun(one, time + Tolerance, hasRival: false, default, out _));
             ring.Fired(1);
             fired.Add((key.Due, key.Order));
         }
