@@ -19,6 +19,14 @@ public sealed class DesktopLog : ILog, IDisposable
 
     private static readonly TimeSpan InfoFlushInterval = TimeSpan.FromSeconds(1);
 
+    // Characters the file's writer holds before it hands them to the file in one write: a fast-forward logs a line
+    // for every soldier its lines train, and the file stream buffers nothing again behind it.
+    private const int FileBufferChars = 16 * 1024;
+
+    // As a writer made over a stream alone has it: no byte-order mark, and a character that cannot be encoded is
+    // an error, not a replacement.
+    private static readonly System.Text.Encoding FileEncoding = new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private readonly object _gate = new();
     private readonly string? _path;
     private readonly TextWriter _terminal;
@@ -142,7 +150,8 @@ public sealed class DesktopLog : ILog, IDisposable
             OlderFile.RollOver(_path!, _path + ".1", _fileKinds);
             existing = 0;
         }
-        _file = new StreamWriter(new FileStream(_path!, FileMode.Append, FileAccess.Write, FileShare.Read));
+        _file = new StreamWriter(new FileStream(_path!, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0),
+            FileEncoding, FileBufferChars);
         _fileBytes = existing;
     }
 }

@@ -79,6 +79,34 @@ public sealed class RandomSource : IRandomSource
 
     public float Value => Range(0f, 1f);
 
+    // The draws of a run that skips most numbers (shots on guards that take nothing from them), with the generator
+    // held in locals: each draw is Range's, the same numbers in the same order.
+    public int RangeWhileSkipped(int minInclusive, int maxExclusive, ulong skipped, int most, out int last)
+    {
+        last = minInclusive;
+        if (most <= 0)
+            return 0;
+        // Ranges that Range draws in another way (empty, or wider than the generator's numbers) go one by one.
+        long range = (long)maxExclusive - minInclusive;
+        if (maxExclusive <= minInclusive || range > int.MaxValue)
+            return IRandomSource.RangeWhileSkippedOneByOne(this, minInclusive, maxExclusive, skipped, most, out last);
+        var numbers = _numbers;
+        var next = _next;
+        var behind = _nextBehind;
+        var drawn = 0;
+        while (true)
+        {
+            var number = Step(numbers, ref next, ref behind);
+            drawn++;
+            last = (int)(number * (1.0 / Modulus) * range) + minInclusive;
+            if (drawn == most || !IRandomSource.IsSkipped(last - minInclusive, skipped))
+                break;
+        }
+        _next = next;
+        _nextBehind = behind;
+        return drawn;
+    }
+
     // A number in [0, 1).
     private double Sample() => NextNumber() * (1.0 / Modulus);
 
@@ -94,21 +122,28 @@ public sealed class RandomSource : IRandomSource
 
     private int NextNumber()
     {
-        var next = _next + 1;
-        if (next >= Length)
+        var next = _next;
+        var behind = _nextBehind;
+        var number = Step(_numbers, ref next, ref behind);
+        _next = next;
+        _nextBehind = behind;
+        return number;
+    }
+
+    // One step of the generator: both indices move on one, and the number at the first becomes the next number.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Step(int[] numbers, ref int next, ref int behind)
+    {
+        if (++next >= Length)
             next = 1;
-        var behind = _nextBehind + 1;
-        if (behind >= Length)
+        if (++behind >= Length)
             behind = 1;
-        var numbers = _numbers;
         var number = numbers[next] - numbers[behind];
         if (number == Modulus)
             number--;
         if (number < 0)
             number += Modulus;
         numbers[next] = number;
-        _next = next;
-        _nextBehind = behind;
         return number;
     }
 }

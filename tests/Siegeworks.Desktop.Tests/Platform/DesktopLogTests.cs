@@ -77,12 +77,12 @@ public sealed class DesktopLogTests : IDisposable
             ILog log = desktopLog;
             Span<char> line = stackalloc char[32];
             "Spawn BS: Pistol hp: 30".AsSpan().CopyTo(line);
-            // The first lines open the file and make the writers' buffers; by the two hundredth the file has
-            // been written to the disk.
-            for (; lines < 200; lines++)
+            // The first lines open the file and make the writers' buffers; by the five hundredth the file has
+            // been written to the disk (the file's writer holds 16 K characters, some three hundred lines).
+            for (; lines < 500; lines++)
                 log.Info(line[..23]);
             flushedBefore = new FileInfo(LogPath).Length;
-            Assert.True(flushedBefore > 0, "200 lines never reached the disk");
+            Assert.True(flushedBefore > 0, "500 lines never reached the disk");
             // Then lines that fill the buffers many times over, and one that comes a second later, when plain
             // info lines are pushed to the disk whatever the buffers hold.
             for (var i = 0; i < 2001; i++)

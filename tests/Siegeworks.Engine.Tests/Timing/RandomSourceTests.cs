@@ -43,4 +43,27 @@ public sealed class RandomSourceTests
             }
         }
     }
+
+    [Theory]
+    // Most numbers skipped, as shots on guards that are down.
+    [InlineData(0, 5, 0b11110UL, 8)]
+    // None skipped: one draw a call.
+    [InlineData(-3, 2, 0UL, 3)]
+    // Numbers past the 64th are never skipped.
+    [InlineData(0, 70, ulong.MaxValue, 5)]
+    // All skipped: the draws stop at the most asked for.
+    [InlineData(0, 5, 0b11111UL, 4)]
+    public void Draws_while_skipped_are_the_draws_of_range_one_by_one(int min, int max, ulong skipped, int most)
+    {
+        var source = new RandomSource(17);
+        var twin = new RandomSource(17);
+        for (var call = 0; call < 300; call++)
+        {
+            var drawn = source.RangeWhileSkipped(min, max, skipped, most, out var last);
+            var expected = IRandomSource.RangeWhileSkippedOneByOne(twin, min, max, skipped, most, out var expectedLast);
+            Assert.Equal((expected, expectedLast), (drawn, last));
+            // The two go on in step.
+            Assert.Equal(twin.Range(0, 1000), source.Range(0, 1000));
+        }
+    }
 }

@@ -99,33 +99,35 @@ public sealed class CommonOutpost : Outpost
         var quiet = _quietGuards;
         // The guards hit in the run, whose bars show their fill once it ends; those past the bits show theirs at once.
         var hit = 0UL;
-        for (var i = 0; i < damages.Length; i++)
+        var drawn = 0;
+        while (drawn < damages.Length)
         {
-            var index = _random.Range(0, guards.Length);
-            // On a guard down with its bar hidden the shot is lost and changes nothing.
+            // Shots on guards down with their bars hidden are lost and change nothing: they only use up their draws.
+            drawn += _random.RangeWhileSkipped(0, guards.Length, quiet.Bits, damages.Length - drawn, out var index);
             if (quiet.Contains(index))
-                continue;
+                break;
+            var damage = damages[drawn - 1];
             bool felled;
             if (index < 64)
             {
-                felled = guards[index].TakeHit(damages[i]);
+                felled = guards[index].TakeHit(damage);
                 hit |= 1UL << index;
             }
             else
             {
-                felled = guards[index].ReceiveDamage(damages[i]);
+                felled = guards[index].ReceiveDamage(damage);
             }
             if (felled && !CanBeHit())
             {
                 ShowHpFills(guards, hit);
                 canHitNext = false;
-                return i + 1;
+                return drawn;
             }
             if (leaves.Value != before)
             {
                 ShowHpFills(guards, hit);
                 canHitNext = CanBeHit();
-                return i + 1;
+                return drawn;
             }
         }
         ShowHpFills(guards, hit);

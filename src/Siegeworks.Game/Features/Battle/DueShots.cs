@@ -78,7 +78,6 @@ internal sealed class DueShots
             _runLengths[_runCount++] = length;
             if (next.Due > _limit)
             {
-                _heads[last] = default;
                 _headCount = last;
                 continue;
             }
@@ -123,10 +122,7 @@ internal sealed class DueShots
     /// <summary>No shot is handed out in this frame any more.</summary>
     public void Clear()
     {
-        if (_headCount > 0)
-            Array.Clear(_heads, 0, _headCount);
-        if (_lookedCount > 0)
-            Array.Clear(_looked, 0, _lookedCount);
+        // The rings live as long as the field: the entries left behind hold on to nothing that would die.
         _headCount = 0;
         _lookedCount = 0;
         _cutShort = false;

@@ -20,8 +20,14 @@ internal sealed class FireRing
     // Moments this close count as reached, as the clocks of the timers have it.
     private const double Tolerance = 1e-5;
 
-    // How far past a newcomer's place a gap is looked for before the rest of the ring is moved up instead.
+    // How far past a newcomer's place a gap is looked for before one behind it, and how far behind, before the rest
+    // of the ring is moved up instead. The soldiers of a line come at nearly one phase and pile up there, so the
+    // fallen's gaps lie behind them, often further than ahead: a look costs about what moving the places would.
     private const int GapSearch = 32;
+    private const int GapSearchBehind = 256;
+
+    // Places a newcomer moves the rest of the ring up by when no gap is near: itself and gaps for those to come.
+    private const int RoomMade = 16;
 
     private readonly double _interval;
     private readonly FiringRoll _roll;
@@ -279,20 +285,40 @@ internal sealed class FireRing
     }
 
     /// <summary>
-    /// Puts <paramref name="place"/>, dealing <paramref name="damage"/> a shot, at index <paramref name="at"/>, the places from there on moving up one: into
-    /// the first gap after it when one is near (a newcomer joins where the cursor is, and the fallen leave gaps all
-    /// round the ring), else to the end. The cursor stays on the place it was on; a place put at the cursor goes
-    /// before it when <paramref name="beforeCursor"/> (it fires in the next round), else at it.
+    /// Puts <paramref name="place"/>, dealing <paramref name="damage"/> a shot, at index <paramref name="at"/>: into the
+    /// first gap after it when one is near, the places from there on moving up one; else, for a place that fires in
+    /// the next round (<paramref name="beforeCursor"/>), into the nearest gap before it when one is near, the places
+    /// between moving down one; else at the end, everything from there on moving up. A newcomer joins where the
+    /// cursor is, and a line's soldiers come one training time apart and so at nearly the same phase: they pile up
+    /// there, with the fallen's gaps behind them. Either way the held places keep their order. The cursor stays on the
+    /// place it was on; a place put at the cursor goes before it when <paramref name="beforeCursor"/>, else at it.
     /// </summary>
     private void Insert(int at, Place place, BigAmount damage, bool beforeCursor)
     {
         var end = Math.Min(_count, at + GapSearch);
         var gap = at;
-        while (gap < end && _roll.Fires(_soldiers[gap].Number, _soldiers[gap].Order))
+        while (gap < end && IsHeld(gap))
             gap++;
+        if (gap == end && beforeCursor)
+        {
+            var start = Math.Max(0, at - GapSearchBehind);
+            var behind = at - 1;
+            while (behind >= start && IsHeld(behind))
+                behind--;
+            if (behind >= start)
+            {
+                InsertDown(behind, at, place, damage);
+                return;
+            }
+        }
         if (gap < end)
         {
             _gaps--;
+        }
+        else if (_count - at > GapSearch)
+        {
+            InsertWithRoom(at, place, damage, beforeCursor);
+            return;
         }
         else
         {
@@ -312,6 +338,46 @@ internal sealed class FireRing
         if ((_cursor > at || (_cursor == at && beforeCursor)) && _cursor <= gap)
             _cursor++;
     }
+
+    // Fills the gap at index gap, before at, with a place that fires in the next round: the places between move down
+    // one and the new place goes last of them. They all lie before the cursor (at is the cursor at the latest) and
+    // stay there: the cursor does not move.
+    private void InsertDown(int gap, int at, Place place, BigAmount damage)
+    {
+        _gaps--;
+        Array.Copy(_soldiers, gap + 1, _soldiers, gap, at - 1 - gap);
+        Array.Copy(_damages, gap + 1, _damages, gap, at - 1 - gap);
+        _soldiers[at - 1] = place;
+        _damages[at - 1] = damage;
+    }
+
+    // No gap is near: the places from at on move up to the end, far enough to leave gaps after the new place for the
+    // next soldiers of its line, which come at nearly its phase. The cursor stays on the place it was on.
+    private void InsertWithRoom(int at, Place place, BigAmount damage, bool beforeCursor)
+    {
+        if (_count + RoomMade > _soldiers.Length)
+        {
+            var length = Math.Max(_soldiers.Length * 2, _count + RoomMade);
+            Array.Resize(ref _soldiers, length);
+            Array.Resize(ref _damages, length);
+        }
+        Array.Copy(_soldiers, at, _soldiers, at + RoomMade, _count - at);
+        Array.Copy(_damages, at, _damages, at + RoomMade, _count - at);
+        _soldiers[at] = place;
+        _damages[at] = damage;
+        var gap = place.Gap;
+        for (var i = at + 1; i < at + RoomMade; i++)
+        {
+            _soldiers[i] = gap;
+            _damages[i] = default;
+        }
+        _count += RoomMade;
+        _gaps += RoomMade - 1;
+        if (_cursor > at || (_cursor == at && beforeCursor))
+            _cursor += RoomMade;
+    }
+
+    private bool IsHeld(int index) => _roll.Fires(_soldiers[index].Number, _soldiers[index].Order);
 
     // The shot of the first held place from index at of the round given, into the rounds after past the last
     // place; both move onto that place. The ring must have a soldier that fires.
@@ -368,12 +434,30 @@ internal sealed class FireRing
     private readonly record struct LookedRun(int Start, long Round, int Length);
 
     // A soldier's place in the round, for the stay it joined in.
-    private readonly struct Place(FieldSoldier soldier, double phase)
+    private readonly struct Place
     {
-        public double Phase { get; } = phase;
+        // No stay of a soldier is numbered so, and the roll never holds it: a place of this order is a gap.
+        private const int NoStay = int.MinValue;
 
-        public int Number { get; } = soldier.Number;
+        public Place(FieldSoldier soldier, double phase)
+            : this(phase, soldier.Number, soldier.Order)
+        {
+        }
 
-        public int Order { get; } = soldier.Order;
+        private Place(double phase, int number, int order)
+        {
+            Phase = phase;
+            Number = number;
+            Order = order;
+        }
+
+        public double Phase { get; }
+
+        public int Number { get; }
+
+        public int Order { get; }
+
+        /// <summary>A gap at this place's phase, held by no one.</summary>
+        public Place Gap => new(Phase, Number, NoStay);
     }
 }

@@ -12,6 +12,9 @@ public sealed class QuietGuards
 
     private ulong _bits;
 
+    /// <summary>The quiet guards, bit k for the guard at k.</summary>
+    public ulong Bits => _bits;
+
     public bool Contains(int index) => (uint)index < Most && (_bits >> index & 1) != 0;
 
     internal void Add(int index)
