@@ -56,7 +56,8 @@ public sealed class MainSceneInstaller : IDisposable
 
         Production = new ProductionModule(context, context.Require($"World/{MainSceneBuilder.ProductionLineRootName}"),
             context.Require($"World/{MainSceneBuilder.LineSoldiersPoolName}"), project.ProductionLinesDataProxy, project.WalletDataProxy,
-            project.ArmoryDataProxy, project.TutorialDataProxy, project.OutpostsControllerDataProxy, sound, project.Analytics, environment.Unseen);
+            project.ArmoryDataProxy, project.TutorialDataProxy, project.OutpostsControllerDataProxy, sound, project.Analytics, environment.Unseen)
+            .OwnedBy(_lifetime);
         // The damage numbers, outposts' bars and level strips, and the tap area's hit effects.
         BattleWidgets = new BattleWidgetsBuilder(tweens, environment.Random, gameLoop.Scheduler, skeletons,
             start => Wallet.MovingItemAnimation.PlayMoveItemsAnimation(start, RewardType.Coins), project.OutpostsControllerDataProxy, sound)

@@ -29,6 +29,7 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     private readonly IReadOnlyDictionary<WeaponType, LineSoldierFactory> _lineSoldierFactories;
     private readonly ProductionLinesDataProxy _linesDataProxy;
     private readonly WalletDataProxy _walletDataProxy;
+    private readonly LinePrices _linePrices;
     private readonly ArmoryDataProxy _armoryDataProxy;
     private readonly TutorialDataProxy _tutorialDataProxy;
     private readonly OutpostsControllerDataProxy _outpostsControllerDataProxy;
@@ -46,11 +47,12 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     private BigAmount _cost;
     private IDisposable? _firstSoldierSpawnTimer;
     private IDisposable? _soldierSpawnRoutine;
+    private LinePrice? _price;
 
     /// <summary>A line over its view, doors and waypoints; it hears its buttons from the start.</summary>
     public ProductionLinePresenter(ProductionLineView view, ProductionLineDoorsAnimation doorsAnimation, ProductionLinePositions soldierPositions,
         IReadOnlyDictionary<WeaponType, LineSoldierFactory> lineSoldierFactories, ProductionLinesDataProxy linesDataProxy,
-        WalletDataProxy walletDataProxy, ArmoryDataProxy armoryDataProxy, TutorialDataProxy tutorialDataProxy,
+        WalletDataProxy walletDataProxy, LinePrices linePrices, ArmoryDataProxy armoryDataProxy, TutorialDataProxy tutorialDataProxy,
         OutpostsControllerDataProxy outpostsControllerDataProxy, SoundManager soundManager, GameLoop gameLoop, GameAnalytics analytics)
     {
         _analytics = analytics;
@@ -60,6 +62,7 @@ public sealed class ProductionLinePresenter : Component, IDisposable
         _lineSoldierFactories = lineSoldierFactories;
         _linesDataProxy = linesDataProxy;
         _walletDataProxy = walletDataProxy;
+        _linePrices = linePrices;
         _armoryDataProxy = armoryDataProxy;
         _tutorialDataProxy = tutorialDataProxy;
         _outpostsControllerDataProxy = outpostsControllerDataProxy;
@@ -97,7 +100,8 @@ public sealed class ProductionLinePresenter : Component, IDisposable
         View.CheckProductionLineStatus(stateModel);
         _armoryDataProxy.WeaponSlotOpened += OnWeaponSlotOpened;
         Lifetime.OnEnd(() => _armoryDataProxy.WeaponSlotOpened -= OnWeaponSlotOpened);
-        Lifetime.Subscribe(_walletDataProxy.GoldAmount, _ => CheckUpgradeButtonInteractable());
+        // The button is asked again whenever the balance crosses the line's price, not at every coin.
+        _price = _linePrices.Follow(CheckUpgradeButtonInteractable).OwnedBy(Lifetime);
         CalculateCharacteristics();
         UpdateWeaponSprites();
         if (stateModel.isActive)
@@ -148,6 +152,8 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     {
         var linesData = _linesDataProxy;
         _cost = StateModel.isActive ? linesData.GetUpgradeCost(_weaponType, StateModel.level) : linesData.GetUnlockCost(_weaponType);
+        if (_price is not null)
+            _price.Amount = _cost;
         View.UpdateCostText(IsAtMaxLevel ? "MAX" : ProductionLineView.PlainBelowThousand(_cost));
         CheckUpgradeButtonInteractable();
     }
@@ -157,7 +163,7 @@ public sealed class ProductionLinePresenter : Component, IDisposable
     {
         if (_currentStateModel is null)
             return;
-        // Asked at every coin: a line at the top level needs no sum with the balance.
+        // Asked whenever the balance crosses the price: a line at the top level needs no sum with the balance.
         View.SetUpgradeButtonInteractable(!IsAtMaxLevel && _walletDataProxy.CanDecrementGold(_cost));
     }
 

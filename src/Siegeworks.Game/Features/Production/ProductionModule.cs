@@ -16,8 +16,10 @@ namespace Siegeworks.Game.Features.Production;
 /// the lines controller. Every line is made with everything it needs; in a game nobody sees, the soldiers walk
 /// without being moved frame by frame and the doors stay shut.
 /// </summary>
-public sealed class ProductionModule
+public sealed class ProductionModule : IDisposable
 {
+    private readonly LinePrices _linePrices;
+
     public ProductionModule(MainSceneContext context, SceneObject productionLineRoot, SceneObject lineSoldiersPool,
         ProductionLinesDataProxy linesDataProxy, WalletDataProxy walletDataProxy, ArmoryDataProxy armoryDataProxy,
         TutorialDataProxy tutorialDataProxy, OutpostsControllerDataProxy outpostsControllerDataProxy, SoundManager soundManager,
@@ -31,9 +33,10 @@ public sealed class ProductionModule
                 root => LineSoldierTemplate.Build(root, type, gameLoop, context.Skeletons, unseen), lineSoldiersPool));
         }
         LineSoldierFactories = soldierFactories;
+        var linePrices = _linePrices = new LinePrices(walletDataProxy);
 
         ProductionLinePresenter Line(ProductionLineView view, ProductionLineDoorsAnimation doors, ProductionLinePositions positions) =>
-            new(view, doors, positions, soldierFactories, linesDataProxy, walletDataProxy, armoryDataProxy, tutorialDataProxy,
+            new(view, doors, positions, soldierFactories, linesDataProxy, walletDataProxy, linePrices, armoryDataProxy, tutorialDataProxy,
                 outpostsControllerDataProxy, soundManager, gameLoop, analytics);
         var lineFactories = Enum.GetValues<WeaponType>()
             .Select(type => new ProductionLineFactory(type,
@@ -61,5 +64,8 @@ public sealed class ProductionModule
 
     /// <summary>Builds the lines of the saved game.</summary>
     public void Initialize() => Controller.Initialize();
+
+    /// <summary>The lines' prices stop following the wallet with the scene.</summary>
+    public void Dispose() => _linePrices.Dispose();
 }
 

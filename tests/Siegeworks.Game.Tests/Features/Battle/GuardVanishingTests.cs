@@ -35,8 +35,8 @@ public sealed class GuardVanishingTests
             {
                 Assert.False(figure.IsVisible);
                 Assert.True(poof.IsVisible);
-                // The poof alone plays: sleeping towards its end, or stepped through its last frames.
-                Assert.Equal(1, battle.Skeletons.AwakeCount + battle.Skeletons.SleepingToEndCount);
+                // Its shot has stopped: the figure away waits on its idle loop, which nobody hears.
+                Assert.Equal(OutpostEnemyView.IdleAnimationName, figure.Skeleton!.Pose.ClipName);
                 battle.Step();
                 Assert.True(++frames < 60, "the guard never came back");
             }

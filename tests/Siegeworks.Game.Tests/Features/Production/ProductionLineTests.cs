@@ -62,6 +62,47 @@ public class ProductionLineTests
     }
 
     [Fact]
+    public void EveryBuyButtonFollowsTheBalanceCoinByCoinAcrossItsPriceUpAndDownAndAfterItsPriceChanges()
+    {
+        using var game = ProductionGame.Start([(true, 3), (true, 1), (false, 1)], gold: 1);
+        var lines = game.Lines();
+        var wallet = game.Project.WalletDataProxy;
+        void MoveTo(BigAmount target, string when)
+        {
+            var balance = wallet.GoldAmount.Value;
+            if (target > balance)
+                wallet.IncrementGold(target - balance);
+            else
+                wallet.DecrementGold(balance - target);
+            foreach (var line in lines)
+            {
+                Assert.True(line.View.IsUpgradeButtonEnabled == wallet.GoldAmount.Value > line.Cost,
+                    $"{line.WeaponType} {when}: balance {wallet.GoldAmount.Value.ToPlainString()}, price {line.Cost.ToPlainString()}");
+            }
+        }
+
+        // Up to, onto and past every price, and down again, one change at a time; then small coins that cross nothing.
+        var prices = lines.Select(line => line.Cost).OrderBy(price => price.ToDouble()).ToList();
+        var steps = prices.SelectMany(price => new[] { price - new BigAmount(1), price, price + new BigAmount(0.5) }).ToList();
+        foreach (var target in steps.Concat(Enumerable.Reverse(steps)))
+            MoveTo(target, "on the way");
+        MoveTo(prices[1] + new BigAmount(0.5), "between prices");
+        for (var i = 0; i < 5; i++)
+            MoveTo(wallet.GoldAmount.Value + new BigAmount(0.01), "after a small coin");
+
+        // The pistol's price rises past the balance with a level the player did not buy here: its button goes off at
+        // once and comes back when the balance crosses the new price, not the old one.
+        var pistol = lines[0];
+        MoveTo(pistol.Cost + new BigAmount(0.5), "just past the old price");
+        Assert.True(pistol.View.IsUpgradeButtonEnabled);
+        pistol.StateModel.level += 1;
+        pistol.CalculateCharacteristics();
+        Assert.False(pistol.View.IsUpgradeButtonEnabled);
+        MoveTo(pistol.Cost + new BigAmount(0.5), "past the new price");
+        MoveTo(pistol.Cost - new BigAmount(1), "below the new price");
+    }
+
+    [Fact]
     public void HoldingTheButtonBuysALevelEveryTenthOfASecondAfterHalfASecondUntilTheGoldRunsShort()
     {
         using var game = ProductionGame.Start([(true, 1), (false, 1)]);
