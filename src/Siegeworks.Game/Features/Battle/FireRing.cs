@@ -131,7 +131,9 @@ internal sealed class FireRing
             end++;
         }
         var length = end - start;
-        _damages.AsSpan(start, length).CopyTo(into);
+        // Runs are a few shots long: copied by hand, without a call.
+        for (var i = 0; i < length; i++)
+            into[i] = _damages[start + i];
         if (_lookedRuns == _looked.Length)
             Array.Resize(ref _looked, _looked.Length * 2);
         _looked[_lookedRuns++] = new LookedRun(start, round, length);
