@@ -12,11 +12,13 @@ namespace Siegeworks.Benchmarks;
 /// played hour: a player who builds the first line, then every ten seconds buys every line and upgrade they
 /// can afford, so the battle runs the whole hour; ten hours of the same player should cost ten of it. The
 /// idle hour (the player does nothing: the base stands unbuilt, the outpost waits) is what a frame costs
-/// with nothing happening. Game seconds per wall-clock second = 3600 / the mean. A few warm-up rounds let
-/// the runtime finish compiling the hot paths before the played hour is timed. Each is run in three processes:
+/// with nothing happening. Game seconds per wall-clock second = 3600 / the mean. Warm-up rounds let the runtime
+/// finish compiling the hot paths before the played hour is timed: after three, a process's played hours could
+/// still fall from 245 to 120 ms over the rounds timed, which made the baseline look slower than it is; after six
+/// they no longer fall. Each is run in three processes:
 /// one process's compiled code can make an hour a third faster or slower than another's.
 /// </summary>
-[SimpleJob(RunStrategy.Monitoring, launchCount: 3, warmupCount: 3, iterationCount: 5)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 3, warmupCount: 6, iterationCount: 5)]
 [MemoryDiagnoser]
 public class HourOfPlayBenchmarks
 {
